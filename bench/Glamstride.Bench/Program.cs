@@ -1,0 +1,6 @@
+namespace Glamstride.Bench;
+
+static class Program
+{
+    static int Main() => 0;
+}

@@ -1,0 +1,61 @@
+using System.Collections;
+using Glamstride.Engine.Physics;
+using Glamstride.Engine.Timing;
+
+namespace Glamstride.Engine.Scene;
+
+/// <summary>
+/// Base of every behaviour. The world calls <see cref="Awake"/> once when the component is created
+/// (for a component on an inactive object: when the object first becomes active), <see cref="OnEnable"/>
+/// and <see cref="OnDisable"/> as it is switched on and off, <see cref="Start"/> once before its first
+/// <see cref="Update"/>, and <see cref="OnDestroy"/> when it is destroyed.
+/// </summary>
+public abstract class Component
+{
+    bool enabled = true;
+
+    public SceneObject Owner { get; internal set; } = null!;
+    public Transform Transform => Owner.Transform;
+    public World World => Owner.World;
+
+    internal bool Awoken;
+    internal bool Started;
+    internal bool StartQueued;
+    internal bool IsOn;
+    internal bool Destroyed;
+    internal bool DestroyQueued;
+
+    /// <summary>Whether the component wants to be on; it is on when its object is also active.</summary>
+    public bool Enabled
+    {
+        get => enabled;
+        set
+        {
+            if (enabled == value) return;
+            enabled = value;
+            World.OnComponentEnabledChanged(this);
+        }
+    }
+
+    public bool IsAlive => !Destroyed;
+    public bool IsActiveAndEnabled => IsOn && !Destroyed;
+
+    protected internal virtual void Awake() { }
+    protected internal virtual void OnEnable() { }
+    protected internal virtual void Start() { }
+    protected internal virtual void Update() { }
+    protected internal virtual void OnDisable() { }
+    protected internal virtual void OnDestroy() { }
+
+    /// <summary>Called once when a trigger overlap between a collider of this object and another begins.</summary>
+    protected internal virtual void OnTriggerEnter(Collider other) { }
+
+    public T? GetComponent<T>() where T : class => Owner.GetComponent<T>();
+
+    /// <summary>Starts a timed routine; it runs at once up to its first wait and ends when this component is switched off.</summary>
+    public Routine StartRoutine(IEnumerator body) => World.Routines.Start(this, body);
+
+    public void StopRoutine(Routine? routine) => World.Routines.Stop(routine);
+
+    public void StopAllRoutines() => World.Routines.StopAllOf(this);
+}

@@ -1,0 +1,98 @@
+namespace Glamstride.Engine.Scene;
+
+/// <summary>A named object of the scene: a transform, a tag, a physics layer, an active flag and components.</summary>
+public sealed class SceneObject
+{
+    internal readonly List<Component> Components = new();
+    bool activeSelf = true;
+
+    internal SceneObject(World world, string name)
+    {
+        World = world;
+        Name = name;
+        Transform = new Transform(this);
+    }
+
+    public World World { get; }
+    public string Name { get; set; }
+    public string Tag { get; set; } = "Untagged";
+    /// <summary>Physics layer, 0 to 31.</summary>
+    public int Layer { get; set; }
+    public Transform Transform { get; }
+
+    /// <summary>False once the object has been destroyed (at the end of the frame it was asked for).</summary>
+    public bool IsAlive { get; internal set; } = true;
+    internal bool DestroyQueued;
+    internal bool InBuildBatch;
+
+    public bool ActiveSelf => activeSelf;
+    public bool ActiveInHierarchy { get; internal set; } = true;
+
+    public int ComponentCount => Components.Count;
+    public Component GetComponentAt(int index) => Components[index];
+
+    public void SetActive(bool value)
+    {
+        if (activeSelf == value) return;
+        activeSelf = value;
+        World.OnActiveSelfChanged(this);
+    }
+
+    public T AddComponent<T>() where T : Component, new()
+    {
+        var c = new T();
+        World.Attach(this, c);
+        return c;
+    }
+
+    public T? GetComponent<T>() where T : class
+    {
+        foreach (var c in Components)
+            if (!c.Destroyed && c is T t) return t;
+        return null;
+    }
+
+    public void GetComponents<T>(List<T> results) where T : class
+    {
+        foreach (var c in Components)
+            if (!c.Destroyed && c is T t) results.Add(t);
+    }
+
+    /// <summary>First component of a type on this object or below it, depth first; inactive objects are skipped unless asked for.</summary>
+    public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class
+    {
+        if (!includeInactive && !ActiveInHierarchy) return null;
+        var own = GetComponent<T>();
+        if (own != null) return own;
+        for (int i = 0; i < Transform.ChildCount; i++)
+        {
+            var found = Transform.GetChild(i).Owner.GetComponentInChildren<T>(includeInactive);
+            if (found != null) return found;
+        }
+        return null;
+    }
+
+    public void GetComponentsInChildren<T>(List<T> results, bool includeInactive = false) where T : class
+    {
+        if (!includeInactive && !ActiveInHierarchy) return;
+        GetComponents(results);
+        for (int i = 0; i < Transform.ChildCount; i++)
+            Transform.GetChild(i).Owner.GetComponentsInChildren(results, includeInactive);
+    }
+
+    /// <summary>First component of a type on this object or the nearest parent that has one.</summary>
+    public T? GetComponentInParent<T>() where T : class
+    {
+        for (var t = Transform; t != null; t = t.Parent)
+        {
+            var found = t.Owner.GetComponent<T>();
+            if (found != null) return found;
+        }
+        return null;
+    }
+
+    /// <summary>Adds a child object under this one.</summary>
+    public SceneObject AddChild(string name) => World.CreateObject(name, Transform);
+
+    public override string ToString() => Name;
+}

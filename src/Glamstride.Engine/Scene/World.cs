@@ -1,0 +1,382 @@
+using System.Collections.Concurrent;
+using System.Reflection;
+using Glamstride.Engine.Diagnostics;
+using Glamstride.Engine.Input;
+using Glamstride.Engine.Maths;
+using Glamstride.Engine.Physics;
+using Glamstride.Engine.Rendering;
+using Glamstride.Engine.Storage;
+using Glamstride.Engine.Timing;
+using Glamstride.Engine.Tweening;
+
+namespace Glamstride.Engine.Scene;
+
+/// <summary>
+/// One running game: its objects, clock, random source, store, log, services and the frame loop.
+/// Only one world is current at a time.
+/// </summary>
+public sealed class World : IDisposable
+{
+    static readonly ConcurrentDictionary<Type, bool> OverridesUpdate = new();
+
+    internal readonly List<Transform> RootTransforms = new();
+    readonly List<Component> updatables = new();
+    readonly List<Component> pendingStarts = new();
+    readonly List<SceneObject> pendingObjectDestroys = new();
+    readonly List<Component> pendingComponentDestroys = new();
+    readonly List<SceneObject> buildBatch = new();
+    readonly List<Component> scratchComponents = new();
+    int buildDepth;
+    bool disposed;
+
+    public static World? Current { get; private set; }
+
+    public World(int? seed = null, Log? log = null, KeyValueStore? store = null)
+    {
+        Log = log ?? new Log();
+        Random = new GameRandom(seed);
+        Store = store ?? KeyValueStore.InMemory(Log);
+        Routines = new RoutineRunner(this);
+        Physics = new PhysicsWorld(this);
+        Tweens = new TweenRunner(this);
+        Cameras = new CameraBrain(this);
+        Current = this;
+    }
+
+    public Time Time { get; } = new();
+    public GameRandom Random { get; }
+    public Log Log { get; }
+    public KeyValueStore Store { get; }
+    public ServiceRegistry Services { get; } = new();
+    public MainThreadQueue MainThread { get; } = new();
+    public TouchInput Input { get; } = new();
+    public ScreenInfo Screen { get; } = new();
+    public RoutineRunner Routines { get; }
+    public PhysicsWorld Physics { get; }
+    public TweenRunner Tweens { get; }
+    public CameraBrain Cameras { get; }
+
+    public int RootCount => RootTransforms.Count;
+    public SceneObject GetRoot(int index) => RootTransforms[index].Owner;
+    internal int RootIndexOf(SceneObject obj) => RootTransforms.IndexOf(obj.Transform);
+
+    /// <summary>One frame, in a fixed order: time, touches, starts, physics, updates, routines and queued callbacks, tweens, cameras, destroys.</summary>
+    public void Tick(float dt)
+    {
+        Time.Advance(dt);
+        Input.Publish();
+        RunPendingStarts();
+        Physics.Step();
+        RunUpdates();
+        Routines.ResumeAll();
+        MainThread.Drain(Log);
+        Tweens.Advance(Time.DeltaTime);
+        Cameras.Place(Time.DeltaTime);
+        FlushDestroys();
+    }
+
+    public SceneObject CreateObject(string name, Transform? parent = null)
+    {
+        var obj = new SceneObject(this, name);
+        RootTransforms.Add(obj.Transform);
+        if (parent != null) obj.Transform.SetParent(parent, keepWorldPose: false);
+        if (buildDepth > 0) AddToBatch(obj);
+        return obj;
+    }
+
+    /// <summary>Builds a scene: every component is created (Awake, in scene order), then enabled, then started before its first update.</summary>
+    public void LoadScene(Action<World> build)
+    {
+        BeginBuild();
+        try { build(this); }
+        finally { EndBuild(); }
+    }
+
+    /// <summary>Copies a template. Its components are created and enabled at once and started before the next update.</summary>
+    public SceneObject Instantiate(Prefab prefab, Transform? parent = null)
+    {
+        BeginBuild();
+        SceneObject root;
+        try
+        {
+            root = CreateObject(prefab.Name, parent);
+            prefab.Build(root);
+        }
+        finally { EndBuild(); }
+        return root;
+    }
+
+    /// <summary>Asks for an object and everything below it to be destroyed at the end of the frame.</summary>
+    public void Destroy(SceneObject? obj)
+    {
+        if (obj == null || !obj.IsAlive || obj.DestroyQueued) return;
+        obj.DestroyQueued = true;
+        pendingObjectDestroys.Add(obj);
+    }
+
+    /// <summary>Asks for one component to be destroyed at the end of the frame.</summary>
+    public void Destroy(Component? component)
+    {
+        if (component == null || component.Destroyed || component.DestroyQueued) return;
+        component.DestroyQueued = true;
+        pendingComponentDestroys.Add(component);
+    }
+
+    /// <summary>The first component of a type on an active object, in scene order.</summary>
+    public T? FindFirst<T>() where T : class
+    {
+        foreach (var root in RootTransforms)
+        {
+            var found = root.Owner.GetComponentInChildren<T>(includeInactive: false);
+            if (found != null) return found;
+        }
+        return null;
+    }
+
+    /// <summary>Every component of a type on active objects, in scene order.</summary>
+    public void FindAll<T>(List<T> results) where T : class
+    {
+        foreach (var root in RootTransforms) root.Owner.GetComponentsInChildren(results, includeInactive: false);
+    }
+
+    /// <summary>Switches every component off, so that nothing stays subscribed to anything, and stops being current.</summary>
+    public void Dispose()
+    {
+        if (disposed) return;
+        disposed = true;
+        for (int i = RootTransforms.Count - 1; i >= 0; i--) Deactivate(RootTransforms[i].Owner);
+        if (ReferenceEquals(Current, this)) Current = null;
+    }
+
+    void BeginBuild() => buildDepth++;
+
+    void EndBuild()
+    {
+        if (--buildDepth > 0) return;
+        var batch = buildBatch.ToArray();
+        buildBatch.Clear();
+        scratchComponents.Clear();
+        foreach (var obj in batch)
+        {
+            var p = obj.Transform.Parent;
+            bool isBatchRoot = p == null || !p.Owner.InBuildBatch;
+            if (isBatchRoot && obj.IsAlive) CollectToAwake(obj, scratchComponents);
+        }
+        foreach (var obj in batch) obj.InBuildBatch = false;
+        AwakeAndEnable(scratchComponents);
+    }
+
+    void AddToBatch(SceneObject obj)
+    {
+        if (obj.InBuildBatch) return;
+        obj.InBuildBatch = true;
+        buildBatch.Add(obj);
+    }
+
+    internal void Attach(SceneObject obj, Component c)
+    {
+        c.Owner = obj;
+        obj.Components.Add(c);
+        if (OverridesUpdate.GetOrAdd(c.GetType(), static t =>
+                t.GetMethod(nameof(Component.Update), BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public)!
+                    .DeclaringType != typeof(Component)))
+            updatables.Add(c);
+        if (buildDepth > 0)
+        {
+            AddToBatch(obj);
+            return;
+        }
+        if (!obj.ActiveInHierarchy) return;
+        Awaken(c);
+        if (c.Enabled && obj.ActiveInHierarchy) SwitchOn(c);
+    }
+
+    internal void OnComponentEnabledChanged(Component c)
+    {
+        if (!c.Awoken || c.Destroyed || !c.Owner.ActiveInHierarchy) return;
+        if (c.Enabled) SwitchOn(c);
+        else SwitchOff(c);
+    }
+
+    internal void OnActiveSelfChanged(SceneObject obj)
+    {
+        bool parentActive = obj.Transform.Parent?.Owner.ActiveInHierarchy ?? true;
+        bool nowActive = obj.ActiveSelf && parentActive;
+        if (nowActive == obj.ActiveInHierarchy) return;
+        if (nowActive) Activate(obj);
+        else Deactivate(obj);
+    }
+
+    internal void OnParentChanged(SceneObject obj, bool wasActive)
+    {
+        bool parentActive = obj.Transform.Parent?.Owner.ActiveInHierarchy ?? true;
+        bool nowActive = obj.ActiveSelf && parentActive;
+        if (nowActive == wasActive) return;
+        if (nowActive) Activate(obj);
+        else Deactivate(obj);
+    }
+
+    void Activate(SceneObject obj)
+    {
+        scratchComponents.Clear();
+        if (buildDepth > 0)
+        {
+            MarkActive(obj);
+            return;
+        }
+        CollectToAwake(obj, scratchComponents);
+        AwakeAndEnable(scratchComponents);
+    }
+
+    static void MarkActive(SceneObject obj)
+    {
+        obj.ActiveInHierarchy = true;
+        for (int i = 0; i < obj.Transform.ChildCount; i++)
+        {
+            var child = obj.Transform.GetChild(i).Owner;
+            if (child.ActiveSelf) MarkActive(child);
+        }
+    }
+
+    /// <summary>Marks the active part of a subtree active and lists its components in scene order.</summary>
+    static void CollectToAwake(SceneObject obj, List<Component> into)
+    {
+        bool parentActive = obj.Transform.Parent?.Owner.ActiveInHierarchy ?? true;
+        if (!obj.ActiveSelf || !parentActive)
+        {
+            obj.ActiveInHierarchy = false;
+            MarkInactive(obj);
+            return;
+        }
+        obj.ActiveInHierarchy = true;
+        into.AddRange(obj.Components);
+        for (int i = 0; i < obj.Transform.ChildCount; i++) CollectToAwake(obj.Transform.GetChild(i).Owner, into);
+    }
+
+    static void MarkInactive(SceneObject obj)
+    {
+        obj.ActiveInHierarchy = false;
+        for (int i = 0; i < obj.Transform.ChildCount; i++) MarkInactive(obj.Transform.GetChild(i).Owner);
+    }
+
+    void AwakeAndEnable(List<Component> list)
+    {
+        var items = list.ToArray();
+        list.Clear();
+        foreach (var c in items)
+            if (!c.Awoken && !c.Destroyed && c.Owner.ActiveInHierarchy) Awaken(c);
+        foreach (var c in items)
+            if (c.Awoken && c.Enabled && !c.Destroyed && c.Owner.ActiveInHierarchy) SwitchOn(c);
+    }
+
+    void Deactivate(SceneObject obj)
+    {
+        if (!obj.ActiveInHierarchy) return;
+        obj.ActiveInHierarchy = false;
+        foreach (var c in obj.Components) SwitchOff(c);
+        for (int i = 0; i < obj.Transform.ChildCount; i++) Deactivate(obj.Transform.GetChild(i).Owner);
+    }
+
+    void Awaken(Component c)
+    {
+        c.Awoken = true;
+        Guard(c, "Awake", static c => c.Awake());
+    }
+
+    void SwitchOn(Component c)
+    {
+        if (c.IsOn) return;
+        c.IsOn = true;
+        if (!c.Started && !c.StartQueued)
+        {
+            c.StartQueued = true;
+            pendingStarts.Add(c);
+        }
+        Guard(c, "OnEnable", static c => c.OnEnable());
+    }
+
+    void SwitchOff(Component c)
+    {
+        if (!c.IsOn) return;
+        c.IsOn = false;
+        Routines.StopAllOf(c);
+        Guard(c, "OnDisable", static c => c.OnDisable());
+    }
+
+    void RunPendingStarts()
+    {
+        for (int i = 0; i < pendingStarts.Count; i++)
+        {
+            var c = pendingStarts[i];
+            if (c.Destroyed || c.Started) continue;
+            if (!c.IsOn) continue;
+            c.Started = true;
+            Guard(c, "Start", static c => c.Start());
+        }
+        pendingStarts.RemoveAll(static c => c.Started || c.Destroyed);
+        foreach (var c in pendingStarts) c.StartQueued = !c.Started;
+    }
+
+    void RunUpdates()
+    {
+        int count = updatables.Count;
+        for (int i = 0; i < count; i++)
+        {
+            var c = updatables[i];
+            if (!c.IsOn || !c.Started || c.Destroyed) continue;
+            try { c.Update(); }
+            catch (Exception e) { Log.Error($"Update of {c.GetType().Name} on '{c.Owner.Name}' failed: {e}"); }
+        }
+    }
+
+    internal void NotifyTrigger(Component c, Collider other)
+    {
+        if (!c.IsOn || c.Destroyed) return;
+        try { c.OnTriggerEnter(other); }
+        catch (Exception e) { Log.Error($"trigger contact of {c.GetType().Name} on '{c.Owner.Name}' failed: {e}"); }
+    }
+
+    void Guard(Component c, string stage, Action<Component> call)
+    {
+        try { call(c); }
+        catch (Exception e) { Log.Error($"{stage} of {c.GetType().Name} on '{c.Owner.Name}' failed: {e}"); }
+    }
+
+    void FlushDestroys()
+    {
+        if (pendingObjectDestroys.Count == 0 && pendingComponentDestroys.Count == 0) return;
+        for (int i = 0; i < pendingComponentDestroys.Count; i++) DestroyNow(pendingComponentDestroys[i]);
+        pendingComponentDestroys.Clear();
+        for (int i = 0; i < pendingObjectDestroys.Count; i++)
+        {
+            var obj = pendingObjectDestroys[i];
+            if (!obj.IsAlive) continue;
+            Deactivate(obj);
+            obj.Transform.DetachForDestroy();
+            MarkDestroyed(obj);
+        }
+        pendingObjectDestroys.Clear();
+        updatables.RemoveAll(static c => c.Destroyed);
+    }
+
+    void DestroyNow(Component c)
+    {
+        if (c.Destroyed) return;
+        SwitchOff(c);
+        c.Destroyed = true;
+        if (c.Awoken) Guard(c, "OnDestroy", static c => c.OnDestroy());
+        c.Owner.Components.Remove(c);
+    }
+
+    void MarkDestroyed(SceneObject obj)
+    {
+        for (int i = 0; i < obj.Transform.ChildCount; i++) MarkDestroyed(obj.Transform.GetChild(i).Owner);
+        foreach (var c in obj.Components)
+        {
+            if (c.Destroyed) continue;
+            c.Destroyed = true;
+            if (c.Awoken) Guard(c, "OnDestroy", static c => c.OnDestroy());
+        }
+        obj.IsAlive = false;
+    }
+}

@@ -1,0 +1,36 @@
+using Glamstride.Engine.Scene;
+
+namespace Glamstride.Game.Core;
+
+/// <summary>Small list and hierarchy operations that several components share.</summary>
+public static class ExtensionMethods
+{
+    /// <summary>Destroys every direct child (and what hangs below it) at the end of the frame.</summary>
+    public static void RemoveAllChildren(this Transform trans)
+    {
+        for (int i = 0; i < trans.ChildCount; i++) trans.Owner.World.Destroy(trans.GetChild(i).Owner);
+    }
+
+    /// <summary>Shows the object at <paramref name="index"/> and hides the others; an index outside the list hides them all.</summary>
+    public static void ActivateAtIndex(this IList<SceneObject> listObject, int index)
+    {
+        for (int i = 0; i < listObject.Count; i++)
+        {
+            var obj = listObject[i];
+            if (obj is not { IsAlive: true }) continue;
+            obj.SetActive(i == index);
+        }
+    }
+
+    /// <summary>Forward Fisher–Yates shuffle seeded with the millisecond tick count.</summary>
+    public static void ShuffleMe<T>(this IList<T> list)
+    {
+        var random = new Random(Environment.TickCount);
+        int n = list.Count;
+        for (int i = 0; i < n; i++)
+        {
+            int j = i + (int)(random.NextDouble() * (n - i));
+            (list[i], list[j]) = (list[j], list[i]);
+        }
+    }
+}

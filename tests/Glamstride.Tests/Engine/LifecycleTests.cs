@@ -1,0 +1,93 @@
+using Glamstride.Engine.Scene;
+
+namespace Glamstride.Tests.Engine;
+
+public sealed class LifecycleTests : IDisposable
+{
+    readonly World world = new(seed: 1);
+    static readonly List<string> Calls = new();
+
+    public LifecycleTests() => Calls.Clear();
+
+    public void Dispose() => world.Dispose();
+
+    sealed class Probe : Component
+    {
+        public string Label = "";
+        public int Updates;
+        protected override void Awake() => Calls.Add($"awake {Label}");
+        protected override void OnEnable() => Calls.Add($"enable {Label}");
+        protected override void Start() => Calls.Add($"start {Label}");
+        protected override void Update() => Updates++;
+        protected override void OnDisable() => Calls.Add($"disable {Label}");
+        protected override void OnDestroy() => Calls.Add($"destroy {Label}");
+    }
+
+    [Fact]
+    public void SceneLoadCreatesAllThenEnablesAllThenStartsBeforeFirstUpdate()
+    {
+        Probe? b = null;
+        world.LoadScene(w =>
+        {
+            var root = w.CreateObject("root");
+            root.AddComponent<Probe>().Label = "a";
+            b = root.AddChild("child").AddComponent<Probe>();
+            b.Label = "b";
+        });
+        Assert.Equal(new[] { "awake a", "awake b", "enable a", "enable b" }, Calls);
+        world.Tick(1 / 60f);
+        Assert.Equal(new[] { "awake a", "awake b", "enable a", "enable b", "start a", "start b" }, Calls);
+        Assert.Equal(1, b!.Updates);
+    }
+
+    [Fact]
+    public void ComponentOnInactiveObjectIsCreatedOnFirstActivation()
+    {
+        SceneObject? hidden = null;
+        world.LoadScene(w =>
+        {
+            hidden = w.CreateObject("hidden");
+            hidden.SetActive(false);
+            hidden.AddComponent<Probe>().Label = "h";
+        });
+        world.Tick(1 / 60f);
+        Assert.Empty(Calls);
+        hidden!.SetActive(true);
+        Assert.Equal(new[] { "awake h", "enable h" }, Calls);
+        hidden.SetActive(false);
+        hidden.SetActive(true);
+        Assert.Equal(new[] { "awake h", "enable h", "disable h", "enable h" }, Calls);
+        world.Tick(1 / 60f);
+        Assert.Equal("start h", Calls[^1]);
+    }
+
+    [Fact]
+    public void DestructionIsDeferredToTheEndOfTheFrameAndDisablesFirst()
+    {
+        SceneObject parent = null!, child = null!;
+        world.LoadScene(w =>
+        {
+            parent = w.CreateObject("parent");
+            child = parent.AddChild("child");
+            child.AddComponent<Probe>().Label = "c";
+        });
+        world.Destroy(child);
+        Assert.True(child.IsAlive);
+        Assert.Equal(1, parent.Transform.ChildCount);
+        world.Tick(1 / 60f);
+        Assert.False(child.IsAlive);
+        Assert.Equal(0, parent.Transform.ChildCount);
+        Assert.Equal(new[] { "awake c", "enable c", "start c", "disable c", "destroy c" }, Calls);
+    }
+
+    [Fact]
+    public void CopiedPrefabIsCreatedAndEnabledAtOnceAndStartedNextFrame()
+    {
+        var prefab = new Prefab("thing", root => root.AddComponent<Probe>().Label = "p");
+        var copy = world.Instantiate(prefab);
+        Assert.Equal("thing", copy.Name);
+        Assert.Equal(new[] { "awake p", "enable p" }, Calls);
+        world.Tick(1 / 60f);
+        Assert.Equal(1, copy.GetComponent<Probe>()!.Updates);
+    }
+}
