@@ -55,6 +55,8 @@ public sealed class World : IDisposable
     public PhysicsWorld Physics { get; }
     public TweenRunner Tweens { get; }
     public CameraBrain Cameras { get; }
+    /// <summary>The sky drawn behind the scene; none draws the host's default.</summary>
+    public SkyMaterial? Sky { get; set; }
 
     public int RootCount => RootTransforms.Count;
     public SceneObject GetRoot(int index) => RootTransforms[index].Owner;

@@ -1,0 +1,2 @@
+// The game's bus is static and one world is current at a time, so tests run one at a time.
+[assembly: CollectionBehavior(DisableTestParallelization = true)]
