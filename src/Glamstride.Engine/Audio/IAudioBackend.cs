@@ -13,6 +13,9 @@ public interface IAudioBackend
 
     bool IsPlaying(int voice);
 
+    /// <summary>Changes the volume (0..1, before the master volume) of a voice that is playing.</summary>
+    void SetVolume(int voice, float volume);
+
     /// <summary>Scales every voice, 0..1.</summary>
     float MasterVolume { get; set; }
 
