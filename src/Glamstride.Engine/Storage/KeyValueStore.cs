@@ -4,17 +4,41 @@ namespace Glamstride.Engine.Storage;
 
 /// <summary>
 /// The persistent store of progress: integers and strings by key. A value asked for as the other
-/// kind reads as absent.
+/// kind reads as absent. Values live in memory; <see cref="Save"/> writes the whole store to
+/// <c>prefs.json</c> in the data folder.
 /// </summary>
 public sealed class KeyValueStore
 {
-    readonly Dictionary<string, object> values = new(StringComparer.Ordinal);
-    readonly Log log;
+    public const string FileName = "prefs.json";
+    public const string TemporaryFileName = FileName + ".tmp";
 
-    KeyValueStore(Log log) => this.log = log;
+    readonly Dictionary<string, object> values;
+    readonly Log log;
+    readonly StoreLocation? location;
+    readonly string? refusedSaves;
+    bool folderSyncWarned;
+
+    KeyValueStore(Log log, Dictionary<string, object> values, StoreLocation? location, string? refusedSaves)
+    {
+        this.log = log;
+        this.values = values;
+        this.location = location;
+        this.refusedSaves = refusedSaves;
+    }
 
     /// <summary>A store that lives only as long as the process (tests, benchmarks).</summary>
-    public static KeyValueStore InMemory(Log log) => new(log);
+    public static KeyValueStore InMemory(Log log) => new(log, new(StringComparer.Ordinal), null, null);
+
+    /// <summary>
+    /// Loads the store of a data folder. Never throws: a file that cannot be read is moved aside and
+    /// the store starts from defaults. The caller should hold the folder's <see cref="DataFolderLock"/>.
+    /// </summary>
+    public static KeyValueStore Open(string folder, Log log)
+    {
+        var location = new StoreLocation(Path.GetFullPath(folder));
+        var loaded = StoreLoader.Load(location, log);
+        return new(log, loaded.Values, location, loaded.RefusedSaves);
+    }
 
     public bool HasKey(string key) => values.ContainsKey(key);
 
@@ -45,13 +69,47 @@ public sealed class KeyValueStore
     public string GetString(string key, string fallback = "") => TryGetString(key, out var v) ? v : fallback;
 
     public void SetInt(string key, int value) => values[key] = value;
-    public void SetString(string key, string value) => values[key] = value;
+
+    public void SetString(string key, string value)
+    {
+        ArgumentNullException.ThrowIfNull(value);
+        values[key] = value;
+    }
+
     public void DeleteKey(string key) => values.Remove(key);
 
-    /// <summary>Writes the store to disk; an in-memory store has nothing to write.</summary>
+    /// <summary>
+    /// Writes the whole store to disk. On failure the error is logged, the values stay in memory,
+    /// the file on disk keeps its previous content and false is returned. An in-memory store has
+    /// nothing to write.
+    /// </summary>
     public bool Save()
     {
-        _ = log;
+        if (location is null) return true;
+        if (refusedSaves is not null)
+        {
+            log.Error($"store not saved to {location.FilePath}: {refusedSaves}");
+            return false;
+        }
+        try
+        {
+            AtomicFileWriter.Replace(location.FilePath, location.TemporaryPath, StoreFileFormat.Serialize(values));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Error($"store not saved to {location.FilePath}, the previous file is kept: {e.Message}");
+            return false;
+        }
+        SyncFolder(location.Folder);
         return true;
+    }
+
+    void SyncFolder(string folder)
+    {
+        var problem = FolderSync.Flush(folder);
+        if (problem is null || folderSyncWarned) return;
+        // The new file is in place; only its survival of a power cut is less certain on this file system.
+        folderSyncWarned = true;
+        log.Warning($"store saved, but the rename in {folder} may not survive a power cut: {problem}");
     }
 }

@@ -1,0 +1,54 @@
+namespace Glamstride.Engine.Storage;
+
+/// <summary>
+/// Where the store, the log and the service records live: the <c>--data-dir</c> value, else
+/// GLAMSTRIDE_DATA_DIR, else $XDG_DATA_HOME/glamstride when that is an absolute path, else the
+/// platform's local application data folder + glamstride. Never next to the executable.
+/// </summary>
+public sealed class DataFolder
+{
+    public const string EnvironmentVariable = "GLAMSTRIDE_DATA_DIR";
+    public const string FolderName = "glamstride";
+
+    DataFolder(string path) => Path = path;
+
+    /// <summary>The absolute path of the folder.</summary>
+    public string Path { get; }
+
+    public string FilePath(string fileName) => System.IO.Path.Combine(Path, fileName);
+
+    public static DataFolder Resolve(string? dataDirOption) => Resolve(
+        dataDirOption,
+        Environment.GetEnvironmentVariable,
+        Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify));
+
+    /// <summary>The same rule with the environment and the platform folder given (tests, hosts that know better).</summary>
+    public static DataFolder Resolve(string? dataDirOption, Func<string, string?> environment, string localApplicationData)
+    {
+        if (!string.IsNullOrWhiteSpace(dataDirOption)) return new(System.IO.Path.GetFullPath(dataDirOption));
+        var fromEnvironment = environment(EnvironmentVariable);
+        if (!string.IsNullOrWhiteSpace(fromEnvironment)) return new(System.IO.Path.GetFullPath(fromEnvironment));
+        var xdgDataHome = environment("XDG_DATA_HOME");
+        if (!string.IsNullOrEmpty(xdgDataHome) && System.IO.Path.IsPathFullyQualified(xdgDataHome))
+            return new(System.IO.Path.Combine(xdgDataHome, FolderName));
+        if (!System.IO.Path.IsPathFullyQualified(localApplicationData))
+            throw new DataFolderException(
+                $"no folder for the game's data: the platform gives none; pass --data-dir or set {EnvironmentVariable}");
+        return new(System.IO.Path.Combine(localApplicationData, FolderName));
+    }
+
+    /// <summary>Creates the folder if it is missing.</summary>
+    public void Create()
+    {
+        try
+        {
+            Directory.CreateDirectory(Path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new DataFolderException($"data folder {Path} cannot be created: {e.Message}", e);
+        }
+    }
+
+    public override string ToString() => Path;
+}

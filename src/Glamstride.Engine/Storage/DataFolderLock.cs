@@ -1,0 +1,55 @@
+namespace Glamstride.Engine.Storage;
+
+/// <summary>
+/// One running game owns a data folder: it keeps <c>glamstride.lock</c> open with no sharing for its
+/// whole life. The operating system drops the lock when the process ends, however it ends, so a
+/// file left by a crashed run does not block the next one. The file itself is never deleted:
+/// deleting it could let two games each lock a different file of the same name.
+/// </summary>
+public sealed class DataFolderLock : IDisposable
+{
+    public const string FileName = "glamstride.lock";
+
+    const int SharingViolation = 32;
+    const int LockViolation = 33;
+    const int LinuxWouldBlock = 11;
+    const int BsdWouldBlock = 35;
+
+    readonly FileStream stream;
+
+    DataFolderLock(string folder, FileStream stream)
+    {
+        Folder = folder;
+        this.stream = stream;
+    }
+
+    public string Folder { get; }
+
+    /// <summary>Takes the folder (creating it if missing) or throws <see cref="DataFolderException"/> saying why not.</summary>
+    public static DataFolderLock Acquire(DataFolder folder)
+    {
+        folder.Create();
+        var path = folder.FilePath(FileName);
+        try
+        {
+            return new(folder.Path, new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None));
+        }
+        catch (IOException e) when (IsHeldByAnotherProcess(e))
+        {
+            throw new DataFolderException($"another Glamstride is running with data folder {folder.Path}", e);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new DataFolderException($"data folder {folder.Path} cannot be locked ({path}): {e.Message}", e);
+        }
+    }
+
+    public void Dispose() => stream.Dispose();
+
+    // Windows reports a sharing or lock violation; on Unix .NET locks with flock and reports its EWOULDBLOCK.
+    static bool IsHeldByAnotherProcess(IOException e)
+    {
+        if (OperatingSystem.IsWindows()) return (e.HResult & 0xFFFF) is SharingViolation or LockViolation;
+        return e.HResult == (OperatingSystem.IsLinux() ? LinuxWouldBlock : BsdWouldBlock);
+    }
+}

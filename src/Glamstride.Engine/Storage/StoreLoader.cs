@@ -1,0 +1,68 @@
+using Glamstride.Engine.Diagnostics;
+
+namespace Glamstride.Engine.Storage;
+
+/// <summary>
+/// Reads the store's file at start-up. Whatever is on disk, the game starts: a damaged file is moved
+/// aside (never deleted) and the store starts from defaults; a file that cannot even be opened is
+/// left alone and saves are refused so that it is not overwritten.
+/// </summary>
+static class StoreLoader
+{
+    public readonly record struct Result(Dictionary<string, object> Values, string? RefusedSaves);
+
+    public static Result Load(StoreLocation location, Log log)
+    {
+        var defaults = new Dictionary<string, object>(StringComparer.Ordinal);
+        try
+        {
+            Directory.CreateDirectory(location.Folder);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Error($"data folder {location.Folder} cannot be created, progress will not be kept: {e.Message}");
+            return new(defaults, null);
+        }
+        RemoveUnfinishedSave(location, log);
+        if (!File.Exists(location.FilePath)) return new(defaults, null);
+
+        byte[] bytes;
+        try
+        {
+            bytes = File.ReadAllBytes(location.FilePath);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Error($"store file {location.FilePath} cannot be read, starting from defaults: {e.Message}");
+            return new(defaults, "its file could not be read at start and is kept as it is");
+        }
+
+        var values = StoreFileFormat.TryParse(bytes, out var problem);
+        if (values is not null) return new(values, null);
+        return new(defaults, SetAside(location, problem, log));
+    }
+
+    /// <summary>A temporary file is what a save interrupted before its rename left; the real file is still the last whole one.</summary>
+    static void RemoveUnfinishedSave(StoreLocation location, Log log)
+    {
+        if (!File.Exists(location.TemporaryPath)) return;
+        log.Info($"removing {location.TemporaryPath}, left by a save that did not finish");
+        AtomicFileWriter.TryDelete(location.TemporaryPath);
+    }
+
+    static string? SetAside(StoreLocation location, string problem, Log log)
+    {
+        var aside = location.CorruptPath(DateTime.UtcNow);
+        try
+        {
+            File.Move(location.FilePath, aside);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Error($"store file {location.FilePath} cannot be read ({problem}) nor moved aside ({e.Message}); starting from defaults");
+            return "its damaged file could not be moved aside and is kept as it is";
+        }
+        log.Error($"store file {location.FilePath} cannot be read ({problem}); moved it to {aside} and started from defaults");
+        return null;
+    }
+}

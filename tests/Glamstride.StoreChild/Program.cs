@@ -1,0 +1,46 @@
+using Glamstride.Engine.Diagnostics;
+using Glamstride.Engine.Storage;
+
+// Saves the store of the folder given as the only argument in a loop, as a game would, until it is
+// killed. Every save writes the same counter under several keys and a text that grows with it, so a
+// reader can tell a whole store from a mixed or cut one. After each completed save its counter is
+// printed on its own line. The program ends by itself when its standard input closes (its test has
+// gone) or after a minute, so it never outlives a crashed test run for long.
+
+if (args.Length != 1)
+{
+    Console.Error.WriteLine("usage: Glamstride.StoreChild DATA_FOLDER");
+    return 2;
+}
+
+var log = new Log();
+log.AddSink(new ConsoleLogSink(LogLevel.Warning));
+DataFolderLock folderLock;
+try
+{
+    folderLock = DataFolderLock.Acquire(DataFolder.Resolve(args[0]));
+}
+catch (DataFolderException e)
+{
+    Console.Error.WriteLine(e.Message);
+    return 3;
+}
+using var heldLock = folderLock;
+var store = KeyValueStore.Open(args[0], log);
+
+var stop = new CancellationTokenSource(TimeSpan.FromMinutes(1));
+new Thread(() =>
+{
+    Console.In.ReadToEnd();
+    stop.Cancel();
+}) { IsBackground = true }.Start();
+
+var counter = store.GetInt(StoreChildKeys.Counter);
+while (!stop.IsCancellationRequested)
+{
+    counter++;
+    StoreChildKeys.Fill(store, counter);
+    if (!store.Save()) return 1;
+    Console.Out.WriteLine(counter);
+}
+return 0;

@@ -1,0 +1,40 @@
+using Glamstride.Engine.Storage;
+
+namespace Glamstride.Tests.Storage;
+
+public sealed class DataFolderLockTests : IDisposable
+{
+    readonly TempFolder folder = new();
+
+    public void Dispose() => folder.Dispose();
+
+    DataFolder Data => DataFolder.Resolve(folder.Path);
+
+    [Fact]
+    public void ASecondGameOnTheSameFolderIsToldWhoHasIt()
+    {
+        using (DataFolderLock.Acquire(Data))
+        {
+            var e = Assert.Throws<DataFolderException>(() => DataFolderLock.Acquire(Data));
+            Assert.Equal($"another Glamstride is running with data folder {folder.Path}", e.Message);
+        }
+        using var again = DataFolderLock.Acquire(Data);
+        Assert.Equal(folder.Path, again.Folder);
+    }
+
+    [Fact]
+    public void ALockFileLeftByACrashedRunDoesNotBlock()
+    {
+        File.WriteAllText(folder.File("glamstride.lock"), "left over");
+        using var held = DataFolderLock.Acquire(Data);
+        Assert.True(File.Exists(folder.File("glamstride.lock")));
+    }
+
+    [Fact]
+    public void AMissingFolderIsCreatedAndLocked()
+    {
+        var data = DataFolder.Resolve(folder.File("fresh"));
+        using var held = DataFolderLock.Acquire(data);
+        Assert.True(File.Exists(data.FilePath("glamstride.lock")));
+    }
+}

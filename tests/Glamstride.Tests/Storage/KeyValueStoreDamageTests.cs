@@ -1,0 +1,85 @@
+using System.Text;
+using Glamstride.Engine.Diagnostics;
+using Glamstride.Engine.Storage;
+
+namespace Glamstride.Tests.Storage;
+
+/// <summary>A file that cannot be read is set aside untouched and the game starts from defaults.</summary>
+public sealed class KeyValueStoreDamageTests : IDisposable
+{
+    const string Whole = "{\n  \"CurrentCash\": 1250,\n  \"CurrentLevel\": 4,\n  \"ShopEquipedList\": \"0,1,2\"\n}";
+
+    readonly TempFolder folder = new();
+    readonly Log log = new();
+
+    public void Dispose() => folder.Dispose();
+
+    public static TheoryData<string, byte[]> DamagedFiles() => new()
+    {
+        { "empty", [] },
+        { "truncated", Encoding.UTF8.GetBytes(Whole[..(Whole.Length / 2)]) },
+        { "cut after the last value", Encoding.UTF8.GetBytes(Whole[..^2]) },
+        { "NUL-filled", new byte[4096] },
+        { "garbage", [0x8f, 0x13, 0xfe, 0x00, 0x42, 0xc3, 0x28, 0x7b, 0xff] },
+        { "plain text", Encoding.UTF8.GetBytes("CurrentCash=1250") },
+        { "a JSON array", Encoding.UTF8.GetBytes("[1, 2, 3]") },
+        { "a JSON number", Encoding.UTF8.GetBytes("42") },
+        { "two objects", Encoding.UTF8.GetBytes("{\"a\": 1}{\"b\": 2}") },
+        { "a boolean value", Encoding.UTF8.GetBytes("{\"a\": 1, \"soundOptions\": true}") },
+        { "a null value", Encoding.UTF8.GetBytes("{\"a\": null}") },
+        { "a fraction", Encoding.UTF8.GetBytes("{\"CurrentCash\": 12.5}") },
+        { "an integer past 32 bits", Encoding.UTF8.GetBytes("{\"CurrentCash\": 4294967296}") },
+        { "a nested object", Encoding.UTF8.GetBytes("{\"a\": {\"b\": 1}}") },
+        { "a duplicated key", Encoding.UTF8.GetBytes("{\"a\": 1, \"a\": 2}") },
+        { "a broken surrogate", Encoding.UTF8.GetBytes("{\"a\": \"\\ud800\"}") },
+        { "invalid UTF-8 in a string", [.. "{\"a\": \""u8, 0xc3, 0x28, .. "\"}"u8] },
+    };
+
+    [Theory]
+    [MemberData(nameof(DamagedFiles))]
+    public void ADamagedFileIsMovedAsideAndTheStoreStartsFromDefaults(string damage, byte[] content)
+    {
+        File.WriteAllBytes(folder.Prefs, content);
+
+        var store = KeyValueStore.Open(folder.Path, log);
+
+        Assert.False(store.HasKey("CurrentCash"), damage);
+        Assert.False(store.HasKey("a"), damage);
+        Assert.Equal(1, log.ErrorCount);
+        Assert.True(log.Contains(folder.Prefs), damage);
+        Assert.False(File.Exists(folder.Prefs), damage);
+        var aside = Assert.Single(folder.CorruptCopies());
+        Assert.Equal(content, File.ReadAllBytes(aside));
+        Assert.True(log.Contains(aside), damage);
+
+        store.SetInt("CurrentCash", 10);
+        Assert.True(store.Save());
+        Assert.Equal(10, KeyValueStore.Open(folder.Path, log).GetInt("CurrentCash"));
+        Assert.Equal(1, log.ErrorCount);
+    }
+
+    [Fact]
+    public void EveryDamagedFileIsKeptEvenWhenTwoAreSetAsideAtOnce()
+    {
+        File.WriteAllText(folder.Prefs, "first");
+        KeyValueStore.Open(folder.Path, log);
+        File.WriteAllText(folder.Prefs, "second");
+        KeyValueStore.Open(folder.Path, log);
+
+        var kept = folder.CorruptCopies().Select(File.ReadAllText).Order().ToArray();
+        Assert.Equal(new[] { "first", "second" }, kept);
+        Assert.Equal(2, log.ErrorCount);
+    }
+
+    [Fact]
+    public void AWholeFileWrittenByHandIsRead()
+    {
+        File.WriteAllBytes(folder.Prefs, [0xef, 0xbb, 0xbf, .. Encoding.UTF8.GetBytes(Whole)]);
+        var store = KeyValueStore.Open(folder.Path, log);
+        Assert.Equal(1250, store.GetInt("CurrentCash"));
+        Assert.Equal(4, store.GetInt("CurrentLevel"));
+        Assert.Equal("0,1,2", store.GetString("ShopEquipedList"));
+        Assert.Equal(0, log.ErrorCount);
+        Assert.Empty(folder.CorruptCopies());
+    }
+}
