@@ -43,3 +43,12 @@ public sealed class CharacterDataSO
     public float steerSpeed = 10f;
     public float magnetRadius = 3f;
 }
+
+/// <summary>The chest room's pictures, as sprite names: rare skin n is pictured by rareSpriteList[n - 1].</summary>
+public sealed class ChestDataSO
+{
+    public List<string> rareSpriteList = new();
+    public string cashSprite = "";
+    public string diamondSprite = "";
+    public string keySprite = "";
+}

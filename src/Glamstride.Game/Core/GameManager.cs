@@ -1,0 +1,97 @@
+using Glamstride.Engine.Scene;
+
+namespace Glamstride.Game.Core;
+
+/// <summary>
+/// Keeps the player's progress: the level reached (stored, grows on every win), the template to
+/// build next, the shop tutorial flag and whether haptics are allowed. Starts the game by raising
+/// the first level load.
+/// </summary>
+public sealed class GameManager : Singleton<GameManager>
+{
+    public bool canVibrate;
+    /// <summary>Zero-based level the player has reached; shown as currentLevel + 1.</summary>
+    public int currentLevel;
+    public LevelManager? levelMan;
+    /// <summary>Index of the template built at the next level load.</summary>
+    public int levelToLoad;
+    public SceneObject? shopTutorial;
+    public bool isTutorial;
+
+    protected override void OnEnable()
+    {
+        LoadProgress();
+        BusSystem.OnLevelDone += HandleLevelDone;
+        BusSystem.OnTutorialDone += FinishTutorial;
+    }
+
+    protected override void OnDisable()
+    {
+        BusSystem.OnLevelDone -= HandleLevelDone;
+        BusSystem.OnTutorialDone -= FinishTutorial;
+    }
+
+    protected override void Start()
+    {
+        InitializeAnalytics();
+        BusSystem.CallNewLevelLoad();
+    }
+
+    /// <summary>A win moves the player on a level and stores it at once; a loss plays the same template again.</summary>
+    public void HandleLevelDone(bool isWin)
+    {
+        if (!isWin) return;
+        currentLevel++;
+        levelToLoad = TemplateFor(currentLevel);
+        World.Store.SetInt(Const.CURRENTLEVEL_PREF, currentLevel);
+        World.Store.Save();
+    }
+
+    public void FinishTutorial()
+    {
+        shopTutorial?.SetActive(false);
+        isTutorial = false;
+    }
+
+    void LoadProgress()
+    {
+        var store = World.Store;
+        if (!store.HasKey(Const.CURRENTLEVEL_PREF)) return;
+        if (!store.TryGetInt(Const.CURRENTLEVEL_PREF, out int stored))
+        {
+            World.Log.Warning($"GameManager: stored {Const.CURRENTLEVEL_PREF} is not a whole number; starting from the first level");
+            return;
+        }
+        if (stored < 0)
+        {
+            World.Log.Warning($"GameManager: stored {Const.CURRENTLEVEL_PREF} {stored} is negative; starting from the first level");
+            stored = 0;
+        }
+        currentLevel = stored;
+        levelToLoad = TemplateFor(currentLevel);
+    }
+
+    /// <summary>Templates are played in order the first time through, then drawn at random from all of them.</summary>
+    int TemplateFor(int level)
+    {
+        int count = levelMan != null ? levelMan.GetLevelLenght() : 0;
+        if (count == 0)
+        {
+            World.Log.Error("GameManager: there are no level templates to choose from");
+            return 0;
+        }
+        return level < count ? level : World.Random.Range(0, count);
+    }
+
+    void InitializeAnalytics()
+    {
+        var analytics = GetComponent<IAnalytics>();
+        if (analytics == null)
+        {
+            World.Log.Warning("GameManager: no analytics component sits next to the game manager; levels go unrecorded");
+            return;
+        }
+        try { analytics.Initialize(); }
+        catch (Exception e) { World.Log.Error($"GameManager: analytics failed to start, playing on without it: {e.Message}"); }
+    }
+}
