@@ -1,10 +1,41 @@
+using System.Numerics;
 using Glamstride.Engine.Scene;
 
 namespace Glamstride.Engine.Physics;
 
-/// <summary>Base of the colliders. Its layer is its object's layer.</summary>
+/// <summary>
+/// Base of the colliders. Its layer is its object's layer. A collider takes part in contacts and
+/// queries while it is enabled on an active object; one switched on during a frame joins the contacts
+/// at the next physics step.
+/// </summary>
 public abstract class Collider : Component
 {
     public bool IsTrigger { get; set; } = true;
     public int Layer => Owner.Layer;
+
+    /// <summary>Identity of this collider's current stay in the physics world; a new one each time it is switched on, so an old contact cannot carry over.</summary>
+    internal int ContactId;
+    internal int ActiveIndex = -1;
+    internal bool Fresh;
+    internal bool Skipped;
+    internal bool WarnedNonFinite;
+    internal PhysicsBody? Body;
+
+    /// <summary>World shape at the last physics step and at the one before it (for sweeping).</summary>
+    internal Vector3 CenterNow, HalfNow, CenterBefore, HalfBefore;
+    internal Aabb Swept;
+
+    internal bool InGrid;
+    internal bool InLargeList;
+    internal CellRange Cells;
+    internal int QueryStamp;
+
+    /// <summary>True for a sphere: its half extents are its radius on each axis.</summary>
+    internal abstract bool IsSphere { get; }
+
+    /// <summary>The world centre and the half extents of the world axis-aligned bounds, from the transform as it is now.</summary>
+    internal abstract void GetWorldShape(out Vector3 center, out Vector3 halfExtents);
+
+    protected internal sealed override void OnEnable() => World.Physics.Add(this);
+    protected internal sealed override void OnDisable() => World.Physics.Remove(this);
 }

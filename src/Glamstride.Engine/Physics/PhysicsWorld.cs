@@ -1,16 +1,179 @@
+using System.Numerics;
 using Glamstride.Engine.Scene;
 
 namespace Glamstride.Engine.Physics;
 
-/// <summary>Trigger contacts, ray casts and overlap queries over the world's colliders.</summary>
-public sealed class PhysicsWorld
+/// <summary>
+/// Trigger contacts, ray casts and overlap queries over the world's colliders. Each step only the
+/// colliders of bodies are tested, against each other and through the broad-phase grid against the
+/// rest, with bounds swept from the last step, so a contact does not depend on the frame rate.
+/// </summary>
+public sealed partial class PhysicsWorld
 {
     readonly World world;
+    readonly List<Collider> active = new();
+    readonly List<Collider> moving = new();
+    readonly List<Collider> candidates = new();
+    readonly List<NewContact> newContacts = new();
+    readonly BroadPhaseGrid grid = new();
+    HashSet<ContactPair> touching = new();
+    HashSet<ContactPair> touchedBefore = new();
+    int nextContactId;
+    int queryStamp;
 
     internal PhysicsWorld(World world) => this.world = world;
 
+    /// <summary>
+    /// A collider that moves further than this in one step is taken to have been placed there, not to
+    /// have travelled: it is not swept, so putting the runner back at the start touches nothing on the way.
+    /// </summary>
+    public float MaxSweepDistance { get; set; } = 20f;
+
+    internal void Add(Collider c)
+    {
+        if (c.ActiveIndex >= 0) return;
+        c.ActiveIndex = active.Count;
+        c.ContactId = ++nextContactId;
+        c.Fresh = true;
+        active.Add(c);
+    }
+
+    internal void Remove(Collider c)
+    {
+        int index = c.ActiveIndex;
+        if (index < 0) return;
+        var last = active[^1];
+        active[index] = last;
+        last.ActiveIndex = index;
+        active.RemoveAt(active.Count - 1);
+        c.ActiveIndex = -1;
+        grid.Remove(c);
+    }
+
     internal void Step()
     {
-        _ = world;
+        RefreshShapes();
+        FindContacts();
+        for (int i = 0; i < active.Count; i++)
+        {
+            var c = active[i];
+            c.CenterBefore = c.CenterNow;
+            c.HalfBefore = c.HalfNow;
+        }
+        newContacts.Sort(NewContactOrder.Instance);
+        for (int i = 0; i < newContacts.Count; i++) Report(newContacts[i]);
+        newContacts.Clear();
     }
+
+    void RefreshShapes()
+    {
+        moving.Clear();
+        for (int i = 0; i < active.Count; i++)
+        {
+            var c = active[i];
+            c.GetWorldShape(out c.CenterNow, out c.HalfNow);
+            c.Skipped = !IsFinite(c.CenterNow) || !IsFinite(c.HalfNow);
+            if (c.Skipped)
+            {
+                grid.Remove(c);
+                WarnNonFinite(c);
+                c.Fresh = true;
+                continue;
+            }
+            if (c.Fresh || Vector3.DistanceSquared(c.CenterBefore, c.CenterNow) > MaxSweepDistance * MaxSweepDistance)
+            {
+                c.CenterBefore = c.CenterNow;
+                c.HalfBefore = c.HalfNow;
+                c.Fresh = false;
+            }
+            c.Swept = Aabb.FromCenter(c.CenterBefore, c.HalfBefore).Union(Aabb.FromCenter(c.CenterNow, c.HalfNow));
+            c.Body = BodyOf(c);
+            if (c.Body != null)
+            {
+                grid.Remove(c);
+                moving.Add(c);
+            }
+            else grid.Place(c);
+        }
+    }
+
+    void FindContacts()
+    {
+        (touchedBefore, touching) = (touching, touchedBefore);
+        touching.Clear();
+        for (int i = 0; i < moving.Count; i++)
+        {
+            var c = moving[i];
+            candidates.Clear();
+            if (!grid.Query(c.Swept, ++queryStamp, candidates)) CollectAllFiled(c.Swept);
+            for (int k = 0; k < candidates.Count; k++) Consider(c, candidates[k]);
+            for (int j = i + 1; j < moving.Count; j++)
+            {
+                var other = moving[j];
+                if (!ReferenceEquals(other.Body, c.Body) && other.Swept.Overlaps(c.Swept)) Consider(c, other);
+            }
+        }
+    }
+
+    void CollectAllFiled(in Aabb area)
+    {
+        for (int i = 0; i < active.Count; i++)
+        {
+            var c = active[i];
+            if (c.InGrid && c.Swept.Overlaps(area)) candidates.Add(c);
+        }
+    }
+
+    void Consider(Collider movingCollider, Collider other)
+    {
+        if (!movingCollider.IsTrigger && !other.IsTrigger) return;
+        if (!SweptOverlap.Test(movingCollider, other, out float entry)) return;
+        var pair = new ContactPair(movingCollider.ContactId, other.ContactId);
+        if (!touching.Add(pair) || touchedBefore.Contains(pair)) return;
+        newContacts.Add(new NewContact(movingCollider, other, entry));
+    }
+
+    /// <summary>
+    /// Both sides hear of the contact: every component on each collider's object and, when the body
+    /// sits higher up, on the body's object. The moving side first. A collider switched off by an
+    /// earlier contact of the same step takes no further part.
+    /// </summary>
+    void Report(in NewContact contact)
+    {
+        if (!contact.Moving.IsActiveAndEnabled || !contact.Other.IsActiveAndEnabled) return;
+        Tell(contact.Moving, contact.Other);
+        Tell(contact.Other, contact.Moving);
+    }
+
+    void Tell(Collider own, Collider other)
+    {
+        TellObject(own.Owner, other);
+        var body = own.Body;
+        if (body != null && !ReferenceEquals(body.Owner, own.Owner)) TellObject(body.Owner, other);
+    }
+
+    void TellObject(SceneObject obj, Collider other)
+    {
+        int count = obj.ComponentCount;
+        for (int i = 0; i < count && i < obj.ComponentCount; i++) world.NotifyTrigger(obj.GetComponentAt(i), other);
+    }
+
+    static PhysicsBody? BodyOf(Collider c)
+    {
+        for (var t = c.Transform; t != null; t = t.Parent)
+        {
+            var body = t.Owner.GetComponent<PhysicsBody>();
+            if (body != null && body.Enabled) return body;
+        }
+        return null;
+    }
+
+    void WarnNonFinite(Collider c)
+    {
+        if (c.WarnedNonFinite) return;
+        c.WarnedNonFinite = true;
+        world.Log.Warning($"collider on '{c.Owner.Name}' has a position or size that is not a finite number; it is left out of contacts until it has one");
+    }
+
+    static bool IsFinite(Vector3 v) => float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z);
 }
