@@ -80,7 +80,7 @@ internal sealed class PropertyTween : Tween
 
     private protected override void Show(float time, bool backwards)
     {
-        float e = EaseCurves.Evaluate(EaseType, Duration > 0f ? time / Duration : 1f);
+        float e = EaseCurves.Evaluate(EaseType, Duration > 0f ? time / Duration : backwards ? 0f : 1f);
         switch (property)
         {
             case TweenProperty.Float: ((Action<float>)setter!)(Mix(from.X, to.X, e)); break;

@@ -6,7 +6,8 @@ namespace Glamstride.Engine.Tweening;
 /// Tweens and callbacks laid out on one timeline. The sequence owns the tweens put into it: they play
 /// only as part of it. Its target, unless set, is the target of the first tween put into it, so
 /// kill-by-target and a destroyed target stop the whole sequence. A tween that loops forever plays one
-/// round inside a sequence. Build the whole timeline before the sequence starts playing.
+/// round inside a sequence. Configure each tween before putting it in, and build the whole timeline
+/// before the sequence starts playing. The timeline runs at an even pace: a sequence has no ease of its own.
 /// </summary>
 public sealed class Sequence : Tween
 {

@@ -109,6 +109,7 @@ public sealed class TweenRunner
                 World.Log.Error($"tween on '{tween.DescribeTarget()}' failed and was stopped: {e}");
                 continue;
             }
+            if (!tween.Playing) continue;
             tween.Playing = false;
             tween.RunCompletion();
         }

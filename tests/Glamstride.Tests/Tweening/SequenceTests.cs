@@ -156,4 +156,17 @@ public sealed class SequenceTests : TweenFixture
         World.Tweens.Sequence().Append(move);
         Assert.True(World.Log.Contains("cannot join this sequence"));
     }
+
+    [Fact]
+    public void ACallbackThatKillsItsOwnSequenceKeepsTheCompletionFromRunning()
+    {
+        Sequence? sequence = null;
+        sequence = World.Tweens.Sequence()
+            .AppendInterval(0.25f)
+            .AppendCallback(() => sequence!.Kill())
+            .OnComplete(() => calls.Add("done"));
+        Run(0.5f);
+        Assert.False(sequence.IsActive);
+        Assert.Empty(calls);
+    }
 }

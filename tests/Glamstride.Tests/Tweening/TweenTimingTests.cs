@@ -162,6 +162,26 @@ public sealed class TweenTimingTests : TweenFixture
     }
 
     [Fact]
+    public void ATweenWhoseSetterFailsIsStoppedAndLogged()
+    {
+        var box = new Box();
+        var tween = World.Tweens.To(box, () => box.Value, _ => throw new InvalidOperationException("setter broke"), 1f, 1f);
+        Run(0.5f);
+        Assert.False(tween.IsActive);
+        Assert.Equal(1, World.Log.ErrorCount);
+        Assert.True(World.Log.Contains("setter broke"));
+    }
+
+    [Fact]
+    public void AZeroLengthYoyoEndsWhereItStarted()
+    {
+        var box = new Box { Value = 1f };
+        FloatTween(box, 5f, 0f).SetLoops(2, LoopType.Yoyo);
+        World.Tick(Frame);
+        Assert.Equal(1f, box.Value);
+    }
+
+    [Fact]
     public void AStaleHandleCannotTouchTheTweenItsObjectBecame()
     {
         var box = new Box();
