@@ -25,9 +25,9 @@ public sealed class DataFolder
     /// <summary>The same rule with the environment and the platform folder given (tests, hosts that know better).</summary>
     public static DataFolder Resolve(string? dataDirOption, Func<string, string?> environment, string localApplicationData)
     {
-        if (!string.IsNullOrWhiteSpace(dataDirOption)) return new(System.IO.Path.GetFullPath(dataDirOption));
+        if (!string.IsNullOrWhiteSpace(dataDirOption)) return FromUser(dataDirOption, "--data-dir");
         var fromEnvironment = environment(EnvironmentVariable);
-        if (!string.IsNullOrWhiteSpace(fromEnvironment)) return new(System.IO.Path.GetFullPath(fromEnvironment));
+        if (!string.IsNullOrWhiteSpace(fromEnvironment)) return FromUser(fromEnvironment, EnvironmentVariable);
         var xdgDataHome = environment("XDG_DATA_HOME");
         if (!string.IsNullOrEmpty(xdgDataHome) && System.IO.Path.IsPathFullyQualified(xdgDataHome))
             return new(System.IO.Path.Combine(xdgDataHome, FolderName));
@@ -35,6 +35,18 @@ public sealed class DataFolder
             throw new DataFolderException(
                 $"no folder for the game's data: the platform gives none; pass --data-dir or set {EnvironmentVariable}");
         return new(System.IO.Path.Combine(localApplicationData, FolderName));
+    }
+
+    static DataFolder FromUser(string path, string source)
+    {
+        try
+        {
+            return new(System.IO.Path.GetFullPath(path));
+        }
+        catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
+        {
+            throw new DataFolderException($"{source} \"{path}\" is not a usable folder path: {e.Message}", e);
+        }
     }
 
     /// <summary>Creates the folder if it is missing.</summary>

@@ -30,7 +30,7 @@ public sealed class KeyValueStore
     public static KeyValueStore InMemory(Log log) => new(log, new(StringComparer.Ordinal), null, null);
 
     /// <summary>
-    /// Loads the store of a data folder. Never throws: a file that cannot be read is moved aside and
+    /// Loads the store of a data folder. Nothing found on disk makes it throw: a file that cannot be read is moved aside and
     /// the store starts from defaults. The caller should hold the folder's <see cref="DataFolderLock"/>.
     /// </summary>
     public static KeyValueStore Open(string folder, Log log)

@@ -45,6 +45,13 @@ public sealed class DataFolderTests : IDisposable
     }
 
     [Fact]
+    public void AnUnusablePathIsAClearFailure()
+    {
+        var e = Assert.Throws<DataFolderException>(() => DataFolder.Resolve("bad\0name", _ => null, At("local")));
+        Assert.Contains("--data-dir", e.Message);
+    }
+
+    [Fact]
     public void CreateMakesAMissingFolder()
     {
         var chosen = DataFolder.Resolve(folder.File("new"), _ => null, At("local"));

@@ -38,6 +38,7 @@ public sealed class KeyValueStoreFileTests : IDisposable
         Assert.Equal("quote \" backslash \\ newline \n tab \t é 漢 🎀", reloaded.GetString("tricky"));
         Assert.False(reloaded.HasKey("gone"));
         Assert.Equal(0, log.ErrorCount);
+        Assert.Equal(0, log.WarningCount);
         Assert.Equal(new[] { folder.Prefs }, Directory.GetFiles(folder.Path));
     }
 
