@@ -1,10 +1,8 @@
+using Glamstride.Desktop.Hosting;
+
 namespace Glamstride.Desktop;
 
 static class Program
 {
-    static int Main()
-    {
-        Console.WriteLine("Glamstride");
-        return 0;
-    }
+    static int Main(string[] args) => CommandLine.Build(DesktopApp.Run).Parse(args).Invoke();
 }

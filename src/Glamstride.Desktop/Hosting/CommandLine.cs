@@ -1,0 +1,69 @@
+using System.CommandLine;
+using System.CommandLine.Parsing;
+
+namespace Glamstride.Desktop.Hosting;
+
+/// <summary>The program's options; parsing and checking them is System.CommandLine's job.</summary>
+static class CommandLine
+{
+    static readonly Option<bool> Headless = new("--headless") { Description = "No window and no sound device; the world is stepped at a fixed time step as fast as it goes" };
+    static readonly Option<int> Fps = new("--fps") { Description = "Fixed time step 1/N s for headless runs", DefaultValueFactory = _ => 60, HelpName = "N" };
+    static readonly Option<long?> Frames = new("--frames") { Description = "Stop after N frames", HelpName = "N" };
+    static readonly Option<int?> Levels = new("--levels") { Description = "Stop when N levels have ended (won or lost)", HelpName = "N" };
+    static readonly Option<bool> Autoplay = new("--autoplay") { Description = "The built-in player plays through the same input path as a person" };
+    static readonly Option<int?> Seed = new("--seed") { Description = "Seeds the world's random source, so a run can be repeated", HelpName = "N" };
+    static readonly Option<string?> DataDir = new("--data-dir") { Description = "Where the store, the log and the service records live", HelpName = "DIR" };
+    static readonly Option<string?> ContentDir = new("--content-dir") { Description = "Where levels/*.json and the other content files are read (default: the shipped assets)", HelpName = "DIR" };
+    static readonly Option<string?> Screenshot = new("--screenshot") { Description = "Window mode: write a PNG of the last frame drawn", HelpName = "FILE" };
+    static readonly Option<string?> Report = new("--report") { Description = "At exit, write the run report (JSON)", HelpName = "FILE" };
+    static readonly Option<bool> CheckContent = new("--check-content") { Description = "Validate every content file, print each problem, exit 1 if there is any" };
+    static readonly Option<string?> Window = new("--window") { Description = "Window size in pixels", HelpName = "WxH" };
+
+    public static RootCommand Build(Func<DesktopOptions, int> run)
+    {
+        var root = new RootCommand("Glamstride: a casual 3D runner");
+        Option[] all = [Headless, Fps, Frames, Levels, Autoplay, Seed, DataDir, ContentDir, Screenshot, Report, CheckContent, Window];
+        foreach (var option in all) root.Options.Add(option);
+
+        Fps.Validators.Add(r => AtLeast(r, r.GetValueOrDefault<int>(), 1, "--fps"));
+        Frames.Validators.Add(r => AtLeast(r, r.GetValueOrDefault<long?>() ?? 1, 1, "--frames"));
+        Levels.Validators.Add(r => AtLeast(r, r.GetValueOrDefault<int?>() ?? 1, 1, "--levels"));
+        Window.Validators.Add(r =>
+        {
+            if (r.GetValueOrDefault<string?>() is string text && !WindowSize.TryParse(text, out _, out var problem)) r.AddError($"--window: {problem}");
+        });
+        root.Validators.Add(r =>
+        {
+            if (r.GetValue(Headless) && r.GetValue(Screenshot) != null) r.AddError("--screenshot needs the window: leave out --headless");
+        });
+
+        root.SetAction(parse => run(Read(parse)));
+        return root;
+    }
+
+    static void AtLeast(OptionResult result, long value, long min, string name)
+    {
+        if (value < min) result.AddError($"{name} must be at least {min}");
+    }
+
+    static DesktopOptions Read(ParseResult parse)
+    {
+        var size = WindowSize.Default;
+        if (parse.GetValue(Window) is string text) WindowSize.TryParse(text, out size, out _);
+        return new DesktopOptions
+        {
+            Headless = parse.GetValue(Headless),
+            Fps = parse.GetValue(Fps),
+            Frames = parse.GetValue(Frames),
+            Levels = parse.GetValue(Levels),
+            Autoplay = parse.GetValue(Autoplay),
+            Seed = parse.GetValue(Seed),
+            DataDir = parse.GetValue(DataDir),
+            ContentDir = parse.GetValue(ContentDir) ?? DesktopOptions.DefaultContentDir,
+            Screenshot = parse.GetValue(Screenshot),
+            Report = parse.GetValue(Report),
+            CheckContent = parse.GetValue(CheckContent),
+            Window = size,
+        };
+    }
+}

@@ -1,0 +1,62 @@
+using Glamstride.Engine.Diagnostics;
+
+namespace Glamstride.Desktop.Hosting;
+
+/// <summary>Starts the run the command line asks for and turns its outcome into the exit code (0 = ended as asked).</summary>
+static class DesktopApp
+{
+    public static int Run(DesktopOptions options)
+    {
+        var log = new Log();
+        log.AddSink(new ConsoleLogSink());
+        if (options.CheckContent) return CheckContent(log);
+
+        GameSession? session = null;
+        int code = 1;
+        try
+        {
+            if (options.Headless)
+            {
+                session = StartSession(options, log);
+                HeadlessRunner.Run(session);
+                code = 0;
+            }
+            else code = WindowRunner.Run(options, log, () => session = StartSession(options, log));
+        }
+        catch (Exception e)
+        {
+            log.Error($"the game stopped on an unhandled error: {e}");
+            code = 1;
+        }
+        finally
+        {
+            if (session != null && !Finish(session)) code = 1;
+        }
+        return code;
+    }
+
+    static GameSession StartSession(DesktopOptions options, Log log)
+    {
+        var session = GameSession.Start(options, log);
+        Console.CancelKeyPress += (_, e) =>
+        {
+            e.Cancel = true;
+            session.Interrupt();
+        };
+        return session;
+    }
+
+    /// <summary>Writes the report if one was asked for, then switches the world off; false when the report could not be written.</summary>
+    static bool Finish(GameSession session)
+    {
+        bool reported = session.Options.Report is not string path || RunReport.Write(session, path);
+        session.Dispose();
+        return reported;
+    }
+
+    static int CheckContent(Log log)
+    {
+        log.Info("content check: no content files are read yet, so there is nothing to check");
+        return 0;
+    }
+}

@@ -1,0 +1,21 @@
+namespace Glamstride.Desktop.Hosting;
+
+/// <summary>The parsed command line.</summary>
+public sealed record DesktopOptions
+{
+    public bool Headless { get; init; }
+    public int Fps { get; init; } = 60;
+    public long? Frames { get; init; }
+    public int? Levels { get; init; }
+    public bool Autoplay { get; init; }
+    public int? Seed { get; init; }
+    public string? DataDir { get; init; }
+    public string ContentDir { get; init; } = DefaultContentDir;
+    public string? Screenshot { get; init; }
+    public string? Report { get; init; }
+    public bool CheckContent { get; init; }
+    public WindowSize Window { get; init; } = WindowSize.Default;
+
+    /// <summary>The assets that ship next to the program.</summary>
+    public static string DefaultContentDir => Path.Combine(AppContext.BaseDirectory, "assets");
+}

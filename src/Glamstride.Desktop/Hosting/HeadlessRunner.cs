@@ -1,0 +1,11 @@
+namespace Glamstride.Desktop.Hosting;
+
+/// <summary>Steps the world at a fixed time step as fast as it goes, with no window and no sound device.</summary>
+static class HeadlessRunner
+{
+    public static void Run(GameSession session)
+    {
+        float step = 1f / session.Options.Fps;
+        while (!session.ShouldStop) session.Tick(step);
+    }
+}

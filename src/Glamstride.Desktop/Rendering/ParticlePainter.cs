@@ -1,0 +1,74 @@
+using System.Numerics;
+using Glamstride.Engine.Rendering;
+using Glamstride.Engine.Scene;
+using Raylib_cs;
+
+namespace Glamstride.Desktop.Rendering;
+
+/// <summary>Draws every live particle as a soft round billboard facing the camera, fading out as it ages.</summary>
+public sealed class ParticlePainter
+{
+    const int TextureSize = 32;
+    readonly List<ParticleEffect> effects = new();
+    Texture2D dot;
+    bool loaded;
+
+    public void Load()
+    {
+        if (loaded) return;
+        var image = Raylib.GenImageGradientRadial(TextureSize, TextureSize, 0.2f, Color.White, new Color(255, 255, 255, 0));
+        dot = Raylib.LoadTextureFromImage(image);
+        Raylib.UnloadImage(image);
+        loaded = true;
+    }
+
+    /// <summary>Draws inside the 3D pass, after the opaque meshes.</summary>
+    public void Draw(World world, Vector3 cameraRight, Vector3 cameraUp)
+    {
+        effects.Clear();
+        world.FindAll(effects);
+        if (effects.Count == 0) return;
+
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.DisableDepthMask();
+        Rlgl.SetTexture(dot.Id);
+        Rlgl.Begin(DrawMode.Quads);
+        for (int e = 0; e < effects.Count; e++)
+        {
+            var effect = effects[e];
+            if (!effect.Enabled) continue;
+            var half = effect.Size * 0.5f;
+            var right = cameraRight * half;
+            var up = cameraUp * half;
+            for (int i = 0; i < effect.Count; i++)
+            {
+                ref readonly var p = ref effect.GetParticle(i);
+                var c = effect.Color.ToRaylib(p.Remaining);
+                Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+                Corner(p.Position - right - up, 0f, 1f);
+                Corner(p.Position + right - up, 1f, 1f);
+                Corner(p.Position + right + up, 1f, 0f);
+                Corner(p.Position - right + up, 0f, 0f);
+            }
+        }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthMask();
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    static void Corner(Vector3 at, float u, float v)
+    {
+        Rlgl.TexCoord2f(u, v);
+        Rlgl.Vertex3f(at.X, at.Y, at.Z);
+    }
+
+    public void Unload()
+    {
+        if (!loaded) return;
+        Raylib.UnloadTexture(dot);
+        loaded = false;
+    }
+}

@@ -1,0 +1,98 @@
+using System.Numerics;
+using Glamstride.Engine.Maths;
+using Glamstride.Engine.Scene;
+
+namespace Glamstride.Engine.Rendering;
+
+/// <summary>
+/// Emits small billboards while its object is active: <see cref="Rate"/> a second from the object's
+/// position, flying along its up axis spread by <see cref="Spread"/> (0 = straight, 1 = any direction)
+/// at <see cref="Speed"/>, pulled down by <see cref="Gravity"/>, fading out over <see cref="Lifetime"/>.
+/// Particles live in a pool of <see cref="Capacity"/> made when the effect is created; when it is
+/// full, new particles wait. Switching the object off clears them.
+/// </summary>
+public sealed class ParticleEffect : Component
+{
+    Particle[] pool = [];
+    int count;
+    float spawnDebt;
+
+    public Color4 Color { get; set; } = Color4.White;
+    public float Rate { get; set; } = 20f;
+    public float Lifetime { get; set; } = 1f;
+    public float Speed { get; set; } = 2f;
+    public float Size { get; set; } = 0.2f;
+    public float Spread { get; set; } = 0.3f;
+    public float Gravity { get; set; }
+    public bool Emitting { get; set; } = true;
+    /// <summary>Largest number of live particles; read when the effect is created.</summary>
+    public int Capacity { get; set; } = 128;
+
+    public int Count => count;
+
+    public ref readonly Particle GetParticle(int index)
+    {
+        if ((uint)index >= (uint)count) throw new ArgumentOutOfRangeException(nameof(index));
+        return ref pool[index];
+    }
+
+    protected internal override void Awake() => pool = new Particle[Math.Max(0, Capacity)];
+
+    protected internal override void OnDisable()
+    {
+        count = 0;
+        spawnDebt = 0f;
+    }
+
+    /// <summary>Emits a burst at once, as many as the pool has room for.</summary>
+    public void Emit(int particles)
+    {
+        for (int i = 0; i < particles && count < pool.Length; i++) Spawn();
+    }
+
+    protected internal override void Update()
+    {
+        float dt = World.Time.DeltaTime;
+        if (dt <= 0f) return;
+        Age(dt);
+        if (!Emitting || Rate <= 0f) return;
+        spawnDebt += Rate * dt;
+        while (spawnDebt >= 1f)
+        {
+            spawnDebt -= 1f;
+            if (count < pool.Length) Spawn();
+        }
+    }
+
+    void Age(float dt)
+    {
+        var fall = new Vector3(0f, -Gravity * dt, 0f);
+        for (int i = count - 1; i >= 0; i--)
+        {
+            ref var p = ref pool[i];
+            p.Age += dt;
+            if (p.Age >= p.Lifetime)
+            {
+                pool[i] = pool[--count];
+                continue;
+            }
+            p.Velocity += fall;
+            p.Position += p.Velocity * dt;
+        }
+    }
+
+    void Spawn()
+    {
+        var random = World.Random;
+        var jitter = new Vector3(random.Range(-1f, 1f), random.Range(-1f, 1f), random.Range(-1f, 1f)) * (Spread * 2f);
+        var direction = Transform.Up + jitter;
+        direction = direction.LengthSquared() > 1e-8f ? Vector3.Normalize(direction) : Transform.Up;
+        pool[count++] = new Particle
+        {
+            Position = Transform.Position,
+            Velocity = direction * Speed,
+            Age = 0f,
+            Lifetime = MathF.Max(Lifetime, 1e-3f),
+        };
+    }
+}

@@ -1,0 +1,162 @@
+using System.Numerics;
+
+namespace Glamstride.Engine.Rendering;
+
+/// <summary>Builds the triangles of the built-in shapes (sizes in <see cref="PrimitiveMesh"/>).</summary>
+public static class PrimitiveGeometry
+{
+    const int Slices = 32;
+    const int Rings = 16;
+
+    public static MeshData Build(PrimitiveMesh mesh) => mesh switch
+    {
+        PrimitiveMesh.Cube => Cube(),
+        PrimitiveMesh.Plane => Plane(),
+        PrimitiveMesh.Sphere => Lathe(SphereProfile()),
+        PrimitiveMesh.Cylinder => Lathe(CylinderProfile()),
+        PrimitiveMesh.Cone => Lathe(ConeProfile()),
+        PrimitiveMesh.Capsule => Lathe(CapsuleProfile()),
+        PrimitiveMesh.Torus => Lathe(TorusProfile()),
+        _ => throw new ArgumentOutOfRangeException(nameof(mesh), mesh, "no such primitive"),
+    };
+
+    /// <summary>A point of a profile curve in the (radius, height) half-plane, with its outward normal there.</summary>
+    readonly record struct ProfilePoint(float Radius, float Height, float NormalRadial, float NormalUp);
+
+    static MeshData Cube()
+    {
+        var builder = new Builder();
+        Span<Vector3> axes = [Vector3.UnitX, -Vector3.UnitX, Vector3.UnitY, -Vector3.UnitY, Vector3.UnitZ, -Vector3.UnitZ];
+        foreach (var n in axes)
+        {
+            var u = MathF.Abs(n.Y) > 0.5f ? Vector3.UnitX : Vector3.UnitY;
+            var v = Vector3.Cross(n, u);
+            var c = n * 0.5f;
+            builder.Quad(c - u * 0.5f - v * 0.5f, c + u * 0.5f - v * 0.5f, c + u * 0.5f + v * 0.5f, c - u * 0.5f + v * 0.5f, n);
+        }
+        return builder.ToMeshData();
+    }
+
+    static MeshData Plane()
+    {
+        var builder = new Builder();
+        builder.Quad(new(-0.5f, 0, -0.5f), new(0.5f, 0, -0.5f), new(0.5f, 0, 0.5f), new(-0.5f, 0, 0.5f), Vector3.UnitY);
+        return builder.ToMeshData();
+    }
+
+    static List<ProfilePoint> SphereProfile()
+    {
+        var points = new List<ProfilePoint>();
+        AddArc(points, 0f, 0f, 0.5f, 0f, MathF.PI, Rings);
+        return points;
+    }
+
+    static List<ProfilePoint> CapsuleProfile()
+    {
+        var points = new List<ProfilePoint>();
+        AddArc(points, -0.5f, 0f, 0.5f, 0f, MathF.PI / 2f, Rings / 2);
+        AddArc(points, 0.5f, 0f, 0.5f, MathF.PI / 2f, MathF.PI, Rings / 2);
+        return points;
+    }
+
+    static List<ProfilePoint> TorusProfile()
+    {
+        const float tube = 0.15f, ring = 0.5f - tube;
+        var points = new List<ProfilePoint>();
+        for (int i = 0; i <= Rings; i++)
+        {
+            float a = i / (float)Rings * MathF.Tau;
+            float c = MathF.Cos(a), s = MathF.Sin(a);
+            points.Add(new(ring + tube * c, tube * s, c, s));
+        }
+        return points;
+    }
+
+    static List<ProfilePoint> CylinderProfile() =>
+    [
+        new(0f, -1f, 0f, -1f), new(0.5f, -1f, 0f, -1f),
+        new(0.5f, -1f, 1f, 0f), new(0.5f, 1f, 1f, 0f),
+        new(0.5f, 1f, 0f, 1f), new(0f, 1f, 0f, 1f),
+    ];
+
+    static List<ProfilePoint> ConeProfile()
+    {
+        var side = Vector2.Normalize(new Vector2(1f, 0.5f));
+        return
+        [
+            new(0f, -0.5f, 0f, -1f), new(0.5f, -0.5f, 0f, -1f),
+            new(0.5f, -0.5f, side.X, side.Y), new(0f, 0.5f, side.X, side.Y),
+        ];
+    }
+
+    /// <summary>Adds an arc of a circle centred on the axis at a height; the angle runs from the bottom (0) to the top (pi).</summary>
+    static void AddArc(List<ProfilePoint> points, float centreHeight, float centreRadius, float radius, float from, float to, int steps)
+    {
+        for (int i = 0; i <= steps; i++)
+        {
+            float a = from + (to - from) * i / steps;
+            float nr = MathF.Sin(a), ny = -MathF.Cos(a);
+            points.Add(new(centreRadius + radius * nr, centreHeight + radius * ny, nr, ny));
+        }
+    }
+
+    /// <summary>Turns a profile curve around the y axis.</summary>
+    static MeshData Lathe(List<ProfilePoint> profile)
+    {
+        var builder = new Builder();
+        int columns = Slices + 1;
+        foreach (var p in profile)
+        {
+            for (int j = 0; j < columns; j++)
+            {
+                float a = j / (float)Slices * MathF.Tau;
+                float c = MathF.Cos(a), s = MathF.Sin(a);
+                builder.Vertex(new Vector3(p.Radius * c, p.Height, p.Radius * s), Vector3.Normalize(new Vector3(p.NormalRadial * c, p.NormalUp, p.NormalRadial * s)));
+            }
+        }
+        for (int i = 0; i + 1 < profile.Count; i++)
+        {
+            for (int j = 0; j < Slices; j++)
+            {
+                int a = i * columns + j, b = a + 1, c = a + columns, d = c + 1;
+                builder.Triangle(a, b, d);
+                builder.Triangle(a, d, c);
+            }
+        }
+        return builder.ToMeshData();
+    }
+
+    sealed class Builder
+    {
+        readonly List<Vector3> positions = new();
+        readonly List<Vector3> normals = new();
+        readonly List<ushort> indices = new();
+
+        public int Vertex(Vector3 position, Vector3 normal)
+        {
+            positions.Add(position);
+            normals.Add(normal);
+            return positions.Count - 1;
+        }
+
+        public void Quad(Vector3 a, Vector3 b, Vector3 c, Vector3 d, Vector3 normal)
+        {
+            int ia = Vertex(a, normal), ib = Vertex(b, normal), ic = Vertex(c, normal), id = Vertex(d, normal);
+            Triangle(ia, ib, ic);
+            Triangle(ia, ic, id);
+        }
+
+        /// <summary>Adds a triangle wound to face along its vertex normals; a triangle of no area is left out.</summary>
+        public void Triangle(int a, int b, int c)
+        {
+            var face = Vector3.Cross(positions[b] - positions[a], positions[c] - positions[a]);
+            if (face.LengthSquared() < 1e-12f) return;
+            bool inward = Vector3.Dot(face, normals[a] + normals[b] + normals[c]) < 0f;
+            indices.Add((ushort)a);
+            indices.Add((ushort)(inward ? c : b));
+            indices.Add((ushort)(inward ? b : c));
+        }
+
+        public MeshData ToMeshData() => new(positions.ToArray(), normals.ToArray(), indices.ToArray());
+    }
+}

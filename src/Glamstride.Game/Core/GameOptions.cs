@@ -1,0 +1,15 @@
+namespace Glamstride.Game.Core;
+
+/// <summary>What the command line asks of the game: who plays, how long, with which seed and where its files are.</summary>
+public sealed record GameOptions
+{
+    /// <summary>The built-in player plays through the same input path as a person.</summary>
+    public bool Autoplay { get; init; }
+    /// <summary>Stop once this many levels have ended (won or lost); none: play on.</summary>
+    public int? Levels { get; init; }
+    /// <summary>Where levels/*.json and the other content files are read.</summary>
+    public string ContentDir { get; init; } = "assets";
+    /// <summary>Where the store, the log and the service records live; none: the default data folder.</summary>
+    public string? DataDir { get; init; }
+    public int? Seed { get; init; }
+}
