@@ -1,5 +1,6 @@
 using Glamstride.Engine.Diagnostics;
 using Glamstride.Engine.Scene;
+using Glamstride.Engine.Storage;
 using Glamstride.Game.Core;
 
 namespace Glamstride.Tests.Core;
@@ -72,6 +73,21 @@ public sealed class GameManagerTests
         BusSystem.CallLevelDone(false);
         Assert.Equal(77, scene.World.Store.GetInt(Const.CURRENTLEVEL_PREF));
         Assert.Equal((1, 1), (scene.Game.currentLevel, scene.Game.levelToLoad));
+    }
+
+    [Fact]
+    public void AWinReachesTheDiskAtOnce()
+    {
+        var folder = Directory.CreateTempSubdirectory("glamstride-level-").FullName;
+        try
+        {
+            var log = new Log();
+            using var scene = new LevelScene(store: KeyValueStore.Open(folder, log));
+            scene.Frame();
+            BusSystem.CallLevelDone(true);
+            Assert.Equal(1, KeyValueStore.Open(folder, log).GetInt(Const.CURRENTLEVEL_PREF, -1));
+        }
+        finally { Directory.Delete(folder, recursive: true); }
     }
 
     [Fact]

@@ -2,6 +2,7 @@ using System.Numerics;
 using Glamstride.Engine.Maths;
 using Glamstride.Engine.Rendering;
 using Glamstride.Engine.Scene;
+using Glamstride.Engine.Storage;
 using Glamstride.Game.Core;
 
 namespace Glamstride.Tests.Core;
@@ -21,9 +22,9 @@ sealed class LevelScene : IDisposable
     public Transform Playzone = null!;
 
     public LevelScene(int templates = 5, Action<World>? before = null, Func<int, Prefab>? template = null, int seed = 1,
-        Action<SceneObject>? onGameObject = null)
+        Action<SceneObject>? onGameObject = null, KeyValueStore? store = null)
     {
-        World = new World(seed);
+        World = new World(seed, store: store);
         before?.Invoke(World);
         World.LoadScene(w =>
         {
