@@ -1,6 +1,49 @@
+using System.CommandLine;
+
 namespace Glamstride.Bench;
 
+/// <summary>
+/// Headless benchmark of the frame loop: prints one JSON object with the mean tick time and the
+/// bytes allocated per frame once the scene runs steadily.
+/// </summary>
 static class Program
 {
-    static int Main() => 0;
+    static int Main(string[] args)
+    {
+        var scene = new Option<string>("--scene")
+        {
+            Description = "which scene to run: a synthetic track or the real game scene",
+            DefaultValueFactory = _ => BenchScenes.Synthetic,
+        };
+        scene.AcceptOnlyFromAmong(BenchScenes.Names);
+        var frames = new Option<int>("--frames") { Description = "frames to measure", DefaultValueFactory = _ => 3000 };
+        var warmup = new Option<int>("--warmup") { Description = "frames run before measuring", DefaultValueFactory = _ => 600 };
+        var seed = new Option<int>("--seed") { Description = "seed of the world's random source", DefaultValueFactory = _ => 1 };
+        var render = new Option<bool>("--render") { Description = "measure frames per second drawn in a window (needs a display)" };
+
+        var root = new RootCommand("Glamstride frame benchmark") { scene, frames, warmup, seed, render };
+        root.Validators.Add(result =>
+        {
+            if (result.GetValue(frames) < 1) result.AddError("--frames must be at least 1");
+            if (result.GetValue(warmup) < 0) result.AddError("--warmup must not be negative");
+        });
+        root.SetAction(parsed =>
+        {
+            if (parsed.GetValue(render))
+            {
+                Console.Error.WriteLine("the render benchmark is not built yet");
+                return 2;
+            }
+            var chosen = BenchScenes.Create(parsed.GetValue(scene)!);
+            if (chosen == null)
+            {
+                Console.Error.WriteLine($"the scene '{parsed.GetValue(scene)}' is not available yet");
+                return 2;
+            }
+            var report = FrameBench.Run(chosen, parsed.GetValue(warmup), parsed.GetValue(frames), parsed.GetValue(seed));
+            Console.WriteLine(report.ToJson());
+            return 0;
+        });
+        return root.Parse(args).Invoke();
+    }
 }

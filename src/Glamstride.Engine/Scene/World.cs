@@ -157,7 +157,7 @@ public sealed class World : IDisposable
         if (--buildDepth > 0) return;
         var batch = buildBatch.ToArray();
         buildBatch.Clear();
-        scratchComponents.Clear();
+        int start = scratchComponents.Count;
         foreach (var obj in batch)
         {
             var p = obj.Transform.Parent;
@@ -165,7 +165,7 @@ public sealed class World : IDisposable
             if (isBatchRoot && obj.IsAlive) CollectToAwake(obj, scratchComponents);
         }
         foreach (var obj in batch) obj.InBuildBatch = false;
-        AwakeAndEnable(scratchComponents);
+        AwakeAndEnable(start);
     }
 
     void AddToBatch(SceneObject obj)
@@ -220,14 +220,14 @@ public sealed class World : IDisposable
 
     void Activate(SceneObject obj)
     {
-        scratchComponents.Clear();
         if (buildDepth > 0)
         {
             MarkActive(obj);
             return;
         }
+        int start = scratchComponents.Count;
         CollectToAwake(obj, scratchComponents);
-        AwakeAndEnable(scratchComponents);
+        AwakeAndEnable(start);
     }
 
     static void MarkActive(SceneObject obj)
@@ -261,14 +261,24 @@ public sealed class World : IDisposable
         for (int i = 0; i < obj.Transform.ChildCount; i++) MarkInactive(obj.Transform.GetChild(i).Owner);
     }
 
-    void AwakeAndEnable(List<Component> list)
+    /// <summary>
+    /// Awakes, then enables, the components listed from <paramref name="start"/> on. Lifecycle calls may
+    /// activate more objects; those list and handle theirs after this range, so nothing is copied.
+    /// </summary>
+    void AwakeAndEnable(int start)
     {
-        var items = list.ToArray();
-        list.Clear();
-        foreach (var c in items)
+        int end = scratchComponents.Count;
+        for (int i = start; i < end; i++)
+        {
+            var c = scratchComponents[i];
             if (!c.Awoken && !c.Destroyed && c.Owner.ActiveInHierarchy) Awaken(c);
-        foreach (var c in items)
+        }
+        for (int i = start; i < end; i++)
+        {
+            var c = scratchComponents[i];
             if (c.Awoken && c.Enabled && !c.Destroyed && c.Owner.ActiveInHierarchy) SwitchOn(c);
+        }
+        scratchComponents.RemoveRange(start, scratchComponents.Count - start);
     }
 
     void Deactivate(SceneObject obj)

@@ -1,0 +1,15 @@
+using Glamstride.Engine.Scene;
+
+namespace Glamstride.Bench;
+
+/// <summary>A scene the frame benchmark can build and run headless.</summary>
+interface IBenchScene
+{
+    string Name { get; }
+
+    /// <summary>Builds the scene and brings it to the moment a level is running.</summary>
+    void Build(World world);
+
+    /// <summary>Feeds what the host would give the next frame (touches); must not allocate.</summary>
+    void BeforeFrame(World world);
+}
