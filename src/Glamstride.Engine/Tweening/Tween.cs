@@ -109,6 +109,13 @@ public abstract class Tween
     /// <summary>Moves the top-level clock on; returns true when the tween has just reached its end.</summary>
     internal bool Step(float dt)
     {
+        if (loops < 0 && round >= 2)
+        {
+            // A tween that plays forever drops two whole rounds (keeping a yo-yo's direction), so its clock
+            // stays small and keeps its precision however long it runs.
+            elapsed -= 2f * Duration;
+            round -= 2;
+        }
         elapsed += dt;
         return Goto(elapsed);
     }
