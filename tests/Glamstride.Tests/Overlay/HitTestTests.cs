@@ -1,0 +1,119 @@
+using System.Numerics;
+using Glamstride.Engine.Input;
+using Glamstride.Engine.Overlay;
+
+namespace Glamstride.Tests.Overlay;
+
+public sealed class HitTestTests : OverlayFixture
+{
+    readonly List<string> clicks = new();
+    readonly Vector2 middle = new(540, 960);
+
+    [Fact]
+    public void TapGoesToTheTopmostButtonOnly()
+    {
+        ButtonAt("below", middle, new(400, 200), clicks);
+        ButtonAt("above", middle, new(200, 100), clicks);
+        Tap(middle);
+        Tap(middle + new Vector2(150, 0));
+        Assert.Equal(new[] { "above", "below" }, clicks);
+    }
+
+    [Fact]
+    public void GreyedButtonLetsTheTapThroughToTheOneBelow()
+    {
+        ButtonAt("below", middle, new(400, 200), clicks);
+        var greyed = ButtonAt("greyed", middle, new(200, 100), clicks);
+        greyed.Interactable = false;
+        Tap(middle);
+        Assert.Equal(new[] { "below" }, clicks);
+        Assert.False(greyed.Click());
+    }
+
+    [Fact]
+    public void InactiveWidgetsAreNotHit()
+    {
+        ButtonAt("below", middle, new(400, 200), clicks);
+        var hiddenParent = Box("hidden", middle, new(600, 600));
+        hiddenParent.Owner.AddComponent<Image>();
+        ButtonAt("hiddenChild", middle, new(200, 100), clicks, hiddenParent.Transform);
+        hiddenParent.Owner.SetActive(false);
+        Tap(middle);
+        Assert.Equal(new[] { "below" }, clicks);
+    }
+
+    [Fact]
+    public void APanelOnTopStopsTapsUnlessItIsNotARaycastTargetOrFadedOut()
+    {
+        ButtonAt("start", middle, new(400, 200), clicks);
+        var panel = Box("panel", middle, new(1000, 1000));
+        var image = panel.Owner.AddComponent<Image>();
+        Tap(middle);
+        Assert.Empty(clicks);
+
+        image.RaycastTarget = false;
+        Tap(middle);
+        image.RaycastTarget = true;
+        panel.Owner.AddComponent<OverlayGroup>().Alpha = 0f;
+        Tap(middle);
+        Assert.Equal(new[] { "start", "start" }, clicks);
+    }
+
+    [Fact]
+    public void PressAndReleaseMustBeOnTheSameButtonAndTouchesStillReachTheGame()
+    {
+        ButtonAt("a", new(300, 960), new(200, 200), clicks);
+        var b = ButtonAt("b", new(800, 960), new(200, 200), clicks);
+
+        Frame(Screen(new(300, 960)), TouchPhase.Began);
+        Assert.Equal(1, World.Input.TouchCount);
+        Frame(Screen(new(800, 960)), TouchPhase.Moved);
+        Frame(Screen(new(800, 960)), TouchPhase.Ended);
+        Assert.Empty(clicks);
+
+        Frame(Screen(new(800, 960)), TouchPhase.Began);
+        Assert.True(b.IsPressed);
+        Frame(Screen(new(800, 960)), TouchPhase.Ended);
+        Assert.False(b.IsPressed);
+        Assert.Equal(new[] { "b" }, clicks);
+    }
+
+    [Fact]
+    public void SteeringKeysNeverTapTheOverlay()
+    {
+        ButtonAt("start", middle, new(400, 200), clicks);
+        Frame(Screen(middle), TouchPhase.Began, PointerInputMapper.KeyboardFingerId);
+        Frame(Screen(middle), TouchPhase.Ended, PointerInputMapper.KeyboardFingerId);
+        Assert.Empty(clicks);
+    }
+
+    [Fact]
+    public void TapsFollowTheWindowScale()
+    {
+        World.Screen.Resize(540, 960);
+        ButtonAt("corner", new(100, 100), new(100, 100), clicks);
+        Assert.NotNull(OverlaySystem.Of(World).ButtonAt(new Vector2(50, 50)));
+        Assert.Null(OverlaySystem.Of(World).ButtonAt(new Vector2(100, 100)));
+    }
+
+    [Fact]
+    public void AFailingActionIsLoggedAndTheOthersStillRun()
+    {
+        var button = ButtonAt("b", middle, new(200, 200), clicks);
+        button.OnClick.Insert(0, () => throw new InvalidOperationException("boom"));
+        Tap(middle);
+        Assert.Equal(new[] { "b" }, clicks);
+        Assert.Equal(1, World.Log.ErrorCount);
+    }
+
+    [Fact]
+    public void HigherSortOrderCanvasIsOnTop()
+    {
+        var popup = World.CreateObject("Popup").AddComponent<Canvas>();
+        popup.SortOrder = 5;
+        ButtonAt("popup", middle, new(200, 200), clicks, popup.Transform);
+        ButtonAt("hud", middle, new(200, 200), clicks);
+        Tap(middle);
+        Assert.Equal(new[] { "popup" }, clicks);
+    }
+}
