@@ -23,7 +23,7 @@ public sealed class AudioMixer(IAudioBackend backend)
         var mixer = world.Services.TryGet<AudioMixer>();
         if (mixer != null) return mixer;
         mixer = new AudioMixer(new RecordingAudioBackend(() => world.Time.GameTime));
-        world.Services.Set(mixer);
+        world.Services.Set<AudioMixer>(mixer);
         return mixer;
     }
 }

@@ -1,0 +1,83 @@
+using Glamstride.Engine.Diagnostics;
+
+namespace Glamstride.Engine.Services;
+
+/// <summary>
+/// <c>remote-config.json</c> in the data folder: the values activated last, so that the next launch
+/// starts from them. Written whole to a temporary file that is then renamed over the old one, so a
+/// crash leaves either the old file or the new one.
+/// </summary>
+public sealed class ActivatedValuesFile(string dataFolder)
+{
+    public const string FileName = "remote-config.json";
+
+    readonly object writeLock = new();
+
+    public string Path { get; } = System.IO.Path.Combine(dataFolder, FileName);
+
+    /// <summary>The stored values; none when there is no file. A file that cannot be read is moved aside and logged.</summary>
+    public Dictionary<string, long> Load(Log log)
+    {
+        string text;
+        try
+        {
+            if (!File.Exists(Path)) return new(StringComparer.Ordinal);
+            text = File.ReadAllText(Path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Error($"{Path} cannot be read ({e.Message}); the remote values start from the defaults");
+            return new(StringComparer.Ordinal);
+        }
+        var notes = new List<string>();
+        var values = RemoteValuesJson.Parse(text, notes, out var problem);
+        foreach (var note in notes) log.Warning($"{Path}: {note}");
+        if (values != null) return values;
+        var aside = $"{Path}.unreadable-{DateTime.UtcNow:yyyyMMddTHHmmssfff}";
+        try
+        {
+            File.Move(Path, aside);
+            log.Error($"{Path}: {problem}; moved to {aside}, the remote values start from the defaults");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Error($"{Path}: {problem}; it could not be moved aside ({e.Message}), the remote values start from the defaults");
+        }
+        return new(StringComparer.Ordinal);
+    }
+
+    /// <summary>Writes the values; safe to call from a worker thread. Returns what went wrong, or null.</summary>
+    public string? Save(IReadOnlyDictionary<string, long> values)
+    {
+        var text = RemoteValuesJson.Write(values);
+        var temp = Path + ".tmp";
+        lock (writeLock)
+        {
+            try
+            {
+                Directory.CreateDirectory(System.IO.Path.GetDirectoryName(Path)!);
+                using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+                using (var writer = new StreamWriter(stream))
+                {
+                    writer.Write(text);
+                    writer.Flush();
+                    stream.Flush(flushToDisk: true);
+                }
+                File.Move(temp, Path, overwrite: true);
+                return null;
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                TryDelete(temp);
+                return $"{Path} could not be written ({e.Message}); the activated values hold until the game ends";
+            }
+        }
+    }
+
+    /// <summary>A temporary file left behind is harmless: the next write replaces it.</summary>
+    static void TryDelete(string path)
+    {
+        try { File.Delete(path); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+    }
+}

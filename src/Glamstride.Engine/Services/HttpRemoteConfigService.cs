@@ -1,0 +1,194 @@
+using System.Net;
+using Glamstride.Engine.Diagnostics;
+using Glamstride.Engine.Timing;
+
+namespace Glamstride.Engine.Services;
+
+/// <summary>
+/// The remote configuration over HTTP: a GET of a JSON object of whole numbers. Requests run on
+/// worker threads; their results, and every completion, are handed back on the main-thread queue,
+/// where all of this service's state lives. Activated values are kept in the data folder.
+/// </summary>
+public sealed class HttpRemoteConfigService : IRemoteConfigService, IDisposable
+{
+    public static readonly TimeSpan DefaultTimeout = TimeSpan.FromSeconds(5);
+    /// <summary>How long a throttling answer without a Retry-After header holds.</summary>
+    public static readonly TimeSpan DefaultThrottle = TimeSpan.FromSeconds(60);
+    const int MaxAnswerBytes = 64 * 1024;
+
+    readonly MainThreadQueue mainThread;
+    readonly Log log;
+    readonly Uri? address;
+    readonly string unavailableReason;
+    readonly ActivatedValuesFile activatedFile;
+    readonly HttpClient http;
+    readonly CancellationTokenSource lifetime = new();
+    readonly Dictionary<string, long> defaults = new(StringComparer.Ordinal);
+    readonly Dictionary<string, long> current = new(StringComparer.Ordinal);
+    Dictionary<string, long> activated;
+    Dictionary<string, long>? fetched;
+
+    public HttpRemoteConfigService(MainThreadQueue mainThread, Log log, string dataFolder, Uri? address,
+        string unavailableReason = RemoteConfigAddress.NotSet, TimeSpan? timeout = null)
+    {
+        this.mainThread = mainThread;
+        this.log = log;
+        this.address = address;
+        this.unavailableReason = unavailableReason;
+        activatedFile = new ActivatedValuesFile(dataFolder);
+        activated = activatedFile.Load(log);
+        http = new HttpClient { Timeout = timeout ?? DefaultTimeout, MaxResponseContentBufferSize = MaxAnswerBytes };
+        Info = new FetchInfo(LastFetchStatus.Pending, FetchFailureReason.Invalid, DateTime.MinValue, DateTime.MinValue);
+        Recompute();
+    }
+
+    /// <summary>A client whose address comes from the environment or the data folder's settings.</summary>
+    public static HttpRemoteConfigService FromSettings(MainThreadQueue mainThread, Log log, string dataFolder)
+    {
+        var uri = RemoteConfigAddress.Resolve(dataFolder, log, out var reason);
+        return new HttpRemoteConfigService(mainThread, log, dataFolder, uri, reason);
+    }
+
+    public FetchInfo Info { get; private set; }
+
+    public IReadOnlyDictionary<string, long> AllValues => current;
+
+    public void CheckDependencies(Action<DependencyStatus> done)
+    {
+        var status = address != null ? DependencyStatus.Available : DependencyStatus.Unavailable(unavailableReason);
+        mainThread.Post(() => done(status));
+    }
+
+    public void SetDefaults(IReadOnlyDictionary<string, int> values, Action done)
+    {
+        defaults.Clear();
+        foreach (var (key, value) in values) defaults[key] = value;
+        Recompute();
+        mainThread.Post(done);
+    }
+
+    public void Fetch(TimeSpan cacheExpiration, Action<ServiceOutcome> done)
+    {
+        var now = DateTime.Now;
+        if (address == null)
+        {
+            var failed = FetchAnswer.Failed(unavailableReason);
+            mainThread.Post(() => Finish(failed, done));
+            return;
+        }
+        if (Info.LastFetchFailureReason == FetchFailureReason.Throttled && now < Info.ThrottledEndTime)
+        {
+            var throttled = FetchAnswer.Throttle(Info.ThrottledEndTime);
+            mainThread.Post(() => Finish(throttled, done));
+            return;
+        }
+        if (cacheExpiration > TimeSpan.Zero && fetched != null && now - Info.FetchTime < cacheExpiration)
+        {
+            mainThread.Post(() => done(ServiceOutcome.Completed));
+            return;
+        }
+        Info = Info with { LastFetchStatus = LastFetchStatus.Pending };
+        var target = address;
+        var token = lifetime.Token;
+        Task.Run(() => Request(target, token), token)
+            .ContinueWith(t => mainThread.Post(() => Finish(AnswerOf(t), done)), TaskScheduler.Default);
+    }
+
+    public void Activate(Action done)
+    {
+        if (fetched == null)
+        {
+            mainThread.Post(done);
+            return;
+        }
+        var values = fetched;
+        fetched = null;
+        Task.Run(() => activatedFile.Save(values))
+            .ContinueWith(t => mainThread.Post(() =>
+            {
+                activated = values;
+                Recompute();
+                var problem = t.IsFaulted ? $"{activatedFile.Path} could not be written ({t.Exception!.GetBaseException().Message})" : t.Result;
+                if (problem != null) log.Error(problem);
+                done();
+            }), TaskScheduler.Default);
+    }
+
+    public void Dispose()
+    {
+        lifetime.Cancel();
+        http.Dispose();
+        lifetime.Dispose();
+    }
+
+    static FetchAnswer AnswerOf(Task<FetchAnswer> request) =>
+        request.IsCanceled ? FetchAnswer.Cancel()
+        : request.IsFaulted ? FetchAnswer.Failed(request.Exception!.GetBaseException().Message)
+        : request.Result;
+
+    async Task<FetchAnswer> Request(Uri target, CancellationToken token)
+    {
+        try
+        {
+            using var response = await http.GetAsync(target, token).ConfigureAwait(false);
+            if (response.StatusCode == HttpStatusCode.TooManyRequests)
+            {
+                var retry = response.Headers.RetryAfter;
+                var until = retry?.Date?.LocalDateTime ?? DateTime.Now + (retry?.Delta ?? DefaultThrottle);
+                return FetchAnswer.Throttle(until);
+            }
+            if (!response.IsSuccessStatusCode)
+                return FetchAnswer.Failed($"the server answered {(int)response.StatusCode} {response.ReasonPhrase}");
+            var body = await response.Content.ReadAsStringAsync(token).ConfigureAwait(false);
+            var notes = new List<string>();
+            var values = RemoteValuesJson.Parse(body, notes, out var problem);
+            return values != null ? FetchAnswer.Success(values, notes) : FetchAnswer.Failed(problem);
+        }
+        catch (OperationCanceledException) when (token.IsCancellationRequested)
+        {
+            return FetchAnswer.Cancel();
+        }
+        catch (OperationCanceledException)
+        {
+            return FetchAnswer.Failed($"no answer within {http.Timeout.TotalSeconds:0.#} s");
+        }
+        catch (HttpRequestException e)
+        {
+            return FetchAnswer.Failed(e.Message);
+        }
+    }
+
+    /// <summary>Takes in the answer of a fetch, on the main thread, and completes it.</summary>
+    void Finish(FetchAnswer answer, Action<ServiceOutcome> done)
+    {
+        foreach (var note in answer.Notes) log.Warning(note);
+        var outcome = ServiceOutcome.Faulted;
+        switch (answer.Kind)
+        {
+            case FetchAnswerKind.Success:
+                fetched = answer.Values;
+                Info = new FetchInfo(LastFetchStatus.Success, FetchFailureReason.Invalid, Info.ThrottledEndTime, DateTime.Now);
+                outcome = ServiceOutcome.Completed;
+                break;
+            case FetchAnswerKind.Throttled:
+                Info = Info with { LastFetchStatus = LastFetchStatus.Failure, LastFetchFailureReason = FetchFailureReason.Throttled, ThrottledEndTime = answer.ThrottledUntil };
+                break;
+            case FetchAnswerKind.Canceled:
+                Info = Info with { LastFetchStatus = LastFetchStatus.Failure, LastFetchFailureReason = FetchFailureReason.Error };
+                outcome = ServiceOutcome.Canceled;
+                break;
+            default:
+                log.Warning($"remote configuration fetch from {address} failed: {answer.Problem}");
+                Info = Info with { LastFetchStatus = LastFetchStatus.Failure, LastFetchFailureReason = FetchFailureReason.Error };
+                break;
+        }
+        done(outcome);
+    }
+
+    void Recompute()
+    {
+        current.Clear();
+        foreach (var (key, value) in defaults) current[key] = value;
+        foreach (var (key, value) in activated) current[key] = value;
+    }
+}

@@ -1,0 +1,40 @@
+using Glamstride.Engine.Audio;
+using Glamstride.Game.Content.Sounds;
+
+namespace Glamstride.Game.Content;
+
+/// <summary>
+/// The game's 17 sound effects, synthesised once on first use and shared, in the slot order the
+/// audio manager plays them by: win, lose, three laughs, cry, whistle, three "wow"s, button, kiss,
+/// wrong, splash, best outfit, diamond, key.
+/// </summary>
+public static class SoundBank
+{
+    public const int EffectCount = 17;
+
+    static readonly Lazy<AudioClip[]> effects = new(Build);
+
+    /// <summary>The clips by slot. Shared: do not change their samples.</summary>
+    public static AudioClip[] Effects => effects.Value;
+
+    static AudioClip[] Build() =>
+    [
+        Jingles.Win(),
+        Jingles.Lose(),
+        Voices.Laugh("laugh_1", 51, syllables: 5, pitchHz: 190, beat: 0.15),
+        Voices.Laugh("laugh_2", 52, syllables: 4, pitchHz: 130, beat: 0.2),
+        Voices.Laugh("laugh_3", 53, syllables: 7, pitchHz: 260, beat: 0.11),
+        Voices.Cry(),
+        Noises.Whistle(),
+        Voices.Wow("wow_1", 61, pitchHz: 150, seconds: 0.65),
+        Voices.Wow("wow_2", 62, pitchHz: 220, seconds: 0.6),
+        Voices.Wow("wow_3", 63, pitchHz: 310, seconds: 0.7),
+        Noises.Button(),
+        Voices.Kiss(),
+        Noises.Wrong(),
+        Noises.Splash(),
+        Jingles.Best(),
+        Jingles.Diamond(),
+        Jingles.Key(),
+    ];
+}

@@ -1,0 +1,143 @@
+using Glamstride.Engine.Services;
+using Glamstride.Game.Core;
+
+namespace Glamstride.Game.Services;
+
+/// <summary>
+/// The eight tuning values that can change without a new release. Every read returns at once:
+/// the built-in default until the defaults have been handed to the remote configuration service,
+/// the service's current value from then on. At start it checks the service, fetches fresh values
+/// and activates them, and grants a new player's first balances.
+/// </summary>
+public class RemoteConfig : Singleton<RemoteConfig>
+{
+    /// <summary>The keys in the order of <see cref="RemoteParameter"/>.</summary>
+    static readonly string[] Keys =
+    [
+        Const.CASHREWARDRV_REMOTE, Const.CASHREWARD_REMOTE, Const.INITIALDIAMONDS_REMOTE, Const.INITIALCASH_REMOTE,
+        Const.STEERSPEED_REMOTE, Const.WALKSPEED_REMOTE, Const.INTERSTITIALTIMER_REMOTE, Const.FIRSTINTERSTITIALTIMER_REMOTE,
+    ];
+
+    /// <summary>The one source of the defaults: handed to the service and read locally.</summary>
+    public readonly Dictionary<string, int> defaults = new(StringComparer.Ordinal)
+    {
+        [Const.CASHREWARDRV_REMOTE] = 300,
+        [Const.CASHREWARD_REMOTE] = 100,
+        [Const.INITIALDIAMONDS_REMOTE] = 0,
+        [Const.INITIALCASH_REMOTE] = 0,
+        [Const.STEERSPEED_REMOTE] = 3,
+        [Const.WALKSPEED_REMOTE] = 10,
+        [Const.INTERSTITIALTIMER_REMOTE] = 30,
+        [Const.FIRSTINTERSTITIALTIMER_REMOTE] = 30,
+    };
+
+    public bool isServiceInitialized;
+
+    IRemoteConfigService? service;
+
+    public int GetRemoteValue(RemoteParameter param)
+    {
+        int index = (int)param;
+        if (index < 0 || index >= Keys.Length) return 0;
+        var key = Keys[index];
+        if (isServiceInitialized && service != null && service.AllValues.TryGetValue(key, out long value)) return (int)value;
+        return defaults[key];
+    }
+
+    /// <summary>The eight values as the game reads them now, by key, in the order of <see cref="RemoteParameter"/>.</summary>
+    public Dictionary<string, int> CurrentRemoteValues()
+    {
+        var values = new Dictionary<string, int>(Keys.Length, StringComparer.Ordinal);
+        for (int i = 0; i < Keys.Length; i++) values[Keys[i]] = GetRemoteValue((RemoteParameter)i);
+        return values;
+    }
+
+    protected override void Start()
+    {
+        service = World.Services.TryGet<IRemoteConfigService>();
+        if (service == null)
+        {
+            DependenciesChecked(DependencyStatus.Unavailable("no remote configuration service is set up"));
+            return;
+        }
+        service.CheckDependencies(DependenciesChecked);
+    }
+
+    void DependenciesChecked(DependencyStatus status)
+    {
+        if (!IsAlive) return;
+        if (!status.IsAvailable || service == null)
+        {
+            World.Log.Error($"Could not resolve all remote configuration dependencies: {status}");
+            return;
+        }
+        service.SetDefaults(defaults, DefaultsSet);
+    }
+
+    void DefaultsSet()
+    {
+        if (!IsAlive || service == null) return;
+        World.Log.Info("RemoteConfig configured and ready!");
+        isServiceInitialized = true;
+        World.Log.Info("Fetching data...");
+        service.Fetch(TimeSpan.Zero, FetchComplete);
+    }
+
+    void FetchComplete(ServiceOutcome outcome)
+    {
+        if (!IsAlive || service == null) return;
+        var log = World.Log;
+        switch (outcome)
+        {
+            case ServiceOutcome.Canceled: log.Info("Fetch canceled."); break;
+            case ServiceOutcome.Faulted: log.Warning("Fetch encountered an error."); break;
+            default: log.Info("Fetch completed successfully!"); break;
+        }
+        var info = service.Info;
+        switch (info.LastFetchStatus)
+        {
+            case LastFetchStatus.Success:
+                service.Activate(() => log.Info($"Remote data loaded and ready (last fetch time {info.FetchTime})."));
+                break;
+            case LastFetchStatus.Failure when info.LastFetchFailureReason == FetchFailureReason.Throttled:
+                log.Warning("Fetch throttled until " + info.ThrottledEndTime);
+                break;
+            case LastFetchStatus.Failure when info.LastFetchFailureReason == FetchFailureReason.Error:
+                log.Warning("Fetch failed for unknown reason");
+                break;
+            case LastFetchStatus.Pending:
+                log.Info("Latest Fetch call still pending.");
+                break;
+        }
+        GrantFirstBalances();
+    }
+
+    /// <summary>A player whose store has no balance yet gets the remote starting balances, diamonds first.</summary>
+    void GrantFirstBalances()
+    {
+        var store = World.Store;
+        if (!store.HasKey(Const.CURRENTDIAMONDS_PREF))
+            BusSystem.CallUpdateCurrency(CurrencyType.HC, GetRemoteValue(RemoteParameter.InitialDiamonds));
+        if (!store.HasKey(Const.CURRENTCASH_PREF))
+            BusSystem.CallUpdateCurrency(CurrencyType.SC, GetRemoteValue(RemoteParameter.InitialCash));
+    }
+
+    /// <summary>Logs the service's value of every parameter.</summary>
+    public void DisplayData()
+    {
+        var log = World.Log;
+        log.Info("Current Data:");
+        for (int i = 0; i < Keys.Length; i++) log.Info($"{Keys[i]}: {ServiceValue(Keys[i])}");
+    }
+
+    /// <summary>Logs every key the service knows.</summary>
+    public void DisplayAllKeys()
+    {
+        var log = World.Log;
+        log.Info("Current Keys:");
+        if (service == null) return;
+        foreach (var key in service.AllValues.Keys) log.Info("    " + key);
+    }
+
+    long ServiceValue(string key) => service != null && service.AllValues.TryGetValue(key, out long value) ? value : 0;
+}

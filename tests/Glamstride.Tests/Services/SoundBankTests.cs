@@ -1,0 +1,33 @@
+using Glamstride.Game.Content;
+
+namespace Glamstride.Tests.Services;
+
+public sealed class SoundBankTests
+{
+    [Fact]
+    public void SeventeenClipsEachAudibleWithinRangeAndDistinct()
+    {
+        var clips = SoundBank.Effects;
+
+        Assert.Equal(SoundBank.EffectCount, clips.Length);
+        Assert.Equal(clips.Length, clips.Select(c => c.Name).Distinct().Count());
+        foreach (var clip in clips)
+        {
+            Assert.True(clip.Samples.Length > clip.SampleRate / 50, clip.Name);
+            Assert.All(clip.Samples, s => Assert.InRange(s, -1f, 1f));
+            Assert.True(clip.Samples.Max(MathF.Abs) > 0.5f, $"{clip.Name} is nearly silent");
+        }
+        for (int i = 0; i < clips.Length; i++)
+            for (int j = i + 1; j < clips.Length; j++)
+                Assert.False(clips[i].Samples.AsSpan().SequenceEqual(clips[j].Samples), $"{clips[i].Name} sounds like {clips[j].Name}");
+    }
+
+    [Fact]
+    public void ClipsAreMadeOnceAndTheCryLoopsWithoutAClick()
+    {
+        Assert.Same(SoundBank.Effects, SoundBank.Effects);
+        var cry = SoundBank.Effects[5].Samples;
+        Assert.InRange(cry[0], -0.01f, 0.01f);
+        Assert.InRange(cry[^1], -0.01f, 0.01f);
+    }
+}
