@@ -21,13 +21,16 @@ static class Program
         var seed = new Option<int>("--seed") { Description = "seed of the world's random source", DefaultValueFactory = _ => 1 };
         var render = new Option<bool>("--render") { Description = "measure frames per second drawn in a window (needs a display)" };
 
-        var root = new RootCommand("Glamstride frame benchmark") { scene, frames, warmup, seed, render };
-        root.Validators.Add(result =>
+        var command = new RootCommand("Glamstride frame benchmark") { scene, frames, warmup, seed, render };
+        frames.Validators.Add(result =>
         {
-            if (result.GetValue(frames) < 1) result.AddError("--frames must be at least 1");
-            if (result.GetValue(warmup) < 0) result.AddError("--warmup must not be negative");
+            if (result.GetValueOrDefault<int>() < 1) result.AddError("--frames must be at least 1");
         });
-        root.SetAction(parsed =>
+        warmup.Validators.Add(result =>
+        {
+            if (result.GetValueOrDefault<int>() < 0) result.AddError("--warmup must not be negative");
+        });
+        command.SetAction(parsed =>
         {
             if (parsed.GetValue(render))
             {
@@ -44,6 +47,6 @@ static class Program
             Console.WriteLine(report.ToJson());
             return 0;
         });
-        return root.Parse(args).Invoke();
+        return command.Parse(args).Invoke();
     }
 }

@@ -1,12 +1,15 @@
 using System.Numerics;
 using Glamstride.Engine.Input;
+using Glamstride.Engine.Physics;
 using Glamstride.Engine.Scene;
+using Glamstride.Engine.Tweening;
 
 namespace Glamstride.Bench.Synthetic;
 
 /// <summary>
-/// A track of a few hundred objects in the shape of a level: lanes of spinning pickups, boys with
-/// routines, decor, and a runner steered by a touch that sweeps from side to side.
+/// A track of a few hundred objects in the shape of a level: lanes of spinning, bobbing pickup
+/// triggers, boys with routines and triggers, pulsing decor, and a runner with a body, steered by a
+/// touch that sweeps from side to side, who picks things up lap after lap.
 /// </summary>
 sealed class SyntheticScene : IBenchScene
 {
@@ -29,12 +32,13 @@ sealed class SyntheticScene : IBenchScene
             for (int lane = 0; lane < Lanes; lane++)
                 AddPickup(track, new Vector3((lane - 1) * LaneSpacing, 0.5f, row * TrackLength / PickupRows));
         for (int i = 0; i < Boys; i++) AddBoy(track, i);
-        for (int i = 0; i < DecorPieces; i++)
-            w.CreateObject($"Decor{i}", track).Transform.LocalPosition = new Vector3(i % 2 == 0 ? -9f : 9f, 0f, i * TrackLength / DecorPieces);
+        for (int i = 0; i < DecorPieces; i++) AddDecor(w, track, i);
 
         var runner = w.CreateObject("Runner").AddComponent<BenchRunner>();
         runner.trackLength = TrackLength;
         runner.onLap = ShowAllPickups;
+        runner.Owner.AddComponent<PhysicsBody>().IsKinematic = true;
+        runner.Owner.AddComponent<BoxCollider>().Size = new Vector3(1f, 2f, 1f);
         runner.Owner.AddChild("Model");
     });
 
@@ -49,8 +53,11 @@ sealed class SyntheticScene : IBenchScene
     {
         var pickup = track.Owner.AddChild("Pickup");
         pickup.Transform.LocalPosition = at;
+        pickup.AddComponent<SphereCollider>().Radius = 0.6f;
         var model = pickup.AddChild("Model");
         model.AddComponent<Spinner>();
+        model.Transform.TweenLocalPosition(new Vector3(0f, 0.4f, 0f), 0.8f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
+        pickup.AddComponent<PickupContact>().model = model;
         pickupModels.Add(model);
     }
 
@@ -60,7 +67,20 @@ sealed class SyntheticScene : IBenchScene
         boy.Transform.LocalPosition = new Vector3(index % 2 == 0 ? -LaneSpacing : LaneSpacing, 0f, (index + 0.5f) * TrackLength / Boys);
         var blinker = boy.AddComponent<Blinker>();
         blinker.interval = 0.2f + 0.01f * index;
+        boy.AddComponent<BoxCollider>().Size = new Vector3(1f, 2f, 1f);
+        boy.AddComponent<PickupContact>();
         boy.AddChild("WishBubble").AddComponent<Spinner>();
+    }
+
+    static void AddDecor(World world, Transform track, int index)
+    {
+        var decor = world.CreateObject($"Decor{index}", track).Transform;
+        decor.LocalPosition = new Vector3(index % 2 == 0 ? -9f : 9f, 0f, index * TrackLength / DecorPieces);
+        world.Tweens.Sequence()
+            .Append(decor.TweenScale(new Vector3(1.2f, 1.2f, 1.2f), 0.4f))
+            .AppendInterval(0.2f)
+            .Append(decor.TweenScale(Vector3.One, 0.4f).SetEase(Ease.InBack))
+            .SetLoops(-1);
     }
 
     void ShowAllPickups()

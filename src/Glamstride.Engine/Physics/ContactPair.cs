@@ -35,6 +35,8 @@ internal readonly struct NewContact
 internal sealed class NewContactOrder : IComparer<NewContact>
 {
     public static readonly NewContactOrder Instance = new();
+    /// <summary>Sorting through a comparer wraps it in a new delegate on every sort; this one is made once.</summary>
+    public static readonly Comparison<NewContact> Comparison = Instance.Compare;
 
     public int Compare(NewContact x, NewContact y)
     {

@@ -60,7 +60,7 @@ public sealed partial class PhysicsWorld
             c.CenterBefore = c.CenterNow;
             c.HalfBefore = c.HalfNow;
         }
-        newContacts.Sort(NewContactOrder.Instance);
+        newContacts.Sort(NewContactOrder.Comparison);
         for (int i = 0; i < newContacts.Count; i++) Report(newContacts[i]);
         newContacts.Clear();
     }
