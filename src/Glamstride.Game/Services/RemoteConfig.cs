@@ -1,3 +1,4 @@
+using System.Text.Json;
 using Glamstride.Engine.Services;
 using Glamstride.Game.Core;
 
@@ -9,7 +10,7 @@ namespace Glamstride.Game.Services;
 /// the service's current value from then on. At start it checks the service, fetches fresh values
 /// and activates them, and grants a new player's first balances.
 /// </summary>
-public class RemoteConfig : Singleton<RemoteConfig>
+public class RemoteConfig : Singleton<RemoteConfig>, IRunReportSource
 {
     /// <summary>The keys in the order of <see cref="RemoteParameter"/>.</summary>
     static readonly string[] Keys =
@@ -50,6 +51,14 @@ public class RemoteConfig : Singleton<RemoteConfig>
         var values = new Dictionary<string, int>(Keys.Length, StringComparer.Ordinal);
         for (int i = 0; i < Keys.Length; i++) values[Keys[i]] = GetRemoteValue((RemoteParameter)i);
         return values;
+    }
+
+    /// <summary>Adds <c>remote_values</c>, the eight values by key, to the run report.</summary>
+    public void WriteRunReport(Utf8JsonWriter writer)
+    {
+        writer.WriteStartObject("remote_values");
+        for (int i = 0; i < Keys.Length; i++) writer.WriteNumber(Keys[i], GetRemoteValue((RemoteParameter)i));
+        writer.WriteEndObject();
     }
 
     protected override void Start()

@@ -254,4 +254,24 @@ public sealed class RemoteConfigTests : IDisposable
         Assert.Contains("    WalkSpeed", lines.Skip(keys + 1));
         Assert.Equal(14, remote.CurrentRemoteValues()["WalkSpeed"]);
     }
+
+    [Fact]
+    public void RunReportShowsTheServedValues()
+    {
+        server.Answer(200, """{"WalkSpeed": 14, "CashReward": 250}""");
+        var remote = Launch(server.Address);
+        PumpUntilLogged("Remote data loaded and ready");
+
+        using var stream = new MemoryStream();
+        using (var writer = new System.Text.Json.Utf8JsonWriter(stream))
+        {
+            writer.WriteStartObject();
+            remote.WriteRunReport(writer);
+            writer.WriteEndObject();
+        }
+
+        Assert.Equal(
+            """{"remote_values":{"CashRewardRV":300,"CashReward":250,"InitialDiamonds":0,"InitialCash":0,"SteerSpeed":3,"WalkSpeed":14,"InterstitialTimer":30,"FirstInterstitialTimer":30}}""",
+            System.Text.Encoding.UTF8.GetString(stream.ToArray()));
+    }
 }

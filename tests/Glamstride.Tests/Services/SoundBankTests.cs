@@ -30,4 +30,24 @@ public sealed class SoundBankTests
         Assert.InRange(cry[0], -0.01f, 0.01f);
         Assert.InRange(cry[^1], -0.01f, 0.01f);
     }
+
+    [Fact]
+    public void WinJingleRisesAndLoseJingleFalls()
+    {
+        var win = SoundBank.Effects[0];
+        var lose = SoundBank.Effects[1];
+
+        Assert.True(Pitch(win, 0, 0.1) * 1.8 < Pitch(win, 0.3, 0.4));
+        Assert.True(Pitch(lose, 0, 0.2) > Pitch(lose, 0.8, 1.0) * 1.1);
+    }
+
+    /// <summary>A rough pitch in hertz from the zero crossings of a stretch of the clip.</summary>
+    static double Pitch(Glamstride.Engine.Audio.AudioClip clip, double from, double to)
+    {
+        int first = (int)(from * clip.SampleRate), last = (int)(to * clip.SampleRate);
+        int crossings = 0;
+        for (int i = first + 1; i < last; i++)
+            if (clip.Samples[i - 1] < 0 != clip.Samples[i] < 0) crossings++;
+        return crossings / 2.0 / (to - from);
+    }
 }

@@ -64,21 +64,26 @@ sealed class Synth
     {
         Span(start, duration, out int first, out int count);
         const int Harmonics = 24;
+        // The vowel weights change slowly, so they are worked out once per short block, not per sample.
+        const int Block = 32;
         Span<double> phases = stackalloc double[Harmonics];
+        Span<double> weights = stackalloc double[Harmonics];
         for (int i = 0; i < count; i++)
         {
             double t = i / (double)SampleRate;
             double progress = count > 1 ? i / (double)(count - 1) : 0;
             double f0 = fromHz + (toHz - fromHz) * progress;
             if (vibratoHz > 0) f0 *= 1 + vibratoDepth * Math.Sin(2 * Math.PI * vibratoHz * t);
+            if (i % Block == 0)
+                for (int k = 1; k <= Harmonics; k++)
+                    weights[k - 1] = (1 - progress) * Resonance(f0 * k, fromVowel) + progress * Resonance(f0 * k, toVowel);
             double sum = 0;
             for (int k = 1; k <= Harmonics; k++)
             {
                 double hz = f0 * k;
                 if (hz > SampleRate * 0.45) break;
                 phases[k - 1] += 2 * Math.PI * hz / SampleRate;
-                double weight = (1 - progress) * Resonance(hz, fromVowel) + progress * Resonance(hz, toVowel);
-                sum += weight * Math.Sin(phases[k - 1]);
+                sum += weights[k - 1] * Math.Sin(phases[k - 1]);
             }
             Add(first + i, amplitude * 0.35 * sum * Envelope(t, duration, attack, release));
         }
