@@ -1,0 +1,71 @@
+using System.Collections;
+using Glamstride.Engine.Physics;
+using Glamstride.Engine.Scene;
+using Glamstride.Engine.Timing;
+using Glamstride.Engine.Tweening;
+using Glamstride.Game.Core;
+
+namespace Glamstride.Game.Gameplay;
+
+/// <summary>While the runner is in her best state, pulls the diamonds around her towards her every frame.</summary>
+public sealed class CharacterMagnet : Component
+{
+    const float BoxScale = 3f;
+    const float PullDuration = 0.5f;
+
+    public Routine? magnetCor;
+
+    readonly List<Collider> overlaps = new();
+
+    protected override void OnEnable()
+    {
+        BusSystem.OnMagnetActivate += HandleMagnetActivate;
+        BusSystem.OnMagnetDeactivate += HandleMagnetDeactivate;
+        BusSystem.OnNewLevelLoad += HandleMagnetDeactivate;
+    }
+
+    protected override void OnDisable()
+    {
+        BusSystem.OnMagnetActivate -= HandleMagnetActivate;
+        BusSystem.OnMagnetDeactivate -= HandleMagnetDeactivate;
+        BusSystem.OnNewLevelLoad -= HandleMagnetDeactivate;
+        // Switching off ends the routine; forget it so that the next activation starts a new one.
+        magnetCor = null;
+    }
+
+    public void HandleMagnetActivate()
+    {
+        if (magnetCor != null) return;
+        magnetCor = StartRoutine(Attract());
+    }
+
+    public void HandleMagnetDeactivate()
+    {
+        if (magnetCor == null) return;
+        StopRoutine(magnetCor);
+        magnetCor = null;
+    }
+
+    IEnumerator Attract()
+    {
+        while (true)
+        {
+            PullDiamonds();
+            yield return null;
+        }
+    }
+
+    void PullDiamonds()
+    {
+        var center = Transform.Position;
+        overlaps.Clear();
+        World.Physics.OverlapBox(center, Transform.LocalScale * BoxScale, overlaps);
+        for (int i = 0; i < overlaps.Count; i++)
+        {
+            var obj = overlaps[i].Owner;
+            if (obj.Tag != Const.CURRENCY_TAG) continue;
+            var pickup = obj.GetComponent<Currency>();
+            if (pickup != null && pickup.data.Type == CurrencyType.HC) pickup.Transform.TweenPosition(center, PullDuration);
+        }
+    }
+}
