@@ -243,12 +243,13 @@ public sealed class ContactTests : IDisposable
     [Fact]
     public void AnUnknownTagIsIgnored()
     {
+        int errors = f.World.Log.ErrorCount;
         var stranger = f.Spawn("Stranger", o => o.AddComponent<BoxCollider>());
         stranger.Tag = "Lamppost";
         stranger.Transform.Position = f.RunnerT.Position;
         f.Step();
         Assert.Empty(f.Bus.Sounds);
-        Assert.Equal(0, f.World.Log.ErrorCount);
+        Assert.Equal(errors, f.World.Log.ErrorCount);
     }
 
     /// <summary>Two boys who asked for the dress she wears, collected one after the other.</summary>

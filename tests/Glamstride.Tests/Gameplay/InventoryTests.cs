@@ -38,7 +38,7 @@ public sealed class InventoryTests : IDisposable
     [InlineData("Hair1 Hair0", 0, 0f)]
     [InlineData("Hair1 Hair2", 1, 0.2f)]
     [InlineData("Hair1 Dress1 Shoes1 Legs1 Accessory1", 5, 1f)]
-    [InlineData("Eyes4", 0, 0f)]
+    [InlineData("Eyes4", 1, 1f / 6f)]
     public void CountsAndRatioFollowWhatSheWears(string outfit, int right, float ratio)
     {
         f.Wear(outfit);

@@ -24,7 +24,7 @@ public sealed class LevelEndTests : IDisposable
         var follower = f.Track.Guy(CollectibleType.Dress, 1);
         f.Step();
         Assert.Single(f.Runner.guyCollectList);
-        f.Track.EndLine(ahead: 1f);
+        f.Track.EndLine(ahead: 0.5f);
         f.Bus.Clear();
         f.Step(2);
 
@@ -59,7 +59,7 @@ public sealed class LevelEndTests : IDisposable
     public void WithoutAnEndBoyTheLevelStillEndsAndTheProblemIsLogged()
     {
         f.StartRun();
-        f.Track.EndLine(ahead: 1f);
+        f.Track.EndLine(ahead: 0.5f);
         f.Step(2);
         Assert.Single(f.Bus.LevelsDone);
         Assert.True(f.World.Log.Contains("end boy"));

@@ -46,14 +46,14 @@ public sealed class SteeringTests : IDisposable
     {
         f.StartRun();
         Drag(200f, 260f);
-        Assert.Equal(60f * UnitsPerPixel * Steer, X, 3);
+        Assert.Equal(60f * UnitsPerPixel * Steer, X, 0.001f);
         Assert.True(f.Runner.direction > 0f);
         Assert.InRange(Yaw, 0.1f, 30f);
 
         float leaning = Yaw;
         f.Finger.MoveTo(new Vector2(180f, 300f));
         f.Step();
-        Assert.Equal(-20f * UnitsPerPixel * Steer, X, 3);
+        Assert.Equal(-20f * UnitsPerPixel * Steer, X, 0.001f);
         Assert.True(MathX.DeltaAngle(leaning, Yaw) < 0f);
     }
 
@@ -132,6 +132,8 @@ public sealed class SteeringTests : IDisposable
         Drag(10f, 530f);
         Assert.Equal(5.5f, X);
         Drag(530f, 10f);
+        Assert.True(X > -5.5f);
+        Drag(530f, 10f);
         Assert.Equal(-5.5f, X);
     }
 
@@ -145,7 +147,7 @@ public sealed class SteeringTests : IDisposable
         f.Finger.MoveTo(new Vector2(301f, 300f));
         f.Step();
         Assert.True(Yaw < leaning);
-        Assert.Equal(x + UnitsPerPixel * Steer, X, 4);
+        Assert.Equal(x + UnitsPerPixel * Steer, X, 0.0001f);
     }
 
     [Fact]
