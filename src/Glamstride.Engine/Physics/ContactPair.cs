@@ -29,16 +29,9 @@ internal readonly struct NewContact
         Other = other;
         Entry = entry;
     }
-}
 
-/// <summary>Orders a step's new contacts as they happened along the movement; ties in the order the colliders were switched on, so runs repeat exactly.</summary>
-internal sealed class NewContactOrder : IComparer<NewContact>
-{
-    public static readonly NewContactOrder Instance = new();
-    /// <summary>Sorting through a comparer wraps it in a new delegate on every sort; this one is made once.</summary>
-    public static readonly Comparison<NewContact> Comparison = Instance.Compare;
-
-    public int Compare(NewContact x, NewContact y)
+    /// <summary>Orders a step's new contacts as they happened along the movement; ties in the order the colliders were switched on, so runs repeat exactly.</summary>
+    public static int Compare(in NewContact x, in NewContact y)
     {
         int byEntry = x.Entry.CompareTo(y.Entry);
         if (byEntry != 0) return byEntry;

@@ -60,7 +60,7 @@ public sealed partial class PhysicsWorld
             c.CenterBefore = c.CenterNow;
             c.HalfBefore = c.HalfNow;
         }
-        newContacts.Sort(NewContactOrder.Comparison);
+        SortByEntry(newContacts);
         for (int i = 0; i < newContacts.Count; i++) Report(newContacts[i]);
         newContacts.Clear();
     }
@@ -158,12 +158,29 @@ public sealed partial class PhysicsWorld
         for (int i = 0; i < count && i < obj.ComponentCount; i++) world.NotifyTrigger(obj.GetComponentAt(i), other);
     }
 
+    /// <summary>Insertion sort: a step brings only a few new contacts, and this allocates nothing (a comparer-based sort wraps its comparer in a new delegate).</summary>
+    static void SortByEntry(List<NewContact> contacts)
+    {
+        for (int i = 1; i < contacts.Count; i++)
+        {
+            var item = contacts[i];
+            int j = i - 1;
+            while (j >= 0 && NewContact.Compare(contacts[j], item) > 0)
+            {
+                contacts[j + 1] = contacts[j];
+                j--;
+            }
+            contacts[j + 1] = item;
+        }
+    }
+
     static PhysicsBody? BodyOf(Collider c)
     {
         for (var t = c.Transform; t != null; t = t.Parent)
         {
-            var body = t.Owner.GetComponent<PhysicsBody>();
-            if (body != null && body.Enabled) return body;
+            var obj = t.Owner;
+            for (int i = 0; i < obj.ComponentCount; i++)
+                if (obj.GetComponentAt(i) is PhysicsBody { IsAlive: true, Enabled: true } body) return body;
         }
         return null;
     }

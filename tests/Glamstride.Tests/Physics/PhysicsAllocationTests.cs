@@ -16,7 +16,7 @@ public sealed class PhysicsAllocationTests : IDisposable
         var runner = Runner(world, Vector3.Zero);
         runner.Recorder().CountOnly = true;
         for (int i = 0; i < 300; i++)
-            Box(world, $"item {i}", new Vector3(i % 3 * 0.4f - 0.4f, 0, 2 + i * 0.3f), new Vector3(0.8f, 0.8f, 0.1f));
+            Box(world, $"item {i}", new Vector3(i % 2 * 0.6f - 0.3f, 0, 2 + i / 2 * 0.3f), new Vector3(0.8f, 0.8f, 0.1f));
         Box(world, "ground", new Vector3(0, -1, 150), new Vector3(12, 1, 320));
 
         void Run(int frames)
