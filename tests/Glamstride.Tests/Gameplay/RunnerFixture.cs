@@ -5,6 +5,7 @@ using Glamstride.Engine.Maths;
 using Glamstride.Engine.Physics;
 using Glamstride.Engine.Rendering;
 using Glamstride.Engine.Scene;
+using Glamstride.Engine.Services;
 using Glamstride.Game.Core;
 using Glamstride.Game.Gameplay;
 
@@ -31,11 +32,13 @@ sealed class RunnerFixture : IDisposable
     public Camera MainCamera = null!;
     public Camera SteerCamera = null!;
     public readonly TrackObjects Track;
+    public readonly RecordingVibrator Vibrator = new();
 
     /// <param name="equippedRecord">The equipped-items record in the store before the scene loads, if any.</param>
     public RunnerFixture(string? equippedRecord = null)
     {
         World = new World(seed: 7);
+        World.Services.Set<IVibrator>(Vibrator);
         if (equippedRecord != null) World.Store.SetString(Const.SHOPEQUIPED_PREF, equippedRecord);
         Track = new TrackObjects(this);
         World.LoadScene(w =>
