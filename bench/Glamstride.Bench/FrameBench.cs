@@ -11,7 +11,7 @@ static class FrameBench
 {
     const float Step = 1f / 60f;
 
-    public static FrameReport Run(IBenchScene scene, int warmupFrames, int frames, int seed)
+    public static FrameReport Run(IBenchScene scene, int settleFrames, int frames, int seed)
     {
         using var world = new World(seed);
 
@@ -19,7 +19,7 @@ static class FrameBench
         scene.Build(world);
         double loadMs = Stopwatch.GetElapsedTime(loadStart).TotalMilliseconds;
 
-        for (int i = 0; i < warmupFrames; i++) Frame(scene, world);
+        for (int i = 0; i < settleFrames; i++) Frame(scene, world);
 
         var ticks = new long[frames];
         long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
@@ -31,7 +31,7 @@ static class FrameBench
         }
         long allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
 
-        return new FrameReport(scene.Name, CountObjects(world), frames, loadMs, MeanMicroseconds(ticks),
+        return new FrameReport(scene.Name, CountObjects(world), settleFrames, frames, loadMs, MeanMicroseconds(ticks),
             PercentileMicroseconds(ticks, 0.99), (double)allocated / frames, world.Log.ErrorCount);
     }
 

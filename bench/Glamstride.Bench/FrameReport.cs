@@ -7,6 +7,7 @@ namespace Glamstride.Bench;
 sealed record FrameReport(
     [property: JsonPropertyName("scene")] string Scene,
     [property: JsonPropertyName("objects")] int Objects,
+    [property: JsonPropertyName("settle_frames")] int SettleFrames,
     [property: JsonPropertyName("frames")] int Frames,
     [property: JsonPropertyName("level_load_ms")] double LevelLoadMs,
     [property: JsonPropertyName("tick_us_mean")] double TickUsMean,

@@ -7,6 +7,12 @@ interface IBenchScene
 {
     string Name { get; }
 
+    /// <summary>
+    /// Frames to run before measuring: long enough for every pool and list of the frame loop to have
+    /// grown to fit what the scene does, so that what is measured is the steady state.
+    /// </summary>
+    int SettleFrames { get; }
+
     /// <summary>Builds the scene and brings it to the moment a level is running.</summary>
     void Build(World world);
 

@@ -16,8 +16,8 @@ static class Program
             DefaultValueFactory = _ => BenchScenes.Synthetic,
         };
         scene.AcceptOnlyFromAmong(BenchScenes.Names);
-        var frames = new Option<int>("--frames") { Description = "frames to measure", DefaultValueFactory = _ => 3000 };
-        var warmup = new Option<int>("--warmup") { Description = "frames run before measuring", DefaultValueFactory = _ => 600 };
+        var frames = new Option<int>("--frames") { Description = "frames to measure", DefaultValueFactory = _ => 6000 };
+        var warmup = new Option<int?>("--warmup") { Description = "frames run before measuring [default: the scene's own settling time]" };
         var seed = new Option<int>("--seed") { Description = "seed of the world's random source", DefaultValueFactory = _ => 1 };
         var render = new Option<bool>("--render") { Description = "measure frames per second drawn in a window (needs a display)" };
 
@@ -28,7 +28,7 @@ static class Program
         });
         warmup.Validators.Add(result =>
         {
-            if (result.GetValueOrDefault<int>() < 0) result.AddError("--warmup must not be negative");
+            if (result.GetValueOrDefault<int?>() < 0) result.AddError("--warmup must not be negative");
         });
         command.SetAction(parsed =>
         {
@@ -43,7 +43,7 @@ static class Program
                 Console.Error.WriteLine($"the scene '{parsed.GetValue(scene)}' is not available yet");
                 return 2;
             }
-            var report = FrameBench.Run(chosen, parsed.GetValue(warmup), parsed.GetValue(frames), parsed.GetValue(seed));
+            var report = FrameBench.Run(chosen, parsed.GetValue(warmup) ?? chosen.SettleFrames, parsed.GetValue(frames), parsed.GetValue(seed));
             Console.WriteLine(report.ToJson());
             return 0;
         });

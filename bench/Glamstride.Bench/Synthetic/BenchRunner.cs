@@ -1,4 +1,5 @@
 using System.Numerics;
+using Glamstride.Engine.Animation;
 using Glamstride.Engine.Scene;
 
 namespace Glamstride.Bench.Synthetic;
@@ -10,6 +11,7 @@ sealed class BenchRunner : Component
     public float laneLimit = 5.5f;
     public float trackLength = 200f;
     public Action? onLap;
+    public Animator? animator;
 
     protected override void Update()
     {
@@ -23,8 +25,10 @@ sealed class BenchRunner : Component
         if (p.Z > trackLength)
         {
             p.Z = 0f;
+            animator?.SetTrigger(SyntheticRig.LapTrigger);
             onLap?.Invoke();
         }
+        animator?.SetFloat(SyntheticRig.SpeedFloat, MathF.Abs(p.X) / laneLimit);
         Transform.LocalPosition = p;
         Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, p.X * 0.02f);
     }

@@ -9,7 +9,7 @@ namespace Glamstride.Bench.Synthetic;
 /// <summary>
 /// A track of a few hundred objects in the shape of a level: lanes of spinning, bobbing pickup
 /// triggers, boys with routines and triggers, pulsing decor, and a runner with a body, steered by a
-/// touch that sweeps from side to side, who picks things up lap after lap.
+/// touch that sweeps from side to side, who picks things up lap after lap under a camera rig.
 /// </summary>
 sealed class SyntheticScene : IBenchScene
 {
@@ -21,9 +21,13 @@ sealed class SyntheticScene : IBenchScene
     const float LaneSpacing = 3.5f;
 
     readonly List<SceneObject> pickupModels = new();
+    SceneObject? menuCamera;
     int frame;
 
     public string Name => "synthetic";
+
+    /// <summary>Several laps: the sweeping touch takes a while to meet every mix of contacts once.</summary>
+    public int SettleFrames => 9000;
 
     public void Build(World world) => world.LoadScene(w =>
     {
@@ -36,10 +40,12 @@ sealed class SyntheticScene : IBenchScene
 
         var runner = w.CreateObject("Runner").AddComponent<BenchRunner>();
         runner.trackLength = TrackLength;
-        runner.onLap = ShowAllPickups;
+        runner.onLap = StartLap;
         runner.Owner.AddComponent<PhysicsBody>().IsKinematic = true;
         runner.Owner.AddComponent<BoxCollider>().Size = new Vector3(1f, 2f, 1f);
         runner.Owner.AddChild("Model");
+        runner.animator = SyntheticRig.AddAnimator(runner.Owner);
+        menuCamera = SyntheticRig.AddCameras(w, runner.Transform);
     });
 
     public void BeforeFrame(World world)
@@ -83,8 +89,10 @@ sealed class SyntheticScene : IBenchScene
             .SetLoops(-1);
     }
 
-    void ShowAllPickups()
+    /// <summary>A new lap: every pickup is back, and the menu camera takes over or hands back.</summary>
+    void StartLap()
     {
         for (int i = 0; i < pickupModels.Count; i++) pickupModels[i].SetActive(true);
+        menuCamera?.SetActive(!menuCamera.ActiveSelf);
     }
 }
