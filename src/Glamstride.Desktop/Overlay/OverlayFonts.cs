@@ -1,0 +1,68 @@
+using Glamstride.Engine.Diagnostics;
+using Raylib_cs;
+
+namespace Glamstride.Desktop.Overlay;
+
+/// <summary>
+/// The overlay's regular and bold fonts: system TrueType fonts found through fontconfig, rasterised
+/// large with every character the overlay shows and filtered so they scale smoothly; raylib's
+/// built-in font when there is none.
+/// </summary>
+sealed class OverlayFonts
+{
+    /// <summary>Pixel size the glyphs are rasterised at; smaller text is filtered down.</summary>
+    const int AtlasSize = 96;
+
+    Font regular;
+    Font bold;
+    bool ownsRegular;
+    bool ownsBold;
+
+    public Font Regular => regular;
+    public Font Bold => bold;
+    /// <summary>True when raylib's built-in bitmap font stands in, which wants wider letter spacing.</summary>
+    public bool IsBuiltIn { get; private set; }
+
+    public void Load(Log log)
+    {
+        var fallback = Raylib.GetFontDefault();
+        ownsRegular = TryLoad("sans-serif", log, out regular);
+        ownsBold = TryLoad("sans-serif:bold", log, out bold);
+        if (!ownsRegular && ownsBold)
+        {
+            regular = bold;
+            ownsBold = false;
+            ownsRegular = true;
+        }
+        if (!ownsRegular)
+        {
+            log.Info("no TrueType font was found through fontconfig: the overlay uses raylib's built-in font");
+            regular = fallback;
+            IsBuiltIn = true;
+        }
+        if (!ownsBold) bold = regular;
+    }
+
+    public void Unload()
+    {
+        if (ownsBold) Raylib.UnloadFont(bold);
+        if (ownsRegular) Raylib.UnloadFont(regular);
+        ownsBold = ownsRegular = false;
+    }
+
+    static bool TryLoad(string pattern, Log log, out Font font)
+    {
+        font = default;
+        var path = FontLocator.Find(pattern, log);
+        if (path == null) return false;
+        var codepoints = OverlayCharacters.Codepoints;
+        font = Raylib.LoadFontEx(path, AtlasSize, codepoints, codepoints.Length);
+        if (!Raylib.IsFontValid(font) || font.GlyphCount == 0 || font.Texture.Id == 0)
+        {
+            log.Info($"the font '{path}' could not be loaded; trying another");
+            return false;
+        }
+        Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+        return true;
+    }
+}
