@@ -1,3 +1,4 @@
+using Glamstride.Engine.Audio;
 using Glamstride.Engine.Diagnostics;
 
 namespace Glamstride.Desktop.Hosting;
@@ -17,11 +18,11 @@ static class DesktopApp
         {
             if (options.Headless)
             {
-                session = StartSession(options, log);
+                session = StartSession(options, log, audio: null);
                 HeadlessRunner.Run(session);
                 code = 0;
             }
-            else code = WindowRunner.Run(options, log, () => session = StartSession(options, log));
+            else code = WindowRunner.Run(options, log, audio => session = StartSession(options, log, audio));
         }
         catch (Exception e)
         {
@@ -35,9 +36,9 @@ static class DesktopApp
         return code;
     }
 
-    static GameSession StartSession(DesktopOptions options, Log log)
+    static GameSession StartSession(DesktopOptions options, Log log, IAudioBackend? audio)
     {
-        var session = GameSession.Start(options, log);
+        var session = GameSession.Start(options, log, audio);
         Console.CancelKeyPress += (_, e) =>
         {
             e.Cancel = true;

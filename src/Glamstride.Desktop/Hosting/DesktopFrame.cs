@@ -1,4 +1,7 @@
+using Glamstride.Desktop.Input;
+using Glamstride.Desktop.Overlay;
 using Glamstride.Desktop.Rendering;
+using Glamstride.Engine.Audio;
 using Glamstride.Engine.Scene;
 using Raylib_cs;
 
@@ -12,13 +15,22 @@ namespace Glamstride.Desktop.Hosting;
 public sealed class DesktopFrame(GameSession session)
 {
     readonly SceneRenderer scene = new();
-    readonly MousePointerFeed pointer = new();
+    readonly OverlayRenderer overlay = new(session.World.Log);
+    readonly DesktopInput input = new();
 
     public SceneRenderer Scene => scene;
 
-    public void Load() => scene.Load();
+    public void Load()
+    {
+        scene.Load();
+        overlay.Load();
+    }
 
-    public void Unload() => scene.Unload();
+    public void Unload()
+    {
+        overlay.Unload();
+        scene.Unload();
+    }
 
     /// <summary>Ticks and draws one frame; with a screenshot path the finished picture is written there.</summary>
     public bool Run(float dt, string? screenshotPath = null)
@@ -28,6 +40,7 @@ public sealed class DesktopFrame(GameSession session)
         PollInput(world);
         world.Screen.Resize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         session.Tick(dt);
+        AudioMixer.Of(world).Backend.Pump();
         return Draw(world, screenshotPath);
     }
 
@@ -48,10 +61,11 @@ public sealed class DesktopFrame(GameSession session)
         if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
     }
 
-    void PollInput(World world) => pointer.Poll(world);
+    void PollInput(World world) => input.Poll(world);
 
-    static void DrawOverlay(World world)
+    void DrawOverlay(World world)
     {
+        overlay.Draw(world);
         if (world.Time.Paused) PauseBanner.Draw(world.Screen.Width, world.Screen.Height);
     }
 }

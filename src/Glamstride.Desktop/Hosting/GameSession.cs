@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Glamstride.Engine.Audio;
 using Glamstride.Engine.Diagnostics;
 using Glamstride.Engine.Scene;
 using Glamstride.Game.Content;
@@ -26,9 +27,11 @@ public sealed class GameSession : IDisposable
     public long Frames { get; private set; }
     public double WallSeconds => wall.Elapsed.TotalSeconds;
 
-    public static GameSession Start(DesktopOptions options, Log log)
+    /// <summary>Builds the world and its scene; a sound device, when there is one, is in place before the scene plays anything.</summary>
+    public static GameSession Start(DesktopOptions options, Log log, IAudioBackend? audio)
     {
         var world = new World(options.Seed, log);
+        if (audio != null) world.Services.Set(new AudioMixer(audio));
         var control = new RunControl(options.Levels);
         world.Services.Set(control);
         var session = new GameSession(options, world, control);

@@ -1,3 +1,5 @@
+using Glamstride.Desktop.Audio;
+using Glamstride.Engine.Audio;
 using Glamstride.Engine.Diagnostics;
 using Raylib_cs;
 
@@ -7,13 +9,15 @@ namespace Glamstride.Desktop.Hosting;
 static class WindowRunner
 {
     /// <summary>Exit code: 0 when the run ended as asked, 1 when the window could not open or the screenshot was not written.</summary>
-    public static int Run(DesktopOptions options, Log log, Func<GameSession> startSession)
+    public static int Run(DesktopOptions options, Log log, Func<IAudioBackend?, GameSession> startSession)
     {
         if (!WindowPlatform.Open(options.Window, vsync: true, log)) return 1;
         DesktopFrame? frame = null;
+        RaylibAudioBackend? audio = null;
         try
         {
-            var session = startSession();
+            audio = RaylibAudioBackend.TryOpen(log);
+            var session = startSession(audio);
             frame = new DesktopFrame(session);
             frame.Load();
             while (!session.ShouldStop && !Raylib.WindowShouldClose())
@@ -29,6 +33,7 @@ static class WindowRunner
         finally
         {
             frame?.Unload();
+            audio?.Dispose();
             WindowPlatform.Close();
         }
     }
