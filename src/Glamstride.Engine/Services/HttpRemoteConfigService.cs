@@ -82,7 +82,7 @@ public sealed class HttpRemoteConfigService : IRemoteConfigService, IDisposable
             mainThread.Post(() => Finish(throttled, done));
             return;
         }
-        if (cacheExpiration > TimeSpan.Zero && fetched != null && now - Info.FetchTime < cacheExpiration)
+        if (cacheExpiration > TimeSpan.Zero && Info.LastFetchStatus == LastFetchStatus.Success && now - Info.FetchTime < cacheExpiration)
         {
             mainThread.Post(() => done(ServiceOutcome.Completed));
             return;
