@@ -44,7 +44,6 @@ public sealed class Animator : Component
 
     /// <summary>Name of the state playing; empty without a controller.</summary>
     public string CurrentState => current?.Name ?? "";
-    public AnimatorState? CurrentStateInfo => current;
 
     /// <summary>Seconds spent in the current state.</summary>
     public float StateTime { get; private set; }

@@ -16,9 +16,6 @@ public readonly struct Aabb
 
     public static Aabb FromCenter(Vector3 center, Vector3 halfExtents) => new(center - halfExtents, center + halfExtents);
 
-    public Vector3 Center => (Min + Max) * 0.5f;
-    public Vector3 HalfExtents => (Max - Min) * 0.5f;
-
     public bool Overlaps(in Aabb other) =>
         Min.X <= other.Max.X && Max.X >= other.Min.X &&
         Min.Y <= other.Max.Y && Max.Y >= other.Min.Y &&

@@ -17,7 +17,6 @@ public abstract class Collider : Component
     internal int ContactId;
     internal int ActiveIndex = -1;
     internal bool Fresh;
-    internal bool Skipped;
     internal bool WarnedNonFinite;
     internal PhysicsBody? Body;
 

@@ -72,8 +72,7 @@ public sealed partial class PhysicsWorld
         {
             var c = active[i];
             c.GetWorldShape(out c.CenterNow, out c.HalfNow);
-            c.Skipped = !IsFinite(c.CenterNow) || !IsFinite(c.HalfNow);
-            if (c.Skipped)
+            if (!IsFinite(c.CenterNow) || !IsFinite(c.HalfNow))
             {
                 grid.Remove(c);
                 WarnNonFinite(c);

@@ -48,7 +48,7 @@ public sealed class AnimatorTests : IDisposable
         animator.SetTrigger("StartRun");
         Assert.Equal("Cry", animator.CurrentState);
         Frames(1);
-        Assert.Equal("Walk", animator.CurrentState);
+        Assert.True(animator.IsInState("Walk"));
         Assert.Equal(0f, animator.StateTime);
         Assert.False(animator.IsTriggerSet("StartRun"));
     }

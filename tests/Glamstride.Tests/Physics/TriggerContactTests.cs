@@ -196,4 +196,20 @@ public sealed class TriggerContactTests : IDisposable
         Frames(2);
         Assert.Equal(new[] { "ground" }, runner.Recorder().Touched);
     }
+
+    [Fact]
+    public void AColliderWithoutAFinitePositionIsLeftOutWithOneWarning()
+    {
+        var runner = Runner(world, Vector3.Zero);
+        var lost = Box(world, "lost", new Vector3(float.NaN, 0, 0), Vector3.One);
+        Box(world, "coin", Vector3.Zero, Vector3.One);
+        Frames(3);
+        Assert.Equal(new[] { "coin" }, runner.Recorder().Touched);
+        Assert.Equal(1, world.Log.WarningCount);
+        Assert.True(world.Log.Contains("'lost'"));
+
+        lost.Transform.Position = Vector3.Zero;
+        Frames(1);
+        Assert.Equal(new[] { "coin", "lost" }, runner.Recorder().Touched);
+    }
 }
