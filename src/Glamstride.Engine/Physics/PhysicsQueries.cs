@@ -63,23 +63,13 @@ public sealed partial class PhysicsWorld
         entry = 0f;
         if (MathF.Abs(start.X) <= half.X && MathF.Abs(start.Y) <= half.Y && MathF.Abs(start.Z) <= half.Z) return false;
         float enter = 0f, exit = float.PositiveInfinity;
-        if (!RaySlab(start.X, dir.X, half.X, ref enter, ref exit) ||
-            !RaySlab(start.Y, dir.Y, half.Y, ref enter, ref exit) ||
-            !RaySlab(start.Z, dir.Z, half.Z, ref enter, ref exit)) return false;
+        if (!SweptOverlap.Slab(start.X, dir.X, half.X, ref enter, ref exit) ||
+            !SweptOverlap.Slab(start.Y, dir.Y, half.Y, ref enter, ref exit) ||
+            !SweptOverlap.Slab(start.Z, dir.Z, half.Z, ref enter, ref exit)) return false;
         entry = enter;
         return true;
     }
 
-    static bool RaySlab(float start, float dir, float half, ref float enter, ref float exit)
-    {
-        if (MathF.Abs(dir) < 1e-9f) return MathF.Abs(start) <= half;
-        float t0 = (-half - start) / dir;
-        float t1 = (half - start) / dir;
-        if (t0 > t1) (t0, t1) = (t1, t0);
-        enter = MathF.Max(enter, t0);
-        exit = MathF.Min(exit, t1);
-        return enter <= exit;
-    }
 
     static bool RayEntersSphere(Vector3 start, Vector3 dir, float radius, out float entry)
     {

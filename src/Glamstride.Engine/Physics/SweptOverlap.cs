@@ -38,7 +38,8 @@ internal static class SweptOverlap
         return true;
     }
 
-    static bool Slab(float start, float travel, float half, ref float enter, ref float exit)
+    /// <summary>Narrows [enter, exit] to where start + t * travel lies within ±half on one axis; false when that is empty.</summary>
+    internal static bool Slab(float start, float travel, float half, ref float enter, ref float exit)
     {
         if (MathF.Abs(travel) < 1e-9f) return MathF.Abs(start) <= half;
         float t0 = (-half - start) / travel;
