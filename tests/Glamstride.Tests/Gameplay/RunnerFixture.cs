@@ -166,7 +166,7 @@ sealed class RunnerFixture : IDisposable
         Runner.smellEffect = Effect(root, "Smell");
         Runner.waterEffect = Effect(root, "Water");
         Runner.dummmyCam = SteerCamera;
-        Runner.joystick = TestJoystick.Add(w);
+        Runner.joystick = HiddenJoystick(w);
     }
 
     void BuildManagers(World w)
@@ -187,6 +187,15 @@ sealed class RunnerFixture : IDisposable
             level.AddChild("End Camera").AddComponent<VirtualCamera>();
         }));
         levels.skyboxList.Add(new SkyMaterial("City", default, default));
+    }
+
+    /// <summary>The joystick stays hidden until the run starts, as the scene keeps it.</summary>
+    static Joystick HiddenJoystick(World w)
+    {
+        var obj = w.CreateObject("Joystick");
+        var joystick = obj.AddComponent<Joystick>();
+        obj.SetActive(false);
+        return joystick;
     }
 
     static SceneObject Effect(SceneObject parent, string name)

@@ -1,5 +1,4 @@
 using Glamstride.Engine.Animation;
-using Glamstride.Engine.Input;
 using Glamstride.Engine.Scene;
 using Glamstride.Game.Core;
 
@@ -38,17 +37,5 @@ static class TestAnimators
         var animator = obj.AddComponent<Animator>();
         animator.Controller = controller;
         return animator;
-    }
-}
-
-static class TestJoystick
-{
-    /// <summary>The joystick hidden until the run starts, as the scene keeps it.</summary>
-    public static Joystick Add(World world)
-    {
-        var obj = world.CreateObject("Joystick");
-        var joystick = obj.AddComponent<Joystick>();
-        obj.SetActive(false);
-        return joystick;
     }
 }
