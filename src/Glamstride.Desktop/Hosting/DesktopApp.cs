@@ -1,5 +1,6 @@
 using Glamstride.Engine.Audio;
 using Glamstride.Engine.Diagnostics;
+using Glamstride.Engine.Storage;
 
 namespace Glamstride.Desktop.Hosting;
 
@@ -23,6 +24,11 @@ static class DesktopApp
                 code = 0;
             }
             else code = WindowRunner.Run(options, log, audio => session = StartSession(options, log, audio));
+        }
+        catch (DataFolderException e)
+        {
+            log.Error($"the game cannot start: {e.Message}");
+            code = 1;
         }
         catch (Exception e)
         {

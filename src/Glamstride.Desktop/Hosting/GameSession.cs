@@ -2,6 +2,8 @@ using System.Diagnostics;
 using Glamstride.Engine.Audio;
 using Glamstride.Engine.Diagnostics;
 using Glamstride.Engine.Scene;
+using Glamstride.Engine.Services;
+using Glamstride.Engine.Storage;
 using Glamstride.Game.Content;
 using Glamstride.Game.Core;
 
@@ -11,6 +13,8 @@ namespace Glamstride.Desktop.Hosting;
 public sealed class GameSession : IDisposable
 {
     readonly Stopwatch wall = Stopwatch.StartNew();
+    readonly List<IDisposable> owned = new();
+    FileLogSink? logFile;
     volatile bool interrupted;
 
     GameSession(DesktopOptions options, World world, RunControl control)
@@ -27,14 +31,28 @@ public sealed class GameSession : IDisposable
     public long Frames { get; private set; }
     public double WallSeconds => wall.Elapsed.TotalSeconds;
 
-    /// <summary>Builds the world and its scene; a sound device, when there is one, is in place before the scene plays anything.</summary>
+    /// <summary>
+    /// Takes the data folder (its lock, the store, the log file), builds the world and its scene; a
+    /// sound device, when there is one, is in place before the scene plays anything. Throws
+    /// <see cref="DataFolderException"/> when the data folder cannot be used or another copy owns it.
+    /// </summary>
     public static GameSession Start(DesktopOptions options, Log log, IAudioBackend? audio)
     {
-        var world = new World(options.Seed, log);
+        var dataFolder = DataFolder.Resolve(options.DataDir);
+        var folderLock = DataFolderLock.Acquire(dataFolder);
+        var logFile = new FileLogSink(dataFolder.FilePath("glamstride.log"));
+        log.AddSink(logFile);
+        log.Info($"data folder {dataFolder.Path}");
+        var world = new World(options.Seed, log, KeyValueStore.Open(dataFolder.Path, log));
         if (audio != null) world.Services.Set(new AudioMixer(audio));
+        var remoteConfig = HttpRemoteConfigService.FromSettings(world.MainThread, log, dataFolder.Path);
+        world.Services.Set<IRemoteConfigService>(remoteConfig);
         var control = new RunControl(options.Levels);
         world.Services.Set(control);
         var session = new GameSession(options, world, control);
+        session.owned.Add(remoteConfig);
+        session.logFile = logFile;
+        session.owned.Add(folderLock);
         GameBootstrap.Load(world, new GameOptions
         {
             Autoplay = options.Autoplay,
@@ -60,5 +78,15 @@ public sealed class GameSession : IDisposable
     /// <summary>Asks the run to end after the current frame (Ctrl+C), so that the report is still written.</summary>
     public void Interrupt() => interrupted = true;
 
-    public void Dispose() => World.Dispose();
+    /// <summary>Switches the world off, then lets go of the services, the log file and the data folder's lock.</summary>
+    public void Dispose()
+    {
+        World.Dispose();
+        foreach (var resource in owned) resource.Dispose();
+        owned.Clear();
+        if (logFile == null) return;
+        World.Log.RemoveSink(logFile);
+        logFile.Dispose();
+        logFile = null;
+    }
 }
