@@ -1,5 +1,4 @@
 using System.Numerics;
-using Glamstride.Engine.Scene;
 using Glamstride.Engine.Tweening;
 using Glamstride.Game.Core;
 
