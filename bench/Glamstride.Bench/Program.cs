@@ -32,11 +32,7 @@ static class Program
         });
         command.SetAction(parsed =>
         {
-            if (parsed.GetValue(render))
-            {
-                Console.Error.WriteLine("the render benchmark is not built yet");
-                return 2;
-            }
+            if (parsed.GetValue(render)) return RenderBench.Run();
             var chosen = BenchScenes.Create(parsed.GetValue(scene)!);
             if (chosen == null)
             {

@@ -13,6 +13,11 @@ public static class WindowPlatform
     /// <summary>Opens a resizable window; false (with the reason logged) when there is no display to open it on.</summary>
     public static bool Open(WindowSize size, bool vsync, Log log)
     {
+        if (DisplayProbe.WhyNoDisplay() is string reason)
+        {
+            log.Error($"the window cannot be opened: {reason}; run with --headless to play without a window");
+            return false;
+        }
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = ConfigFlags.ResizableWindow;
         if (vsync) flags |= ConfigFlags.VSyncHint;
@@ -20,7 +25,7 @@ public static class WindowPlatform
         Raylib.InitWindow(size.Width, size.Height, Title);
         if (!Raylib.IsWindowReady())
         {
-            log.Error("the window cannot be opened: no display was found (is DISPLAY set?); run with --headless to play without a window");
+            log.Error("the window cannot be opened on this display; run with --headless to play without a window");
             return false;
         }
         Raylib.SetWindowMinSize(MinWidth, MinHeight);

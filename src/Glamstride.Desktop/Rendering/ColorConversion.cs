@@ -3,7 +3,7 @@ using Raylib_cs;
 
 namespace Glamstride.Desktop.Rendering;
 
-static class ColorConversion
+public static class ColorConversion
 {
     public static Color ToRaylib(this Color4 c, float alphaScale = 1f) => new(
         ToByte(c.R), ToByte(c.G), ToByte(c.B), ToByte(c.A * alphaScale));

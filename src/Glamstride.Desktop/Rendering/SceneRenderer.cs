@@ -37,9 +37,9 @@ public sealed class SceneRenderer
     public void Draw(World world)
     {
         var sky = world.Sky ?? SkyPainter.DefaultSky;
-        SkyPainter.Draw(sky, world.Screen.Width, world.Screen.Height);
-        LastDrawCount = 0;
         var camera = world.Cameras.Main;
+        SkyPainter.Draw(sky, camera, world.Screen.Width, world.Screen.Height);
+        LastDrawCount = 0;
         if (camera == null) return;
 
         Begin3D(camera.ProjectionMatrix, camera.ViewMatrix);

@@ -42,7 +42,10 @@ public sealed class CameraBrain
     public bool IsBlending { get; private set; }
 
     /// <summary>How far the current blend has come, 0..1 before easing; 1 when not blending.</summary>
-    public float BlendProgress => IsBlending ? Math.Clamp(blendElapsed / BlendSeconds, 0f, 1f) : 1f;
+    public float BlendProgress => IsBlending ? Progress(blendElapsed / BlendSeconds) : 1f;
+
+    /// <summary>Clamped to 0..1; within a hair of the end counts as the end, so frame deltas that add up to the blend time finish it.</summary>
+    static float Progress(float raw) => raw >= 0.9999f ? 1f : Math.Clamp(raw, 0f, 1f);
 
     internal void Register(Camera camera)
     {

@@ -26,7 +26,7 @@ public static class GameBootstrap
     static void BuildScene(World world)
     {
         var track = world.CreateObject("Track");
-        Block(track, "Ground", PrimitiveMesh.Cube, new(0f, -0.25f, TrackLength / 2f - 10f), new(TrackWidth, 0.5f, TrackLength), Color4.FromBytes(236, 214, 232));
+        Block(track, "Ground", PrimitiveMesh.Cube, new(0f, -0.25f, TrackLength / 2f - 10f), new(TrackWidth, 0.5f, TrackLength), Color4.FromBytes(222, 200, 222));
         Block(track, "Lane", PrimitiveMesh.Plane, new(0f, 0.01f, TrackLength / 2f - 10f), new(3f, 1f, TrackLength), Color4.FromBytes(255, 190, 220));
         for (int side = -1; side <= 1; side += 2)
             Block(track, "Wall", PrimitiveMesh.Cube, new(side * (TrackWidth / 2f + 0.25f), 0.4f, TrackLength / 2f - 10f), new(0.5f, 1.3f, TrackLength), Color4.FromBytes(180, 120, 230));

@@ -1,0 +1,94 @@
+using System.Numerics;
+using Glamstride.Engine.Rendering;
+using Glamstride.Engine.Scene;
+
+namespace Glamstride.Tests.Rendering;
+
+public sealed class ParticleEffectTests : IDisposable
+{
+    const float Frame = 1f / 60f;
+    readonly World world = new(seed: 3);
+
+    public void Dispose() => world.Dispose();
+
+    ParticleEffect MakeEffect(Action<ParticleEffect> setup)
+    {
+        ParticleEffect? effect = null;
+        world.LoadScene(w =>
+        {
+            effect = w.CreateObject("sparkle").AddComponent<ParticleEffect>();
+            setup(effect);
+        });
+        return effect!;
+    }
+
+    void Run(int frames)
+    {
+        for (int i = 0; i < frames; i++) world.Tick(Frame);
+    }
+
+    [Fact]
+    public void EmitsAtItsRateAndParticlesDieAfterTheirLifetime()
+    {
+        var effect = MakeEffect(e =>
+        {
+            e.Rate = 30f;
+            e.Lifetime = 0.5f;
+        });
+        Run(20);
+        Assert.InRange(effect.Count, 9, 10);
+        Run(40);
+        Assert.InRange(effect.Count, 14, 15);
+        effect.Emitting = false;
+        Run(31);
+        Assert.Equal(0, effect.Count);
+    }
+
+    [Fact]
+    public void ThePoolNeverGrowsPastItsCapacity()
+    {
+        var effect = MakeEffect(e =>
+        {
+            e.Capacity = 8;
+            e.Rate = 600f;
+            e.Lifetime = 5f;
+        });
+        Run(30);
+        Assert.Equal(8, effect.Count);
+        effect.Emit(100);
+        Assert.Equal(8, effect.Count);
+    }
+
+    [Fact]
+    public void ParticlesFlyUpFadeOutAndStopWhenTimeIsPaused()
+    {
+        var effect = MakeEffect(e =>
+        {
+            e.Rate = 0f;
+            e.Spread = 0f;
+            e.Speed = 2f;
+            e.Lifetime = 1f;
+        });
+        effect.Transform.Position = new Vector3(1f, 0f, 0f);
+        effect.Emit(1);
+        Run(30);
+        var p = effect.GetParticle(0);
+        Assert.Equal(1f, p.Position.Y, 1);
+        Assert.Equal(1f, p.Position.X, 3);
+        Assert.Equal(0.5f, p.Remaining, 2);
+        world.Time.Paused = true;
+        Run(30);
+        Assert.Equal(p.Position, effect.GetParticle(0).Position);
+    }
+
+    [Fact]
+    public void SwitchingTheObjectOffClearsTheParticles()
+    {
+        var effect = MakeEffect(e => e.Rate = 60f);
+        Run(10);
+        Assert.True(effect.Count > 0);
+        effect.Owner.SetActive(false);
+        Assert.Equal(0, effect.Count);
+        Assert.Throws<ArgumentOutOfRangeException>(() => effect.GetParticle(0));
+    }
+}

@@ -1,0 +1,69 @@
+using System.Numerics;
+using Glamstride.Engine.Rendering;
+
+namespace Glamstride.Tests.Rendering;
+
+public sealed class PrimitiveGeometryTests
+{
+    [Theory]
+    [InlineData(PrimitiveMesh.Cube, 1f, 1f, 1f)]
+    [InlineData(PrimitiveMesh.Sphere, 1f, 1f, 1f)]
+    [InlineData(PrimitiveMesh.Cylinder, 1f, 2f, 1f)]
+    [InlineData(PrimitiveMesh.Cone, 1f, 1f, 1f)]
+    [InlineData(PrimitiveMesh.Capsule, 1f, 2f, 1f)]
+    [InlineData(PrimitiveMesh.Plane, 1f, 0f, 1f)]
+    [InlineData(PrimitiveMesh.Torus, 1f, 0.3f, 1f)]
+    public void EveryShapeIsCentredWithItsDocumentedSize(PrimitiveMesh kind, float width, float height, float depth)
+    {
+        var mesh = PrimitiveGeometry.Build(kind);
+        var min = new Vector3(float.MaxValue);
+        var max = new Vector3(float.MinValue);
+        foreach (var p in mesh.Positions)
+        {
+            min = Vector3.Min(min, p);
+            max = Vector3.Max(max, p);
+        }
+        Assert.Equal(width, max.X - min.X, 3);
+        Assert.Equal(height, max.Y - min.Y, 3);
+        Assert.Equal(depth, max.Z - min.Z, 3);
+        Assert.True(Vector3.Distance(Vector3.Zero, (min + max) / 2f) < 1e-3f);
+    }
+
+    [Theory]
+    [InlineData(PrimitiveMesh.Cube)]
+    [InlineData(PrimitiveMesh.Sphere)]
+    [InlineData(PrimitiveMesh.Cylinder)]
+    [InlineData(PrimitiveMesh.Cone)]
+    [InlineData(PrimitiveMesh.Capsule)]
+    [InlineData(PrimitiveMesh.Plane)]
+    [InlineData(PrimitiveMesh.Torus)]
+    public void EveryTriangleFacesOutAlongItsNormalsAndNormalsAreUnitLength(PrimitiveMesh kind)
+    {
+        var mesh = PrimitiveGeometry.Build(kind);
+        Assert.True(mesh.TriangleCount > 0);
+        Assert.All(mesh.Normals, n => Assert.Equal(1f, n.Length(), 3));
+        Assert.All(mesh.Indices, i => Assert.InRange(i, 0, mesh.Positions.Length - 1));
+        for (int t = 0; t < mesh.Indices.Length; t += 3)
+        {
+            int a = mesh.Indices[t], b = mesh.Indices[t + 1], c = mesh.Indices[t + 2];
+            var face = Vector3.Cross(mesh.Positions[b] - mesh.Positions[a], mesh.Positions[c] - mesh.Positions[a]);
+            Assert.True(face.LengthSquared() > 0f, $"triangle {t / 3} has no area");
+            Assert.True(Vector3.Dot(face, mesh.Normals[a] + mesh.Normals[b] + mesh.Normals[c]) > 0f, $"triangle {t / 3} faces inwards");
+        }
+    }
+
+    [Fact]
+    public void ClosedShapesFaceAwayFromTheirCentre()
+    {
+        foreach (var kind in new[] { PrimitiveMesh.Cube, PrimitiveMesh.Sphere, PrimitiveMesh.Capsule })
+        {
+            var mesh = PrimitiveGeometry.Build(kind);
+            for (int t = 0; t < mesh.Indices.Length; t += 3)
+            {
+                var a = mesh.Positions[mesh.Indices[t]];
+                var face = Vector3.Cross(mesh.Positions[mesh.Indices[t + 1]] - a, mesh.Positions[mesh.Indices[t + 2]] - a);
+                Assert.True(Vector3.Dot(face, a) > 0f, $"{kind} triangle {t / 3} faces the centre");
+            }
+        }
+    }
+}
