@@ -40,18 +40,18 @@ public sealed class GridLayout : Component
         return Math.Max(1, (int)MathF.Floor((width + spacing.X) / step));
     }
 
-    internal float FittingHeight(RectTransform rect)
+    internal float FittingHeight(float width)
     {
         int count = CountCells();
         if (count == 0) return 0f;
-        int columns = ColumnsFor(rect.Size.X);
+        int columns = ColumnsFor(width);
         int rows = (count + columns - 1) / columns;
         return rows * cellSize.Y + (rows - 1) * spacing.Y;
     }
 
-    internal void PlaceCells(RectTransform rect)
+    internal void PlaceCells(float width)
     {
-        int columns = ColumnsFor(rect.Size.X);
+        int columns = ColumnsFor(width);
         var t = Transform;
         int k = 0;
         for (int i = 0; i < t.ChildCount; i++)

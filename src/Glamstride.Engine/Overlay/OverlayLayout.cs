@@ -1,3 +1,4 @@
+using System.Numerics;
 using Glamstride.Engine.Scene;
 
 namespace Glamstride.Engine.Overlay;
@@ -5,12 +6,17 @@ namespace Glamstride.Engine.Overlay;
 /// <summary>
 /// Brings overlay rectangles up to date: every rectangle is placed from its parent's, grids place
 /// their cells and scroll containers keep their content in range. Runs every frame before taps and
-/// drawing, and on demand after the game changes the layout.
+/// drawing, and on demand after the game changes the layout. Each parent's rectangle is handed down,
+/// so a pass costs one visit per object.
 /// </summary>
 public static class OverlayLayout
 {
     /// <summary>Lays out a rectangle and everything below it.</summary>
-    public static void Rebuild(RectTransform rect) => LayOut(rect.Owner);
+    public static void Rebuild(RectTransform rect)
+    {
+        bool framed = rect.ParentFrame(out var min, out var size);
+        LayOut(rect.Owner, framed, min, size);
+    }
 
     /// <summary>Lays out every enabled canvas of the world.</summary>
     public static void RebuildAll(World world)
@@ -18,22 +24,44 @@ public static class OverlayLayout
         var system = OverlaySystem.Of(world);
         system.SortCanvases();
         var canvases = system.CanvasList;
-        for (int i = 0; i < canvases.Count; i++) LayOut(canvases[i].Owner);
+        for (int i = 0; i < canvases.Count; i++) LayOut(canvases[i].Owner, false, Vector2.Zero, Vector2.Zero);
     }
 
-    static void LayOut(SceneObject obj)
+    /// <summary>Lays out an object inside its parent's rectangle (relative to the parent's pivot), when it has one.</summary>
+    static void LayOut(SceneObject obj, bool framed, Vector2 parentMin, Vector2 parentSize)
     {
         var rect = obj.GetComponent<RectTransform>();
-        var grid = rect == null ? null : obj.GetComponent<GridLayout>();
-        if (rect != null)
+        var canvas = obj.GetComponent<Canvas>();
+        bool childFramed = true;
+        Vector2 childMin = Vector2.Zero, childSize;
+        if (canvas != null) childSize = canvas.Size;
+        else if (rect != null)
         {
-            rect.Sync();
-            if (grid is { Enabled: true, FitHeight: true }) rect.SetDrivenHeight(grid.FittingHeight(rect));
-            rect.Apply();
+            var reference = framed ? rect.AnchorReferenceIn(parentMin, parentSize) : Vector2.Zero;
+            var ps = framed ? parentSize : Vector2.Zero;
+            rect.SyncIn(reference);
+            childSize = rect.SizeIn(ps);
+            var grid = obj.GetComponent<GridLayout>();
+            if (grid is { Enabled: true })
+            {
+                if (grid.FitHeight)
+                {
+                    rect.SetDrivenHeight(grid.FittingHeight(childSize.X), ps.Y);
+                    childSize = rect.SizeIn(ps);
+                }
+                grid.PlaceCells(childSize.X);
+            }
+            rect.ApplyIn(reference);
+            childMin = -rect.Pivot * childSize;
         }
-        if (grid is { Enabled: true }) grid.PlaceCells(rect!);
+        else
+        {
+            childFramed = false;
+            childSize = Vector2.Zero;
+        }
+
         var t = obj.Transform;
-        for (int i = 0; i < t.ChildCount; i++) LayOut(t.GetChild(i).Owner);
+        for (int i = 0; i < t.ChildCount; i++) LayOut(t.GetChild(i).Owner, childFramed, childMin, childSize);
         obj.GetComponent<ScrollContainer>()?.KeepContentInRange();
     }
 }

@@ -59,7 +59,7 @@ public sealed class RectTransform : Component
             var canvas = Owner.GetComponent<Canvas>();
             if (canvas != null) return canvas.Size;
             ParentFrame(out _, out var parentSize);
-            return Vector2.Max(Vector2.Zero, (anchorMax - anchorMin) * parentSize + sizeDelta);
+            return SizeIn(parentSize);
         }
     }
 
@@ -129,7 +129,7 @@ public sealed class RectTransform : Component
     RectTransform? ParentRect => Transform.Parent?.Owner.GetComponent<RectTransform>();
 
     /// <summary>The parent's rectangle relative to the parent's pivot; false when there is none.</summary>
-    bool ParentFrame(out Vector2 min, out Vector2 size)
+    internal bool ParentFrame(out Vector2 min, out Vector2 size)
     {
         min = size = Vector2.Zero;
         var parent = Transform.Parent;
@@ -149,29 +149,43 @@ public sealed class RectTransform : Component
     }
 
     /// <summary>Where the pivot sits, relative to the parent's pivot, when the anchored position is zero.</summary>
-    Vector2 AnchorReference()
+    Vector2 AnchorReference() =>
+        ParentFrame(out var min, out var size) ? AnchorReferenceIn(min, size) : Vector2.Zero;
+
+    /// <summary>The anchor reference inside a parent rectangle given relative to the parent's pivot.</summary>
+    internal Vector2 AnchorReferenceIn(Vector2 parentMin, Vector2 parentSize)
     {
-        if (!ParentFrame(out var min, out var size)) return Vector2.Zero;
-        var lo = min + anchorMin * size;
-        var hi = min + anchorMax * size;
+        var lo = parentMin + anchorMin * parentSize;
+        var hi = parentMin + anchorMax * parentSize;
         return lo + (hi - lo) * pivot;
     }
+
+    /// <summary>The size inside a parent of the given size, before any scale.</summary>
+    internal Vector2 SizeIn(Vector2 parentSize) => Vector2.Max(Vector2.Zero, (anchorMax - anchorMin) * parentSize + sizeDelta);
 
     /// <summary>Takes over a move made through the transform since the layout last placed it.</summary>
     internal void Sync()
     {
-        if (Owner.GetComponent<Canvas>() != null) return;
+        if (Owner.GetComponent<Canvas>() == null) SyncIn(AnchorReference());
+    }
+
+    internal void SyncIn(Vector2 anchorReference)
+    {
         var lp = Transform.LocalPosition;
         if (lp.X == writtenLocal.X && lp.Y == writtenLocal.Y) return;
         writtenLocal = new Vector2(lp.X, lp.Y);
-        anchoredPosition = writtenLocal - AnchorReference();
+        anchoredPosition = writtenLocal - anchorReference;
     }
 
     /// <summary>Places the transform where the layout puts the pivot.</summary>
     internal void Apply()
     {
-        if (Owner.GetComponent<Canvas>() != null) return;
-        var target = AnchorReference() + anchoredPosition;
+        if (Owner.GetComponent<Canvas>() == null) ApplyIn(AnchorReference());
+    }
+
+    internal void ApplyIn(Vector2 anchorReference)
+    {
+        var target = anchorReference + anchoredPosition;
         var lp = Transform.LocalPosition;
         if (lp.X != target.X || lp.Y != target.Y) Transform.LocalPosition = new Vector3(target, lp.Z);
         writtenLocal = target;
@@ -195,18 +209,14 @@ public sealed class RectTransform : Component
     /// <summary>Layout-driven changes that skip the per-setter rebuild; the caller lays the subtree out.</summary>
     internal void SetDriven(Vector2 newAnchorMin, Vector2 newAnchorMax, Vector2 newSizeDelta, Vector2 newAnchoredPosition)
     {
+        Sync();
         anchorMin = newAnchorMin;
         anchorMax = newAnchorMax;
         sizeDelta = newSizeDelta;
         anchoredPosition = newAnchoredPosition;
-        Apply();
     }
 
-    /// <summary>Gives the rectangle a height, whatever its vertical anchors; the caller lays the subtree out.</summary>
-    internal void SetDrivenHeight(float height)
-    {
-        Sync();
-        ParentFrame(out _, out var parentSize);
-        sizeDelta = new Vector2(sizeDelta.X, height - (anchorMax.Y - anchorMin.Y) * parentSize.Y);
-    }
+    /// <summary>Gives the rectangle a height inside a parent of the given size, whatever its vertical anchors; the caller lays the subtree out.</summary>
+    internal void SetDrivenHeight(float height, float parentHeight) =>
+        sizeDelta = new Vector2(sizeDelta.X, height - (anchorMax.Y - anchorMin.Y) * parentHeight);
 }
