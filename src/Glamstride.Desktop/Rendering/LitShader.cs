@@ -43,9 +43,9 @@ public sealed class LitShader
         {
             vec3 n = normalize(worldNormal);
             float lit = max(dot(n, -lightDirection), 0.0);
-            float toon = 0.55 + 0.45 * smoothstep(0.05, 0.25, lit) + 0.15 * smoothstep(0.6, 0.8, lit);
+            float toon = 0.55 + 0.37 * smoothstep(0.05, 0.25, lit) + 0.08 * smoothstep(0.6, 0.8, lit);
             vec3 toView = normalize(viewPosition - worldPosition);
-            float rim = pow(1.0 - max(dot(n, toView), 0.0), 3.0) * 0.25;
+            float rim = pow(1.0 - max(dot(n, toView), 0.0), 3.0) * 0.3 * (1.0 - 0.85 * abs(n.y));
             vec3 color = colDiffuse.rgb * (ambient + toon * (vec3(1.0) - ambient)) + vec3(rim);
             float fog = smoothstep(fogRange.x, fogRange.y, distance(viewPosition, worldPosition));
             finalColor = vec4(mix(color, fogColor, fog), colDiffuse.a);
