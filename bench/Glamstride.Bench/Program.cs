@@ -32,7 +32,7 @@ static class Program
         });
         command.SetAction(parsed =>
         {
-            if (parsed.GetValue(render)) return RenderBench.Run();
+            if (parsed.GetValue(render)) return Glamstride.Desktop.Benchmarks.RenderBenchmark.Run();
             var chosen = BenchScenes.Create(parsed.GetValue(scene)!);
             if (chosen == null)
             {

@@ -9,14 +9,14 @@ using Glamstride.Engine.Rendering;
 using Glamstride.Engine.Scene;
 using Raylib_cs;
 
-namespace Glamstride.Bench;
+namespace Glamstride.Desktop.Benchmarks;
 
 /// <summary>
 /// Frames per second of the real game frame (tick, scene, overlay) in a 540x960 window without
 /// vsync, and of a bare raylib loop that draws the same meshes with the same shader and nothing
 /// else; prints both and their ratio as one JSON object.
 /// </summary>
-static class RenderBench
+public static class RenderBenchmark
 {
     const int WarmUpFrames = 60;
     const double MeasureSeconds = 4;
