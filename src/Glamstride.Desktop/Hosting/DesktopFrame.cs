@@ -61,7 +61,11 @@ public sealed class DesktopFrame(GameSession session)
         if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
     }
 
-    void PollInput(World world) => input.Poll(world);
+    /// <summary>A paused game hears no touches: a drag must not steer her, nor a click press a button behind the banner.</summary>
+    void PollInput(World world)
+    {
+        if (!world.Time.Paused) input.Poll(world);
+    }
 
     void DrawOverlay(World world)
     {
