@@ -1,0 +1,46 @@
+using Glamstride.Engine.Physics;
+using Glamstride.Engine.Scene;
+using Glamstride.Game.Core;
+using Glamstride.Game.Gameplay;
+
+namespace Glamstride.Game.Autoplay;
+
+/// <summary>
+/// What the built-in player can see of the level being played, gathered once when a run starts:
+/// the items, boys, pickups, hazard triggers and walls. The lists are kept and refilled, so a
+/// rescan allocates nothing once they have grown to size.
+/// </summary>
+public sealed class TrackScan
+{
+    public readonly List<Collectible> Items = new();
+    public readonly List<GuyCollect> Boys = new();
+    public readonly List<Currency> Pickups = new();
+    public readonly List<Collider> Hazards = new();
+    public readonly List<Collider> Walls = new();
+    readonly List<Collider> colliders = new();
+
+    public void Rescan(Transform? playzone)
+    {
+        Items.Clear();
+        Boys.Clear();
+        Pickups.Clear();
+        Hazards.Clear();
+        Walls.Clear();
+        if (playzone == null) return;
+        var zone = playzone.Owner;
+        zone.GetComponentsInChildren(Items);
+        zone.GetComponentsInChildren(Boys);
+        zone.GetComponentsInChildren(Pickups);
+        colliders.Clear();
+        zone.GetComponentsInChildren(colliders);
+        foreach (var collider in colliders)
+        {
+            var tag = collider.Owner.Tag;
+            if (tag == Const.ENEMY_TAG || tag == Const.MUD_TAG || tag == Const.RAIN_TAG) Hazards.Add(collider);
+            else if (collider.Layer == 9) Walls.Add(collider);
+        }
+        colliders.Clear();
+        // Icons in the boys' wish bubbles are items too, but carry no collider and are never touched.
+        Items.RemoveAll(static item => item.Owner.GetComponent<Collider>() == null);
+    }
+}

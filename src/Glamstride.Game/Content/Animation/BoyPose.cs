@@ -1,0 +1,81 @@
+using Glamstride.Engine.Animation;
+using Glamstride.Game.Content.Models;
+using Glamstride.Game.Gameplay;
+
+namespace Glamstride.Game.Content.Animation;
+
+/// <summary>A boy: waves while he waits with his wish, runs after her, sulks with his head low, blows a kiss, cheers or turns away at the end.</summary>
+public sealed class BoyPose : FigurePose
+{
+    readonly AnimatorState idle, running, disappointed, blowKiss, win, lose;
+
+    public BoyPose(Rig rig) : base(rig)
+    {
+        var c = Controllers.Boy;
+        idle = State(c, Controllers.Idle);
+        running = State(c, GuyCollect.RunningState);
+        disappointed = State(c, GuyCollect.DisappointedState);
+        blowKiss = State(c, GuyCollect.BlowKissState);
+        win = State(c, Controllers.Win);
+        lose = State(c, Controllers.Lose);
+    }
+
+    protected override void Pose(Animator animator, AnimatorState state, float time)
+    {
+        if (ReferenceEquals(state, running)) Run(time);
+        else if (ReferenceEquals(state, idle)) Wait(time);
+        else if (ReferenceEquals(state, disappointed)) Sulk(time);
+        else if (ReferenceEquals(state, blowKiss)) BlowKiss(time);
+        else if (ReferenceEquals(state, win)) Cheer(time);
+        else if (ReferenceEquals(state, lose)) TurnAway(time);
+    }
+
+    void Wait(float time)
+    {
+        float wave = Wave(time, 1.4f);
+        Body(lift: 0f, pitch: 0f, yaw: 4f * wave, headPitch: -5f, headRoll: 4f * wave);
+        Arms(5f, -20f, 6f, 150f + 20f * wave);
+        Legs(0f, 0f);
+    }
+
+    void Run(float time)
+    {
+        float stride = Wave(time, 2.4f);
+        Body(lift: 0.05f * MathF.Abs(stride), pitch: 12f, yaw: 6f * stride, chestPitch: 4f, headPitch: -8f);
+        Arms(-45f * stride - 10f, 45f * stride - 10f, 8f, 8f);
+        Legs(-38f * stride, 38f * stride);
+    }
+
+    void Sulk(float time)
+    {
+        float shake = Wave(time, 1.1f);
+        Body(lift: -0.04f, pitch: 8f, chestPitch: 12f, headPitch: 35f, headYaw: 25f * shake);
+        Arms(-60f, -60f, -35f, -35f);
+        Legs(2f, -2f);
+    }
+
+    void BlowKiss(float time)
+    {
+        float cycle = time % 1.4f / 1.4f;
+        float reach = cycle < 0.5f ? 0f : (cycle - 0.5f) * 2f;
+        Body(lift: 0f, pitch: -3f, chestPitch: -4f, headPitch: -6f, headRoll: 8f);
+        Arms(5f, -150f + 80f * reach, 6f, 10f + 40f * reach);
+        Legs(0f, -6f);
+    }
+
+    void Cheer(float time)
+    {
+        float hop = MathF.Abs(Wave(time, 1.5f));
+        Body(lift: 0.15f * hop, pitch: -5f, chestPitch: -6f, headPitch: -12f);
+        Arms(-30f, -30f, 120f, 120f);
+        Legs(-10f * hop, 10f * hop);
+    }
+
+    void TurnAway(float time)
+    {
+        float shake = Wave(time, 0.8f);
+        Body(lift: 0f, pitch: 0f, yaw: 35f, headPitch: -15f, headYaw: 30f + 10f * shake);
+        Arms(-70f, -70f, -40f, -40f);
+        Legs(0f, 0f);
+    }
+}

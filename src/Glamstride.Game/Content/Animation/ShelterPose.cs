@@ -1,0 +1,34 @@
+using Glamstride.Engine.Animation;
+using Glamstride.Game.Content.Models;
+using Glamstride.Game.Core;
+
+namespace Glamstride.Game.Content.Animation;
+
+/// <summary>A boy who stays behind for her: holding an umbrella high in the rain, or kneeling to spread his jacket over the mud.</summary>
+public sealed class ShelterPose : FigurePose
+{
+    readonly AnimatorState umbrella, jacket;
+
+    public ShelterPose(Rig rig) : base(rig)
+    {
+        umbrella = State(Controllers.Umbrella, Const.RAIN_ANIM);
+        jacket = State(Controllers.Jacket, Const.MUD_ANIM);
+    }
+
+    protected override void Pose(Animator animator, AnimatorState state, float time)
+    {
+        float sway = Wave(time, 0.6f);
+        if (ReferenceEquals(state, umbrella))
+        {
+            Body(lift: 0f, pitch: 0f, roll: 3f * sway, headPitch: -10f, headRoll: 4f * sway);
+            Arms(10f, -165f + 5f * sway, 8f, 8f);
+            Legs(0f, 0f);
+        }
+        else if (ReferenceEquals(state, jacket))
+        {
+            Body(lift: -0.42f, pitch: 30f, chestPitch: 20f, headPitch: 10f);
+            Arms(-70f + 8f * sway, -70f - 8f * sway, 25f, 25f);
+            Legs(-80f, 10f);
+        }
+    }
+}

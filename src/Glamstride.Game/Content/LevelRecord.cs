@@ -1,0 +1,76 @@
+using System.Text.Json;
+using Glamstride.Engine.Scene;
+using Glamstride.Game.Core;
+using Glamstride.Game.Gameplay;
+
+namespace Glamstride.Game.Content;
+
+/// <summary>
+/// Keeps the story of the run for the host: each ended level (its number, template, outcome, right
+/// items worn at the line and the most followers she had) goes to the host's run control and into the run report.
+/// </summary>
+public sealed class LevelRecord : Component, IRunReportSource
+{
+    public CharacterMovement? runner;
+
+    readonly List<LevelOutcome> outcomes = new();
+    int number;
+    int template;
+    int followersMax;
+
+    readonly record struct LevelOutcome(int Number, int Template, bool Won, int RightItems, int FollowersMax);
+
+    protected override void OnEnable()
+    {
+        BusSystem.OnNewLevelLoad += HandleNewLevelLoad;
+        BusSystem.OnLevelDone += HandleLevelDone;
+    }
+
+    protected override void OnDisable()
+    {
+        BusSystem.OnNewLevelLoad -= HandleNewLevelLoad;
+        BusSystem.OnLevelDone -= HandleLevelDone;
+    }
+
+    protected override void Update()
+    {
+        if (runner != null && runner.guyCollectList.Count > followersMax) followersMax = runner.guyCollectList.Count;
+    }
+
+    void HandleNewLevelLoad()
+    {
+        var manager = GameManager.Instance;
+        number = manager.currentLevel + 1;
+        template = manager.levelToLoad;
+        followersMax = 0;
+    }
+
+    void HandleLevelDone(bool isWin)
+    {
+        int right = runner?.inventory?.CorrectCollected() ?? 0;
+        outcomes.Add(new LevelOutcome(number, template, isWin, right, followersMax));
+        World.Log.Info($"level {number} (template {template}) {(isWin ? "won" : "lost")} with {right} right items and at most {followersMax} followers");
+        World.Services.TryGet<RunControl>()?.LevelEnded();
+    }
+
+    public void WriteRunReport(Utf8JsonWriter writer)
+    {
+        int won = 0;
+        foreach (var outcome in outcomes) if (outcome.Won) won++;
+        writer.WriteNumber("levels_played", outcomes.Count);
+        writer.WriteNumber("levels_won", won);
+        writer.WriteStartArray("levels");
+        foreach (var outcome in outcomes)
+        {
+            writer.WriteStartObject();
+            writer.WriteNumber("number", outcome.Number);
+            writer.WriteNumber("template", outcome.Template);
+            writer.WriteBoolean("won", outcome.Won);
+            writer.WriteNumber("right_items", outcome.RightItems);
+            writer.WriteNumber("followers_max", outcome.FollowersMax);
+            writer.WriteEndObject();
+        }
+        writer.WriteEndArray();
+        writer.WriteNumber("current_level", GameManager.Instance.currentLevel);
+    }
+}

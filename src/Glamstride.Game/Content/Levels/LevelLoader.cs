@@ -1,0 +1,78 @@
+using System.Text.Json;
+
+namespace Glamstride.Game.Content.Levels;
+
+/// <summary>What reading the level folder gave: the levels that parsed, in file-name order, and every problem met.</summary>
+public sealed record LevelSet(IReadOnlyList<LoadedLevel> Levels, IReadOnlyList<ContentProblem> Problems);
+
+/// <summary>Reads every levels/*.json file of a content folder with System.Text.Json, in file-name order.</summary>
+public static class LevelLoader
+{
+    public const string LevelsFolder = "levels";
+
+    static readonly JsonSerializerOptions Options = new()
+    {
+        PropertyNamingPolicy = JsonNamingPolicy.CamelCase,
+        ReadCommentHandling = JsonCommentHandling.Skip,
+        AllowTrailingCommas = true,
+        UnmappedMemberHandling = System.Text.Json.Serialization.JsonUnmappedMemberHandling.Disallow,
+    };
+
+    public static LevelSet Load(string contentDir)
+    {
+        var levels = new List<LoadedLevel>();
+        var problems = new List<ContentProblem>();
+        var folder = Path.Combine(contentDir, LevelsFolder);
+        if (!Directory.Exists(folder))
+        {
+            problems.Add(new ContentProblem(folder, "(folder)", "the level folder does not exist"));
+            return new LevelSet(levels, problems);
+        }
+        var files = Directory.GetFiles(folder, "*.json");
+        Array.Sort(files, StringComparer.Ordinal);
+        if (files.Length == 0) problems.Add(new ContentProblem(folder, "(folder)", "holds no level files (*.json)"));
+        foreach (var path in files)
+        {
+            var level = Read(path, problems);
+            if (level != null) levels.Add(level);
+        }
+        return new LevelSet(levels, problems);
+    }
+
+    /// <summary>Parses one level's text; a problem is added and none returned when it is not a level.</summary>
+    public static LoadedLevel? Parse(string fileName, string json, List<ContentProblem> problems)
+    {
+        try
+        {
+            var file = JsonSerializer.Deserialize<LevelFile>(json, Options);
+            if (file != null) return new LoadedLevel(fileName, file);
+            problems.Add(new ContentProblem(fileName, "$", "the file holds null, not a level object"));
+        }
+        catch (JsonException e)
+        {
+            problems.Add(new ContentProblem(fileName, string.IsNullOrEmpty(e.Path) ? "$" : e.Path, $"not valid JSON for a level{LineOf(e)}: {FirstSentence(e.Message)}"));
+        }
+        return null;
+    }
+
+    static LoadedLevel? Read(string path, List<ContentProblem> problems)
+    {
+        var name = Path.GetFileName(path);
+        string text;
+        try { text = File.ReadAllText(path); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            problems.Add(new ContentProblem(name, "(file)", $"cannot be read: {e.Message}"));
+            return null;
+        }
+        return Parse(name, text, problems);
+    }
+
+    static string LineOf(JsonException e) => e.LineNumber is long line ? $" (line {line + 1})" : "";
+
+    static string FirstSentence(string message)
+    {
+        int cut = message.IndexOf(" Path:", StringComparison.Ordinal);
+        return (cut > 0 ? message[..cut] : message).TrimEnd('.', ' ');
+    }
+}

@@ -1,0 +1,44 @@
+using Glamstride.Engine.Scene;
+using Glamstride.Game.Content;
+using Glamstride.Game.Core;
+
+namespace Glamstride.Tests.Content;
+
+/// <summary>The whole game scene from a content folder, stepped headless; the test stands in for the start button.</summary>
+sealed class GameRun : IDisposable
+{
+    public readonly World World;
+    public readonly SceneRefs Scene;
+    public readonly List<bool> Outcomes = new();
+    readonly Action<bool> record;
+
+    public GameRun(string contentDir, bool autoplay, int seed = 1, int levelToStore = -1)
+    {
+        World = new World(seed);
+        if (levelToStore >= 0) World.Store.SetInt(Const.CURRENTLEVEL_PREF, levelToStore);
+        Scene = GameBootstrap.Load(World, new GameOptions { ContentDir = contentDir, Autoplay = autoplay });
+        record = Outcomes.Add;
+        BusSystem.OnLevelDone += record;
+        Step(2);
+    }
+
+    public void Step(int frames, float dt = 1 / 60f)
+    {
+        for (int i = 0; i < frames; i++) World.Tick(dt);
+    }
+
+    /// <summary>Presses start and steps until the level is decided or the time runs out; true for a win.</summary>
+    public bool? PlayLevel(float dt = 1 / 60f, float maxSeconds = 120f)
+    {
+        int before = Outcomes.Count;
+        BusSystem.CallNewLevelStart();
+        for (float t = 0f; t < maxSeconds && Outcomes.Count == before; t += dt) World.Tick(dt);
+        return Outcomes.Count > before ? Outcomes[^1] : null;
+    }
+
+    public void Dispose()
+    {
+        BusSystem.OnLevelDone -= record;
+        World.Dispose();
+    }
+}
