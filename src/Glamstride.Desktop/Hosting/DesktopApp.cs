@@ -1,6 +1,7 @@
 using Glamstride.Engine.Audio;
 using Glamstride.Engine.Diagnostics;
 using Glamstride.Engine.Storage;
+using Glamstride.Game.Content.Levels;
 
 namespace Glamstride.Desktop.Hosting;
 
@@ -11,7 +12,7 @@ static class DesktopApp
     {
         var log = new Log();
         log.AddSink(new ConsoleLogSink());
-        if (options.CheckContent) return CheckContent(log);
+        if (options.CheckContent) return GameContent.Check(options.ContentDir, Console.Out, log);
 
         GameSession? session = null;
         int code = 1;
@@ -59,11 +60,5 @@ static class DesktopApp
         bool reported = session.Options.Report is not string path || RunReport.Write(session, path);
         session.Dispose();
         return reported;
-    }
-
-    static int CheckContent(Log log)
-    {
-        log.Info("content check: no content files are read yet, so there is nothing to check");
-        return 0;
     }
 }

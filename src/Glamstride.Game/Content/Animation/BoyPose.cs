@@ -7,27 +7,16 @@ namespace Glamstride.Game.Content.Animation;
 /// <summary>A boy: waves while he waits with his wish, runs after her, sulks with his head low, blows a kiss, cheers or turns away at the end.</summary>
 public sealed class BoyPose : FigurePose
 {
-    readonly AnimatorState idle, running, disappointed, blowKiss, win, lose;
+    public BoyPose(Rig rig) : base(rig) { }
 
-    public BoyPose(Rig rig) : base(rig)
+    protected override void Pose(Animator animator, string state, float time)
     {
-        var c = Controllers.Boy;
-        idle = State(c, Controllers.Idle);
-        running = State(c, GuyCollect.RunningState);
-        disappointed = State(c, GuyCollect.DisappointedState);
-        blowKiss = State(c, GuyCollect.BlowKissState);
-        win = State(c, Controllers.Win);
-        lose = State(c, Controllers.Lose);
-    }
-
-    protected override void Pose(Animator animator, AnimatorState state, float time)
-    {
-        if (ReferenceEquals(state, running)) Run(time);
-        else if (ReferenceEquals(state, idle)) Wait(time);
-        else if (ReferenceEquals(state, disappointed)) Sulk(time);
-        else if (ReferenceEquals(state, blowKiss)) BlowKiss(time);
-        else if (ReferenceEquals(state, win)) Cheer(time);
-        else if (ReferenceEquals(state, lose)) TurnAway(time);
+        if (state == GuyCollect.RunningState) Run(time);
+        else if (state == Controllers.Idle) Wait(time);
+        else if (state == GuyCollect.DisappointedState) Sulk(time);
+        else if (state == GuyCollect.BlowKissState) BlowKiss(time);
+        else if (state == Controllers.Win) Cheer(time);
+        else if (state == Controllers.Lose) TurnAway(time);
     }
 
     void Wait(float time)

@@ -15,6 +15,7 @@ public static class Controllers
     public const string Lose = "Lose";
     public const string BucketThrow = "GirlBucketThrow";
     public const string Taunt = "Taunt";
+    public const float BucketThrowSeconds = 0.7f;
 
     /// <summary>The runner and her skins: cries at the start, walks (sad to strutting by "Blend") once the run starts, then wins or loses.</summary>
     public static readonly AnimatorController Runner = new AnimatorController("Runner")
@@ -48,7 +49,7 @@ public static class Controllers
     /// <summary>A rival: taunts, throws her bucket once, then laughs.</summary>
     public static readonly AnimatorController Rival = new AnimatorController("Rival")
         .AddState(Idle, 1.5f)
-        .AddState(BucketThrow, 0.7f, loop: false, exitTo: Taunt)
+        .AddState(BucketThrow, BucketThrowSeconds, loop: false, exitTo: Taunt)
         .AddState(Taunt, 0.8f);
 
     /// <summary>A girl of the end scene: stands by, then cheers or mocks.</summary>

@@ -6,26 +6,18 @@ namespace Glamstride.Game.Content.Animation;
 /// <summary>A girl of the end scene: stands by, claps and hops for a win, points and laughs at a loss.</summary>
 public sealed class EndGirlPose : FigurePose
 {
-    readonly AnimatorState idle, win, lose;
+    public EndGirlPose(Rig rig) : base(rig) { }
 
-    public EndGirlPose(Rig rig) : base(rig)
+    protected override void Pose(Animator animator, string state, float time)
     {
-        var c = Controllers.EndGirl;
-        idle = State(c, Controllers.Idle);
-        win = State(c, Controllers.Win);
-        lose = State(c, Controllers.Lose);
-    }
-
-    protected override void Pose(Animator animator, AnimatorState state, float time)
-    {
-        if (ReferenceEquals(state, idle))
+        if (state == Controllers.Idle)
         {
             float sway = Wave(time, 0.6f);
             Body(lift: 0f, pitch: 0f, yaw: 6f * sway, headRoll: 5f * sway);
             Arms(-25f, -25f, -10f, -10f);
             Legs(0f, 0f);
         }
-        else if (ReferenceEquals(state, win))
+        else if (state == Controllers.Win)
         {
             float clap = Wave(time, 3f);
             float hop = MathF.Abs(Wave(time, 1.5f));
@@ -33,7 +25,7 @@ public sealed class EndGirlPose : FigurePose
             Arms(-80f, -80f, -25f - 20f * clap, -25f - 20f * clap);
             Legs(-8f * hop, 8f * hop);
         }
-        else if (ReferenceEquals(state, lose))
+        else if (state == Controllers.Lose)
         {
             float laugh = Wave(time, 4.5f);
             Body(lift: 0.02f * laugh, pitch: -10f + 3f * laugh, chestPitch: -6f, headPitch: -20f);

@@ -7,7 +7,7 @@ namespace Glamstride.Game.Content.Animation;
 
 /// <summary>
 /// Base of the procedural poses: each frame it turns the joints of one figure from the animator's
-/// state and time. States are told apart by reference, so a frame allocates nothing.
+/// state and time. A frame allocates nothing.
 /// </summary>
 public abstract class FigurePose : IAnimatorPose
 {
@@ -19,15 +19,12 @@ public abstract class FigurePose : IAnimatorPose
 
     public void Apply(Animator animator, float deltaTime)
     {
-        var state = animator.CurrentStateInfo;
-        if (state == null) return;
+        var state = animator.CurrentState;
+        if (state.Length == 0) return;
         Pose(animator, state, animator.StateTime);
     }
 
-    protected abstract void Pose(Animator animator, AnimatorState state, float time);
-
-    protected static AnimatorState State(AnimatorController controller, string name) =>
-        controller.FindState(name) ?? throw new ArgumentException($"controller '{controller.Name}' has no state '{name}'", nameof(name));
+    protected abstract void Pose(Animator animator, string state, float time);
 
     protected static float Wave(float time, float hertz, float phase = 0f) => MathF.Sin((time * hertz + phase) * Tau);
 

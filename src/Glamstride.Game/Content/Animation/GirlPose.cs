@@ -11,23 +11,14 @@ namespace Glamstride.Game.Content.Animation;
 /// </summary>
 public sealed class GirlPose : FigurePose
 {
-    readonly AnimatorState cry, run, win, lose;
+    public GirlPose(Rig rig) : base(rig) { }
 
-    public GirlPose(Rig rig) : base(rig)
+    protected override void Pose(Animator animator, string state, float time)
     {
-        var c = Controllers.Runner;
-        cry = State(c, Controllers.Cry);
-        run = State(c, Controllers.Run);
-        win = State(c, Controllers.Win);
-        lose = State(c, Controllers.Lose);
-    }
-
-    protected override void Pose(Animator animator, AnimatorState state, float time)
-    {
-        if (ReferenceEquals(state, run)) Walk(animator.GetFloat(Controllers.Blend), time);
-        else if (ReferenceEquals(state, cry)) Cry(time);
-        else if (ReferenceEquals(state, win)) Cheer(time);
-        else if (ReferenceEquals(state, lose)) Sulk(time);
+        if (state == Controllers.Run) Walk(animator.GetFloat(Controllers.Blend), time);
+        else if (state == Controllers.Cry) Cry(time);
+        else if (state == Controllers.Win) Cheer(time);
+        else if (state == Controllers.Lose) Sulk(time);
     }
 
     void Cry(float time)

@@ -7,24 +7,18 @@ namespace Glamstride.Game.Content.Animation;
 /// <summary>A boy who stays behind for her: holding an umbrella high in the rain, or kneeling to spread his jacket over the mud.</summary>
 public sealed class ShelterPose : FigurePose
 {
-    readonly AnimatorState umbrella, jacket;
+    public ShelterPose(Rig rig) : base(rig) { }
 
-    public ShelterPose(Rig rig) : base(rig)
-    {
-        umbrella = State(Controllers.Umbrella, Const.RAIN_ANIM);
-        jacket = State(Controllers.Jacket, Const.MUD_ANIM);
-    }
-
-    protected override void Pose(Animator animator, AnimatorState state, float time)
+    protected override void Pose(Animator animator, string state, float time)
     {
         float sway = Wave(time, 0.6f);
-        if (ReferenceEquals(state, umbrella))
+        if (state == Const.RAIN_ANIM)
         {
             Body(lift: 0f, pitch: 0f, roll: 3f * sway, headPitch: -10f, headRoll: 4f * sway);
             Arms(10f, -165f + 5f * sway, 8f, 8f);
             Legs(0f, 0f);
         }
-        else if (ReferenceEquals(state, jacket))
+        else if (state == Const.MUD_ANIM)
         {
             Body(lift: -0.42f, pitch: 30f, chestPitch: 20f, headPitch: 10f);
             Arms(-70f + 8f * sway, -70f - 8f * sway, 25f, 25f);
