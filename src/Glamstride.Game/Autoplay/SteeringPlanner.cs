@@ -1,6 +1,7 @@
 using System.Numerics;
 using Glamstride.Engine.Physics;
 using Glamstride.Engine.Scene;
+using Glamstride.Game.Content.Track;
 using Glamstride.Game.Core;
 using Glamstride.Game.Gameplay;
 
@@ -58,19 +59,19 @@ public sealed class SteeringPlanner
         {
             if (!Touchable(item)) continue;
             float value = ItemValue(inventory, scan, item);
-            score += Contribution(item.Transform.Position, 0.65f, value, at, speed, lane);
+            score += Contribution(item.Transform.Position, item.Owner.GetComponent<PatrolRange>(), 0.65f, value, at, speed, lane);
         }
         foreach (var boy in scan.Boys)
         {
             if (!boy.IsAlive || boy.isCollected || boy.Owner.GetComponent<Collider>() == null) continue;
             float value = inventory.CheckItemAvailable(boy.data) ? 9f : 0.3f;
-            score += Contribution(boy.Transform.Position, 0.7f, value, at, speed, lane);
+            score += Contribution(boy.Transform.Position, null, 0.7f, value, at, speed, lane);
         }
         foreach (var pickup in scan.Pickups)
         {
             if (!pickup.IsAlive || !ColliderOn(pickup.Owner)) continue;
             float value = pickup.type == CurrencyType.SC ? 1.5f : 2.5f;
-            score += Contribution(pickup.Transform.Position, 0.55f, value, at, speed, lane);
+            score += Contribution(pickup.Transform.Position, null, 0.55f, value, at, speed, lane);
         }
         foreach (var hazard in scan.Hazards)
         {
@@ -79,7 +80,8 @@ public sealed class SteeringPlanner
             float value = tag == Const.ENEMY_TAG
                 ? (followers > 0 ? -2f : -30f)
                 : followers > 0 ? -4f : 0.5f;
-            score += Contribution(hazard.Transform.Position, tag == Const.ENEMY_TAG ? 0.9f : 1.8f, value, at, speed, lane);
+            var range = hazard.Transform.Parent?.Owner.GetComponent<PatrolRange>();
+            score += Contribution(hazard.Transform.Position, range, tag == Const.ENEMY_TAG ? 0.9f : 1.8f, value, at, speed, lane);
         }
         foreach (var wall in scan.Walls)
         {
@@ -104,7 +106,7 @@ public sealed class SteeringPlanner
             foreach (var boy in scan.Boys)
                 if (!boy.isCollected && boy.type == item.type && boy.id == item.id && worn?.ID != item.id) value += 4f;
         }
-        else value = worn != null && worn.IsGood ? -14f : -3f;
+        else value = worn != null && worn.IsGood ? -16f : -12f;
         return value;
     }
 
@@ -116,13 +118,19 @@ public sealed class SteeringPlanner
         return null;
     }
 
-    /// <summary>What an object ahead adds to a lane: its value, weighed by nearness, if the lane meets it and she can get there in time.</summary>
-    float Contribution(Vector3 objectAt, float halfWidth, float value, Vector3 at, float speed, float lane)
+    /// <summary>
+    /// What an object ahead adds to a lane: its value, weighed by nearness, if the lane meets it and she
+    /// can get there in time. Something to avoid that slides counts over the whole stretch it sweeps.
+    /// </summary>
+    float Contribution(Vector3 objectAt, PatrolRange? range, float halfWidth, float value, Vector3 at, float speed, float lane)
     {
         float ahead = objectAt.Z - at.Z;
         if (ahead < -0.6f || ahead > LookAhead) return 0f;
         float reach = halfWidth + RunnerHalfWidth + (value > 0f ? -AimInside : KeepClear);
-        if (MathF.Abs(lane - objectAt.X) > reach) return 0f;
+        float min = objectAt.X, max = objectAt.X;
+        if (value < 0f && range != null) (min, max) = range.WorldSpan();
+        float off = lane < min ? min - lane : lane > max ? lane - max : 0f;
+        if (off > reach) return 0f;
         if (value > 0f && MathF.Abs(lane - at.X) > lateralSpeed * MathF.Max(0f, ahead) / speed + reach) return 0f;
         return value / (1f + MathF.Max(0f, ahead) / 8f);
     }

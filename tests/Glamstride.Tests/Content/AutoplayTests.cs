@@ -1,13 +1,39 @@
+using Glamstride.Game.Content.Levels;
+
 namespace Glamstride.Tests.Content;
 
 public class AutoplayTests
 {
-    [Fact]
-    public void The_built_in_player_wins_the_first_level_by_dragging()
+    public static TheoryData<int> Templates()
     {
-        using var run = new GameRun(ContentPaths.Assets, autoplay: true);
-        Assert.True(run.PlayLevel());
+        var data = new TheoryData<int>();
+        int count = GameContent.Load(ContentPaths.Assets).Levels.Count;
+        for (int i = 0; i < count; i++) data.Add(i);
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(Templates))]
+    public void The_built_in_player_wins_every_level_by_dragging(int template)
+    {
+        using var run = new GameRun(ContentPaths.Assets, autoplay: true, levelToStore: template);
+        Assert.Equal(template, run.Scene.GameManager.levelToLoad);
+        Assert.True(run.PlayLevel(), $"template {template} lost with {run.Scene.Runner.inventory!.CorrectCollected()} right items");
         Assert.DoesNotContain(run.World.Log.Recent, e => e.Message.Contains(" failed"));
-        Assert.True(run.Scene.Runner.inventory!.CorrectCollected() >= 3);
+    }
+
+    [Theory]
+    [InlineData(2)]
+    [InlineData(7)]
+    public void The_frame_rate_does_not_change_the_outcome(int template)
+    {
+        var rightItems = new List<int>();
+        foreach (float fps in new[] { 30f, 60f, 144f })
+        {
+            using var run = new GameRun(ContentPaths.Assets, autoplay: true, levelToStore: template);
+            Assert.True(run.PlayLevel(1f / fps));
+            rightItems.Add(run.Scene.Runner.inventory!.CorrectCollected());
+        }
+        Assert.All(rightItems, n => Assert.Equal(rightItems[0], n));
     }
 }

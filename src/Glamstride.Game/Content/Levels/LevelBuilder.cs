@@ -35,7 +35,7 @@ public static class LevelBuilder
             switch (o.Kind)
             {
                 case TrackKinds.Item:
-                    if (ContentNames.TryOutfitType(o.Type, out var type)) TrackPickups.Item(track, type, o.Id ?? 0, at, o.MoveTo);
+                    if (ContentNames.TryOutfitType(o.Type, out var type)) Range(TrackPickups.Item(track, type, o.Id ?? 0, at, o.MoveTo), o.X, o.MoveTo);
                     break;
                 case TrackKinds.Boy:
                     if (o.Wish != null && ContentNames.TryOutfitType(o.Wish.Type, out var wish))
@@ -83,7 +83,7 @@ public static class LevelBuilder
     {
         foreach (var inner in o.Items ?? [])
             if (ContentNames.TryOutfitType(inner.Type, out var type))
-                TrackPickups.Item(group, type, inner.Id ?? 0, new Vector3(inner.X, 0f, inner.Z), inner.MoveTo, colliderOn: false);
+                Range(TrackPickups.Item(group, type, inner.Id ?? 0, new Vector3(inner.X, 0f, inner.Z), inner.MoveTo, colliderOn: false), inner.X, inner.MoveTo);
     }
 
     /// <summary>A sideways patrol for an object that is not an outfit item (items slide by themselves).</summary>
@@ -93,5 +93,14 @@ public static class LevelBuilder
         var movable = obj.AddComponent<Movable>();
         movable.isMoving = true;
         movable.moveTo = to;
+        Range(obj, obj.Transform.LocalPosition.X, to);
+    }
+
+    static void Range(SceneObject obj, float from, float? moveTo)
+    {
+        if (moveTo is not float to) return;
+        var range = obj.AddComponent<PatrolRange>();
+        range.from = from;
+        range.to = to;
     }
 }

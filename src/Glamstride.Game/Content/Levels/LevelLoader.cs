@@ -48,6 +48,10 @@ public static class LevelLoader
             if (file != null) return new LoadedLevel(fileName, file);
             problems.Add(new ContentProblem(fileName, "$", "the file holds null, not a level object"));
         }
+        catch (JsonException e) when (e.Message.Contains("could not be mapped", StringComparison.Ordinal))
+        {
+            problems.Add(new ContentProblem(fileName, e.Path ?? "$", $"unknown field{LineOf(e)}; a level has name, env and objects, each object kind, x, z and the fields of its kind"));
+        }
         catch (JsonException e)
         {
             problems.Add(new ContentProblem(fileName, string.IsNullOrEmpty(e.Path) ? "$" : e.Path, $"not valid JSON for a level{LineOf(e)}: {FirstSentence(e.Message)}"));

@@ -1,0 +1,49 @@
+using Glamstride.Engine.Diagnostics;
+using Glamstride.Game.Content.Levels;
+
+namespace Glamstride.Tests.Content;
+
+public sealed class ContentFolderTests : IDisposable
+{
+    readonly string folder = Path.Combine(Path.GetTempPath(), "glamstride-content-" + Guid.NewGuid().ToString("N"));
+
+    public ContentFolderTests() => CopyDirectory(ContentPaths.Assets, folder);
+
+    public void Dispose() => Directory.Delete(folder, recursive: true);
+
+    [Fact]
+    public void The_shipped_levels_pass_the_check()
+    {
+        var output = new StringWriter();
+        Assert.Equal(0, GameContent.Check(ContentPaths.Assets, output, new Log()));
+        Assert.Equal("", output.ToString());
+        var content = GameContent.Load(ContentPaths.Assets);
+        Assert.True(content.Levels.Count >= 12);
+    }
+
+    [Fact]
+    public void One_broken_level_fails_the_check_naming_file_and_field()
+    {
+        var path = Path.Combine(folder, "levels", "level03.json");
+        File.WriteAllText(path, File.ReadAllText(path).Replace("\"env\": \"School\"", "\"env\": \"Space\""));
+        var output = new StringWriter();
+        Assert.Equal(1, GameContent.Check(folder, output, new Log()));
+        Assert.Equal($"level03.json: env: 'Space' is not one of City, Disco, School, Beach{Environment.NewLine}", output.ToString());
+    }
+
+    [Fact]
+    public void A_missing_level_folder_is_a_problem_not_a_crash()
+    {
+        Directory.Delete(Path.Combine(folder, "levels"), recursive: true);
+        var content = GameContent.Load(folder);
+        Assert.False(content.IsValid);
+        Assert.Contains("does not exist", Assert.Single(content.Problems).Message);
+    }
+
+    static void CopyDirectory(string from, string to)
+    {
+        Directory.CreateDirectory(to);
+        foreach (var file in Directory.GetFiles(from)) File.Copy(file, Path.Combine(to, Path.GetFileName(file)));
+        foreach (var dir in Directory.GetDirectories(from)) CopyDirectory(dir, Path.Combine(to, Path.GetFileName(dir)));
+    }
+}
