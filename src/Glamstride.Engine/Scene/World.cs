@@ -222,7 +222,9 @@ public sealed class World : IDisposable
     {
         if (buildDepth > 0)
         {
+            // Its components are created and enabled with the rest of the build, even when it is not part of it.
             MarkActive(obj);
+            AddToBatch(obj);
             return;
         }
         int start = scratchComponents.Count;

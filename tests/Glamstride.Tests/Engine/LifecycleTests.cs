@@ -90,4 +90,26 @@ public sealed class LifecycleTests : IDisposable
         world.Tick(1 / 60f);
         Assert.Equal(1, copy.GetComponent<Probe>()!.Updates);
     }
+
+    [Fact]
+    public void AnObjectSwitchedOnWhileAnotherIsBuiltIsCreatedAndEnabledWithTheBuild()
+    {
+        var hidden = world.CreateObject("hidden");
+        hidden.SetActive(false);
+        hidden.AddComponent<Probe>().Label = "h";
+        var paused = world.CreateObject("paused");
+        paused.AddComponent<Probe>().Label = "p";
+        paused.SetActive(false);
+        Calls.Clear();
+
+        world.Instantiate(new Prefab("switch", _ =>
+        {
+            hidden.SetActive(true);
+            paused.SetActive(true);
+        }));
+
+        Assert.Equal(new[] { "awake h", "enable h", "enable p" }, Calls);
+        world.Tick(1 / 60f);
+        Assert.Equal(1, hidden.GetComponent<Probe>()!.Updates);
+    }
 }
