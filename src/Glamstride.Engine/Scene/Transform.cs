@@ -84,8 +84,11 @@ public sealed class Transform
         set => Rotation = MathX.Euler(value);
     }
 
-    /// <summary>The product of the scales down the hierarchy, ignoring rotation skew.</summary>
-    public Vector3 LossyScale => parent == null ? localScale : parent.LossyScale * localScale;
+    /// <summary>
+    /// The world scale along this transform's own axes. Under a parent scaled unevenly, a turned child's
+    /// axes pick up the parent's scale along the directions they point to; any skew is left out.
+    /// </summary>
+    public Vector3 LossyScale => parent == null ? localScale : ScaleAlongAxes(LocalToWorld, Rotation);
 
     public Vector3 Forward => Vector3.Transform(Vector3.UnitZ, Rotation);
     public Vector3 Right => Vector3.Transform(Vector3.UnitX, Rotation);
@@ -134,9 +137,8 @@ public sealed class Transform
         if (newParent != null && newParent.IsChildOf(this))
             throw new InvalidOperationException($"'{Owner.Name}' cannot become a child of its own descendant '{newParent.Owner.Name}'");
 
-        var worldPos = Position;
+        var worldPose = LocalToWorld;
         var worldRot = Rotation;
-        var worldScale = LossyScale;
         bool wasActive = Owner.ActiveInHierarchy;
 
         if (parent != null) parent.children.Remove(this);
@@ -147,16 +149,21 @@ public sealed class Transform
 
         if (keepWorldPose)
         {
-            localPosition = parent == null ? worldPos : Vector3.Transform(worldPos, parent.WorldToLocal);
+            var local = parent == null ? worldPose : worldPose * parent.WorldToLocal;
+            localPosition = local.Translation;
             localRotation = parent == null ? worldRot : Quaternion.Normalize(Quaternion.Inverse(parent.Rotation) * worldRot);
-            var ps = parent?.LossyScale ?? Vector3.One;
-            localScale = new Vector3(SafeDiv(worldScale.X, ps.X), SafeDiv(worldScale.Y, ps.Y), SafeDiv(worldScale.Z, ps.Z));
+            localScale = ScaleAlongAxes(local, localRotation);
         }
         MarkDirty();
         Owner.World.OnParentChanged(Owner, wasActive);
     }
 
-    static float SafeDiv(float a, float b) => MathF.Abs(b) < 1e-9f ? a : a / b;
+    /// <summary>The scale that a pose matrix applies along the axes of <paramref name="rotation"/>: the diagonal of the matrix with the rotation taken out.</summary>
+    static Vector3 ScaleAlongAxes(Matrix4x4 pose, Quaternion rotation)
+    {
+        var unturned = pose * Matrix4x4.CreateFromQuaternion(Quaternion.Inverse(rotation));
+        return new Vector3(unturned.M11, unturned.M22, unturned.M33);
+    }
 
     internal void DetachForDestroy()
     {
