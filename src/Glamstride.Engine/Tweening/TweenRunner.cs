@@ -70,6 +70,17 @@ public sealed class TweenRunner
         return killed;
     }
 
+    /// <summary>
+    /// Fills the pool until at least <paramref name="count"/> tweens of one value wait in it, and makes room
+    /// for them among the playing ones. A scene whose contacts start bursts of short tweens reserves them
+    /// while it loads, so that no burst during play has to grow the pool.
+    /// </summary>
+    public void Reserve(int count)
+    {
+        while (freeProperties.Count < count) freeProperties.Push(new PropertyTween(this) { Pooled = true });
+        playing.EnsureCapacity(playing.Count + count);
+    }
+
     internal PropertyTween Property(Transform target, TweenProperty property, float duration)
     {
         var tween = Rent(target, duration);

@@ -48,4 +48,20 @@ public sealed class TweenAllocationTests : TweenFixture
 
         Assert.Equal(0, allocated);
     }
+
+    [Fact]
+    public void AReservedPoolTakesABurstOfTweensWithoutAllocating()
+    {
+        var pickups = new Transform[12];
+        for (int i = 0; i < pickups.Length; i++) pickups[i] = NewObject("pickup");
+        World.Tweens.Reserve(pickups.Length);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < pickups.Length; i++) pickups[i].PunchScale(Vector3.One, 0.3f);
+        Run(1f);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.Equal(0, World.Tweens.PlayingCount);
+    }
 }
