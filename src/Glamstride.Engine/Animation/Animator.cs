@@ -32,6 +32,7 @@ public sealed class Animator : Component
             reportedTriggers?.Clear();
             reportedFloats?.Clear();
             if (value == null) return;
+            triggers.EnsureCapacity(value.TriggerCount);
             foreach (var pair in value.Floats) floats[pair.Key] = pair.Value;
             ReportDanglingNames(value);
             var start = value.DefaultState;

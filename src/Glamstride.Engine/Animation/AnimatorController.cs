@@ -70,6 +70,8 @@ public sealed class AnimatorController
 
     public bool HasTrigger(string name) => triggers.Contains(name);
 
+    internal int TriggerCount => triggers.Count;
+
     AnimatorController Add(string? from, string trigger, string to)
     {
         ArgumentException.ThrowIfNullOrEmpty(trigger);

@@ -212,4 +212,18 @@ public sealed class AnimatorTests : IDisposable
         Drive(200);
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
+
+    [Fact]
+    public void TheFirstTriggerOfANewAnimatorAllocatesNothing()
+    {
+        animator.SetTrigger("Win");
+        var fresh = world.CreateObject("second model").AddComponent<Animator>();
+        fresh.Controller = animator.Controller;
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        fresh.SetTrigger("Win");
+        fresh.SetTrigger("Lose");
+        fresh.SetTrigger("StartRun");
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
 }
