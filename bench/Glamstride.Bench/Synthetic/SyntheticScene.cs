@@ -26,10 +26,17 @@ sealed class SyntheticScene : IBenchScene
 
     public string Name => "synthetic";
 
-    /// <summary>Several laps: the sweeping touch takes a while to meet every mix of contacts once.</summary>
-    public int SettleFrames => 9000;
+    /// <summary>Two laps: every pickup has come back once and the menu camera has been switched on and off.</summary>
+    public int SettleFrames => 2500;
 
-    public void Build(World world) => world.LoadScene(w =>
+    public void Build(World world)
+    {
+        world.LoadScene(BuildTrack);
+        // Punches on contact overlap when the runner meets pickups and boys close together.
+        world.Tweens.Reserve(16);
+    }
+
+    void BuildTrack(World w)
     {
         var track = w.CreateObject("Track").Transform;
         for (int row = 0; row < PickupRows; row++)
@@ -46,7 +53,7 @@ sealed class SyntheticScene : IBenchScene
         runner.Owner.AddChild("Model");
         runner.animator = SyntheticRig.AddAnimator(runner.Owner);
         menuCamera = SyntheticRig.AddCameras(w, runner.Transform);
-    });
+    }
 
     public void BeforeFrame(World world)
     {
