@@ -68,7 +68,7 @@ public sealed class AutoPlayer : Component
     void Steer(CharacterMovement runner, float lane)
     {
         float width = World.Screen.Width, height = World.Screen.Height;
-        var middle = new Vector2(width * 0.5f, height * 0.3f);
+        var middle = new Vector2(width * 0.5f, height * 0.12f);
         if (!Finger.IsDown)
         {
             Finger.Press(middle);

@@ -20,6 +20,9 @@ public static class EndScene
     /// <summary>Height of the stage: the runner ends her walk this much below the boy (her feet on the ground).</summary>
     public const float StageHeight = 0.6634189f;
 
+    /// <summary>Where the end camera stands from the end boy: back and up far enough to take in him, her and the girls.</summary>
+    static readonly Vector3 CameraOffset = new(0f, 3.6f, -9.5f);
+
     public static SceneObject Line(SceneObject parent, float z, float trackHalfWidth)
     {
         var line = Shapes.Joint(parent, "End Line", new Vector3(0f, 0f, z));
@@ -65,16 +68,16 @@ public static class EndScene
         return girl;
     }
 
-    /// <summary>The end camera: follows the end boy from the front-left of the runner's view, its x held by a <see cref="CameraLock"/>.</summary>
+    /// <summary>The end camera: follows the end boy from behind the runner, its x held by a <see cref="CameraLock"/>.</summary>
     public static SceneObject Camera(SceneObject parent, Transform boy, float lockX)
     {
-        var cam = Shapes.Joint(parent, "End Camera", boy.LocalPosition + new Vector3(0f, 2.4f, -7.5f));
-        var focus = Shapes.Joint(parent, "End Focus", boy.LocalPosition + new Vector3(0f, 0.6f, -1.2f));
+        var cam = Shapes.Joint(parent, "End Camera", boy.LocalPosition + CameraOffset);
+        var focus = Shapes.Joint(parent, "End Focus", boy.LocalPosition + new Vector3(0f, 0.9f, -1.2f));
         var vcam = cam.AddComponent<VirtualCamera>();
         vcam.Follow = boy;
-        vcam.FollowOffset = new Vector3(0f, 2.4f, -7.5f);
+        vcam.FollowOffset = CameraOffset;
         vcam.LookAt = focus.Transform;
-        vcam.FieldOfView = 50f;
+        vcam.FieldOfView = 55f;
         cam.AddComponent<CameraLock>().m_XPosition = lockX;
         cam.SetActive(false);
         return cam;
