@@ -26,6 +26,7 @@ static class SpritePainter
     static readonly Color Blue = new(70, 130, 230, 255);
     static readonly Color White = new(255, 255, 255, 255);
     static readonly Color Ink = new(40, 30, 50, 255);
+    static readonly Color Green = new(58, 196, 110, 255);
 
     public static void Draw(OverlaySprite sprite, Rectangle area, Color tint)
     {
@@ -62,6 +63,12 @@ static class SpritePainter
             case OverlaySprite.Eyes: Eye(f, tint); break;
             case OverlaySprite.Skin: Figure(f, Mul(Gold, tint), Mul(Pink, tint)); break;
             case OverlaySprite.Guy: Figure(f, Mul(Blue, tint), Mul(DeepCyan, tint)); break;
+            case OverlaySprite.Gear: Gear(f, tint); break;
+            case OverlaySprite.Speaker: Speaker(f, tint); break;
+            case OverlaySprite.Vibrate: Phone(f, tint); break;
+            case OverlaySprite.Video: Video(f, tint); break;
+            case OverlaySprite.ToggleOn: Toggle(f, Mul(Green, tint), 0.42f, tint); break;
+            case OverlaySprite.ToggleOff: Toggle(f, Mul(Steel, tint), -0.42f, tint); break;
         }
     }
 
@@ -197,5 +204,50 @@ static class SpritePainter
         f.Circle(0, 0.55f, 0.32f, body);
         f.Box(-0.65f, -0.9f, 0.65f, 0.15f, 0.7f, body);
         f.Box(-0.65f, -0.2f, 0.65f, -0.05f, 0f, accent);
+    }
+
+    static void Gear(IconFrame f, Color t)
+    {
+        var white = Mul(White, t);
+        for (int i = 0; i < 8; i++)
+        {
+            float a = i * MathF.PI / 4f;
+            float c = MathF.Cos(a), s = MathF.Sin(a);
+            f.Quad(c * 0.5f - s * 0.16f, s * 0.5f + c * 0.16f, c * 0.92f - s * 0.13f, s * 0.92f + c * 0.13f,
+                c * 0.92f + s * 0.13f, s * 0.92f - c * 0.13f, c * 0.5f + s * 0.16f, s * 0.5f - c * 0.16f, white);
+        }
+        f.Ring(0, 0, 0.28f, 0.7f, 0f, 360f, white);
+    }
+
+    static void Speaker(IconFrame f, Color t)
+    {
+        f.Box(-0.85f, -0.3f, -0.45f, 0.3f, 0.2f, t);
+        f.Quad(-0.5f, 0.3f, 0.05f, 0.75f, 0.05f, -0.75f, -0.5f, -0.3f, t);
+        f.Ring(0.1f, 0, 0.32f, 0.44f, -50f, 50f, t);
+        f.Ring(0.1f, 0, 0.62f, 0.74f, -50f, 50f, t);
+    }
+
+    static void Phone(IconFrame f, Color t)
+    {
+        f.Box(-0.38f, -0.85f, 0.38f, 0.85f, 0.35f, t);
+        f.Box(-0.28f, -0.62f, 0.28f, 0.68f, 0.1f, Mul(Light, t));
+        for (int side = -1; side <= 1; side += 2)
+        {
+            f.Box(side * 0.55f - 0.05f, -0.35f, side * 0.55f + 0.05f, 0.35f, 1f, t);
+            f.Box(side * 0.75f - 0.05f, -0.2f, side * 0.75f + 0.05f, 0.2f, 1f, t);
+        }
+    }
+
+    static void Video(IconFrame f, Color t)
+    {
+        f.Box(-0.9f, -0.65f, 0.9f, 0.65f, 0.35f, Mul(White, t));
+        f.Triangle(-0.25f, 0.38f, 0.42f, 0f, -0.25f, -0.38f, Mul(Green, t));
+    }
+
+    /// <summary>A switch: a pill with its knob at the right (on) or the left (off).</summary>
+    static void Toggle(IconFrame f, Color track, float knobX, Color t)
+    {
+        f.Box(-0.95f, -0.5f, 0.95f, 0.5f, 1f, track);
+        f.Circle(knobX, 0, 0.42f, Mul(White, t));
     }
 }

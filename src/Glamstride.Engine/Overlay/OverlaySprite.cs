@@ -22,4 +22,10 @@ public enum OverlaySprite
     Eyes,
     Skin,
     Guy,
+    Gear,
+    Speaker,
+    Vibrate,
+    Video,
+    ToggleOn,
+    ToggleOff,
 }

@@ -40,6 +40,9 @@ public sealed class KeyValueStore
         return new(log, loaded.Values, location, loaded.RefusedSaves);
     }
 
+    /// <summary>The data folder the store lives in; none for a store kept only in memory.</summary>
+    public string? Folder => location?.Folder;
+
     public bool HasKey(string key) => values.ContainsKey(key);
 
     public bool TryGetInt(string key, out int value)

@@ -1,0 +1,3 @@
+namespace Glamstride.Engine.Services.Ads;
+
+public enum AdvertKind { None, Interstitial, Rewarded }

@@ -1,0 +1,102 @@
+using System.Numerics;
+using Glamstride.Engine.Input;
+using Glamstride.Engine.Overlay;
+using Glamstride.Engine.Scene;
+using Glamstride.Engine.Services;
+using Glamstride.Engine.Services.Ads;
+using Glamstride.Game.Content.Screens;
+using Glamstride.Game.Core;
+using Glamstride.Game.Economy;
+
+namespace Glamstride.Game.Autoplay;
+
+/// <summary>
+/// The built-in player's thumb on the screens. It taps buttons with a finger of its own, through the
+/// same touches and hit testing as a person: start on the menu, a follower when one is affordable,
+/// the continue after each level (the rewarded one on every other win when a video is ready), and
+/// the advert's close button, once an interstitial may be closed or a rewarded video has paid.
+/// It waits a moment before each tap, as a person would.
+/// </summary>
+public sealed class ScreenTapper : Component
+{
+    public const int FingerId = 1;
+    const float ReactionSeconds = 0.4f;
+
+    public ScreenRefs? refs;
+
+    readonly PointerTouchSource finger = new(FingerId);
+    SimulatedAdsNetwork? network;
+    Button? aimed;
+    float aimedFor;
+    bool liftNextFrame;
+    int wins;
+
+    /// <summary>Taps made so far, for the run's log and tests.</summary>
+    public int Taps { get; private set; }
+
+    protected override void Start() => network = World.Services.TryGet<IAdsService>() as SimulatedAdsNetwork;
+
+    protected override void Update()
+    {
+        if (liftNextFrame)
+        {
+            liftNextFrame = false;
+            finger.Release();
+        }
+        else if (!finger.IsDown && refs != null) Consider(Choose(refs));
+        finger.Emit(World.Input);
+    }
+
+    /// <summary>What a player would tap now, if anything.</summary>
+    Button? Choose(ScreenRefs s)
+    {
+        if (network != null && network.Showing != AdvertKind.None)
+            return network.SecondsLeft <= 0f ? network.CloseButton.GetComponent<Button>() : null;
+        if (s.SettingsPanel.ActiveInHierarchy) return s.SettingsClose;
+        var ui = s.Screens;
+        if (ui.endScreenWin is { ActiveInHierarchy: true })
+        {
+            bool rewarded = wins % 2 == 1 && Tappable(s.RewardedContinueButton);
+            return rewarded ? s.RewardedContinueButton : Tappable(s.ContinueButton) ? s.ContinueButton : null;
+        }
+        if (ui.endScreenLose is { ActiveInHierarchy: true }) return s.LoseContinueButton;
+        if (ui.chestPanel is { ActiveInHierarchy: true }) return null;
+        if (!s.StartButton.Owner.ActiveInHierarchy) return null;
+        if (Tappable(s.ShieldButton) && CurrencyManager.Instance.HasCurrency(CurrencyType.SC, ui.shieldCost * (ui.currentShields + 1)))
+            return s.ShieldButton;
+        return s.StartButton;
+    }
+
+    static bool Tappable(Button button) => button.IsActiveAndEnabled && button.Owner.ActiveInHierarchy && button.Interactable;
+
+    /// <summary>Taps a button once it has been in view for a moment, and only where a tap would really land on it.</summary>
+    void Consider(Button? target)
+    {
+        if (target != aimed)
+        {
+            aimed = target;
+            aimedFor = 0f;
+            return;
+        }
+        if (target == null) return;
+        aimedFor += World.Time.UnscaledDeltaTime;
+        if (aimedFor < ReactionSeconds) return;
+        if (!ScreenPoint(target, out var point) || OverlaySystem.Of(World).ButtonAt(point) != target) return;
+        if (target == refs!.ContinueButton || target == refs.RewardedContinueButton) wins++;
+        finger.Press(point);
+        liftNextFrame = true;
+        aimed = null;
+        Taps++;
+    }
+
+    static bool ScreenPoint(Button button, out Vector2 point)
+    {
+        point = default;
+        var rect = button.GetComponent<RectTransform>();
+        var canvas = button.Owner.GetComponentInParent<Canvas>();
+        if (rect == null || canvas == null) return false;
+        var r = rect.Rect;
+        point = canvas.CanvasToScreen(r.Center);
+        return true;
+    }
+}

@@ -1,0 +1,90 @@
+using System.Numerics;
+using Glamstride.Engine.Maths;
+using Glamstride.Engine.Overlay;
+using Glamstride.Engine.Scene;
+using Glamstride.Engine.Services.Ads;
+using Glamstride.Game.Autoplay;
+using Glamstride.Game.Core;
+using Glamstride.Game.Economy;
+using Glamstride.Game.Services;
+using Glamstride.Game.Ui;
+
+namespace Glamstride.Game.Content.Screens;
+
+/// <summary>
+/// Puts the screens into the game scene: the wallet, the ads manager, analytics, the return
+/// notification and tracking consent, and the overlay with the menu, the heads-up display, the end
+/// panels, the settings, the shop hint, the banner strip and the reward coins. Call it while the
+/// scene is being built, after the game manager and the runner exist.
+/// </summary>
+public static class GameScreens
+{
+    public const int SortOrder = 10;
+
+    public static ScreenRefs Build(World world, GameOptions options, GameManager gameManager, SceneObject character)
+    {
+        ScreenServices.Install(world, options.ContentDir);
+        world.CreateObject(nameof(CurrencyManager)).AddComponent<CurrencyManager>();
+        var ads = world.CreateObject(nameof(AdsManager)).AddComponent<AdsManager>();
+        world.CreateObject(nameof(LocalNotificationManager)).AddComponent<LocalNotificationManager>();
+        world.CreateObject(nameof(ATTInit)).AddComponent<ATTInit>();
+        gameManager.Owner.AddComponent<GameAnalyticsManager>();
+
+        var canvasObject = world.CreateObject("Screens");
+        var canvas = canvasObject.AddComponent<Canvas>();
+        canvas.SortOrder = SortOrder;
+        var screens = canvasObject.AddComponent<UIManager>();
+        screens.character = character;
+        screens.chestData.diamondSprite = nameof(OverlaySprite.Diamond);
+        screens.chestData.keySprite = nameof(OverlaySprite.Key);
+        screens.chestData.cashSprite = nameof(OverlaySprite.Cash);
+
+        HudLayout.Build(canvasObject, screens);
+        SceneObject? settingsPanel = null;
+        var menu = MainMenuLayout.Build(canvasObject, screens, () => settingsPanel?.SetActive(true));
+        var hint = ShopHint.Build(screens.mainMenuPanel!, new Vector2(150f, 430f));
+        gameManager.shopTutorial = hint;
+        var ends = EndPanelsLayout.Build(canvasObject, screens);
+        var settings = SettingsLayout.Build(canvasObject);
+        settingsPanel = settings.Panel;
+
+        var banner = canvasObject.AddChild("Banner Holder");
+        var bannerRect = banner.AddComponent<RectTransform>();
+        bannerRect.AnchorMin = Vector2.Zero;
+        bannerRect.AnchorMax = new Vector2(1f, 0f);
+        bannerRect.Pivot = new Vector2(0.5f, 0f);
+        bannerRect.SizeDelta = new Vector2(0f, SimulatedAdsNetwork.BannerHeight);
+        UiKit.Picture(banner, OverlaySprite.Rectangle, Color4.FromBytes(20, 10, 30, 120));
+        banner.SetActive(false);
+        ads.bannerHolder = banner;
+
+        var coins = UiKit.Fill(canvasObject, "Coin Container");
+        screens.coinContainer = coins.Transform;
+        screens.coinSpawnOrigin = UiKit.Box(coins, "Coin Spawn Origin", UiKit.Middle, new Vector2(0f, 100f), new Vector2(10f)).Transform;
+        screens.coinToSpawn = CoinTemplate.Prefab;
+
+        var refs = new ScreenRefs
+        {
+            Canvas = canvas,
+            Screens = screens,
+            Settings = settings.Manager,
+            Ads = ads,
+            StartButton = menu.Start,
+            ShopButton = menu.Shop,
+            SettingsButton = menu.Settings,
+            SettingsPanel = settings.Panel,
+            SoundToggle = settings.Sound,
+            VibrationToggle = settings.Vibration,
+            SettingsClose = settings.Close,
+            ShieldButton = menu.Shield,
+            ContinueButton = ends.Continue,
+            RewardedContinueButton = ends.RewardedContinue,
+            LoseContinueButton = ends.LoseContinue,
+            ShopBadge = menu.ShopBadge,
+            ShopNewBadge = menu.ShopNewBadge,
+            TutorialHint = hint,
+        };
+        if (options.Autoplay) world.CreateObject("Screen Tapper").AddComponent<ScreenTapper>().refs = refs;
+        return refs;
+    }
+}

@@ -1,0 +1,45 @@
+using System.Numerics;
+using Glamstride.Engine.Maths;
+using Glamstride.Engine.Overlay;
+using Glamstride.Engine.Scene;
+using Glamstride.Game.Ui;
+
+namespace Glamstride.Game.Content.Screens;
+
+/// <summary>The heads-up display along the top: cash and diamond counters, the level pill and the three key slots.</summary>
+static class HudLayout
+{
+    public static void Build(SceneObject canvas, UIManager screens)
+    {
+        var hud = UiKit.Fill(canvas, "HUD");
+        screens.coinsText = Counter(hud, "Cash Counter", OverlaySprite.Cash, UiKit.TopLeft, new Vector2(190f, -110f));
+        screens.diamondsText = Counter(hud, "Diamond Counter", OverlaySprite.Diamond, UiKit.TopRight, new Vector2(-190f, -110f));
+
+        var level = UiKit.Box(hud, "Level Pill", UiKit.Top, new Vector2(0f, -110f), new Vector2(300f, 100f));
+        UiKit.Picture(level, OverlaySprite.RoundedPanel, UiKit.Pink);
+        screens.levelText = UiKit.Label(UiKit.Fill(level, "Text"), "Level 1", 56f, Color4.White);
+
+        var keys = UiKit.Box(hud, "Keys Holder", UiKit.Top, new Vector2(0f, -230f), new Vector2(330f, 100f));
+        UiKit.Picture(keys, OverlaySprite.RoundedPanel, UiKit.Pill);
+        for (int i = 0; i < 3; i++)
+        {
+            var slot = new Vector2((i - 1) * 100f, 0f);
+            UiKit.Icon(keys, $"Key Slot {i + 1}", OverlaySprite.Key, UiKit.Middle, slot, 80f, Color4.FromBytes(255, 255, 255, 70));
+            var key = UiKit.Icon(keys, $"Key {i + 1}", OverlaySprite.Key, UiKit.Middle, slot, 80f).Owner;
+            key.SetActive(false);
+            screens.activeKeys.Add(key);
+        }
+        keys.SetActive(false);
+        screens.keysHolder = keys;
+    }
+
+    /// <summary>A dark pill with an icon at its left end and the amount beside it.</summary>
+    static Text Counter(SceneObject hud, string name, OverlaySprite icon, Vector2 anchor, Vector2 position)
+    {
+        var pill = UiKit.Box(hud, name, anchor, position, new Vector2(300f, 96f));
+        UiKit.Picture(pill, OverlaySprite.RoundedPanel, UiKit.Pill);
+        UiKit.Icon(pill, "Icon", icon, new Vector2(0f, 0.5f), new Vector2(40f, 0f), 110f);
+        var amount = UiKit.Box(pill, "Amount", UiKit.Middle, new Vector2(40f, 0f), new Vector2(200f, 96f));
+        return UiKit.Label(amount, "0", 56f, Color4.White);
+    }
+}

@@ -1,0 +1,76 @@
+using System.Numerics;
+using Glamstride.Engine.Maths;
+using Glamstride.Engine.Overlay;
+using Glamstride.Engine.Scene;
+using Glamstride.Game.Ui;
+
+namespace Glamstride.Game.Content.Screens;
+
+/// <summary>The menu between levels: the title, the big start button, the shop and settings buttons and the follower offer.</summary>
+static class MainMenuLayout
+{
+    public sealed record Parts(Button Start, Button Shop, Button Settings, Button Shield, SceneObject ShopBadge, SceneObject ShopNewBadge);
+
+    /// <summary>Above the banner strip and clear of the runner in the middle of the screen.</summary>
+    const float StartY = 430f;
+
+    public static Parts Build(SceneObject canvas, UIManager screens, Action openSettings)
+    {
+        var menu = UiKit.Fill(canvas, "Main Menu");
+        screens.mainMenuPanel = menu;
+
+        UiKit.Caption(menu, "Title", "Glamstride", UiKit.Top, new Vector2(0f, -400f), new Vector2(1000f, 170f), 150f, Color4.White);
+        UiKit.Caption(menu, "Tagline", "Dress right, win hearts!", UiKit.Top, new Vector2(0f, -510f), new Vector2(900f, 80f), 56f, Color4.FromBytes(255, 240, 250), bold: false);
+
+        var start = UiKit.Button(menu, "Start Button", UiKit.Bottom, new Vector2(0f, StartY), new Vector2(640f, 190f), UiKit.Pink, "PLAY", 100f, screens.StartLevel);
+        screens.startButton = start.Owner;
+        UiKit.Caption(menu, "Hint", "Drag to steer", UiKit.Bottom, new Vector2(0f, StartY + 150f), new Vector2(700f, 70f), 48f, Color4.FromBytes(255, 255, 255, 220), bold: false);
+
+        var shop = RoundButton(menu, "Shop Button", UiKit.BottomLeft, new Vector2(150f, StartY), OverlaySprite.Dress, "Shop", UiKit.Violet);
+        var badge = Badge(shop.Owner, "Shop Badge", "!");
+        var newBadge = Badge(shop.Owner, "Shop New Badge", "NEW");
+        var settings = RoundButton(menu, "Settings Button", UiKit.BottomRight, new Vector2(-150f, StartY), OverlaySprite.Gear, "Settings", UiKit.Violet);
+        settings.OnClick.Add(openSettings);
+
+        var shield = ShieldOffer(menu, screens);
+        return new Parts(start, shop, settings, shield, badge, newBadge);
+    }
+
+    static Button RoundButton(SceneObject menu, string name, Vector2 anchor, Vector2 position, OverlaySprite icon, string caption, Color4 color)
+    {
+        var obj = UiKit.Box(menu, name, anchor, position, new Vector2(190f, 190f));
+        UiKit.Picture(obj, OverlaySprite.RoundedPanel, color, catchesTaps: true);
+        UiKit.Icon(obj, "Icon", icon, UiKit.Middle, new Vector2(0f, 18f), 110f);
+        UiKit.Caption(obj, "Label", caption, UiKit.Bottom, new Vector2(0f, 30f), new Vector2(190f, 50f), 38f, Color4.White);
+        return obj.AddComponent<Button>();
+    }
+
+    /// <summary>A small red badge on a button's top-right corner, hidden until the shop shows it.</summary>
+    static SceneObject Badge(SceneObject button, string name, string text)
+    {
+        var badge = UiKit.Box(button, name, UiKit.TopRight, new Vector2(-10f, -10f), new Vector2(text.Length > 1 ? 110f : 64f, 64f));
+        UiKit.Picture(badge, OverlaySprite.RoundedPanel, UiKit.Red);
+        UiKit.Label(UiKit.Fill(badge, "Text"), text, 40f, Color4.White);
+        badge.SetActive(false);
+        return badge;
+    }
+
+    /// <summary>The follower offer card: a boy, what it does, and the price on the buy button.</summary>
+    static Button ShieldOffer(SceneObject menu, UIManager screens)
+    {
+        var panel = UiKit.Box(menu, "Follower Offer", UiKit.Bottom, new Vector2(0f, StartY + 330f), new Vector2(640f, 220f));
+        UiKit.Picture(panel, OverlaySprite.RoundedPanel, UiKit.Card);
+        UiKit.Icon(panel, "Guy", OverlaySprite.Guy, new Vector2(0f, 0.5f), new Vector2(100f, 0f), 150f);
+        UiKit.Caption(panel, "Title", "Start with a follower", new Vector2(0f, 0.5f), new Vector2(330f, 45f), new Vector2(360f, 60f), 44f, UiKit.Ink);
+        var buy = UiKit.Box(panel, "Buy Button", new Vector2(0f, 0.5f), new Vector2(330f, -45f), new Vector2(300f, 100f));
+        UiKit.Picture(buy, OverlaySprite.RoundedPanel, UiKit.Green, catchesTaps: true);
+        UiKit.Icon(buy, "Cash", OverlaySprite.Cash, new Vector2(0f, 0.5f), new Vector2(60f, 0f), 70f);
+        var price = UiKit.Box(buy, "Price", UiKit.Middle, new Vector2(30f, 0f), new Vector2(180f, 100f));
+        screens.shieldCostText = UiKit.Label(price, "30", 56f, Color4.White);
+        var button = buy.AddComponent<Button>();
+        button.OnClick.Add(screens.BuyNewShield);
+        panel.SetActive(false);
+        screens.shieldBuyPanel = panel;
+        return button;
+    }
+}

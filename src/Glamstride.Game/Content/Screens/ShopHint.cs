@@ -1,0 +1,43 @@
+using System.Numerics;
+using Glamstride.Engine.Animation;
+using Glamstride.Engine.Maths;
+using Glamstride.Engine.Overlay;
+using Glamstride.Engine.Scene;
+using Glamstride.Game.Ui;
+
+namespace Glamstride.Game.Content.Screens;
+
+/// <summary>
+/// The shop hint after the first won level: a pointing hand that slides towards the shop button
+/// again and again, with a caption. Its one animation state is "Tutorial_Drag".
+/// </summary>
+static class ShopHint
+{
+    public static SceneObject Build(SceneObject menu, Vector2 shopButtonPosition)
+    {
+        var hint = UiKit.Box(menu, "Shop Tutorial", UiKit.BottomLeft, shopButtonPosition + new Vector2(110f, 200f), new Vector2(300f, 300f));
+        UiKit.Caption(hint, "Caption", "New looks in the shop!", UiKit.Top, new Vector2(90f, 10f), new Vector2(520f, 70f), 46f, Color4.White);
+        var hand = UiKit.Icon(hint, "Pointer", OverlaySprite.Pointer, UiKit.Middle, Vector2.Zero, 150f).Owner;
+        var animator = hint.AddComponent<Animator>();
+        animator.Controller = new AnimatorController("Shop Tutorial").AddState(UIManager.TutorialState, length: 1.2f);
+        animator.Pose = new DragPose(hand.Transform);
+        hint.SetActive(false);
+        return hint;
+    }
+
+    /// <summary>The hand moves from above-right down to the shop button over each loop of the state.</summary>
+    sealed class DragPose(Transform hand) : IAnimatorPose
+    {
+        static readonly Vector3 From = new(70f, 60f, 0f);
+        static readonly Vector3 To = new(-60f, -90f, 0f);
+
+        public void Apply(Animator animator, float deltaTime)
+        {
+            if (!animator.IsInState(UIManager.TutorialState)) return;
+            float t = animator.NormalizedTime % 1f;
+            float s = MathX.Clamp01(t / 0.7f);
+            float ease = s * s * (3f - 2f * s);
+            hand.LocalPosition = Vector3.Lerp(From, To, ease);
+        }
+    }
+}

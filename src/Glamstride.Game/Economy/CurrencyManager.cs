@@ -1,0 +1,88 @@
+using System.Globalization;
+using Glamstride.Game.Core;
+using Glamstride.Game.Services;
+
+namespace Glamstride.Game.Economy;
+
+/// <summary>
+/// The wallet: cash, diamonds and keys. Every change arrives as <see cref="BusSystem.OnUpdateCurrency"/>,
+/// is stored and flushed at once, and is announced with <see cref="BusSystem.OnUpdateCoins"/>.
+/// </summary>
+public class CurrencyManager : Singleton<CurrencyManager>
+{
+    public int cash;
+    public int diamonds;
+    public int keys;
+
+    protected override void Awake()
+    {
+        if (TryLoad(Const.CURRENTCASH_PREF, out int storedCash)) cash = storedCash;
+        else UpdateCurrency(CurrencyType.SC, RemoteConfig.Instance.GetRemoteValue(RemoteParameter.InitialCash));
+        if (TryLoad(Const.CURRENTDIAMONDS_PREF, out int storedDiamonds)) diamonds = storedDiamonds;
+        else UpdateCurrency(CurrencyType.HC, RemoteConfig.Instance.GetRemoteValue(RemoteParameter.InitialDiamonds));
+        if (TryLoad(Const.CURRENTKEYS_PREF, out int storedKeys)) keys = storedKeys;
+        BusSystem.CallUpdateCoins();
+    }
+
+    protected override void OnEnable() => BusSystem.OnUpdateCurrency += UpdateCurrency;
+
+    protected override void OnDisable() => BusSystem.OnUpdateCurrency -= UpdateCurrency;
+
+    /// <summary>Adds the amount, truncated toward zero, to the balance of its type; other types only flush and announce.</summary>
+    public void UpdateCurrency(CurrencyType costType, float amount)
+    {
+        int change = ToWhole(amount);
+        var store = World.Store;
+        switch (costType)
+        {
+            case CurrencyType.SC:
+                cash += change;
+                store.SetInt(Const.CURRENTCASH_PREF, cash);
+                break;
+            case CurrencyType.HC:
+                diamonds += change;
+                store.SetInt(Const.CURRENTDIAMONDS_PREF, diamonds);
+                break;
+            case CurrencyType.Key:
+                keys += change;
+                store.SetInt(Const.CURRENTKEYS_PREF, keys);
+                break;
+        }
+        store.Save();
+        BusSystem.CallUpdateCoins();
+    }
+
+    public bool HasCurrency(CurrencyType costType, float amount) => costType switch
+    {
+        CurrencyType.HC => diamonds >= amount,
+        CurrencyType.Key => keys >= amount,
+        CurrencyType.SC => cash >= amount,
+        CurrencyType.RV => AdsManager.Instance.RewardedVideoReady(),
+        _ => false,
+    };
+
+    public string GetCurrencyAmount(CurrencyType costType) => costType switch
+    {
+        CurrencyType.SC => cash.ToString(CultureInfo.InvariantCulture),
+        CurrencyType.HC => diamonds.ToString(CultureInfo.InvariantCulture),
+        CurrencyType.Key => keys.ToString(CultureInfo.InvariantCulture),
+        _ => "",
+    };
+
+    /// <summary>Truncation toward zero; an amount that is not a finite number changes nothing rather than wrecking a balance.</summary>
+    int ToWhole(float amount)
+    {
+        if (float.IsFinite(amount) && amount > int.MinValue && amount < int.MaxValue) return (int)amount;
+        World.Log.Error($"CurrencyManager: a currency change of {amount} is not a usable amount and is ignored");
+        return 0;
+    }
+
+    /// <summary>A stored balance that is not a whole number counts as absent, so the first-run value applies.</summary>
+    bool TryLoad(string key, out int value)
+    {
+        var store = World.Store;
+        if (store.TryGetInt(key, out value)) return true;
+        if (store.HasKey(key)) World.Log.Warning($"CurrencyManager: stored {key} is not a whole number; it is treated as absent");
+        return false;
+    }
+}

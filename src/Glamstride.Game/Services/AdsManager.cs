@@ -1,0 +1,188 @@
+using Glamstride.Engine.Scene;
+using Glamstride.Engine.Services;
+using Glamstride.Game.Core;
+
+namespace Glamstride.Game.Services;
+
+/// <summary>
+/// Between the game and the ads network: interstitials on a cooldown, rewarded videos by placement
+/// whose payout becomes the placement's bus event, and the banner. Without a network in the world
+/// it shows nothing and the game plays on: no video is ever ready and every interstitial asked for
+/// ends at once.
+/// </summary>
+public class AdsManager : Singleton<AdsManager>
+{
+    public SceneObject? bannerHolder;
+    public bool isInterstitialReady;
+    public float currentCooldown = 30f;
+    public float maxCooldown = 30f;
+    public bool isRVready;
+    public const string shopPlacement = "SHOP";
+    public const string endgamePlacement = "ENDGAME";
+    public const string chestPlacement = "CHEST";
+    public const string shopItemPlacement = "SHOPITEM";
+    public RewardedVideoPlacement currentPlacement = RewardedVideoPlacement.Endgame;
+
+    IAdsService? service;
+    bool interstitialHandlersOn;
+
+    protected override void OnEnable()
+    {
+        service = World.Services.TryGet<IAdsService>();
+        if (service == null || interstitialHandlersOn) return;
+        interstitialHandlersOn = true;
+        service.InterstitialReady += InterstitialAdReadyEvent;
+        service.InterstitialLoadFailed += InterstitialAdLoadFailedEvent;
+        service.InterstitialShowSucceeded += InterstitialAdShowSucceededEvent;
+        service.InterstitialShowFailed += InterstitialAdShowFailedEvent;
+        service.InterstitialClicked += InterstitialAdClickedEvent;
+        service.InterstitialOpened += InterstitialAdOpenedEvent;
+        service.InterstitialClosed += InterstitialAdClosedEvent;
+    }
+
+    protected override void Start()
+    {
+        if (service == null) World.Log.Warning("AdsManager: no ads network is set up; no advert will be shown");
+        else
+        {
+            service.ValidateIntegration();
+            service.RewardedVideoOpened += RewardedVideoAdOpenedEvent;
+            service.RewardedVideoClosed += RewardedVideoAdClosedEvent;
+            service.RewardedVideoAvailabilityChanged += RewardedVideoAvailabilityChangedEvent;
+            service.RewardedVideoRewarded += RewardedVideoAdRewardedEvent;
+            service.RewardedVideoShowFailed += RewardedVideoAdShowFailedEvent;
+            service.BannerLoaded += BannerAdLoadedEvent;
+            service.BannerLoadFailed += BannerAdLoadFailedEvent;
+            service.LoadInterstitial();
+            service.LoadBanner(BannerSize.Banner, BannerPosition.Bottom);
+        }
+        bannerHolder?.SetActive(true);
+        currentCooldown = RemoteConfig.Instance.GetRemoteValue(RemoteParameter.FirstInterstitialTimer);
+    }
+
+    /// <summary>The network's handlers stay for the manager's whole life; they are let go when it is destroyed.</summary>
+    protected override void OnDestroy()
+    {
+        if (service == null) return;
+        service.InterstitialReady -= InterstitialAdReadyEvent;
+        service.InterstitialLoadFailed -= InterstitialAdLoadFailedEvent;
+        service.InterstitialShowSucceeded -= InterstitialAdShowSucceededEvent;
+        service.InterstitialShowFailed -= InterstitialAdShowFailedEvent;
+        service.InterstitialClicked -= InterstitialAdClickedEvent;
+        service.InterstitialOpened -= InterstitialAdOpenedEvent;
+        service.InterstitialClosed -= InterstitialAdClosedEvent;
+        service.RewardedVideoOpened -= RewardedVideoAdOpenedEvent;
+        service.RewardedVideoClosed -= RewardedVideoAdClosedEvent;
+        service.RewardedVideoAvailabilityChanged -= RewardedVideoAvailabilityChangedEvent;
+        service.RewardedVideoRewarded -= RewardedVideoAdRewardedEvent;
+        service.RewardedVideoShowFailed -= RewardedVideoAdShowFailedEvent;
+        service.BannerLoaded -= BannerAdLoadedEvent;
+        service.BannerLoadFailed -= BannerAdLoadFailedEvent;
+    }
+
+    protected override void Update()
+    {
+        if (currentCooldown > 0f) currentCooldown -= World.Time.DeltaTime;
+    }
+
+    public void ShowInterstitial()
+    {
+        if (isInterstitialReady && currentCooldown < 0f && service != null)
+        {
+            service.ShowInterstitial();
+            isInterstitialReady = false;
+            return;
+        }
+        BusSystem.CallInterstitialClose();
+    }
+
+    public void ShowRewardedVideo(RewardedVideoPlacement placement)
+    {
+        if (!isRVready) return;
+        currentPlacement = placement;
+        var name = PlacementName(placement);
+        if (name == null || service == null) return;
+        service.ShowRewardedVideo(name);
+    }
+
+    public bool RewardedVideoReady() => service != null && service.IsRewardedVideoAvailable();
+
+    public bool InterstialReady() => service != null && service.IsInterstitialReady();
+
+    public int GetRewardValue(RewardedVideoPlacement placement)
+    {
+        var name = PlacementName(placement);
+        if (name == null || service == null) return 0;
+        return service.GetPlacementInfo(name)?.RewardAmount ?? 0;
+    }
+
+    public static string? PlacementName(RewardedVideoPlacement placement) => placement switch
+    {
+        RewardedVideoPlacement.Endgame => endgamePlacement,
+        RewardedVideoPlacement.Shop => shopPlacement,
+        RewardedVideoPlacement.Chest => chestPlacement,
+        RewardedVideoPlacement.ShopItem => shopItemPlacement,
+        _ => null,
+    };
+
+    public void InterstitialAdReadyEvent()
+    {
+        isInterstitialReady = true;
+        World.Log.Info("INTERSTITIAL READY");
+    }
+
+    public void InterstitialAdLoadFailedEvent(AdError error) { }
+
+    public void InterstitialAdShowSucceededEvent() { }
+
+    public void InterstitialAdShowFailedEvent(AdError error) { }
+
+    public void InterstitialAdClickedEvent() { }
+
+    public void InterstitialAdOpenedEvent() { }
+
+    public void InterstitialAdClosedEvent()
+    {
+        service?.LoadInterstitial();
+        BusSystem.CallInterstitialClose();
+        currentCooldown = RemoteConfig.Instance.GetRemoteValue(RemoteParameter.InterstitialTimer);
+    }
+
+    public void RewardedVideoAdOpenedEvent() { }
+
+    public void RewardedVideoAdClosedEvent() { }
+
+    public void RewardedVideoAvailabilityChangedEvent(bool available)
+    {
+        isRVready = available;
+        BusSystem.CallRewardedAvailable();
+    }
+
+    /// <summary>The reward goes to the placement asked for last, whatever record the network sends.</summary>
+    public void RewardedVideoAdRewardedEvent(AdPlacement placement)
+    {
+        switch (currentPlacement)
+        {
+            case RewardedVideoPlacement.Endgame:
+                BusSystem.CallRewardedEndgame(3);
+                break;
+            case RewardedVideoPlacement.Shop:
+                BusSystem.CallRewardedShop(RemoteConfig.Instance.GetRemoteValue(RemoteParameter.CashRewardRV));
+                break;
+            case RewardedVideoPlacement.Chest:
+                BusSystem.CallRewardedChest();
+                BusSystem.CallUpdateCurrency(CurrencyType.Key, 3);
+                break;
+            case RewardedVideoPlacement.ShopItem:
+                BusSystem.CallRewardedShopItem();
+                break;
+        }
+        currentCooldown = RemoteConfig.Instance.GetRemoteValue(RemoteParameter.InterstitialTimer);
+    }
+
+    public void RewardedVideoAdShowFailedEvent(AdError error) { }
+
+    public void BannerAdLoadedEvent() => World.Log.Info("Banner loaded");
+
+    public void BannerAdLoadFailedEvent(AdError error) => World.Log.Info("Banner error: " + error);
+}

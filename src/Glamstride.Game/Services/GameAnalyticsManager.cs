@@ -1,0 +1,43 @@
+using System.Globalization;
+using Glamstride.Engine.Scene;
+using Glamstride.Engine.Services;
+using Glamstride.Game.Core;
+
+namespace Glamstride.Game.Services;
+
+/// <summary>
+/// Reports level progress: a start when the player presses start, a complete or a fail when the
+/// level ends, each named by the game manager's zero-based level. Sits next to the game manager.
+/// </summary>
+public class GameAnalyticsManager : Component, IAnalytics
+{
+    public void Initialize()
+    {
+        var progression = World.Services.TryGet<IProgressionAnalytics>();
+        if (progression == null)
+        {
+            World.Log.Warning("GameAnalyticsManager: no progression analytics service is set up; levels go unrecorded");
+            return;
+        }
+        progression.Initialize();
+    }
+
+    protected override void OnEnable()
+    {
+        BusSystem.OnNewLevelStart += HandleLevelStart;
+        BusSystem.OnLevelDone += HandleLevelDone;
+    }
+
+    protected override void OnDisable()
+    {
+        BusSystem.OnNewLevelStart -= HandleLevelStart;
+        BusSystem.OnLevelDone -= HandleLevelDone;
+    }
+
+    public void HandleLevelStart() => Record(ProgressionStatus.Start);
+
+    public void HandleLevelDone(bool isWin) => Record(isWin ? ProgressionStatus.Complete : ProgressionStatus.Fail);
+
+    void Record(ProgressionStatus status) =>
+        World.Services.TryGet<IProgressionAnalytics>()?.RecordProgression(status, GameManager.Instance.currentLevel.ToString(CultureInfo.InvariantCulture));
+}

@@ -1,0 +1,25 @@
+using Glamstride.Engine.Scene;
+using Glamstride.Engine.Services;
+
+namespace Glamstride.Game.Services;
+
+/// <summary>Invites the player back: each start of the game schedules one notification a day later.</summary>
+public class LocalNotificationManager : Component
+{
+    public const string ChannelId = "channel_id";
+
+    public string body = "The beauty run awaits!";
+    public string subtitle = "New outfits available!";
+    public string title = "Come Back!!! <3";
+
+    protected override void Awake()
+    {
+        var notifications = World.Services.TryGet<ILocalNotifications>();
+        if (notifications == null)
+        {
+            World.Log.Warning("LocalNotificationManager: no notification service is set up; the return notification is not scheduled");
+            return;
+        }
+        notifications.Send(ChannelId, title, body, DateTime.Now.AddDays(1));
+    }
+}

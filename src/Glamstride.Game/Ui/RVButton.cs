@@ -1,0 +1,62 @@
+using System.Globalization;
+using Glamstride.Engine.Overlay;
+using Glamstride.Engine.Scene;
+using Glamstride.Engine.Services;
+using Glamstride.Game.Core;
+using Glamstride.Game.Services;
+
+namespace Glamstride.Game.Ui;
+
+/// <summary>
+/// A button that asks for a rewarded video of one placement: its label shows the placement's reward
+/// and it can be pressed only while a video can be shown. What the press does is bound separately.
+/// </summary>
+public class RVButton : Component
+{
+    public string textFormat = "{0}";
+    public RewardedVideoPlacement placement;
+    public Text? rewardText;
+    public Button? claimButton;
+
+    IAdsService? service;
+
+    protected override void Awake() => claimButton = GetComponent<Button>();
+
+    protected override void OnEnable()
+    {
+        var ads = AdsManager.Instance;
+        if (rewardText != null) rewardText.Value = FormatReward(ads.GetRewardValue(placement));
+        SetInteractable(ads.RewardedVideoReady());
+        BusSystem.OnRewardedAvailable += HandleRewardedAvailable;
+        service = World.Services.TryGet<IAdsService>();
+        if (service != null) service.RewardedVideoClosed += HandleRewardedClose;
+    }
+
+    protected override void OnDisable()
+    {
+        BusSystem.OnRewardedAvailable -= HandleRewardedAvailable;
+        if (service != null) service.RewardedVideoClosed -= HandleRewardedClose;
+        service = null;
+    }
+
+    /// <summary>Any change of availability makes the button pressable; the event does not say which way it went.</summary>
+    public void HandleRewardedAvailable() => SetInteractable(true);
+
+    public void HandleRewardedClose() => SetInteractable(AdsManager.Instance.RewardedVideoReady());
+
+    /// <summary>A format without a usable placeholder is shown as it stands rather than failing the button.</summary>
+    string FormatReward(int value)
+    {
+        try { return string.Format(CultureInfo.InvariantCulture, textFormat, value); }
+        catch (FormatException)
+        {
+            World.Log.Warning($"RVButton '{Owner.Name}': label format '{textFormat}' is not a valid format; shown as it stands");
+            return textFormat;
+        }
+    }
+
+    void SetInteractable(bool interactable)
+    {
+        if (claimButton != null) claimButton.Interactable = interactable;
+    }
+}

@@ -1,0 +1,189 @@
+using System.Globalization;
+using Glamstride.Engine.Overlay;
+using Glamstride.Engine.Scene;
+using Glamstride.Engine.Timing;
+using Glamstride.Game.Core;
+using Glamstride.Game.Economy;
+using Glamstride.Game.Services;
+
+namespace Glamstride.Game.Ui;
+
+/// <summary>
+/// Runs the screens: the menu between levels, the heads-up display, the follower offer, the win and
+/// lose panels with the continue that pays the level's reward, and the small reward animations.
+/// It meets the rest of the game on the bus and through the buttons bound to its operations.
+/// </summary>
+public partial class UIManager : Component
+{
+    public SceneObject? character;
+    public Transform? coinContainer;
+    public Transform? coinSpawnOrigin;
+    public Text? coinsText;
+    public Text? diamondsText;
+    public Prefab? coinToSpawn;
+    public SceneObject? continueButton;
+    public SceneObject? endScreenLose;
+    public SceneObject? endScreenWin;
+    public Text? levelText;
+    public SceneObject? mainMenuPanel;
+    public SceneObject? startButton;
+    public SceneObject? shieldBuyPanel;
+    public Text? shieldCostText;
+    public int maxSheilds = 3;
+    public int shieldCost = 30;
+    public int currentShields;
+    public SceneObject? chestPanel;
+    public List<SceneObject> chestItemsList = new();
+    public SceneObject? moreKeysButton;
+    public SceneObject? continueChestButton;
+    public List<SceneObject> chestKeyList = new();
+    public Image? bestRewardImage;
+    public ChestDataSO chestData = new();
+    public SceneObject? chestBestPanel;
+    public Image? chestBestImage;
+    public int chestsOpened;
+    public SceneObject? keysHolder;
+    public List<SceneObject> activeKeys = new();
+    public bool chestPanelIsClosing;
+
+    public const string LevelFormat = "Level {0}";
+    public const string CollectFormat = "Collect {0}";
+    public const string TutorialState = "Tutorial_Drag";
+    public const int PlainCoins = 10;
+    public const int RewardedCoins = 30;
+    public const float ContinueDelay = 1f;
+
+    Routine? continueRoutine;
+
+    protected override void OnEnable()
+    {
+        BusSystem.OnLevelDone += HandleLevelDone;
+        BusSystem.OnUpdateCoins += HandleUpdateCurrency;
+        BusSystem.OnNewLevelLoad += HandleNewLevelLoad;
+        BusSystem.OnNewLevelStart += HandleNewLevelStart;
+        BusSystem.OnUpdateCurrency += HandleNewCurrency;
+        BusSystem.OnShopOpen += OpenShop;
+        BusSystem.OnShopClose += CloseShop;
+        BusSystem.OnRewardedEndgame += HandleRewardedEndgame;
+    }
+
+    protected override void OnDisable()
+    {
+        BusSystem.OnLevelDone -= HandleLevelDone;
+        BusSystem.OnUpdateCoins -= HandleUpdateCurrency;
+        BusSystem.OnNewLevelLoad -= HandleNewLevelLoad;
+        BusSystem.OnNewLevelStart -= HandleNewLevelStart;
+        BusSystem.OnUpdateCurrency -= HandleNewCurrency;
+        BusSystem.OnShopOpen -= OpenShop;
+        BusSystem.OnShopClose -= CloseShop;
+        BusSystem.OnRewardedEndgame -= HandleRewardedEndgame;
+    }
+
+    protected override void Start()
+    {
+        SetLevelText();
+        if (CurrencyManager.Instance.HasCurrency(CurrencyType.Key, 3)) OpenChestPanel();
+    }
+
+    public void StartLevel()
+    {
+        var game = GameManager.Instance;
+        if (game.isTutorial)
+        {
+            game.shopTutorial?.SetActive(false);
+            BusSystem.CallTutorialDone();
+        }
+        BusSystem.CallSoundPlay(SoundEffects.Button);
+        BusSystem.CallNewLevelStart();
+        mainMenuPanel?.SetActive(false);
+        SetLevelText();
+    }
+
+    public void HandleNewLevelLoad()
+    {
+        if (GameManager.Instance.currentLevel > 5)
+        {
+            currentShields = 0;
+            var button = shieldBuyPanel?.GetComponentInChildren<Button>(includeInactive: true);
+            if (button != null) button.Interactable = true;
+            ShowShieldPrice();
+            shieldBuyPanel?.SetActive(true);
+            shieldCostText?.Owner.SetActive(true);
+        }
+        keysHolder?.SetActive(false);
+    }
+
+    /// <summary>The key icons light up to the keys already held, at most three.</summary>
+    public void HandleNewLevelStart()
+    {
+        shieldBuyPanel?.SetActive(false);
+        keysHolder?.SetActive(true);
+        var amount = CurrencyManager.Instance.GetCurrencyAmount(CurrencyType.Key);
+        int held = int.TryParse(amount, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int n) ? n : 0;
+        for (int i = 0; i < 3 && i < activeKeys.Count; i++) activeKeys[i].SetActive(i < held);
+    }
+
+    public void HandleLevelDone(bool isWin)
+    {
+        if (!isWin)
+        {
+            endScreenLose?.SetActive(true);
+            return;
+        }
+        endScreenWin?.SetActive(true);
+        if (continueRoutine != null) StopRoutine(continueRoutine);
+        continueRoutine = StartRoutine(DelayedContinue());
+    }
+
+    /// <summary>The plain continue shows a second after the win panel, so the rewarded one is seen first.</summary>
+    System.Collections.IEnumerator DelayedContinue()
+    {
+        continueButton?.SetActive(false);
+        var label = continueButton?.GetComponentInChildren<Text>(includeInactive: true);
+        if (label != null) label.Value = string.Format(CultureInfo.InvariantCulture, CollectFormat, CashReward());
+        yield return new WaitSeconds(ContinueDelay);
+        continueButton?.SetActive(true);
+        continueRoutine = null;
+    }
+
+    public void HandleUpdateCurrency()
+    {
+        var wallet = CurrencyManager.Instance;
+        if (coinsText != null) coinsText.Value = wallet.GetCurrencyAmount(CurrencyType.SC);
+        if (diamondsText != null) diamondsText.Value = wallet.GetCurrencyAmount(CurrencyType.HC);
+    }
+
+    public void OpenShop() => mainMenuPanel?.SetActive(false);
+
+    public void CloseShop() => mainMenuPanel?.SetActive(true);
+
+    /// <summary>The tripled reward was credited when the button was pressed; the payout changes nothing more.</summary>
+    public void HandleRewardedEndgame(int multiplier) { }
+
+    /// <summary>Followers for the coming level at a rising price; the press is reported whether or not one was bought.</summary>
+    public void BuyNewShield()
+    {
+        int price = shieldCost * (currentShields + 1);
+        if (CurrencyManager.Instance.HasCurrency(CurrencyType.SC, price))
+        {
+            BusSystem.CallUpdateCurrency(CurrencyType.SC, -price);
+            BusSystem.CallGuySpawn();
+            currentShields++;
+            ShowShieldPrice();
+        }
+        EventAnalytics.Record("BuyFollower");
+        if (currentShields == maxSheilds) shieldBuyPanel?.SetActive(false);
+    }
+
+    void ShowShieldPrice()
+    {
+        if (shieldCostText != null) shieldCostText.Value = (shieldCost * (currentShields + 1)).ToString(CultureInfo.InvariantCulture);
+    }
+
+    void SetLevelText()
+    {
+        if (levelText != null) levelText.Value = string.Format(CultureInfo.InvariantCulture, LevelFormat, GameManager.Instance.currentLevel + 1);
+    }
+
+    static int CashReward() => RemoteConfig.Instance.GetRemoteValue(RemoteParameter.CashReward);
+}
