@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text.Json;
 using Glamstride.Game.Core;
 using Glamstride.Game.Services;
 
@@ -8,7 +9,7 @@ namespace Glamstride.Game.Economy;
 /// The wallet: cash, diamonds and keys. Every change arrives as <see cref="BusSystem.OnUpdateCurrency"/>,
 /// is stored and flushed at once, and is announced with <see cref="BusSystem.OnUpdateCoins"/>.
 /// </summary>
-public class CurrencyManager : Singleton<CurrencyManager>
+public class CurrencyManager : Singleton<CurrencyManager>, IRunReportSource
 {
     public int cash;
     public int diamonds;
@@ -68,6 +69,16 @@ public class CurrencyManager : Singleton<CurrencyManager>
         CurrencyType.Key => keys.ToString(CultureInfo.InvariantCulture),
         _ => "",
     };
+
+    /// <summary>Adds <c>balances</c>, the three balances as the store holds them, to the run report.</summary>
+    public void WriteRunReport(Utf8JsonWriter writer)
+    {
+        writer.WriteStartObject("balances");
+        writer.WriteNumber("cash", cash);
+        writer.WriteNumber("diamonds", diamonds);
+        writer.WriteNumber("keys", keys);
+        writer.WriteEndObject();
+    }
 
     /// <summary>Truncation toward zero; an amount that is not a finite number changes nothing rather than wrecking a balance.</summary>
     int ToWhole(float amount)

@@ -79,8 +79,13 @@ public partial class UIManager : Component
         BusSystem.OnRewardedEndgame -= HandleRewardedEndgame;
     }
 
+    /// <summary>
+    /// The counters are filled here as well: the wallet announces its loaded balances before anyone
+    /// listens, so without this a returning player would see zeros until the first change.
+    /// </summary>
     protected override void Start()
     {
+        HandleUpdateCurrency();
         SetLevelText();
         if (CurrencyManager.Instance.HasCurrency(CurrencyType.Key, 3)) OpenChestPanel();
     }

@@ -1,0 +1,89 @@
+using Glamstride.Engine.Diagnostics;
+using Glamstride.Engine.Storage;
+using Glamstride.Game.Core;
+using Glamstride.Tests.Storage;
+using Xunit;
+
+namespace Glamstride.Tests.Screens;
+
+public class FollowerOfferTests
+{
+    static KeyValueStore StoreAt(string? folder, int level, int cash)
+    {
+        var store = folder == null ? KeyValueStore.InMemory(new Log()) : KeyValueStore.Open(folder, new Log());
+        store.SetInt(Const.CURRENTLEVEL_PREF, level);
+        store.SetInt(Const.CURRENTCASH_PREF, cash);
+        return store;
+    }
+
+    static int FollowerEvents(TempFolder folder) =>
+        File.Exists(folder.File("analytics.jsonl"))
+            ? File.ReadAllLines(folder.File("analytics.jsonl")).Count(line => line.Contains("\"name\":\"BuyFollower\""))
+            : 0;
+
+    [Theory]
+    [InlineData(5, false)]
+    [InlineData(6, true)]
+    [InlineData(11, true)]
+    public void The_offer_shows_on_the_menu_from_the_seventh_level_on(int level, bool offered)
+    {
+        using var s = new ScreensScene(StoreAt(null, level, 0));
+        s.Frame();
+        Assert.Equal(offered, ScreensScene.Shown(s.Ui.shieldBuyPanel));
+        if (offered) Assert.Equal("30", s.Ui.shieldCostText!.Value);
+    }
+
+    [Fact]
+    public void Followers_cost_thirty_sixty_and_ninety_and_the_offer_closes_after_the_third()
+    {
+        using var folder = new TempFolder();
+        using var s = new ScreensScene(StoreAt(folder.Path, 6, 200));
+        int spawned = 0;
+        void CountGuy() => spawned++;
+        BusSystem.OnGuySpawn += CountGuy;
+        try
+        {
+            s.Frame();
+            Assert.True(s.Tap(s.Refs.ShieldButton));
+            Assert.Equal((170, "60"), (s.Wallet.cash, s.Ui.shieldCostText!.Value));
+            Assert.True(s.Tap(s.Refs.ShieldButton));
+            Assert.Equal((110, "90"), (s.Wallet.cash, s.Ui.shieldCostText.Value));
+            Assert.True(s.Tap(s.Refs.ShieldButton));
+            Assert.Equal(20, s.Wallet.cash);
+            Assert.Equal(3, spawned);
+            Assert.False(ScreensScene.Shown(s.Ui.shieldBuyPanel));
+            Assert.Equal(3, FollowerEvents(folder));
+        }
+        finally { BusSystem.OnGuySpawn -= CountGuy; }
+    }
+
+    [Fact]
+    public void A_press_without_enough_cash_buys_nothing_but_is_still_reported()
+    {
+        using var folder = new TempFolder();
+        using var s = new ScreensScene(StoreAt(folder.Path, 6, 50));
+        s.Frame();
+        Assert.True(s.Tap(s.Refs.ShieldButton));
+        Assert.Equal((20, "60"), (s.Wallet.cash, s.Ui.shieldCostText!.Value));
+        Assert.True(s.Tap(s.Refs.ShieldButton));
+        Assert.True(s.Tap(s.Refs.ShieldButton));
+        Assert.Equal((20, "60", 1), (s.Wallet.cash, s.Ui.shieldCostText.Value, s.Ui.currentShields));
+        Assert.True(ScreensScene.Shown(s.Ui.shieldBuyPanel));
+        Assert.Equal(3, FollowerEvents(folder));
+    }
+
+    [Fact]
+    public void Starting_the_level_hides_the_offer_and_the_next_level_load_offers_again_from_thirty()
+    {
+        using var s = new ScreensScene(StoreAt(null, 6, 100));
+        s.Frame();
+        Assert.True(s.Tap(s.Refs.ShieldButton));
+        Assert.True(s.Tap(s.Refs.StartButton));
+        Assert.False(ScreensScene.Shown(s.Ui.shieldBuyPanel));
+        BusSystem.CallLevelDone(false);
+        s.Frame();
+        s.Ui.LevelEndContinue();
+        Assert.True(ScreensScene.Shown(s.Ui.shieldBuyPanel));
+        Assert.Equal(("30", 0), (s.Ui.shieldCostText!.Value, s.Ui.currentShields));
+    }
+}

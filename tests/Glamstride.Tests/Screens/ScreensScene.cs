@@ -1,0 +1,81 @@
+using System.Numerics;
+using Glamstride.Engine.Input;
+using Glamstride.Engine.Overlay;
+using Glamstride.Engine.Scene;
+using Glamstride.Engine.Services;
+using Glamstride.Engine.Storage;
+using Glamstride.Game.Content.Screens;
+using Glamstride.Game.Core;
+using Glamstride.Game.Economy;
+using Glamstride.Game.Ui;
+using Glamstride.Tests.Core;
+using Glamstride.Tests.Services;
+
+namespace Glamstride.Tests.Screens;
+
+/// <summary>
+/// The game's screens in a small level scene: the real overlay, wallet, ads manager and analytics,
+/// with a hand-driven ads network unless the test installs another. Buttons are pressed with
+/// touches through the overlay's hit testing, as a player would.
+/// </summary>
+sealed class ScreensScene : IDisposable
+{
+    readonly LevelScene scene;
+    readonly PointerTouchSource finger = new(fingerId: 3);
+
+    public ScreensScene(KeyValueStore? store = null, IAdsService? ads = null, Action<World>? before = null, bool autoplay = false)
+    {
+        Ads = ads as AdsFake ?? (ads == null ? new AdsFake() : null);
+        var network = ads ?? Ads!;
+        scene = new LevelScene(templates: 3, store: store, before: w =>
+        {
+            w.Services.Set(network);
+            before?.Invoke(w);
+        }, onGameObject: gameObject =>
+        {
+            var world = gameObject.World;
+            Runner = world.CreateObject("Runner");
+            Refs = GameScreens.Build(world, new GameOptions { ContentDir = "no-content", Autoplay = autoplay }, gameObject.GetComponent<GameManager>()!, Runner);
+        });
+    }
+
+    public World World => scene.World;
+    public AdsFake? Ads { get; }
+    public ScreenRefs Refs { get; private set; } = null!;
+    public SceneObject Runner { get; private set; } = null!;
+    public UIManager Ui => Refs.Screens;
+    public GameManager Game => scene.Game;
+    public CurrencyManager Wallet => CurrencyManager.Instance;
+
+    public void Frame()
+    {
+        finger.Emit(World.Input);
+        World.Tick(1 / 60f);
+    }
+
+    public void Frames(int count)
+    {
+        for (int i = 0; i < count; i++) Frame();
+    }
+
+    public void Seconds(float seconds) => Frames((int)MathF.Ceiling(seconds * 60f));
+
+    /// <summary>Taps a button where it is drawn: a press on one frame, the lift on the next. False when the tap would not land on it.</summary>
+    public bool Tap(Button button)
+    {
+        var rect = button.GetComponent<RectTransform>()!;
+        var canvas = button.Owner.GetComponentInParent<Canvas>()!;
+        var point = canvas.CanvasToScreen(rect.Rect.Center);
+        if (OverlaySystem.Of(World).ButtonAt(point) != button) return false;
+        finger.Press(point);
+        Frame();
+        finger.Release();
+        Frame();
+        Frame();
+        return true;
+    }
+
+    public static bool Shown(SceneObject? obj) => obj is { ActiveInHierarchy: true };
+
+    public void Dispose() => scene.Dispose();
+}
