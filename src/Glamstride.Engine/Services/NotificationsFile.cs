@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text.Encodings.Web;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using Glamstride.Engine.Diagnostics;
@@ -14,6 +15,8 @@ namespace Glamstride.Engine.Services;
 public sealed class NotificationsFile(string dataFolder, Log log) : ILocalNotifications
 {
     public const string FileName = "notifications.json";
+
+    static readonly JsonSerializerOptions Written = new() { WriteIndented = true, Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
 
     readonly string path = Path.Combine(dataFolder, FileName);
 
@@ -32,7 +35,7 @@ public sealed class NotificationsFile(string dataFolder, Log log) : ILocalNotifi
         });
         try
         {
-            AtomicFileWriter.Replace(path, path + ".tmp", System.Text.Encoding.UTF8.GetBytes(list.ToJsonString(new JsonSerializerOptions { WriteIndented = true })));
+            AtomicFileWriter.Replace(path, path + ".tmp", System.Text.Encoding.UTF8.GetBytes(list.ToJsonString(Written)));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -64,6 +64,7 @@ public static class GameScene
         var gameManager = world.CreateObject("Game Manager").AddComponent<GameManager>();
         gameManager.levelMan = levelManager;
 
+        Screens.GameScreens.Build(world, options, gameManager, runner.Owner);
         var refs = new SceneRefs(world, options, gameManager, levelManager, runner, main, steer, canvas, joystick);
         if (options.Autoplay) AutoPlayer.Add(refs);
         return refs;

@@ -1,13 +1,14 @@
 using System.Text.Json;
 using Glamstride.Engine.Scene;
 using Glamstride.Game.Core;
+using Glamstride.Game.Economy;
 using Glamstride.Game.Gameplay;
 
 namespace Glamstride.Game.Content;
 
 /// <summary>
 /// Keeps the story of the run for the host: each ended level (its number, template, outcome, right
-/// items worn at the line and the most followers she had) goes to the host's run control and into the run report.
+/// items worn at the line, the most followers she had and the balances when it ended) goes to the host's run control and into the run report.
 /// </summary>
 public sealed class LevelRecord : Component, IRunReportSource
 {
@@ -18,7 +19,7 @@ public sealed class LevelRecord : Component, IRunReportSource
     int template;
     int followersMax;
 
-    readonly record struct LevelOutcome(int Number, int Template, bool Won, int RightItems, int FollowersMax);
+    readonly record struct LevelOutcome(int Number, int Template, bool Won, int RightItems, int FollowersMax, int Cash, int Diamonds, int Keys);
 
     protected override void OnEnable()
     {
@@ -48,7 +49,8 @@ public sealed class LevelRecord : Component, IRunReportSource
     void HandleLevelDone(bool isWin)
     {
         int right = runner?.inventory?.CorrectCollected() ?? 0;
-        outcomes.Add(new LevelOutcome(number, template, isWin, right, followersMax));
+        var wallet = CurrencyManager.Instance;
+        outcomes.Add(new LevelOutcome(number, template, isWin, right, followersMax, wallet.cash, wallet.diamonds, wallet.keys));
         World.Log.Info($"level {number} (template {template}) {(isWin ? "won" : "lost")} with {right} right items and at most {followersMax} followers");
         World.Services.TryGet<RunControl>()?.LevelEnded();
     }
@@ -68,6 +70,9 @@ public sealed class LevelRecord : Component, IRunReportSource
             writer.WriteBoolean("won", outcome.Won);
             writer.WriteNumber("right_items", outcome.RightItems);
             writer.WriteNumber("followers_max", outcome.FollowersMax);
+            writer.WriteNumber("cash_after", outcome.Cash);
+            writer.WriteNumber("diamonds_after", outcome.Diamonds);
+            writer.WriteNumber("keys_after", outcome.Keys);
             writer.WriteEndObject();
         }
         writer.WriteEndArray();

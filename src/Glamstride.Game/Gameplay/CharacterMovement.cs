@@ -132,6 +132,8 @@ public sealed partial class CharacterMovement : Component
     public void HandleNewLevelLoad()
     {
         isPlaying = false;
+        // A continue tapped during the walk to the end boy must not let that walk carry her off the new start.
+        World.Tweens.KillTweensOf(thisT);
         if (anim != null)
         {
             anim.ResetTrigger(Const.WIN_TRIG);
