@@ -1,4 +1,6 @@
+using System.Text;
 using Glamstride.Engine.Diagnostics;
+using Glamstride.Engine.Storage;
 
 namespace Glamstride.Engine.Services;
 
@@ -49,35 +51,19 @@ public sealed class ActivatedValuesFile(string dataFolder)
     /// <summary>Writes the values; safe to call from a worker thread. Returns what went wrong, or null.</summary>
     public string? Save(IReadOnlyDictionary<string, long> values)
     {
-        var text = RemoteValuesJson.Write(values);
-        var temp = Path + ".tmp";
+        var content = Encoding.UTF8.GetBytes(RemoteValuesJson.Write(values));
         lock (writeLock)
         {
             try
             {
                 Directory.CreateDirectory(System.IO.Path.GetDirectoryName(Path)!);
-                using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
-                using (var writer = new StreamWriter(stream))
-                {
-                    writer.Write(text);
-                    writer.Flush();
-                    stream.Flush(flushToDisk: true);
-                }
-                File.Move(temp, Path, overwrite: true);
+                AtomicFileWriter.Replace(Path, Path + ".tmp", content);
                 return null;
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
-                TryDelete(temp);
                 return $"{Path} could not be written ({e.Message}); the activated values hold until the game ends";
             }
         }
-    }
-
-    /// <summary>A temporary file left behind is harmless: the next write replaces it.</summary>
-    static void TryDelete(string path)
-    {
-        try { File.Delete(path); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
     }
 }
