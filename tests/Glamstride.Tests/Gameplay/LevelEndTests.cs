@@ -56,6 +56,23 @@ public sealed class LevelEndTests : IDisposable
     }
 
     [Fact]
+    public void ALevelLoadedWhileSheWalksToTheEndBoyStopsTheWalkAndItsEndAnimations()
+    {
+        var (boy, _) = f.Track.EndScene(new Vector3(0.5f, 0.2f, 30f));
+        f.StartRun();
+        f.Track.EndLine(ahead: 0.5f);
+        f.Step(2);
+        Assert.Single(f.Bus.LevelsDone);
+
+        BusSystem.CallNewLevelLoad();
+        f.StepSeconds(1.5f);
+
+        Assert.Equal(new Vector3(0f, 0.5f, 0f), f.RunnerT.Position);
+        Assert.Equal("Cry", f.Runner.anim!.CurrentState);
+        Assert.Equal("Idle", boy.anim!.CurrentState);
+    }
+
+    [Fact]
     public void WithoutAnEndBoyTheLevelStillEndsAndTheProblemIsLogged()
     {
         f.StartRun();
