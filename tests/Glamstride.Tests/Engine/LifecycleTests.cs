@@ -112,4 +112,87 @@ public sealed class LifecycleTests : IDisposable
         world.Tick(1 / 60f);
         Assert.Equal(1, hidden.GetComponent<Probe>()!.Updates);
     }
+
+    [Fact]
+    public void MovingBetweenActiveAndInactiveParentsSwitchesComponentsOffAndOnWithoutANewAwakeOrStart()
+    {
+        SceneObject shown = null!, hidden = null!, item = null!;
+        world.LoadScene(w =>
+        {
+            shown = w.CreateObject("shown");
+            hidden = w.CreateObject("hidden");
+            hidden.SetActive(false);
+            item = shown.AddChild("item");
+            item.AddComponent<Probe>().Label = "i";
+        });
+        world.Tick(1 / 60f);
+
+        item.Transform.SetParent(hidden.Transform);
+        Assert.False(item.ActiveInHierarchy);
+        item.Transform.SetParent(shown.Transform);
+        Assert.True(item.ActiveInHierarchy);
+        world.Tick(1 / 60f);
+
+        Assert.Equal(new[] { "awake i", "enable i", "start i", "disable i", "enable i" }, Calls);
+        Assert.Equal(2, item.GetComponent<Probe>()!.Updates);
+    }
+
+    [Fact]
+    public void AnObjectFirstShownByMovingItUnderAnActiveParentIsCreatedThen()
+    {
+        var hidden = world.CreateObject("hidden");
+        hidden.SetActive(false);
+        var item = hidden.AddChild("item");
+        item.AddComponent<Probe>().Label = "i";
+        Assert.Empty(Calls);
+
+        item.Transform.SetParent(null);
+
+        Assert.Equal(new[] { "awake i", "enable i" }, Calls);
+    }
+
+    [Fact]
+    public void DestroyingAParentAndItsChildInOneFrameEndsEachComponentOnce()
+    {
+        var parent = world.CreateObject("parent");
+        parent.AddComponent<Probe>().Label = "p";
+        var child = parent.AddChild("child");
+        child.AddComponent<Probe>().Label = "c";
+        var neverShown = parent.AddChild("never shown");
+        neverShown.SetActive(false);
+        neverShown.AddComponent<Probe>().Label = "n";
+        Calls.Clear();
+
+        world.Destroy(child);
+        world.Destroy(parent);
+        world.Destroy(parent);
+        world.Tick(1 / 60f);
+
+        Assert.Equal(new[] { "start p", "start c", "disable c", "destroy c", "disable p", "destroy p" }, Calls);
+        Assert.False(neverShown.IsAlive);
+        Assert.Equal(0, world.RootCount);
+    }
+
+    [Fact]
+    public void DestroyingOneComponentLeavesItsObjectAndItsOtherComponents()
+    {
+        var obj = world.CreateObject("obj");
+        var doomed = obj.AddComponent<Probe>();
+        doomed.Label = "d";
+        var kept = obj.AddComponent<Probe>();
+        kept.Label = "k";
+        world.Tick(1 / 60f);
+        Calls.Clear();
+
+        world.Destroy(doomed);
+        world.Tick(1 / 60f);
+        world.Tick(1 / 60f);
+
+        Assert.Equal(new[] { "disable d", "destroy d" }, Calls);
+        Assert.True(obj.IsAlive);
+        Assert.False(doomed.IsAlive);
+        Assert.Same(kept, obj.GetComponent<Probe>());
+        Assert.Equal(3, kept.Updates);
+        Assert.Equal(2, doomed.Updates);
+    }
 }
