@@ -328,7 +328,6 @@ public sealed class World : IDisposable
             Guard(c, "Start", static c => c.Start());
         }
         pendingStarts.RemoveAll(static c => c.Started || c.Destroyed);
-        foreach (var c in pendingStarts) c.StartQueued = !c.Started;
     }
 
     void RunUpdates()
