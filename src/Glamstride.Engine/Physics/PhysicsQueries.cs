@@ -70,7 +70,7 @@ public sealed partial class PhysicsWorld
         return true;
     }
 
-
+    /// <summary>Distance along a unit ray (from <paramref name="start"/>, relative to the sphere's centre) to where it enters the sphere.</summary>
     static bool RayEntersSphere(Vector3 start, Vector3 dir, float radius, out float entry)
     {
         entry = 0f;
