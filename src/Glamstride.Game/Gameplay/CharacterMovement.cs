@@ -142,8 +142,6 @@ public sealed partial class CharacterMovement : Component
             anim.SetFloat(CharacterInventory.BlendParameter, 0f);
             anim.Play(CryState);
         }
-        // A walk to the last level's end boy may still be under way; it must neither move her nor end in its animations.
-        World.Tweens.KillTweensOf(thisT);
         thisT.LocalPosition = StartPosition;
         thisT.LocalRotation = Quaternion.Identity;
         ResetModelRotation();
