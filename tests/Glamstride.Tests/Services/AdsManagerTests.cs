@@ -1,0 +1,218 @@
+using Glamstride.Engine.Scene;
+using Glamstride.Engine.Services;
+using Glamstride.Game.Core;
+using Glamstride.Game.Economy;
+using Glamstride.Game.Services;
+using Xunit;
+
+namespace Glamstride.Tests.Services;
+
+public class AdsManagerTests
+{
+    /// <summary>The ads manager with a hand-driven network; records the bus events it raises, in order.</summary>
+    sealed class AdsScene : IDisposable
+    {
+        public readonly World World = new(1);
+        public readonly AdsFake Ads = new();
+        public readonly List<string> Events = new();
+        public AdsManager Manager = null!;
+
+        public AdsScene(int? firstTimer = null, int? timer = null)
+        {
+            World.Services.Set<IAdsService>(Ads);
+            World.LoadScene(w =>
+            {
+                var remote = w.CreateObject(nameof(RemoteConfig)).AddComponent<RemoteConfig>();
+                if (firstTimer is int f) remote.defaults[Const.FIRSTINTERSTITIALTIMER_REMOTE] = f;
+                if (timer is int t) remote.defaults[Const.INTERSTITIALTIMER_REMOTE] = t;
+                w.CreateObject(nameof(CurrencyManager)).AddComponent<CurrencyManager>();
+                Manager = w.CreateObject(nameof(AdsManager)).AddComponent<AdsManager>();
+            });
+            BusSystem.OnInterstitialClose += Closed;
+            BusSystem.OnRewardedEndgame += Endgame;
+            BusSystem.OnRewardedShop += Shop;
+            BusSystem.OnRewardedChest += Chest;
+            BusSystem.OnRewardedShopItem += ShopItem;
+            BusSystem.OnUpdateCurrency += Currency;
+            BusSystem.OnRewardedAvailable += Available;
+            World.Tick(1 / 60f);
+        }
+
+        void Closed() => Events.Add("InterstitialClose");
+        void Endgame(int multiplier) => Events.Add($"Endgame {multiplier}");
+        void Shop(int value) => Events.Add($"Shop {value}");
+        void Chest() => Events.Add("Chest");
+        void ShopItem() => Events.Add("ShopItem");
+        void Currency(CurrencyType type, float amount) => Events.Add($"{type} {amount}");
+        void Available() => Events.Add("Available");
+
+        public void Seconds(float seconds)
+        {
+            for (int i = 0; i < (int)MathF.Round(seconds * 60f); i++) World.Tick(1 / 60f);
+        }
+
+        public void Dispose()
+        {
+            BusSystem.OnInterstitialClose -= Closed;
+            BusSystem.OnRewardedEndgame -= Endgame;
+            BusSystem.OnRewardedShop -= Shop;
+            BusSystem.OnRewardedChest -= Chest;
+            BusSystem.OnRewardedShopItem -= ShopItem;
+            BusSystem.OnUpdateCurrency -= Currency;
+            BusSystem.OnRewardedAvailable -= Available;
+            World.Dispose();
+        }
+    }
+
+    [Fact]
+    public void At_start_it_loads_an_interstitial_and_the_banner_shows_the_banner_strip_and_sets_the_first_cooldown()
+    {
+        using var s = new AdsScene(firstTimer: 45);
+        Assert.Equal((1, 1), (s.Ads.InterstitialLoads, s.Ads.BannerLoads));
+        Assert.InRange(s.Manager.currentCooldown, 44.9f, 45f);
+    }
+
+    [Fact]
+    public void No_interstitial_is_shown_in_the_first_thirty_seconds_and_the_caller_hears_at_once_that_none_comes()
+    {
+        using var s = new AdsScene();
+        s.Ads.FireInterstitialReady();
+        s.Seconds(29f);
+        s.Manager.ShowInterstitial();
+        Assert.Equal(0, s.Ads.InterstitialShows);
+        Assert.Equal(["InterstitialClose"], s.Events);
+
+        s.Seconds(1.5f);
+        s.Manager.ShowInterstitial();
+        Assert.Equal(1, s.Ads.InterstitialShows);
+        Assert.False(s.Manager.isInterstitialReady);
+    }
+
+    [Fact]
+    public void After_an_interstitial_closes_the_next_comes_only_when_the_timer_has_run_out_again()
+    {
+        using var s = new AdsScene();
+        s.Ads.FireInterstitialReady();
+        s.Seconds(31f);
+        s.Manager.ShowInterstitial();
+        s.Ads.FireInterstitialClosed();
+        Assert.Equal(2, s.Ads.InterstitialLoads);
+        s.Ads.FireInterstitialReady();
+
+        s.Seconds(29f);
+        s.Manager.ShowInterstitial();
+        Assert.Equal(1, s.Ads.InterstitialShows);
+        s.Seconds(1.5f);
+        s.Manager.ShowInterstitial();
+        Assert.Equal(2, s.Ads.InterstitialShows);
+    }
+
+    [Fact]
+    public void A_video_paid_out_ten_seconds_before_a_continue_keeps_the_interstitial_back_for_another_twenty()
+    {
+        using var s = new AdsScene();
+        s.Ads.FireInterstitialReady();
+        s.Ads.FireAvailability(true);
+        s.Seconds(40f);
+        s.Manager.ShowRewardedVideo(RewardedVideoPlacement.Shop);
+        s.Ads.FireRewarded();
+        s.Seconds(10f);
+        s.Manager.ShowInterstitial();
+        Assert.Equal(0, s.Ads.InterstitialShows);
+        s.Seconds(20.5f);
+        s.Manager.ShowInterstitial();
+        Assert.Equal(1, s.Ads.InterstitialShows);
+    }
+
+    [Fact]
+    public void A_remote_timer_of_zero_leaves_the_cooldown_at_exactly_zero_so_no_interstitial_shows()
+    {
+        using var s = new AdsScene(firstTimer: 0);
+        s.Ads.FireInterstitialReady();
+        s.Seconds(5f);
+        Assert.Equal(0f, s.Manager.currentCooldown);
+        s.Manager.ShowInterstitial();
+        Assert.Equal(0, s.Ads.InterstitialShows);
+    }
+
+    [Theory]
+    [InlineData(RewardedVideoPlacement.Endgame, "ENDGAME", new[] { "Endgame 3" })]
+    [InlineData(RewardedVideoPlacement.Shop, "SHOP", new[] { "Shop 300" })]
+    [InlineData(RewardedVideoPlacement.Chest, "CHEST", new[] { "Chest", "Key 3" })]
+    [InlineData(RewardedVideoPlacement.ShopItem, "SHOPITEM", new[] { "ShopItem" })]
+    public void Each_placement_is_shown_by_its_name_and_its_payout_raises_its_own_events_in_order(RewardedVideoPlacement placement, string name, string[] events)
+    {
+        using var s = new AdsScene();
+        s.Ads.FireAvailability(true);
+        s.Events.Clear();
+        s.Manager.ShowRewardedVideo(placement);
+        Assert.Equal([name], s.Ads.RewardedShows);
+        s.Ads.FireRewarded("IGNORED");
+        Assert.Equal(events, s.Events.Where(e => !e.StartsWith("SC")).ToArray());
+    }
+
+    [Fact]
+    public void A_reward_goes_to_the_placement_asked_for_last()
+    {
+        using var s = new AdsScene();
+        s.Ads.FireAvailability(true);
+        s.Events.Clear();
+        s.Manager.ShowRewardedVideo(RewardedVideoPlacement.Shop);
+        s.Manager.ShowRewardedVideo(RewardedVideoPlacement.Chest);
+        s.Ads.FireRewarded("SHOP");
+        Assert.Equal(["Chest", "Key 3"], s.Events);
+        Assert.Equal(3, CurrencyManager.Instance.keys);
+    }
+
+    [Fact]
+    public void Nothing_is_shown_while_the_network_reports_no_video_even_if_it_would_answer_ready()
+    {
+        using var s = new AdsScene();
+        s.Ads.FireAvailability(true);
+        s.Ads.FireAvailability(false);
+        s.Ads.RewardedAvailable = true;
+        s.Manager.ShowRewardedVideo(RewardedVideoPlacement.Endgame);
+        Assert.Empty(s.Ads.RewardedShows);
+        Assert.Equal(["Available", "Available"], s.Events);
+        Assert.True(s.Manager.RewardedVideoReady());
+    }
+
+    [Fact]
+    public void The_reward_value_comes_from_the_network_and_is_zero_for_a_name_it_does_not_know()
+    {
+        using var s = new AdsScene();
+        Assert.Equal(300, s.Manager.GetRewardValue(RewardedVideoPlacement.Endgame));
+        s.Ads.Rewards.Remove("CHEST");
+        Assert.Equal(0, s.Manager.GetRewardValue(RewardedVideoPlacement.Chest));
+        Assert.Equal(0, s.Manager.GetRewardValue((RewardedVideoPlacement)9));
+    }
+
+    [Fact]
+    public void A_failed_banner_is_logged_and_not_loaded_again()
+    {
+        using var s = new AdsScene();
+        s.Ads.FireBannerFailed();
+        s.Seconds(1f);
+        Assert.True(s.World.Log.Contains("Banner error: no fill (code 7)"));
+        Assert.Equal(1, s.Ads.BannerLoads);
+    }
+
+    [Fact]
+    public void Without_any_ads_network_nothing_is_ready_and_an_interstitial_request_ends_at_once()
+    {
+        using var world = new World(1);
+        AdsManager? manager = null;
+        world.LoadScene(w => manager = w.CreateObject(nameof(AdsManager)).AddComponent<AdsManager>());
+        int closes = 0;
+        void Count() => closes++;
+        BusSystem.OnInterstitialClose += Count;
+        try
+        {
+            world.Tick(1 / 60f);
+            manager!.ShowInterstitial();
+            manager.ShowRewardedVideo(RewardedVideoPlacement.Endgame);
+            Assert.Equal((1, false, 0), (closes, manager.RewardedVideoReady(), manager.GetRewardValue(RewardedVideoPlacement.Endgame)));
+        }
+        finally { BusSystem.OnInterstitialClose -= Count; }
+    }
+}
