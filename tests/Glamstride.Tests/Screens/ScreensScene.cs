@@ -3,6 +3,7 @@ using Glamstride.Engine.Input;
 using Glamstride.Engine.Overlay;
 using Glamstride.Engine.Scene;
 using Glamstride.Engine.Services;
+using Glamstride.Engine.Services.Ads;
 using Glamstride.Engine.Storage;
 using Glamstride.Game.Content.Screens;
 using Glamstride.Game.Core;
@@ -23,14 +24,14 @@ sealed class ScreensScene : IDisposable
     readonly LevelScene scene;
     readonly PointerTouchSource finger = new(fingerId: 3);
 
-    public ScreensScene(KeyValueStore? store = null, IAdsService? ads = null, Action<World>? before = null, bool autoplay = false)
+    /// <param name="network">Settings of the demo ads network to play with; none: a hand-driven <see cref="AdsFake"/>.</param>
+    public ScreensScene(KeyValueStore? store = null, AdsNetworkSettings? network = null, bool autoplay = false)
     {
-        Ads = ads as AdsFake ?? (ads == null ? new AdsFake() : null);
-        var network = ads ?? Ads!;
+        if (network == null) Ads = new AdsFake();
         scene = new LevelScene(templates: 3, store: store, before: w =>
         {
-            w.Services.Set(network);
-            before?.Invoke(w);
+            if (Ads != null) w.Services.Set<IAdsService>(Ads);
+            else Network = SimulatedAdsNetwork.Install(w, network!);
         }, onGameObject: gameObject =>
         {
             var world = gameObject.World;
@@ -41,6 +42,7 @@ sealed class ScreensScene : IDisposable
 
     public World World => scene.World;
     public AdsFake? Ads { get; }
+    public SimulatedAdsNetwork? Network { get; private set; }
     public ScreenRefs Refs { get; private set; } = null!;
     public SceneObject Runner { get; private set; } = null!;
     public UIManager Ui => Refs.Screens;

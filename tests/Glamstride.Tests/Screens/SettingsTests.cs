@@ -1,0 +1,72 @@
+using Glamstride.Engine.Audio;
+using Glamstride.Engine.Diagnostics;
+using Glamstride.Engine.Overlay;
+using Glamstride.Engine.Storage;
+using Glamstride.Game.Ui;
+using Xunit;
+
+namespace Glamstride.Tests.Screens;
+
+public class SettingsTests
+{
+    static ScreensScene OpenSettings(KeyValueStore? store = null)
+    {
+        var s = new ScreensScene(store);
+        s.Frame();
+        Assert.True(s.Tap(s.Refs.SettingsButton));
+        Assert.True(ScreensScene.Shown(s.Refs.SettingsPanel));
+        return s;
+    }
+
+    static (OverlaySprite Sound, OverlaySprite Vibration) Icons(ScreensScene s) => (s.Refs.Settings.soundIcon!.Sprite, s.Refs.Settings.vibrateIcon!.Sprite);
+
+    [Fact]
+    public void A_fresh_install_starts_with_both_toggles_on_full_volume_haptics_allowed_and_nothing_stored()
+    {
+        using var s = OpenSettings();
+        Assert.Equal((OverlaySprite.ToggleOn, OverlaySprite.ToggleOn), Icons(s));
+        Assert.Equal(1f, AudioMixer.Of(s.World).MasterVolume);
+        Assert.True(s.Game.canVibrate);
+        Assert.False(s.World.Store.HasKey(SettingsManager.SoundKey));
+        Assert.False(s.World.Store.HasKey(SettingsManager.VibrationKey));
+    }
+
+    [Fact]
+    public void The_toggles_store_their_choice_and_a_second_press_turns_them_back_on_storing_zero()
+    {
+        using var s = OpenSettings();
+        Assert.True(s.Tap(s.Refs.SoundToggle));
+        Assert.True(s.Tap(s.Refs.VibrationToggle));
+        Assert.Equal((OverlaySprite.ToggleOff, OverlaySprite.ToggleOff), Icons(s));
+        Assert.Equal(0f, AudioMixer.Of(s.World).MasterVolume);
+        Assert.False(s.Game.canVibrate);
+        Assert.Equal((1, 1), (s.World.Store.GetInt(SettingsManager.SoundKey), s.World.Store.GetInt(SettingsManager.VibrationKey)));
+
+        Assert.True(s.Tap(s.Refs.SoundToggle));
+        Assert.True(s.Tap(s.Refs.VibrationToggle));
+        Assert.Equal((OverlaySprite.ToggleOn, OverlaySprite.ToggleOn), Icons(s));
+        Assert.Equal(1f, AudioMixer.Of(s.World).MasterVolume);
+        Assert.True(s.Game.canVibrate);
+        Assert.Equal((0, 0), (s.World.Store.GetInt(SettingsManager.SoundKey), s.World.Store.GetInt(SettingsManager.VibrationKey)));
+
+        Assert.True(s.Tap(s.Refs.SettingsClose));
+        Assert.False(ScreensScene.Shown(s.Refs.SettingsPanel));
+    }
+
+    [Theory]
+    [InlineData(1, 1, false, false)]
+    [InlineData(1, 0, false, true)]
+    [InlineData(2, 1, true, false)]
+    public void Stored_choices_are_applied_at_start_before_the_panel_is_ever_opened(int sound, int vibration, bool soundOn, bool vibrationOn)
+    {
+        var store = KeyValueStore.InMemory(new Log());
+        store.SetInt(SettingsManager.SoundKey, sound);
+        store.SetInt(SettingsManager.VibrationKey, vibration);
+        using var s = new ScreensScene(store);
+        s.Frame();
+        Assert.Equal(soundOn ? 1f : 0f, AudioMixer.Of(s.World).MasterVolume);
+        Assert.Equal(vibrationOn, s.Game.canVibrate);
+        Assert.Equal(soundOn ? OverlaySprite.ToggleOn : OverlaySprite.ToggleOff, s.Refs.Settings.soundIcon!.Sprite);
+        Assert.Equal(vibrationOn ? OverlaySprite.ToggleOn : OverlaySprite.ToggleOff, s.Refs.Settings.vibrateIcon!.Sprite);
+    }
+}

@@ -1,0 +1,109 @@
+using System.Text.Json;
+using Glamstride.Engine.Diagnostics;
+using Glamstride.Engine.Services;
+using Glamstride.Engine.Storage;
+using Glamstride.Game.Core;
+using Glamstride.Game.Services;
+using Glamstride.Tests.Screens;
+using Glamstride.Tests.Storage;
+using Xunit;
+
+namespace Glamstride.Tests.Services;
+
+public class AnalyticsTests
+{
+    static List<JsonElement> Lines(TempFolder folder) =>
+        File.ReadAllLines(folder.File(JsonLinesAnalytics.FileName)).Select(l => JsonDocument.Parse(l).RootElement.Clone()).ToList();
+
+    static string[] Progression(TempFolder folder) => Lines(folder)
+        .Where(e => e.GetProperty("kind").GetString() == "progression")
+        .Select(e => $"{e.GetProperty("status").GetString()} {e.GetProperty("progression").GetString()}").ToArray();
+
+    [Fact]
+    public void Starting_losing_and_winning_levels_records_progression_named_by_the_level_index()
+    {
+        using var folder = new TempFolder();
+        using (var s = new ScreensScene(KeyValueStore.Open(folder.Path, new Log())))
+        {
+            s.Frame();
+            Assert.True(s.Tap(s.Refs.StartButton));
+            BusSystem.CallLevelDone(false);
+            s.Ui.LevelEndContinue();
+            Assert.True(s.Tap(s.Refs.StartButton));
+            BusSystem.CallLevelDone(true);
+        }
+        Assert.Equal(["start 0", "fail 0", "start 0", "complete 1"], Progression(folder));
+        var first = Lines(folder)[0];
+        Assert.Equal(("session", "initialize"), (first.GetProperty("kind").GetString(), first.GetProperty("status").GetString()));
+        Assert.True(DateTime.TryParse(first.GetProperty("time").GetString(), out _));
+    }
+
+    [Fact]
+    public void A_named_event_with_a_parameter_keeps_its_integer()
+    {
+        using var folder = new TempFolder();
+        var analytics = new JsonLinesAnalytics(folder.Path, new Log());
+        analytics.RecordEvent("Hair", "ID", 4);
+        analytics.RecordEvent("ShopOpen");
+        var lines = Lines(folder);
+        Assert.Equal(("event", "Hair", "ID", 4), (lines[0].GetProperty("kind").GetString(), lines[0].GetProperty("name").GetString(),
+            lines[0].GetProperty("parameter").GetString(), lines[0].GetProperty("value").GetInt32()));
+        Assert.False(lines[1].TryGetProperty("value", out _));
+    }
+
+    [Fact]
+    public void A_record_that_cannot_be_written_is_logged_once_and_the_game_goes_on()
+    {
+        using var folder = new TempFolder();
+        Directory.CreateDirectory(folder.File(JsonLinesAnalytics.FileName));
+        var log = new Log();
+        var analytics = new JsonLinesAnalytics(folder.Path, log);
+        analytics.RecordEvent("BuyFollower");
+        analytics.RecordEvent("BuyFollower");
+        Assert.Equal(1, log.ErrorCount);
+    }
+
+    [Fact]
+    public void Each_start_of_the_game_schedules_one_return_notification_a_day_later()
+    {
+        using var folder = new TempFolder();
+        var before = DateTime.Now;
+        for (int run = 0; run < 2; run++)
+        {
+            using var s = new ScreensScene(KeyValueStore.Open(folder.Path, new Log()));
+            s.Frame();
+        }
+        var list = JsonDocument.Parse(File.ReadAllText(folder.File(NotificationsFile.FileName))).RootElement;
+        Assert.Equal(2, list.GetArrayLength());
+        foreach (var entry in list.EnumerateArray())
+        {
+            Assert.Equal("Come Back!!! <3", entry.GetProperty("title").GetString());
+            Assert.Equal("The beauty run awaits!", entry.GetProperty("text").GetString());
+            Assert.Equal(LocalNotificationManager.ChannelId, entry.GetProperty("channel").GetString());
+            var fire = DateTime.Parse(entry.GetProperty("fire_time").GetString()!);
+            Assert.InRange(fire, before.AddDays(1).AddMinutes(-1), DateTime.Now.AddDays(1).AddMinutes(1));
+        }
+    }
+
+    [Fact]
+    public void A_damaged_notification_record_is_set_aside_and_a_new_one_started()
+    {
+        using var folder = new TempFolder();
+        File.WriteAllText(folder.File(NotificationsFile.FileName), "{ broken");
+        var log = new Log();
+        new NotificationsFile(folder.Path, log).Send("channel_id", "t", "x", DateTime.Now);
+        Assert.Single(Directory.GetFiles(folder.Path, NotificationsFile.FileName + ".damaged-*"));
+        Assert.Equal(1, JsonDocument.Parse(File.ReadAllText(folder.File(NotificationsFile.FileName))).RootElement.GetArrayLength());
+        Assert.Equal(1, log.ErrorCount);
+    }
+
+    [Fact]
+    public void Tracking_consent_loads_its_settings_at_start()
+    {
+        ATTHelper.settings = null;
+        using var s = new ScreensScene();
+        s.Frame();
+        Assert.NotNull(ATTHelper.settings);
+        Assert.Equal("Your data will be used to improve your in-game experience.", ATTSettings.TrackingDescription);
+    }
+}
