@@ -1,3 +1,4 @@
+using Glamstride.Bench.Game;
 using Glamstride.Bench.Synthetic;
 
 namespace Glamstride.Bench;
@@ -9,10 +10,11 @@ static class BenchScenes
     public const string Game = "game";
     public static readonly string[] Names = [Synthetic, Game];
 
-    /// <summary>The scene of that name, or null while it is not built yet.</summary>
+    /// <summary>The scene of that name, or null for a name that is none of them.</summary>
     public static IBenchScene? Create(string name) => name switch
     {
         Synthetic => new SyntheticScene(),
+        Game => new GameBenchScene(),
         _ => null,
     };
 }

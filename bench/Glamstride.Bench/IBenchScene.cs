@@ -18,4 +18,10 @@ interface IBenchScene
 
     /// <summary>Feeds what the host would give the next frame (touches); must not allocate.</summary>
     void BeforeFrame(World world);
+
+    /// <summary>Whether the coming frame is one of the steady state that is measured (a level under way).</summary>
+    bool IsMeasured(World world);
+
+    /// <summary>Milliseconds of the scene's level load, measured once the frames have been measured.</summary>
+    double LevelLoadMilliseconds(World world);
 }

@@ -13,7 +13,7 @@ static class Program
         var scene = new Option<string>("--scene")
         {
             Description = "which scene to run: a synthetic track or the real game scene",
-            DefaultValueFactory = _ => BenchScenes.Synthetic,
+            DefaultValueFactory = _ => BenchScenes.Game,
         };
         scene.AcceptOnlyFromAmong(BenchScenes.Names);
         var frames = new Option<int>("--frames") { Description = "frames to measure", DefaultValueFactory = _ => 6000 };
@@ -36,7 +36,7 @@ static class Program
             var chosen = BenchScenes.Create(parsed.GetValue(scene)!);
             if (chosen == null)
             {
-                Console.Error.WriteLine($"the scene '{parsed.GetValue(scene)}' is not available yet");
+                Console.Error.WriteLine($"there is no scene '{parsed.GetValue(scene)}'");
                 return 2;
             }
             var report = FrameBench.Run(chosen, parsed.GetValue(warmup) ?? chosen.SettleFrames, parsed.GetValue(frames), parsed.GetValue(seed));

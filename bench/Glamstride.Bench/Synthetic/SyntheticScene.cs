@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using Glamstride.Engine.Input;
 using Glamstride.Engine.Physics;
@@ -23,6 +24,7 @@ sealed class SyntheticScene : IBenchScene
     readonly List<SceneObject> pickupModels = new();
     SceneObject? menuCamera;
     int frame;
+    double buildMs;
 
     public string Name => "synthetic";
 
@@ -31,10 +33,18 @@ sealed class SyntheticScene : IBenchScene
 
     public void Build(World world)
     {
+        long start = Stopwatch.GetTimestamp();
         world.LoadScene(BuildTrack);
         // Punches on contact overlap when the runner meets pickups and boys close together.
         world.Tweens.Reserve(16);
+        buildMs = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
     }
+
+    /// <summary>Every frame of the synthetic track is a running one.</summary>
+    public bool IsMeasured(World world) => true;
+
+    /// <summary>The track is the level: its load is the scene's build.</summary>
+    public double LevelLoadMilliseconds(World world) => buildMs;
 
     void BuildTrack(World w)
     {
