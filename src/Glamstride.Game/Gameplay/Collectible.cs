@@ -14,18 +14,21 @@ public sealed class Collectible : Component
     public bool isMoving;
     public float moveTo;
 
-    Action? destroySelf;
+    /// <summary>Made when the pickup is created, so that collecting it allocates no delegate.</summary>
+    Action destroySelf = null!;
 
     protected override void Awake()
     {
         data = new CollectibleData(type, id, isGood);
+        destroySelf = DestroySelf;
         if (isMoving) Transform.TweenLocalX(moveTo, 6f).SetEase(Ease.Linear).SetLoops(-1, LoopType.Yoyo);
     }
 
     public void PopDestroy()
     {
         PickupPop.DisableCollider(Owner);
-        destroySelf ??= () => World.Destroy(Owner);
         PickupPop.ShrinkAndDestroy(Owner, destroySelf);
     }
+
+    void DestroySelf() => World.Destroy(Owner);
 }

@@ -11,9 +11,14 @@ public sealed class Currency : Component
     public CurrencyType type;
     public int value;
 
-    Action? destroySelf;
+    /// <summary>Made when the pickup is created, so that collecting it allocates no delegate.</summary>
+    Action destroySelf = null!;
 
-    protected override void Awake() => data = new CurrencyData(type, value);
+    protected override void Awake()
+    {
+        data = new CurrencyData(type, value);
+        destroySelf = DestroySelf;
+    }
 
     public void Collect()
     {
@@ -28,7 +33,8 @@ public sealed class Currency : Component
     {
         PickupPop.DisableCollider(Owner);
         if (Transform.ChildCount > 0) Transform.GetChild(0).Owner.SetActive(true);
-        destroySelf ??= () => World.Destroy(Owner);
         PickupPop.ShrinkAndDestroy(Owner, destroySelf);
     }
+
+    void DestroySelf() => World.Destroy(Owner);
 }
