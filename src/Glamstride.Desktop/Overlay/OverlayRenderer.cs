@@ -38,7 +38,7 @@ public sealed class OverlayRenderer(Log log)
     public void Draw(World world)
     {
         if (texts == null) return;
-        OverlayLayout.RebuildAll(world);
+        OverlayLayout.RebuildAllIfStale(world);
         screenHeight = world.Screen.Height;
         var canvases = OverlaySystem.Of(world).Canvases;
         for (int i = 0; i < canvases.Count; i++)

@@ -5,17 +5,19 @@ namespace Glamstride.Engine.Overlay;
 
 /// <summary>
 /// Brings overlay rectangles up to date: every rectangle is placed from its parent's, grids place
-/// their cells and scroll containers keep their content in range. Runs every frame before taps and
-/// drawing, and on demand after the game changes the layout. Each parent's rectangle is handed down,
-/// so a pass costs one visit per object.
+/// their cells and scroll containers keep their content in range. Runs before taps and drawing when
+/// something the layout depends on has changed, and at once below a rectangle whose settings change.
+/// Each parent's rectangle is handed down, so a pass costs one visit per object.
 /// </summary>
 public static class OverlayLayout
 {
     /// <summary>Lays out a rectangle and everything below it.</summary>
+    /// <remarks>What lies around it (a grid placing it, a scroll container holding it) follows at the next full pass.</remarks>
     public static void Rebuild(RectTransform rect)
     {
         bool framed = rect.ParentFrame(out var min, out var size);
         LayOut(rect.Owner, framed, min, size);
+        OverlaySystem.Of(rect.World).MarkLayoutStale();
     }
 
     /// <summary>Lays out every enabled canvas of the world.</summary>
@@ -25,6 +27,15 @@ public static class OverlayLayout
         system.SortCanvases();
         var canvases = system.CanvasList;
         for (int i = 0; i < canvases.Count; i++) LayOut(canvases[i].Owner, false, Vector2.Zero, Vector2.Zero);
+        system.NoteLaidOut();
+    }
+
+    /// <summary>Lays out every enabled canvas when something the layout depends on has changed since the last full pass.</summary>
+    public static void RebuildAllIfStale(World world)
+    {
+        var system = OverlaySystem.Of(world);
+        if (system.LayoutIsStale) RebuildAll(world);
+        else system.SortCanvases();
     }
 
     /// <summary>Lays out an object inside its parent's rectangle (relative to the parent's pivot), when it has one.</summary>

@@ -30,6 +30,9 @@ public sealed class OverlaySystem
     readonly List<Canvas> canvases = new();
     readonly Finger[] fingers = new Finger[MaxFingers];
     long processedFrame = -1;
+    bool layoutStale = true;
+    long laidOutHierarchy;
+    int laidOutWidth, laidOutHeight;
 
     OverlaySystem(World world) => this.world = world;
 
@@ -50,9 +53,35 @@ public sealed class OverlaySystem
     internal void Register(Canvas canvas)
     {
         if (!canvases.Contains(canvas)) canvases.Add(canvas);
+        layoutStale = true;
     }
 
-    internal void Unregister(Canvas canvas) => canvases.Remove(canvas);
+    internal void Unregister(Canvas canvas)
+    {
+        canvases.Remove(canvas);
+        layoutStale = true;
+    }
+
+    /// <summary>A rectangle or grid setting changed: the next frame lays every overlay out again.</summary>
+    internal void MarkLayoutStale() => layoutStale = true;
+
+    /// <summary>
+    /// Whether a full layout pass could place anything differently from the last one: a setting
+    /// changed, the screen was resized, or the hierarchy changed (objects or components added,
+    /// re-parented, reordered, switched on or off, destroyed). Moves through the transforms need no
+    /// pass: children follow their parent's pivot, and each rectangle takes a move over when read.
+    /// </summary>
+    internal bool LayoutIsStale =>
+        layoutStale || laidOutHierarchy != world.HierarchyVersion
+        || laidOutWidth != world.Screen.Width || laidOutHeight != world.Screen.Height;
+
+    internal void NoteLaidOut()
+    {
+        layoutStale = false;
+        laidOutHierarchy = world.HierarchyVersion;
+        laidOutWidth = world.Screen.Width;
+        laidOutHeight = world.Screen.Height;
+    }
 
     /// <summary>Stable order by sort order; equal orders keep the order they were enabled in.</summary>
     internal void SortCanvases()
@@ -73,7 +102,7 @@ public sealed class OverlaySystem
     /// <summary>What the screen point lands on; false when no widget catches it.</summary>
     public bool HitTest(Vector2 screenPixels, out OverlayHit hit)
     {
-        OverlayLayout.RebuildAll(world);
+        OverlayLayout.RebuildAllIfStale(world);
         return OverlayHitTest.Find(canvases, screenPixels, out hit);
     }
 
@@ -86,12 +115,12 @@ public sealed class OverlaySystem
         if (notches != 0f && HitTest(screenPixels, out var hit)) hit.Scroll?.ScrollWheel(notches);
     }
 
-    /// <summary>Lays the overlays out and hands this frame's touches to them; runs once per frame however many canvases ask.</summary>
+    /// <summary>Brings the layout up to date and hands this frame's touches to the overlays; runs once per frame however many canvases ask.</summary>
     internal void ProcessFrame()
     {
         if (processedFrame == world.Time.FrameCount) return;
         processedFrame = world.Time.FrameCount;
-        OverlayLayout.RebuildAll(world);
+        OverlayLayout.RebuildAllIfStale(world);
         var input = world.Input;
         for (int i = 0; i < input.TouchCount; i++) Handle(input.GetTouch(i));
     }

@@ -58,6 +58,14 @@ public sealed class World : IDisposable
     /// <summary>The sky drawn behind the scene; none draws the host's default.</summary>
     public SkyMaterial? Sky { get; set; }
 
+    /// <summary>
+    /// Moves on whenever the hierarchy changes: an object or component added, re-parented, reordered,
+    /// switched on or off, or destroyed. Caches built from the hierarchy compare it to know when to rebuild.
+    /// </summary>
+    internal long HierarchyVersion { get; private set; }
+
+    internal void NoteHierarchyChange() => HierarchyVersion++;
+
     public int RootCount => RootTransforms.Count;
     public SceneObject GetRoot(int index) => RootTransforms[index].Owner;
     internal int RootIndexOf(SceneObject obj) => RootTransforms.IndexOf(obj.Transform);
@@ -80,6 +88,7 @@ public sealed class World : IDisposable
     public SceneObject CreateObject(string name, Transform? parent = null)
     {
         var obj = new SceneObject(this, name);
+        HierarchyVersion++;
         RootTransforms.Add(obj.Transform);
         if (parent != null) obj.Transform.SetParent(parent, keepWorldPose: false);
         if (buildDepth > 0) AddToBatch(obj);
@@ -179,6 +188,7 @@ public sealed class World : IDisposable
     {
         c.Owner = obj;
         obj.Components.Add(c);
+        HierarchyVersion++;
         if (OverridesUpdate.GetOrAdd(c.GetType(), static t =>
                 t.GetMethod(nameof(Component.Update), BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public)!
                     .DeclaringType != typeof(Component)))
@@ -195,6 +205,7 @@ public sealed class World : IDisposable
 
     internal void OnComponentEnabledChanged(Component c)
     {
+        HierarchyVersion++;
         if (!c.Awoken || c.Destroyed || !c.Owner.ActiveInHierarchy) return;
         if (c.Enabled) SwitchOn(c);
         else SwitchOff(c);
@@ -202,6 +213,7 @@ public sealed class World : IDisposable
 
     internal void OnActiveSelfChanged(SceneObject obj)
     {
+        HierarchyVersion++;
         bool parentActive = obj.Transform.Parent?.Owner.ActiveInHierarchy ?? true;
         bool nowActive = obj.ActiveSelf && parentActive;
         if (nowActive == obj.ActiveInHierarchy) return;
@@ -211,6 +223,7 @@ public sealed class World : IDisposable
 
     internal void OnParentChanged(SceneObject obj, bool wasActive)
     {
+        HierarchyVersion++;
         bool parentActive = obj.Transform.Parent?.Owner.ActiveInHierarchy ?? true;
         bool nowActive = obj.ActiveSelf && parentActive;
         if (nowActive == wasActive) return;
@@ -358,6 +371,7 @@ public sealed class World : IDisposable
     void FlushDestroys()
     {
         if (pendingObjectDestroys.Count == 0 && pendingComponentDestroys.Count == 0) return;
+        HierarchyVersion++;
         for (int i = 0; i < pendingComponentDestroys.Count; i++) DestroyNow(pendingComponentDestroys[i]);
         pendingComponentDestroys.Clear();
         for (int i = 0; i < pendingObjectDestroys.Count; i++)

@@ -1,0 +1,110 @@
+using System.Numerics;
+using Glamstride.Engine.Overlay;
+using Glamstride.Engine.Scene;
+
+namespace Glamstride.Tests.Overlay;
+
+/// <summary>
+/// The frame lays the overlay out only when something it depends on has changed; after each kind of
+/// change, one frame must leave every rectangle where a full pass puts it.
+/// </summary>
+public sealed class LayoutUpkeepTests : OverlayFixture
+{
+    public enum Change { ScreenResize, CellSwitchedOff, CellSwitchedOn, CellReordered, CellAdded, CellDestroyed, GridAnchors, GridReparented, ContentShrunk }
+
+    readonly RectTransform corner;
+    readonly RectTransform grid;
+    readonly List<RectTransform> cells = new();
+    readonly RectTransform otherPanel;
+    readonly RectTransform content;
+
+    public LayoutUpkeepTests()
+    {
+        corner = Widget("corner", null, Vector2.One, Vector2.One, new(100, 100), new(-50, -50));
+        grid = Widget("grid", null, new(0, 1), new(0, 1), new(250, 0), new(20, -20), new(0, 1));
+        var layout = grid.Owner.AddComponent<GridLayout>();
+        layout.CellSize = new(100, 100);
+        layout.FitHeight = true;
+        for (int i = 0; i < 3; i++) cells.Add(Widget($"cell{i}", grid.Transform, Vector2.Zero, Vector2.Zero, Vector2.Zero));
+        otherPanel = Widget("other", null, new(1, 0), new(1, 0), new(500, 300), new(-250, 150));
+
+        var view = Box("view", new(540, 960), new(800, 1000));
+        view.Owner.AddComponent<ScrollContainer>();
+        content = Widget("content", view.Transform, new(0, 1), new(1, 1), new(0, 3000), Vector2.Zero, new(0.5f, 1));
+        view.Owner.GetComponent<ScrollContainer>()!.VerticalNormalizedPosition = 0f;
+        World.Tick(1 / 60f);
+    }
+
+    [Theory]
+    [InlineData(Change.ScreenResize)]
+    [InlineData(Change.CellSwitchedOff)]
+    [InlineData(Change.CellSwitchedOn)]
+    [InlineData(Change.CellReordered)]
+    [InlineData(Change.CellAdded)]
+    [InlineData(Change.CellDestroyed)]
+    [InlineData(Change.GridAnchors)]
+    [InlineData(Change.GridReparented)]
+    [InlineData(Change.ContentShrunk)]
+    public void OneFrameAfterAChangeTheLayoutIsWhereAFullPassPutsIt(Change change)
+    {
+        var before = Snapshot();
+        Make(change);
+        World.Tick(1 / 60f);
+        var afterFrame = Snapshot();
+        OverlayLayout.RebuildAll(World);
+
+        Assert.Equal(Snapshot(), afterFrame);
+        Assert.NotEqual(before, afterFrame);
+    }
+
+    [Fact]
+    public void FramesWithoutChangesKeepTransformMovesAndTweensAsTheyAre()
+    {
+        var icon = Widget("icon", null, Vector2.Zero, Vector2.Zero, new(40, 40), new(300, 300));
+        World.Tick(1 / 60f);
+        icon.Transform.LocalPosition += new Vector3(10, 5, 0);
+        World.Tick(1 / 60f);
+        Assert.Equal(new Vector2(310, 305), icon.AnchoredPosition);
+        Assert.Equal(new Vector2(310, 305), icon.Position);
+    }
+
+    void Make(Change change)
+    {
+        switch (change)
+        {
+            case Change.ScreenResize: World.Screen.Resize(1920, 1080); break;
+            case Change.CellSwitchedOff: cells[0].Owner.SetActive(false); break;
+            case Change.CellSwitchedOn:
+                cells[2].Owner.SetActive(false);
+                OverlayLayout.RebuildAll(World);
+                cells[2].Owner.SetActive(true);
+                cells[0].Owner.SetActive(false);
+                break;
+            case Change.CellReordered: cells[2].Transform.SetSiblingIndex(0); break;
+            case Change.CellAdded:
+                var extra = World.CreateObject("cell3", grid.Transform).AddComponent<RectTransform>();
+                extra.Transform.SetSiblingIndex(0);
+                break;
+            case Change.CellDestroyed:
+                World.Destroy(cells[0].Owner);
+                World.Tick(1 / 60f); // the object goes at the end of this frame
+                break;
+            case Change.GridAnchors: grid.AnchorMax = Vector2.One; break;
+            case Change.GridReparented: grid.Transform.SetParent(otherPanel.Transform, keepWorldPose: false); break;
+            case Change.ContentShrunk: content.SizeDelta = new(0, 1200); break;
+        }
+    }
+
+    List<(string, CanvasRect)> Snapshot()
+    {
+        var rects = new List<RectTransform>();
+        Canvas.Owner.GetComponentsInChildren(rects, includeInactive: true);
+        var shot = new List<(string, CanvasRect)>();
+        foreach (var r in rects)
+            if (r.IsAlive) shot.Add((r.Owner.Name, Rounded(r.Rect)));
+        return shot;
+    }
+
+    static CanvasRect Rounded(CanvasRect r) =>
+        new(MathF.Round(r.X, 2), MathF.Round(r.Y, 2), MathF.Round(r.Width, 2), MathF.Round(r.Height, 2));
+}
