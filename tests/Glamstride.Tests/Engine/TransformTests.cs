@@ -41,55 +41,39 @@ public sealed class TransformTests : IDisposable
         AssertSameVector(new Vector3(1f, 1f, 2f), child.LossyScale);
     }
 
-    [Fact]
-    public void LeavingAStretchedParentKeepsTheWorldPoseOfATurnedChild()
+    /// <summary>A parent of a kind: none (a root), stretched along x, turned and grown, or tilted and shrunk.</summary>
+    Transform? Parent(string kind)
     {
-        var child = world.CreateObject("child", Stretched()).Transform;
-        child.LocalPosition = new Vector3(0.5f, 0f, 1f);
-        child.LocalRotation = MathX.Euler(0f, 90f, 0f);
-        var before = child.LocalToWorld;
-
-        child.SetParent(null);
-
-        AssertSameMatrix(before, child.LocalToWorld);
-        AssertSameVector(new Vector3(1f, 1f, 2f), child.LocalScale);
+        if (kind == "none") return null;
+        if (kind == "stretched") return Stretched();
+        var parent = world.CreateObject(kind).Transform;
+        bool big = kind == "turned big";
+        parent.LocalPosition = big ? new Vector3(-3f, 1f, 8f) : new Vector3(2f, 0f, -1f);
+        parent.LocalRotation = big ? MathX.Euler(0f, 45f, 0f) : MathX.Euler(10f, -30f, 5f);
+        parent.LocalScale = new Vector3(big ? 3f : 0.5f);
+        return parent;
     }
 
-    [Fact]
-    public void JoiningAStretchedParentKeepsTheWorldPoseOfATurnedObject()
+    public static TheoryData<string, string, Vector3> Moves => new()
     {
-        var parent = Stretched();
-        var obj = world.CreateObject("obj").Transform;
-        obj.LocalPosition = new Vector3(4f, 0f, -2f);
+        { "stretched", "none", new Vector3(1f, 1f, 2f) },
+        { "none", "stretched", new Vector3(1f, 1f, 0.5f) },
+        { "turned big", "tilted small", new Vector3(6f, 6f, 6f) },
+    };
+
+    [Theory]
+    [MemberData(nameof(Moves))]
+    public void SetParentKeepsTheWorldPoseOfATurnedObject(string from, string to, Vector3 localScaleAfter)
+    {
+        var obj = world.CreateObject("obj", Parent(from)).Transform;
+        obj.LocalPosition = new Vector3(1f, 2f, 3f);
         obj.LocalRotation = MathX.Euler(0f, 90f, 0f);
         var before = obj.LocalToWorld;
 
-        obj.SetParent(parent);
+        obj.SetParent(Parent(to));
 
         AssertSameMatrix(before, obj.LocalToWorld);
-        AssertSameVector(new Vector3(1f, 1f, 0.5f), obj.LocalScale);
-    }
-
-    [Fact]
-    public void MovingBetweenTurnedAndScaledParentsKeepsPositionRotationAndScale()
-    {
-        var from = world.CreateObject("from").Transform;
-        from.LocalPosition = new Vector3(-3f, 1f, 8f);
-        from.LocalRotation = MathX.Euler(0f, 45f, 0f);
-        from.LocalScale = new Vector3(3f, 3f, 3f);
-        var to = world.CreateObject("to").Transform;
-        to.LocalPosition = new Vector3(2f, 0f, -1f);
-        to.LocalRotation = MathX.Euler(10f, -30f, 5f);
-        to.LocalScale = new Vector3(0.5f, 0.5f, 0.5f);
-        var obj = world.CreateObject("obj", from).Transform;
-        obj.LocalPosition = new Vector3(1f, 2f, 3f);
-        obj.LocalRotation = MathX.Euler(20f, 70f, 0f);
-        var before = obj.LocalToWorld;
-
-        obj.SetParent(to);
-
-        AssertSameMatrix(before, obj.LocalToWorld);
-        AssertSameVector(new Vector3(6f, 6f, 6f), obj.LocalScale);
+        AssertSameVector(localScaleAfter, obj.LocalScale);
     }
 
     [Fact]
