@@ -35,6 +35,9 @@ public abstract class Collider : Component
     /// <summary>The world centre and the half extents of the world axis-aligned bounds, from the transform as it is now.</summary>
     internal abstract void GetWorldShape(out Vector3 center, out Vector3 halfExtents);
 
+    /// <summary>The centre and half extents of the collider's world axis-aligned bounds as the transform stands now.</summary>
+    public void GetWorldBounds(out Vector3 center, out Vector3 halfExtents) => GetWorldShape(out center, out halfExtents);
+
     protected internal sealed override void OnEnable() => World.Physics.Add(this);
     protected internal sealed override void OnDisable() => World.Physics.Remove(this);
 }

@@ -29,6 +29,8 @@ public sealed class SteeringPlanner
     struct Candidate
     {
         public float Min, Max, Reach, Value, Ahead;
+        /// <summary>Counts where she will be when she comes level with it, not only in the lane she heads for.</summary>
+        public bool GuardsTheWay;
     }
 
     readonly float laneLimit;
@@ -68,12 +70,25 @@ public sealed class SteeringPlanner
         for (int i = 0; i < count; i++)
         {
             ref readonly var c = ref candidates[i];
-            float off = lane < c.Min ? c.Min - lane : lane > c.Max ? lane - c.Max : 0f;
-            if (off > c.Reach) continue;
-            if (c.Value > 0f && MathF.Abs(lane - at.X) > lateralSpeed * c.Ahead / speed + c.Reach) continue;
+            float travel = lateralSpeed * c.Ahead / speed;
+            if (Off(c, lane) > c.Reach && !CrossesInTime(c, at.X, lane, travel)) continue;
+            if (c.Value > 0f && MathF.Abs(lane - at.X) > travel + c.Reach) continue;
             score += c.Value;
         }
         return score;
+    }
+
+    static float Off(in Candidate c, float x) => x < c.Min ? c.Min - x : x > c.Max ? x - c.Max : 0f;
+
+    /// <summary>A lane beyond a rival is no escape if the way there runs through her before she is passed.</summary>
+    static bool CrossesInTime(in Candidate c, float from, float lane, float travel)
+    {
+        if (!c.GuardsTheWay) return false;
+        float middle = (c.Min + c.Max) * 0.5f;
+        if (MathF.Sign(from - middle) == MathF.Sign(lane - middle)) return false;
+        // Judged on half the sideways reach, so she crosses only with room to spare.
+        float arrival = from + Math.Clamp(lane - from, -travel * 0.5f, travel * 0.5f);
+        return Off(c, arrival) <= c.Reach;
     }
 
     void Gather(CharacterMovement runner, CharacterInventory inventory, TrackScan scan, Vector3 at)
@@ -101,7 +116,8 @@ public sealed class SteeringPlanner
             bool rival = hazard.Owner.Tag == Const.ENEMY_TAG;
             float value = rival ? (followers > 0 ? -2f : -30f) : followers > 0 ? -4f : 0.5f;
             var range = hazard.Transform.Parent?.Owner.GetComponent<PatrolRange>();
-            Add(hazard.Transform.Position, range, rival ? 0.9f : 1.8f, value, at);
+            hazard.GetWorldBounds(out var center, out var half);
+            Add(center, range, rival ? 0.9f : 1.8f, value, at, guardsTheWay: rival && followers == 0, halfDepth: half.Z);
         }
         foreach (var wall in scan.Walls)
         {
@@ -117,13 +133,13 @@ public sealed class SteeringPlanner
     /// Lists an object ahead with its value weighed by nearness. Something to avoid that slides
     /// counts over the whole stretch it sweeps; something to catch counts where it is now.
     /// </summary>
-    void Add(Vector3 objectAt, PatrolRange? range, float halfWidth, float value, Vector3 at)
+    void Add(Vector3 objectAt, PatrolRange? range, float halfWidth, float value, Vector3 at, bool guardsTheWay = false, float halfDepth = 0f)
     {
         float ahead = objectAt.Z - at.Z;
-        if (ahead < -0.6f || ahead > LookAhead) return;
+        if (ahead + halfDepth < -0.6f || ahead - halfDepth > LookAhead) return;
         float min = objectAt.X, max = objectAt.X;
         if (value < 0f && range != null) (min, max) = range.WorldSpan();
-        float near = MathF.Max(0f, ahead);
+        float near = MathF.Max(0f, ahead - halfDepth);
         Push(new Candidate
         {
             Min = min,
@@ -131,6 +147,7 @@ public sealed class SteeringPlanner
             Reach = halfWidth + RunnerHalfWidth + (value > 0f ? -AimInside : KeepClear),
             Value = value / (1f + near / 8f),
             Ahead = near,
+            GuardsTheWay = guardsTheWay,
         });
     }
 
