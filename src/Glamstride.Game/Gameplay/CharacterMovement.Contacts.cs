@@ -100,11 +100,11 @@ public sealed partial class CharacterMovement
         BusSystem.CallUpdateCurrency(CurrencyType.SC, GuyPayment);
         if (pleased)
         {
-            var g = guy.Transform;
-            g.LocalRotation = Quaternion.Identity;
-            g.SetParent(guyContainer, keepWorldPose: true);
-            World.Tweens.KillTweensOf(g);
-            g.TweenLocalPosition(RandomPlaceBehind(), GuyJoinDuration);
+            var joining = guy.Transform;
+            joining.LocalRotation = Quaternion.Identity;
+            joining.SetParent(guyContainer, keepWorldPose: true);
+            World.Tweens.KillTweensOf(joining);
+            joining.TweenLocalPosition(RandomPlaceBehind(), GuyJoinDuration);
             guyCollectList.Add(guy);
             BusSystem.CallSoundPlay(SoundEffects.Whistle);
         }
@@ -121,10 +121,10 @@ public sealed partial class CharacterMovement
         if (guyCollectList.Count > 0)
         {
             var follower = guyCollectList[0];
-            var f = follower.Transform;
-            f.SetParent(root, keepWorldPose: true);
-            f.TweenPosition(root.Position + root.Forward * RivalLeadDistance, RivalTakeDuration);
-            f.TweenLocalRotation(TakenRotation, RivalTakeDuration);
+            var taken = follower.Transform;
+            taken.SetParent(root, keepWorldPose: true);
+            taken.TweenPosition(root.Position + root.Forward * RivalLeadDistance, RivalTakeDuration);
+            taken.TweenLocalRotation(TakenRotation, RivalTakeDuration);
             follower.EndFollow();
             guyCollectList.RemoveAt(0);
             return;
@@ -154,11 +154,11 @@ public sealed partial class CharacterMovement
         }
 
         var follower = guyCollectList[0];
-        var f = follower.Transform;
-        f.SetParent(root, keepWorldPose: true);
-        World.Tweens.KillTweensOf(f);
-        f.TweenLocalPosition(shelterPosition, duration);
-        f.EulerAngles = ShelterRotation;
+        var sheltering = follower.Transform;
+        sheltering.SetParent(root, keepWorldPose: true);
+        World.Tweens.KillTweensOf(sheltering);
+        sheltering.TweenLocalPosition(shelterPosition, duration);
+        sheltering.EulerAngles = ShelterRotation;
         follower.PlayAnimatin(shelterAnim);
         guyCollectList.RemoveAt(0);
     }
