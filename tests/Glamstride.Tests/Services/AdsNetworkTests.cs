@@ -39,7 +39,7 @@ public class AdsNetworkTests
         s.Seconds(1.1f);
         Assert.True(s.Network!.IsRewardedVideoAvailable());
         Assert.True(s.Refs.RewardedContinueButton.Interactable);
-        Assert.Equal("300", s.Refs.RewardedContinueButton.Owner.GetComponentInChildren<Text>()!.Value);
+        Assert.Equal("Get 300", s.Refs.RewardedContinueButton.Owner.GetComponentInChildren<Text>()!.Value);
     }
 
     [Fact]

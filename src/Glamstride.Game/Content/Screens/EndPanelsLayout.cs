@@ -29,12 +29,12 @@ static class EndPanelsLayout
         UiKit.Icon(rewarded, "Video", OverlaySprite.Video, new Vector2(0f, 0.5f), new Vector2(90f, 0f), 100f);
         UiKit.Icon(rewarded, "Cash", OverlaySprite.Cash, new Vector2(0f, 0.5f), new Vector2(200f, 0f), 90f);
         var amount = UiKit.Box(rewarded, "Amount", new Vector2(0f, 0.5f), new Vector2(420f, 0f), new Vector2(360f, 170f));
-        var rvLabel = UiKit.Label(amount, "300", 80f, Color4.White);
+        var rvLabel = UiKit.Label(amount, "Get 300", 72f, Color4.White);
         var rvButton = rewarded.AddComponent<Button>();
         rvButton.OnClick.Add(screens.LevelEndContinueAds);
         var rv = rewarded.AddComponent<RVButton>();
         rv.placement = RewardedVideoPlacement.Endgame;
-        rv.textFormat = "{0}";
+        rv.textFormat = "Get {0}";
         rv.rewardText = rvLabel;
 
         var plain = UiKit.Box(card, "Continue Button", UiKit.Bottom, new Vector2(0f, 110f), new Vector2(440f, 110f));

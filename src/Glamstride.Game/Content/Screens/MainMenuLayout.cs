@@ -19,12 +19,16 @@ static class MainMenuLayout
         var menu = UiKit.Fill(canvas, "Main Menu");
         screens.mainMenuPanel = menu;
 
-        UiKit.Caption(menu, "Title", "Glamstride", UiKit.Top, new Vector2(0f, -400f), new Vector2(1000f, 170f), 150f, Color4.White);
-        UiKit.Caption(menu, "Tagline", "Dress right, win hearts!", UiKit.Top, new Vector2(0f, -510f), new Vector2(900f, 80f), 56f, Color4.FromBytes(255, 240, 250), bold: false);
+        var title = UiKit.Box(menu, "Title Card", UiKit.Top, new Vector2(0f, -450f), new Vector2(880f, 290f));
+        UiKit.Picture(title, OverlaySprite.RoundedPanel, Color4.FromBytes(255, 255, 255, 215));
+        UiKit.Caption(title, "Title", "Glamstride", UiKit.Top, new Vector2(0f, -110f), new Vector2(860f, 160f), 140f, UiKit.Pink);
+        UiKit.Caption(title, "Tagline", "Dress right, win hearts!", UiKit.Bottom, new Vector2(0f, 60f), new Vector2(820f, 70f), 54f, UiKit.Ink, bold: false);
 
-        var start = UiKit.Button(menu, "Start Button", UiKit.Bottom, new Vector2(0f, StartY), new Vector2(640f, 190f), UiKit.Pink, "PLAY", 100f, screens.StartLevel);
+        var start = UiKit.Button(menu, "Start Button", UiKit.Bottom, new Vector2(0f, StartY), new Vector2(540f, 190f), UiKit.Pink, "PLAY", 100f, screens.StartLevel);
         screens.startButton = start.Owner;
-        UiKit.Caption(menu, "Hint", "Drag to steer", UiKit.Bottom, new Vector2(0f, StartY + 150f), new Vector2(700f, 70f), 48f, Color4.FromBytes(255, 255, 255, 220), bold: false);
+        var hint = UiKit.Box(menu, "Hint", UiKit.Bottom, new Vector2(0f, StartY + 150f), new Vector2(420f, 76f));
+        UiKit.Picture(hint, OverlaySprite.RoundedPanel, UiKit.Pill);
+        UiKit.Label(UiKit.Fill(hint, "Text"), "Drag to steer", 46f, Color4.White, bold: false);
 
         var shop = RoundButton(menu, "Shop Button", UiKit.BottomLeft, new Vector2(150f, StartY), OverlaySprite.Dress, "Shop", UiKit.Violet);
         var badge = Badge(shop.Owner, "Shop Badge", "!");
