@@ -164,16 +164,17 @@ public sealed class World : IDisposable
     void EndBuild()
     {
         if (--buildDepth > 0) return;
-        var batch = buildBatch.ToArray();
-        buildBatch.Clear();
+        // Listing runs no game code, so the batch can be emptied before the lifecycle calls that may start another.
         int start = scratchComponents.Count;
-        foreach (var obj in batch)
+        for (int i = 0; i < buildBatch.Count; i++)
         {
+            var obj = buildBatch[i];
             var p = obj.Transform.Parent;
             bool isBatchRoot = p == null || !p.Owner.InBuildBatch;
             if (isBatchRoot && obj.IsAlive) CollectToAwake(obj, scratchComponents);
         }
-        foreach (var obj in batch) obj.InBuildBatch = false;
+        for (int i = 0; i < buildBatch.Count; i++) buildBatch[i].InBuildBatch = false;
+        buildBatch.Clear();
         AwakeAndEnable(start);
     }
 
