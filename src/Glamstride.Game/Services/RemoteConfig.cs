@@ -45,14 +45,6 @@ public class RemoteConfig : Singleton<RemoteConfig>, IRunReportSource
         return defaults[key];
     }
 
-    /// <summary>The eight values as the game reads them now, by key, in the order of <see cref="RemoteParameter"/>.</summary>
-    public Dictionary<string, int> CurrentRemoteValues()
-    {
-        var values = new Dictionary<string, int>(Keys.Length, StringComparer.Ordinal);
-        for (int i = 0; i < Keys.Length; i++) values[Keys[i]] = GetRemoteValue((RemoteParameter)i);
-        return values;
-    }
-
     /// <summary>Adds <c>remote_values</c>, the eight values by key, to the run report.</summary>
     public void WriteRunReport(Utf8JsonWriter writer)
     {

@@ -85,9 +85,6 @@ public sealed class RemoteConfigTests : IDisposable
         Assert.Equal(Defaults, Read(remote));
         Assert.Equal(0, remote.GetRemoteValue((RemoteParameter)8));
         Assert.Equal(0, remote.GetRemoteValue((RemoteParameter)(-1)));
-        Assert.Equal(
-            ["CashRewardRV", "CashReward", "InitialDiamonds", "InitialCash", "SteerSpeed", "WalkSpeed", "InterstitialTimer", "FirstInterstitialTimer"],
-            remote.CurrentRemoteValues().Keys);
     }
 
     [Theory]
@@ -252,7 +249,7 @@ public sealed class RemoteConfigTests : IDisposable
         int keys = lines.IndexOf("Current Keys:");
         Assert.Contains("    Extra", lines.Skip(keys + 1));
         Assert.Contains("    WalkSpeed", lines.Skip(keys + 1));
-        Assert.Equal(14, remote.CurrentRemoteValues()["WalkSpeed"]);
+        Assert.Equal(14, remote.GetRemoteValue(RemoteParameter.WalkSpeed));
     }
 
     [Fact]
