@@ -8,16 +8,28 @@ namespace Glamstride.Engine.Physics;
 /// </summary>
 public sealed class BoxCollider : Collider
 {
-    public Vector3 Center { get; set; }
-    public Vector3 Size { get; set; } = Vector3.One;
+    Vector3 center;
+    Vector3 size = Vector3.One;
+
+    public Vector3 Center
+    {
+        get => center;
+        set { center = value; ShapeChanged(); }
+    }
+
+    public Vector3 Size
+    {
+        get => size;
+        set { size = value; ShapeChanged(); }
+    }
 
     internal override bool IsSphere => false;
 
     internal override void GetWorldShape(out Vector3 center, out Vector3 halfExtents)
     {
         var m = Transform.LocalToWorld;
-        center = Vector3.Transform(Center, m);
-        var e = Vector3.Abs(Size) * 0.5f;
+        center = Vector3.Transform(this.center, m);
+        var e = Vector3.Abs(size) * 0.5f;
         halfExtents = new Vector3(
             MathF.Abs(m.M11) * e.X + MathF.Abs(m.M21) * e.Y + MathF.Abs(m.M31) * e.Z,
             MathF.Abs(m.M12) * e.X + MathF.Abs(m.M22) * e.Y + MathF.Abs(m.M32) * e.Z,

@@ -19,6 +19,9 @@ public abstract class Collider : Component
     internal bool Fresh;
     internal bool WarnedNonFinite;
     internal PhysicsBody? Body;
+    /// <summary>Filed where it stays: no body, and neither moved nor reshaped since the last step, whose transform pose it was read at.</summary>
+    internal bool Settled;
+    internal int SettledPose;
 
     /// <summary>World shape at the last physics step and at the one before it (for sweeping).</summary>
     internal Vector3 CenterNow, HalfNow, CenterBefore, HalfBefore;
@@ -37,6 +40,9 @@ public abstract class Collider : Component
 
     /// <summary>The centre and half extents of the collider's world axis-aligned bounds as the transform stands now.</summary>
     public void GetWorldBounds(out Vector3 center, out Vector3 halfExtents) => GetWorldShape(out center, out halfExtents);
+
+    /// <summary>The shape's own settings changed: its bounds are read again at the next step.</summary>
+    protected void ShapeChanged() => Settled = false;
 
     protected internal sealed override void OnEnable() => World.Physics.Add(this);
     protected internal sealed override void OnDisable() => World.Physics.Remove(this);

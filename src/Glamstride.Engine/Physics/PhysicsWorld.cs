@@ -7,6 +7,8 @@ namespace Glamstride.Engine.Physics;
 /// Trigger contacts, ray casts and overlap queries over the world's colliders. Each step only the
 /// colliders of bodies are tested, against each other and through the broad-phase grid against the
 /// rest, with bounds swept from the last step, so a contact does not depend on the frame rate.
+/// The rest are read again only when their pose or shape changed, and their bodies looked up again
+/// only when the hierarchy changed.
 /// </summary>
 public sealed partial class PhysicsWorld
 {
@@ -20,6 +22,7 @@ public sealed partial class PhysicsWorld
     HashSet<ContactPair> touchedBefore = new();
     int nextContactId;
     int queryStamp;
+    long bodiesFoundAt = -1;
 
     internal PhysicsWorld(World world) => this.world = world;
 
@@ -35,6 +38,7 @@ public sealed partial class PhysicsWorld
         c.ActiveIndex = active.Count;
         c.ContactId = ++nextContactId;
         c.Fresh = true;
+        c.Settled = false;
         active.Add(c);
     }
 
@@ -68,9 +72,13 @@ public sealed partial class PhysicsWorld
     void RefreshShapes()
     {
         moving.Clear();
+        bool hierarchyChanged = bodiesFoundAt != world.HierarchyVersion;
+        bodiesFoundAt = world.HierarchyVersion;
         for (int i = 0; i < active.Count; i++)
         {
             var c = active[i];
+            if (hierarchyChanged) FindBody(c);
+            if (c.Settled && c.SettledPose == c.Transform.PoseVersion) continue;
             c.GetWorldShape(out c.CenterNow, out c.HalfNow);
             if (!IsFinite(c.CenterNow) || !IsFinite(c.HalfNow))
             {
@@ -86,7 +94,8 @@ public sealed partial class PhysicsWorld
                 c.Fresh = false;
             }
             c.Swept = Aabb.FromCenter(c.CenterBefore, c.HalfBefore).Union(Aabb.FromCenter(c.CenterNow, c.HalfNow));
-            c.Body = BodyOf(c);
+            c.Settled = c.Body == null && c.CenterBefore == c.CenterNow && c.HalfBefore == c.HalfNow;
+            c.SettledPose = c.Transform.PoseVersion;
             if (c.Body != null)
             {
                 grid.Remove(c);
@@ -171,6 +180,15 @@ public sealed partial class PhysicsWorld
             }
             contacts[j + 1] = item;
         }
+    }
+
+    /// <summary>Looks the collider's body up again; one that gains or loses a body is read and filed again.</summary>
+    static void FindBody(Collider c)
+    {
+        var body = BodyOf(c);
+        if (ReferenceEquals(body, c.Body)) return;
+        c.Body = body;
+        c.Settled = false;
     }
 
     static PhysicsBody? BodyOf(Collider c)

@@ -16,11 +16,18 @@ public sealed class Transform
     Vector3 localScale = Vector3.One;
     Matrix4x4 localToWorld = Matrix4x4.Identity;
     bool dirty = true;
+    int poseVersion;
 
     internal Transform(SceneObject owner) => Owner = owner;
 
     public SceneObject Owner { get; }
     public Transform? Parent => parent;
+
+    /// <summary>
+    /// Moves on each time the world pose may have changed since it was last read: a cache of
+    /// something computed from the pose holds while this number is the one it was computed at.
+    /// </summary>
+    internal int PoseVersion => poseVersion;
     public int ChildCount => children.Count;
     public Transform GetChild(int index) => children[index];
 
@@ -177,6 +184,7 @@ public sealed class Transform
     {
         if (dirty) return;
         dirty = true;
+        poseVersion++;
         foreach (var child in children) child.MarkDirty();
     }
 }
