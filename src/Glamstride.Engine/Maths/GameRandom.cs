@@ -7,11 +7,9 @@ namespace Glamstride.Engine.Maths;
 public sealed class GameRandom
 {
     const int FloatSteps = 1 << 24;
-    Random random;
+    readonly Random random;
 
     public GameRandom(int? seed = null) => random = seed is int s ? new Random(s) : new Random();
-
-    public void Reseed(int seed) => random = new Random(seed);
 
     /// <summary>A float in [min, max], both bounds reachable.</summary>
     public float Range(float min, float max)

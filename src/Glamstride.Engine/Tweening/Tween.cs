@@ -51,8 +51,6 @@ public abstract class Tween
     /// <summary>Delay plus every round: how long the tween lasts once started; a tween that loops forever counts one round.</summary>
     internal float Span => delay + Duration * (loops < 0 ? 1 : loops);
 
-    internal bool IsForever => loops < 0;
-
     internal bool TargetAlive =>
         targetTransform != null ? targetTransform.Owner.IsAlive : targetComponent == null || targetComponent.IsAlive;
 

@@ -1,18 +1,14 @@
 namespace Glamstride.Game.Core;
 
 /// <summary>
-/// The host's side of a run, found in the world's services: the game reports each ended level here
-/// and may ask the host to stop; the host stops once the asked number of levels have ended.
+/// The host's side of a run, found in the world's services: the game reports each ended level here,
+/// and the host stops once the asked number of levels have ended.
 /// </summary>
 public sealed class RunControl(int? levelsToPlay)
 {
     public int? LevelsToPlay { get; } = levelsToPlay;
     public int LevelsEnded { get; private set; }
-    public bool StopRequested { get; private set; }
-
-    public bool ShouldStop => StopRequested || (LevelsToPlay is int n && LevelsEnded >= n);
+    public bool ShouldStop => LevelsToPlay is int n && LevelsEnded >= n;
 
     public void LevelEnded() => LevelsEnded++;
-
-    public void RequestStop() => StopRequested = true;
 }
