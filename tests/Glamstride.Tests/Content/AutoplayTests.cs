@@ -1,4 +1,5 @@
 using Glamstride.Game.Content.Levels;
+using Glamstride.Game.Core;
 
 namespace Glamstride.Tests.Content;
 
@@ -35,5 +36,29 @@ public class AutoplayTests
             rightItems.Add(run.Scene.Runner.inventory!.CorrectCollected());
         }
         Assert.All(rightItems, n => Assert.Equal(rightItems[0], n));
+    }
+
+    /// <summary>
+    /// The whole loop as a player meets it: start, run, end panel, continue with its reward and
+    /// adverts, next level. Later levels are met with the balances, followers and timing the earlier
+    /// ones left, which a level played on its own never sees.
+    /// </summary>
+    [Fact]
+    public void Twelve_levels_in_a_row_through_the_screens_are_all_won_alike_at_any_frame_rate()
+    {
+        const int Levels = 12;
+        var rightItemsPerRate = new List<string>();
+        foreach (float fps in new[] { 30f, 60f, 144f })
+        {
+            using var run = new GameRun(ContentPaths.Assets, autoplay: true);
+            var rightItems = new List<int>();
+            Action<bool> count = _ => rightItems.Add(run.Scene.Runner.inventory!.CorrectCollected());
+            BusSystem.OnLevelDone += count;
+            for (float t = 0f; t < 900f && run.Outcomes.Count < Levels; t += 1f / fps) run.World.Tick(1f / fps);
+            BusSystem.OnLevelDone -= count;
+            Assert.Equal(Enumerable.Repeat(true, Levels), run.Outcomes);
+            rightItemsPerRate.Add(string.Join(",", rightItems));
+        }
+        Assert.All(rightItemsPerRate, r => Assert.Equal(rightItemsPerRate[0], r));
     }
 }
