@@ -8,12 +8,14 @@ namespace Glamstride.Engine.Rendering;
 /// Emits small billboards while its object is active: <see cref="Rate"/> a second from the object's
 /// position, flying along its up axis spread by <see cref="Spread"/> (0 = straight, 1 = any direction)
 /// at <see cref="Speed"/>, pulled down by <see cref="Gravity"/>, fading out over <see cref="Lifetime"/>.
-/// Particles live in a pool of <see cref="Capacity"/> made when the effect is created; when it is
-/// full, new particles wait. Switching the object off clears them.
+/// Particles live in a pool of <see cref="Capacity"/>, made when the capacity is set (so an effect
+/// built while the scene loads allocates nothing when it first plays) or else when the effect is
+/// created; when it is full, new particles wait. Switching the object off clears them.
 /// </summary>
 public sealed class ParticleEffect : Component
 {
     Particle[] pool = [];
+    int capacity = 128;
     int count;
     float spawnDebt;
 
@@ -25,8 +27,17 @@ public sealed class ParticleEffect : Component
     public float Spread { get; set; } = 0.3f;
     public float Gravity { get; set; }
     public bool Emitting { get; set; } = true;
-    /// <summary>Largest number of live particles; read when the effect is created.</summary>
-    public int Capacity { get; set; } = 128;
+    /// <summary>Largest number of live particles; setting it makes a fresh, empty pool.</summary>
+    public int Capacity
+    {
+        get => capacity;
+        set
+        {
+            capacity = Math.Max(0, value);
+            pool = new Particle[capacity];
+            count = 0;
+        }
+    }
 
     public int Count => count;
 
@@ -36,7 +47,10 @@ public sealed class ParticleEffect : Component
         return ref pool[index];
     }
 
-    protected internal override void Awake() => pool = new Particle[Math.Max(0, Capacity)];
+    protected internal override void Awake()
+    {
+        if (pool.Length != capacity) pool = new Particle[capacity];
+    }
 
     protected internal override void OnDisable()
     {

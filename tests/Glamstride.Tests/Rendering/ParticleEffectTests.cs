@@ -60,6 +60,35 @@ public sealed class ParticleEffectTests : IDisposable
     }
 
     [Fact]
+    public void AnEffectBuiltSwitchedOffWithItsCapacitySetAllocatesNothingWhenItFirstPlays()
+    {
+        var effects = new List<ParticleEffect>();
+        world.LoadScene(w =>
+        {
+            for (int i = 0; i < 2; i++)
+            {
+                var burst = w.CreateObject($"burst {i}");
+                var effect = burst.AddComponent<ParticleEffect>();
+                effect.Capacity = 40;
+                effect.Rate = 80f;
+                burst.SetActive(false);
+                effects.Add(effect);
+            }
+        });
+        // The first switch-on grows the world's own lists; the second shows what an effect itself costs.
+        effects[0].Owner.SetActive(true);
+        Run(3);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        effects[1].Owner.SetActive(true);
+        Run(3);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.True(effects[1].Count > 0);
+    }
+
+    [Fact]
     public void ParticlesFlyUpFadeOutAndStopWhenTimeIsPaused()
     {
         var effect = MakeEffect(e =>
