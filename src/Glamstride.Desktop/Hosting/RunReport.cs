@@ -1,5 +1,5 @@
 using System.Text.Json;
-using Glamstride.Game.Core;
+using Glamstride.Game.Content;
 
 namespace Glamstride.Desktop.Hosting;
 
@@ -9,6 +9,9 @@ namespace Glamstride.Desktop.Hosting;
 /// </summary>
 static class RunReport
 {
+    /// <summary>The fields written here; a report source cannot write them again.</summary>
+    static readonly string[] HostFields = ["frames", "seconds_simulated", "wall_seconds", "tick_us_mean", "tick_us_p99", "errors"];
+
     public static bool Write(GameSession session, string path)
     {
         var log = session.World.Log;
@@ -23,7 +26,7 @@ static class RunReport
                 writer.WriteNumber("wall_seconds", Math.Round(session.WallSeconds, 6));
                 writer.WriteNumber("tick_us_mean", Math.Round(session.Stats.MeanMicroseconds, 3));
                 writer.WriteNumber("tick_us_p99", session.Stats.Percentile(0.99));
-                WriteSources(session, writer);
+                RunReportSections.Write(session.World, writer, HostFields);
                 writer.WriteNumber("errors", log.ErrorCount);
                 writer.WriteEndObject();
             }
@@ -34,32 +37,6 @@ static class RunReport
         {
             log.Error($"run report {path} could not be written: {e.Message}");
             return false;
-        }
-    }
-
-    /// <summary>Each source writes into its own object first, so one that fails adds nothing and spoils nothing.</summary>
-    static void WriteSources(GameSession session, Utf8JsonWriter writer)
-    {
-        var sources = new List<IRunReportSource>();
-        session.World.FindAll(sources);
-        foreach (var source in sources)
-        {
-            try
-            {
-                using var part = new MemoryStream();
-                using (var partWriter = new Utf8JsonWriter(part))
-                {
-                    partWriter.WriteStartObject();
-                    source.WriteRunReport(partWriter);
-                    partWriter.WriteEndObject();
-                }
-                using var fields = JsonDocument.Parse(part.ToArray());
-                foreach (var field in fields.RootElement.EnumerateObject()) field.WriteTo(writer);
-            }
-            catch (Exception e) when (e is InvalidOperationException or JsonException or ArgumentException or FormatException)
-            {
-                session.World.Log.Error($"{source.GetType().Name} could not add to the run report: {e.Message}");
-            }
         }
     }
 }
