@@ -31,6 +31,11 @@ static class DesktopApp
             log.Error($"the game cannot start: {e.Message}");
             code = 1;
         }
+        catch (ContentException e)
+        {
+            log.Error($"the game cannot start: the content has problems (listed above: {e.Problems.Count})");
+            code = 1;
+        }
         catch (Exception e)
         {
             log.Error($"the game stopped on an unhandled error: {e}");

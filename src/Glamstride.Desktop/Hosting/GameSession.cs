@@ -40,28 +40,42 @@ public sealed class GameSession : IDisposable
     {
         var dataFolder = DataFolder.Resolve(options.DataDir);
         var folderLock = DataFolderLock.Acquire(dataFolder);
-        var logFile = new FileLogSink(dataFolder.FilePath("glamstride.log"));
-        log.AddSink(logFile);
-        log.Info($"data folder {dataFolder.Path}");
-        var world = new World(options.Seed, log, KeyValueStore.Open(dataFolder.Path, log));
-        if (audio != null) world.Services.Set(new AudioMixer(audio));
-        var remoteConfig = HttpRemoteConfigService.FromSettings(world.MainThread, log, dataFolder.Path);
-        world.Services.Set<IRemoteConfigService>(remoteConfig);
-        var control = new RunControl(options.Levels);
-        world.Services.Set(control);
-        var session = new GameSession(options, world, control);
-        session.owned.Add(remoteConfig);
-        session.logFile = logFile;
-        session.owned.Add(folderLock);
-        GameBootstrap.Load(world, new GameOptions
+        World? world = null;
+        IDisposable? remoteConfig = null;
+        try
         {
-            Autoplay = options.Autoplay,
-            Levels = options.Levels,
-            ContentDir = options.ContentDir,
-            DataDir = options.DataDir,
-            Seed = options.Seed,
-        });
-        return session;
+            var logFile = new FileLogSink(dataFolder.FilePath("glamstride.log"));
+            log.AddSink(logFile);
+            log.Info($"data folder {dataFolder.Path}");
+            world = new World(options.Seed, log, KeyValueStore.Open(dataFolder.Path, log));
+            if (audio != null) world.Services.Set(new AudioMixer(audio));
+            var remote = HttpRemoteConfigService.FromSettings(world.MainThread, log, dataFolder.Path);
+            remoteConfig = remote;
+            world.Services.Set<IRemoteConfigService>(remote);
+            var control = new RunControl(options.Levels);
+            world.Services.Set(control);
+            GameBootstrap.Load(world, new GameOptions
+            {
+                Autoplay = options.Autoplay,
+                Levels = options.Levels,
+                ContentDir = options.ContentDir,
+                DataDir = options.DataDir,
+                Seed = options.Seed,
+            });
+            var session = new GameSession(options, world, control) { logFile = logFile };
+            session.owned.Add(remote);
+            session.owned.Add(folderLock);
+            return session;
+        }
+        catch
+        {
+            // A start that fails half way lets go of what it took, the data folder's lock last. The log
+            // file stays open, so the reason the caller logs reaches it too; it closes with the process.
+            world?.Dispose();
+            remoteConfig?.Dispose();
+            folderLock.Dispose();
+            throw;
+        }
     }
 
     public void Tick(float dt)
