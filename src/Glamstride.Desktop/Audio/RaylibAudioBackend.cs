@@ -47,7 +47,7 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
         set
         {
             masterVolume = Math.Clamp(value, 0f, 1f);
-            Raylib.SetMasterVolume(masterVolume);
+            if (!disposed) Raylib.SetMasterVolume(masterVolume);
         }
     }
 

@@ -55,10 +55,18 @@ public sealed class NotificationsFile(string dataFolder, Log log) : ILocalNotifi
         catch (JsonException e)
         {
             var aside = $"{path}.damaged-{DateTime.UtcNow:yyyyMMddTHHmmssfff}";
-            log.Error($"{path} cannot be read ({e.Message}); it is moved to {aside} and a new list is started");
-            try { File.Move(path, aside); }
-            catch (Exception move) when (move is IOException or UnauthorizedAccessException) { log.Error($"{path} could not be moved aside: {move.Message}"); }
-            return new JsonArray();
+            try
+            {
+                File.Move(path, aside);
+                log.Error($"{path} cannot be read ({e.Message}); it is moved to {aside} and a new list is started");
+                return new JsonArray();
+            }
+            catch (Exception move) when (move is IOException or UnauthorizedAccessException)
+            {
+                // Writing a new list now would replace the only copy of the old one.
+                log.Error($"{path} cannot be read ({e.Message}) nor moved aside ({move.Message}); the notification is not scheduled and the file is left as it is");
+                return null;
+            }
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -1,5 +1,6 @@
 using Glamstride.Engine.Physics;
 using Glamstride.Engine.Scene;
+using Glamstride.Game.Content.Track;
 using Glamstride.Game.Core;
 using Glamstride.Game.Gameplay;
 
@@ -37,7 +38,7 @@ public sealed class TrackScan
         {
             var tag = collider.Owner.Tag;
             if (tag == Const.ENEMY_TAG || tag == Const.MUD_TAG || tag == Const.RAIN_TAG) Hazards.Add(collider);
-            else if (collider.Layer == 9) Walls.Add(collider);
+            else if (collider.Layer == TrackHazards.WallLayer) Walls.Add(collider);
         }
         colliders.Clear();
         // Icons in the boys' wish bubbles are items too, but carry no collider and are never touched.

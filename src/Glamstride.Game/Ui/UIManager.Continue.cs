@@ -30,7 +30,7 @@ public partial class UIManager
         AfterContinue();
     }
 
-    /// <summary>Steps 4 to 7 of both continues: the panels go, the menu comes back and the next level is built.</summary>
+    /// <summary>What both continues share: the end sound stops, the panels go, the menu comes back and the next level is built.</summary>
     void LeaveEndScreens()
     {
         if (continueRoutine != null)

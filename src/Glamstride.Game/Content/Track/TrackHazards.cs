@@ -25,11 +25,7 @@ public static class TrackHazards
         var bucket = Shapes.Part(rig.ArmR.Owner, "Bucket", PrimitiveMesh.Cylinder, new Vector3(-0.12f, -0.68f, 0.1f), new Vector3(0.32f, 0.18f, 0.32f), Shapes.Rgb(90, 150, 230));
         Shapes.Part(bucket, "Water", PrimitiveMesh.Cylinder, new Vector3(0f, 0.9f, 0f), new Vector3(0.85f, 0.1f, 0.85f), Shapes.Rgb(150, 210, 255));
 
-        var trigger = Shapes.Joint(root, "Rival Trigger", Vector3.Zero);
-        trigger.Tag = Const.ENEMY_TAG;
-        var collider = trigger.AddComponent<BoxCollider>();
-        collider.Center = new Vector3(0f, 1f, 0f);
-        collider.Size = new Vector3(1.8f, 2f, 1.2f);
+        TaggedZone(root, "Rival Trigger", Const.ENEMY_TAG, new Vector3(0f, 1f, 0f), new Vector3(1.8f, 2f, 1.2f));
         return root;
     }
 
@@ -37,11 +33,7 @@ public static class TrackHazards
     public static SceneObject Mud(SceneObject parent, Vector3 at)
     {
         var root = Shapes.Joint(parent, "Mud", at);
-        var patch = Shapes.Joint(root, "Mud Patch", Vector3.Zero);
-        patch.Tag = Const.MUD_TAG;
-        var collider = patch.AddComponent<BoxCollider>();
-        collider.Center = new Vector3(0f, 0.5f, 0f);
-        collider.Size = new Vector3(3.6f, 1f, 3.2f);
+        var patch = TaggedZone(root, "Mud Patch", Const.MUD_TAG, new Vector3(0f, 0.5f, 0f), new Vector3(3.6f, 1f, 3.2f));
         var brown = Shapes.Rgb(110, 75, 45);
         Shapes.Part(patch, "Puddle", PrimitiveMesh.Cylinder, new Vector3(0f, 0.02f, 0f), new Vector3(3.8f, 0.02f, 3.2f), brown);
         Shapes.Part(patch, "Blob", PrimitiveMesh.Sphere, new Vector3(1.2f, 0.05f, 0.9f), new Vector3(1.2f, 0.12f, 0.9f), Shapes.Rgb(95, 65, 40));
@@ -53,11 +45,7 @@ public static class TrackHazards
     public static SceneObject Rain(SceneObject parent, Vector3 at)
     {
         var root = Shapes.Joint(parent, "Rain", at);
-        var column = Shapes.Joint(root, "Rain Column", Vector3.Zero);
-        column.Tag = Const.RAIN_TAG;
-        var collider = column.AddComponent<BoxCollider>();
-        collider.Center = new Vector3(0f, 1.5f, 0f);
-        collider.Size = new Vector3(3.6f, 3f, 3.2f);
+        TaggedZone(root, "Rain Column", Const.RAIN_TAG, new Vector3(0f, 1.5f, 0f), new Vector3(3.6f, 3f, 3.2f));
         var grey = Shapes.Rgb(120, 125, 140);
         var cloud = Shapes.Joint(root, "Cloud", new Vector3(0f, 4.6f, 0f));
         Shapes.Part(cloud, "Puff", PrimitiveMesh.Sphere, Vector3.Zero, new Vector3(2.4f, 1.2f, 1.8f), grey);
@@ -66,6 +54,17 @@ public static class TrackHazards
         var drops = Sparkles.Add(cloud, "Raindrops", new Vector3(0f, -0.4f, 0f), Shapes.Rgb(120, 170, 255), rate: 40f, speed: 5f, size: 0.06f, lifetime: 0.9f, spread: 0.35f, gravity: 6f, active: true, capacity: 48);
         drops.Transform.LocalRotation = MathX.Euler(180f, 0f, 0f);
         return root;
+    }
+
+    /// <summary>The trigger that the runner's contacts know the hazard by: a tagged box at the group's origin.</summary>
+    static SceneObject TaggedZone(SceneObject root, string name, string tag, Vector3 center, Vector3 size)
+    {
+        var zone = Shapes.Joint(root, name, Vector3.Zero);
+        zone.Tag = tag;
+        var collider = zone.AddComponent<BoxCollider>();
+        collider.Center = center;
+        collider.Size = size;
+        return zone;
     }
 
     /// <summary>Walls from both edges of the track in to ±<paramref name="gap"/>, over <paramref name="length"/> units from <paramref name="z"/>.</summary>
