@@ -57,8 +57,12 @@ sealed class OverlayFonts
         if (path == null) return false;
         var codepoints = OverlayCharacters.Codepoints;
         font = Raylib.LoadFontEx(path, AtlasSize, codepoints, codepoints.Length);
-        if (!Raylib.IsFontValid(font) || font.GlyphCount == 0 || font.Texture.Id == 0)
+        // A file raylib cannot read comes back as its built-in font, which is valid but is not the one asked for.
+        bool builtIn = font.Texture.Id == Raylib.GetFontDefault().Texture.Id;
+        if (builtIn || !Raylib.IsFontValid(font) || font.GlyphCount == 0 || font.Texture.Id == 0)
         {
+            if (!builtIn) Raylib.UnloadFont(font);
+            font = default;
             log.Info($"the font '{path}' could not be loaded; trying another");
             return false;
         }
