@@ -159,4 +159,18 @@ public class AdsNetworkTests
         Assert.Equal(new AdsNetworkSettings().RewardedSeconds, settings.RewardedSeconds);
         Assert.True(log.Contains(AdsNetworkSettings.FileName));
     }
+
+    [Theory]
+    [InlineData("""{ "placements": null }""")]
+    [InlineData("""{ "placements": [ null, { "name": null, "rewardAmount": 9 }, { "name": "SHOP", "rewardName": "Cash", "rewardAmount": 250 } ] }""")]
+    public void Placements_that_are_null_are_logged_and_left_out_instead_of_failing_every_lookup(string content)
+    {
+        using var folder = new TempFolder();
+        File.WriteAllText(folder.File(AdsNetworkSettings.FileName), content);
+        var log = new Log();
+        var settings = AdsNetworkSettings.Load(folder.Path, log);
+        Assert.Null(settings.Find("CHEST"));
+        Assert.True(log.Contains("placements"));
+        Assert.All(settings.Placements, p => Assert.Equal("SHOP", p.Name));
+    }
 }

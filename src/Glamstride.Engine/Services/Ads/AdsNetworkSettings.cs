@@ -65,8 +65,25 @@ public sealed class AdsNetworkSettings
             RewardedSeconds = Within(RewardedSeconds, defaults.RewardedSeconds, "rewardedSeconds"),
             InterstitialCloseDelaySeconds = Within(InterstitialCloseDelaySeconds, defaults.InterstitialCloseDelaySeconds, "interstitialCloseDelaySeconds"),
             Fill = Fill,
-            Placements = Placements,
+            Placements = UsablePlacements(),
         };
+
+        List<PlacementSetting> UsablePlacements()
+        {
+            var usable = new List<PlacementSetting>();
+            if (Placements == null)
+            {
+                log.Warning($"{path}: placements: null; no placement is known");
+                return usable;
+            }
+            for (int i = 0; i < Placements.Count; i++)
+            {
+                var placement = Placements[i];
+                if (placement is { Name: not null, RewardName: not null }) usable.Add(placement);
+                else log.Warning($"{path}: placements[{i}]: an entry needs a name and a reward name; it is left out");
+            }
+            return usable;
+        }
 
         float Within(float value, float fallback, string field)
         {
