@@ -113,10 +113,24 @@ public sealed class RoutineTests : IDisposable
     }
 
     [Fact]
+    public void AnEndedRoutinesHandleCannotStopTheRoutineThatReusesItsPlace()
+    {
+        var ended = host.StartRoutine(host.Count("a", 1));
+        Frames(2);
+        var reusing = host.StartRoutine(host.Count("b", 3));
+        host.StopRoutine(ended);
+        Frames(4);
+
+        Assert.False(ended.IsRunning);
+        Assert.NotEqual(ended, reusing);
+        Assert.Equal(new[] { "a0", "a done", "b0", "b1", "b2", "b done" }, host.Steps);
+    }
+
+    [Fact]
     public void ARoutineThatStopsItselfEndsAtItsWait()
     {
         Routine? self = null;
-        self = host.StartRoutine(host.StopSelfOnSecondStep(() => self!));
+        self = host.StartRoutine(host.StopSelfOnSecondStep(() => self!.Value));
         Frames(3);
         Assert.Equal(new[] { "first", "second" }, host.Steps);
     }

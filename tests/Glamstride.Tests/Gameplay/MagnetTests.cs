@@ -35,11 +35,11 @@ public sealed class MagnetTests : IDisposable
         var first = f.Magnet.magnetCor;
         Assert.NotNull(first);
         BusSystem.CallMagnetActivate();
-        Assert.Same(first, f.Magnet.magnetCor);
+        Assert.Equal(first, f.Magnet.magnetCor);
 
         BusSystem.CallMagnetDeactivate();
         Assert.Null(f.Magnet.magnetCor);
-        Assert.False(first!.IsRunning);
+        Assert.False(first!.Value.IsRunning);
         BusSystem.CallMagnetDeactivate();
         Assert.Null(f.Magnet.magnetCor);
     }
@@ -74,7 +74,7 @@ public sealed class MagnetTests : IDisposable
         f.Magnet.Owner.SetActive(false);
         f.Magnet.Owner.SetActive(true);
         BusSystem.CallMagnetActivate();
-        Assert.True(f.Magnet.magnetCor!.IsRunning);
+        Assert.True(f.Magnet.magnetCor!.Value.IsRunning);
 
         var diamond = f.Track.Pickup(CurrencyType.HC, 1, ahead: 0f, sideways: 2f);
         var at = diamond.Transform.Position;
