@@ -1,6 +1,4 @@
-using System.Collections;
 using Glamstride.Engine.Animation;
-using Glamstride.Engine.Maths;
 using Glamstride.Engine.Rendering;
 using Glamstride.Engine.Scene;
 using Glamstride.Engine.Timing;
@@ -28,6 +26,9 @@ public sealed class CharacterInventory : Component
     public CharacterMovement? character;
 
     readonly List<Equipable> scratchPieces = new();
+    /// <summary>Entries of lists dropped by a reset, reused as the copies of later items.</summary>
+    readonly Stack<CollectibleData> spareEntries = new();
+    InventoryBlend? blend;
 
     protected override void Awake()
     {
@@ -75,9 +76,7 @@ public sealed class CharacterInventory : Component
     {
         if (!isReseting) GiveFeedback(newItem.IsGood);
 
-        int sameType = IndexOfType(newItem.Type);
-        if (sameType >= 0) collectibleList.RemoveAt(sameType);
-        collectibleList.Add(new CollectibleData(newItem));
+        collectibleList.Add(CopyOf(newItem));
 
         ShowPieces(newItem);
 
@@ -86,12 +85,14 @@ public sealed class CharacterInventory : Component
             StopRoutine(transitionCor);
             currentTransitionVal = targetTransitionVal;
         }
-        transitionCor = StartRoutine(BlendTowardsRatio());
+        blend ??= new InventoryBlend(this);
+        transitionCor = StartRoutine(blend.Restart());
     }
 
     /// <summary>Dresses the runner back in the shown model's wrong default pieces, silently.</summary>
     public void ResetInventory()
     {
+        for (int i = 0; i < collectibleList.Count; i++) spareEntries.Push(collectibleList[i]);
         collectibleList = new List<CollectibleData>();
         scratchPieces.Clear();
         character?.currentCharacter?.GetComponentsInChildren(scratchPieces, includeInactive: true);
@@ -108,6 +109,29 @@ public sealed class CharacterInventory : Component
         foreach (var piece in equipableItemsList)
             if (!piece.data.IsGood) HandleNewItem(piece.data);
         isReseting = false;
+    }
+
+    /// <summary>
+    /// Takes the worn entry of the item's type out of the list and turns it into the copy of the new
+    /// item; without one, a spare entry or a new one. The copy never shares the pickup's own data.
+    /// </summary>
+    CollectibleData CopyOf(CollectibleData newItem)
+    {
+        int sameType = IndexOfType(newItem.Type);
+        CollectibleData entry;
+        if (sameType >= 0)
+        {
+            entry = collectibleList[sameType];
+            collectibleList.RemoveAt(sameType);
+        }
+        else if (!spareEntries.TryPop(out entry!))
+        {
+            return new CollectibleData(newItem);
+        }
+        entry.Type = newItem.Type;
+        entry.ID = newItem.ID;
+        entry.IsGood = newItem.IsGood;
+        return entry;
     }
 
     int IndexOfType(CollectibleType type)
@@ -143,22 +167,5 @@ public sealed class CharacterInventory : Component
             var sparkle = piece.Owner.GetComponentInChildren<ParticleEffect>(includeInactive: true);
             sparkle?.Owner.SetActive(true);
         }
-    }
-
-    /// <summary>Moves "Blend" from the last target to the current share of right items over the transition time.</summary>
-    IEnumerator BlendTowardsRatio()
-    {
-        float elapsed = 0f;
-        float startValue = currentTransitionVal;
-        anim = character?.anim;
-        targetTransitionVal = CorrectRatio();
-        while (elapsed < transitionDuration)
-        {
-            elapsed += World.Time.DeltaTime;
-            anim?.SetFloat(BlendParameter, MathX.Lerp(startValue, targetTransitionVal, elapsed / transitionDuration));
-            yield return null;
-        }
-        anim?.SetFloat(BlendParameter, targetTransitionVal);
-        currentTransitionVal = targetTransitionVal;
     }
 }
