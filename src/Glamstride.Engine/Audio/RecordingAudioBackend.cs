@@ -1,7 +1,9 @@
+using System.Runtime.InteropServices;
+
 namespace Glamstride.Engine.Audio;
 
-/// <summary>One voice the recorder was asked to play.</summary>
-public sealed class RecordedVoice
+/// <summary>One voice the recorder was asked to play, as it stands now.</summary>
+public struct RecordedVoice
 {
     internal RecordedVoice(int handle, AudioClip clip, float volume, bool loop, double startedAt)
     {
@@ -10,6 +12,7 @@ public sealed class RecordedVoice
         Volume = volume;
         Loop = loop;
         StartedAt = startedAt;
+        Stopped = false;
     }
 
     public int Handle { get; }
@@ -30,7 +33,8 @@ public sealed class RecordingAudioBackend(Func<double> clock) : IAudioBackend
     /// <summary>How many voices are remembered; older ones are forgotten so a long run stays small.</summary>
     public const int KeptVoices = 256;
 
-    readonly List<RecordedVoice> voices = new();
+    /// <summary>Voices are kept as values, so playing one allocates nothing.</summary>
+    readonly List<RecordedVoice> voices = new(KeptVoices);
     int nextHandle = 1;
 
     /// <summary>The most recent voices, oldest first.</summary>
@@ -43,22 +47,22 @@ public sealed class RecordingAudioBackend(Func<double> clock) : IAudioBackend
     public int Play(AudioClip clip, float volume, bool loop)
     {
         if (voices.Count == KeptVoices) voices.RemoveAt(0);
-        var voice = new RecordedVoice(nextHandle++, clip, volume, loop, clock());
-        voices.Add(voice);
+        int handle = nextHandle++;
+        voices.Add(new RecordedVoice(handle, clip, volume, loop, clock()));
         TotalPlayed++;
-        return voice.Handle;
+        return handle;
     }
 
     public void Stop(int voice)
     {
-        var v = Find(voice);
-        if (v != null) v.Stopped = true;
+        int i = IndexOf(voice);
+        if (i >= 0) CollectionsMarshal.AsSpan(voices)[i].Stopped = true;
     }
 
     public bool IsPlaying(int voice)
     {
-        var v = Find(voice);
-        return v != null && IsPlaying(v);
+        int i = IndexOf(voice);
+        return i >= 0 && IsPlaying(voices[i]);
     }
 
     public bool IsPlaying(RecordedVoice v) =>
@@ -66,16 +70,16 @@ public sealed class RecordingAudioBackend(Func<double> clock) : IAudioBackend
 
     public void SetVolume(int voice, float volume)
     {
-        var v = Find(voice);
-        if (v != null) v.Volume = volume;
+        int i = IndexOf(voice);
+        if (i >= 0) CollectionsMarshal.AsSpan(voices)[i].Volume = volume;
     }
 
     public void Pump() { }
 
-    RecordedVoice? Find(int handle)
+    int IndexOf(int handle)
     {
         for (int i = voices.Count - 1; i >= 0; i--)
-            if (voices[i].Handle == handle) return voices[i];
-        return null;
+            if (voices[i].Handle == handle) return i;
+        return -1;
     }
 }
