@@ -31,4 +31,31 @@ public sealed class RunnerAllocationTests : IDisposable
         }
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
+
+    /// <summary>Wearing items again and again reuses the worn entries, the blend and its routine, the haptics and the sounds.</summary>
+    [Fact]
+    public void PuttingOnItemsAllocatesNothingOnceWarm()
+    {
+        f.StartRun();
+        GameManager.Instance.canVibrate = true;
+        var items = f.Outfit("Hair1 Hair0 Dress1 Dress1 Shoes3");
+        void WearAll()
+        {
+            foreach (var item in items)
+            {
+                BusSystem.CallItemCollect(item);
+                f.Step(2);
+            }
+            f.StepSeconds(0.6f);
+        }
+        WearAll();
+        f.Bus.Clear();
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        WearAll();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(
+            new[] { "Legs 0", "Accessory 0", "Hair 0", "Dress 1", "Shoes 3" },
+            f.Inventory.collectibleList.Select(item => $"{item.Type} {item.ID}"));
+    }
 }
