@@ -12,13 +12,13 @@ public sealed class KeyValueStore
     public const string FileName = "prefs.json";
     public const string TemporaryFileName = FileName + ".tmp";
 
-    readonly Dictionary<string, object> values;
+    readonly Dictionary<string, StoredValue> values;
     readonly Log log;
     readonly StoreLocation? location;
     readonly string? refusedSaves;
     bool folderSyncWarned;
 
-    KeyValueStore(Log log, Dictionary<string, object> values, StoreLocation? location, string? refusedSaves)
+    KeyValueStore(Log log, Dictionary<string, StoredValue> values, StoreLocation? location, string? refusedSaves)
     {
         this.log = log;
         this.values = values;
@@ -47,9 +47,9 @@ public sealed class KeyValueStore
 
     public bool TryGetInt(string key, out int value)
     {
-        if (values.TryGetValue(key, out var v) && v is int i)
+        if (values.TryGetValue(key, out var v) && !v.IsText)
         {
-            value = i;
+            value = v.Number;
             return true;
         }
         value = 0;
@@ -60,9 +60,9 @@ public sealed class KeyValueStore
 
     public bool TryGetString(string key, out string value)
     {
-        if (values.TryGetValue(key, out var v) && v is string s)
+        if (values.TryGetValue(key, out var v) && v.IsText)
         {
-            value = s;
+            value = v.Text;
             return true;
         }
         value = "";
@@ -71,12 +71,12 @@ public sealed class KeyValueStore
 
     public string GetString(string key, string fallback = "") => TryGetString(key, out var v) ? v : fallback;
 
-    public void SetInt(string key, int value) => values[key] = value;
+    public void SetInt(string key, int value) => values[key] = StoredValue.Of(value);
 
     public void SetString(string key, string value)
     {
         ArgumentNullException.ThrowIfNull(value);
-        values[key] = value;
+        values[key] = StoredValue.Of(value);
     }
 
     public void DeleteKey(string key) => values.Remove(key);

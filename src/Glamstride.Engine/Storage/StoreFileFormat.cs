@@ -12,7 +12,7 @@ static class StoreFileFormat
     static readonly JsonDocumentOptions ReadOptions = new() { AllowDuplicateProperties = false };
     static readonly JsonWriterOptions WriteOptions = new() { Indented = true };
 
-    public static byte[] Serialize(Dictionary<string, object> values)
+    public static byte[] Serialize(Dictionary<string, StoredValue> values)
     {
         var keys = new List<string>(values.Keys);
         keys.Sort(StringComparer.Ordinal);
@@ -22,8 +22,9 @@ static class StoreFileFormat
             writer.WriteStartObject();
             foreach (var key in keys)
             {
-                if (values[key] is int number) writer.WriteNumber(key, number);
-                else writer.WriteString(key, (string)values[key]);
+                var value = values[key];
+                if (value.IsText) writer.WriteString(key, value.Text);
+                else writer.WriteNumber(key, value.Number);
             }
             writer.WriteEndObject();
         }
@@ -31,7 +32,7 @@ static class StoreFileFormat
     }
 
     /// <summary>Reads a whole file; on failure <paramref name="problem"/> says what is wrong and nothing is returned.</summary>
-    public static Dictionary<string, object>? TryParse(byte[] bytes, out string problem)
+    public static Dictionary<string, StoredValue>? TryParse(byte[] bytes, out string problem)
     {
         var content = bytes.AsMemory();
         if (content.Span.StartsWith("\uFEFF"u8)) content = content[3..];
@@ -57,21 +58,21 @@ static class StoreFileFormat
         }
     }
 
-    static Dictionary<string, object>? ReadObject(JsonElement root, out string problem)
+    static Dictionary<string, StoredValue>? ReadObject(JsonElement root, out string problem)
     {
         if (root.ValueKind != JsonValueKind.Object)
         {
             problem = $"it holds a JSON {root.ValueKind}, not an object";
             return null;
         }
-        var values = new Dictionary<string, object>(StringComparer.Ordinal);
+        var values = new Dictionary<string, StoredValue>(StringComparer.Ordinal);
         foreach (var property in root.EnumerateObject())
         {
             var value = property.Value;
             if (value.ValueKind == JsonValueKind.String)
-                values[property.Name] = value.GetString()!;
+                values[property.Name] = StoredValue.Of(value.GetString()!);
             else if (value.ValueKind == JsonValueKind.Number && value.TryGetInt32(out var number))
-                values[property.Name] = number;
+                values[property.Name] = StoredValue.Of(number);
             else
             {
                 problem = $"the value of \"{property.Name}\" is {Describe(value)}; only integers and strings are stored";

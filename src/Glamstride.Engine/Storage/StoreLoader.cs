@@ -9,11 +9,11 @@ namespace Glamstride.Engine.Storage;
 /// </summary>
 static class StoreLoader
 {
-    public readonly record struct Result(Dictionary<string, object> Values, string? RefusedSaves);
+    public readonly record struct Result(Dictionary<string, StoredValue> Values, string? RefusedSaves);
 
     public static Result Load(StoreLocation location, Log log)
     {
-        var defaults = new Dictionary<string, object>(StringComparer.Ordinal);
+        var defaults = new Dictionary<string, StoredValue>(StringComparer.Ordinal);
         try
         {
             Directory.CreateDirectory(location.Folder);

@@ -86,4 +86,19 @@ public sealed class KeyValueStoreFileTests : IDisposable
         Assert.True(store.Save());
         Assert.Equal(2, store.GetInt("CurrentLevel"));
     }
+
+    [Fact]
+    public void ChangingAStoredIntegerAllocatesNothing()
+    {
+        var store = KeyValueStore.InMemory(log);
+        store.SetInt("CurrentCash", 0);
+        store.SetString("CurrentCash", "text");
+        store.SetInt("CurrentCash", 1);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 2; i < 100; i++) store.SetInt("CurrentCash", i);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(99, store.GetInt("CurrentCash"));
+        Assert.False(store.TryGetString("CurrentCash", out _));
+    }
 }
