@@ -14,6 +14,10 @@ public sealed partial class CharacterMovement
     const string GirlLoseState = "Lose";
 
     readonly List<EndFemale> endGirls = new();
+    /// <summary>What the end walk's completion plays, kept here so that the walk needs no closure.</summary>
+    EndMale? endBoy;
+    bool endIsWin;
+    Action? playEndAnimations;
 
     public void HandleLevelDone(bool isWin)
     {
@@ -34,12 +38,16 @@ public sealed partial class CharacterMovement
             return;
         }
         ResetModelRotation();
+        endBoy = boy;
+        endIsWin = isWin;
         thisT.TweenPosition(boy.Transform.Position - EndBoyOffset, EndWalkDuration)
-            .OnComplete(() => PlayEndAnimations(boy, isWin));
+            .OnComplete(playEndAnimations ??= PlayEndAnimations);
     }
 
-    void PlayEndAnimations(EndMale boy, bool isWin)
+    void PlayEndAnimations()
     {
+        var boy = endBoy!;
+        bool isWin = endIsWin;
         anim?.SetTrigger(isWin ? Const.WIN_TRIG : Const.LOSE_TRIG);
         boy.HandleEndAnim(isWin);
         if (isWin) BusSystem.CallSoundPlay(SoundEffects.Kiss);
