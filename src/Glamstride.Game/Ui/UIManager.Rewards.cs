@@ -9,19 +9,11 @@ namespace Glamstride.Game.Ui;
 /// <summary>The reward animations of the heads-up display: diamond and key icons that fly from the runner to their counters.</summary>
 public partial class UIManager
 {
-    const float IconFlight = 0.5f;
     const float PunchSeconds = 0.5f;
+    const int PooledIcons = 4;
 
-    /// <summary>What a flying icon needs when it lands: what it shows, who sent it, and itself.</summary>
-    sealed record FlyingIcon(CurrencyType Type, UIManager Owner, SceneObject Icon)
-    {
-        public void Arrive()
-        {
-            if (Type == CurrencyType.Key) Owner.KeyCollectEffect();
-            else Owner.DiamondCollectEffect();
-            Owner.World.Destroy(Icon);
-        }
-    }
+    /// <summary>The diamond and key icons in flight or waiting hidden for the next pickup.</summary>
+    readonly List<FlyingIcon> flyingIcons = new();
 
     public void HandleNewCurrency(CurrencyType type, float amount)
     {
@@ -47,18 +39,34 @@ public partial class UIManager
     public void SpawnCollectibleSprite(CurrencyType type, Transform target)
     {
         if (type != CurrencyType.HC && type != CurrencyType.Key) return;
-        if (coinToSpawn == null || coinContainer == null) return;
-        var icon = World.Instantiate(coinToSpawn, coinContainer);
-        icon.Transform.Position = RunnerOnCanvas();
-        icon.Transform.LocalScale = Vector3.One;
-        var image = icon.GetComponent<Image>();
+        var icon = FreeIcon();
+        if (icon == null) return;
         var spriteName = type == CurrencyType.HC ? chestData.diamondSprite : chestData.keySprite;
-        if (image != null && Enum.TryParse<OverlaySprite>(spriteName, out var sprite)) image.Sprite = sprite;
-        var landing = new FlyingIcon(type, this, icon);
-        var iconTransform = icon.Transform;
-        World.Tweens.To(iconTransform, () => iconTransform.Position, p => iconTransform.Position = p, target.Position, IconFlight)
-            .SetEase(Ease.InCubic)
-            .OnComplete(landing.Arrive);
+        OverlaySprite? sprite = Enum.TryParse<OverlaySprite>(spriteName, out var parsed) ? parsed : null;
+        icon.Fly(type, sprite, RunnerOnCanvas(), target.Position);
+    }
+
+    /// <summary>Makes the hidden icons up front, while the screens are built, so that pickups during play only reuse them.</summary>
+    void PrepareFlyingIcons()
+    {
+        for (int i = flyingIcons.Count; i < PooledIcons; i++)
+            if (AddFlyingIcon() == null) return;
+    }
+
+    /// <summary>A hidden icon, or a new one when every icon is in flight (many pickups at once).</summary>
+    FlyingIcon? FreeIcon()
+    {
+        for (int i = 0; i < flyingIcons.Count; i++)
+            if (flyingIcons[i].Free) return flyingIcons[i];
+        return AddFlyingIcon();
+    }
+
+    FlyingIcon? AddFlyingIcon()
+    {
+        if (coinToSpawn == null || coinContainer == null) return null;
+        var icon = new FlyingIcon(this, World.Instantiate(coinToSpawn, coinContainer));
+        flyingIcons.Add(icon);
+        return icon;
     }
 
     public void KeyCollectEffect()
