@@ -54,6 +54,9 @@ public partial class UIManager : Component
     public const float ContinueDelay = 1f;
 
     Routine? continueRoutine;
+    ContinueReveal? continueReveal;
+    string? collectText;
+    int collectReward;
 
     protected override void OnEnable()
     {
@@ -139,18 +142,35 @@ public partial class UIManager : Component
         }
         endScreenWin?.SetActive(true);
         if (continueRoutine != null) StopRoutine(continueRoutine);
-        continueRoutine = StartRoutine(DelayedContinue());
+        continueRoutine = StartRoutine((continueReveal ??= new ContinueReveal(this)).Restart());
     }
 
-    /// <summary>The plain continue shows a second after the win panel, so the rewarded one is seen first.</summary>
-    System.Collections.IEnumerator DelayedContinue()
+    /// <summary>
+    /// The plain continue hides when the level is won and shows a second later (the reveal routine),
+    /// so the rewarded one is seen first.
+    /// </summary>
+    internal void HideContinue()
     {
         continueButton?.SetActive(false);
         var label = continueButton?.GetComponentInChildren<Text>(includeInactive: true);
-        if (label != null) label.Value = string.Format(CultureInfo.InvariantCulture, CollectFormat, CashReward());
-        yield return new WaitSeconds(ContinueDelay);
+        if (label != null) label.Value = CollectText(CashReward());
+    }
+
+    internal void ShowContinue()
+    {
         continueButton?.SetActive(true);
         continueRoutine = null;
+    }
+
+    /// <summary>The label of the plain continue, formatted again only when the reward changed.</summary>
+    string CollectText(int reward)
+    {
+        if (collectText == null || reward != collectReward)
+        {
+            collectText = string.Format(CultureInfo.InvariantCulture, CollectFormat, reward);
+            collectReward = reward;
+        }
+        return collectText;
     }
 
     public void HandleUpdateCurrency()
