@@ -57,6 +57,8 @@ public partial class UIManager : Component
     ContinueReveal? continueReveal;
     string? collectText;
     int collectReward;
+    int? shownCash;
+    int? shownDiamonds;
 
     protected override void OnEnable()
     {
@@ -173,11 +175,19 @@ public partial class UIManager : Component
         return collectText;
     }
 
+    /// <summary>Every change of the wallet lands here; only the counter whose balance moved is written again.</summary>
     public void HandleUpdateCurrency()
     {
         var wallet = CurrencyManager.Instance;
-        if (coinsText != null) coinsText.Value = wallet.GetCurrencyAmount(CurrencyType.SC);
-        if (diamondsText != null) diamondsText.Value = wallet.GetCurrencyAmount(CurrencyType.HC);
+        ShowCounter(coinsText, wallet.cash, ref shownCash);
+        ShowCounter(diamondsText, wallet.diamonds, ref shownDiamonds);
+    }
+
+    static void ShowCounter(Text? counter, int balance, ref int? shown)
+    {
+        if (counter == null || shown == balance) return;
+        counter.Value = balance.ToString(CultureInfo.InvariantCulture);
+        shown = balance;
     }
 
     public void OpenShop() => mainMenuPanel?.SetActive(false);
