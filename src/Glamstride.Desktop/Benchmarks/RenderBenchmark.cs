@@ -35,7 +35,7 @@ public static class RenderBenchmark
             frame = new DesktopFrame(session);
             frame.Load();
             double sceneFps = Measure(() => frame.Run(1f / 60f));
-            var scene = Capture(session.World);
+            var scene = Capture(session.World, frame.Scene);
             double bareFps = Measure(() => DrawBare(frame.Scene, scene));
             Console.WriteLine(JsonSerializer.Serialize(new Dictionary<string, object>
             {
@@ -71,11 +71,9 @@ public static class RenderBenchmark
     sealed record CapturedScene(Camera Camera, Matrix4x4 Projection, Matrix4x4 View, Vector3 Eye, SkyMaterial Sky, PrimitiveMesh[] Meshes, Matrix4x4[] Matrices, Color4[] Colors);
 
     /// <summary>What the scene drew in its last frame, frozen so the bare loop draws exactly that.</summary>
-    static CapturedScene Capture(World world)
+    static CapturedScene Capture(World world, SceneRenderer drawnBy)
     {
-        var renderers = new List<MeshRenderer>();
-        world.FindAll(renderers);
-        renderers.RemoveAll(r => !r.Enabled);
+        var renderers = drawnBy.LastDrawn;
         var camera = world.Cameras.Main ?? throw new InvalidOperationException("the scene has no main camera");
         return new CapturedScene(camera, camera.ProjectionMatrix, camera.ViewMatrix, camera.Transform.Position, world.Sky ?? SkyPainter.DefaultSky,
             renderers.Select(r => r.Mesh).ToArray(), renderers.Select(r => r.Transform.LocalToWorld).ToArray(), renderers.Select(r => r.Color).ToArray());
@@ -88,7 +86,11 @@ public static class RenderBenchmark
         SceneRenderer.Begin3D(scene.Projection, scene.View);
         renderer.Shader.BeginFrame(scene.Eye, scene.Sky.Horizon);
         for (int i = 0; i < scene.Meshes.Length; i++)
-            renderer.Shader.Draw(renderer.Meshes.Get(scene.Meshes[i]), scene.Colors[i], scene.Matrices[i]);
+        {
+            var matrix = scene.Matrices[i];
+            var detail = SceneRenderer.DetailFor(matrix.Translation, SceneRenderer.BoundingRadius(matrix), scene.Eye);
+            renderer.Shader.Draw(renderer.Meshes.Get(scene.Meshes[i], detail), scene.Colors[i], matrix);
+        }
         SceneRenderer.End3D();
         Raylib.EndDrawing();
     }

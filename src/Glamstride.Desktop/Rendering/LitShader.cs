@@ -54,7 +54,9 @@ public sealed class LitShader
 
     static readonly Vector3 LightDirection = Vector3.Normalize(new Vector3(0.35f, -1f, 0.55f));
     static readonly Vector3 Ambient = new(0.42f, 0.40f, 0.46f);
-    static readonly Vector2 FogRange = new(70f, 190f);
+    /// <summary>Distance at which the fog hides everything; nothing further away needs drawing.</summary>
+    public const float FogEnd = 120f;
+    static readonly Vector2 FogRange = new(45f, FogEnd);
 
     RlMaterial material;
     int lightLoc, ambientLoc, viewLoc, fogColorLoc, fogRangeLoc;

@@ -3,20 +3,25 @@ using Raylib_cs;
 
 namespace Glamstride.Desktop.Rendering;
 
-/// <summary>The GPU copy of every built-in shape, made once after the window opens and freed before it closes.</summary>
+/// <summary>The GPU copy of every built-in shape at each detail, made once after the window opens and freed before it closes.</summary>
 public sealed class MeshCache
 {
-    readonly Mesh[] meshes = new Mesh[Enum.GetValues<PrimitiveMesh>().Length];
+    static readonly int Kinds = Enum.GetValues<PrimitiveMesh>().Length;
+    readonly Mesh[] meshes = new Mesh[Kinds * Enum.GetValues<MeshDetail>().Length];
     bool loaded;
 
     public void Load()
     {
         if (loaded) return;
-        foreach (var kind in Enum.GetValues<PrimitiveMesh>()) meshes[(int)kind] = Upload(PrimitiveGeometry.Build(kind));
+        foreach (var detail in Enum.GetValues<MeshDetail>())
+            foreach (var kind in Enum.GetValues<PrimitiveMesh>())
+                meshes[Index(kind, detail)] = Upload(PrimitiveGeometry.Build(kind, detail));
         loaded = true;
     }
 
-    public Mesh Get(PrimitiveMesh kind) => meshes[(int)kind];
+    public Mesh Get(PrimitiveMesh kind, MeshDetail detail) => meshes[Index(kind, detail)];
+
+    static int Index(PrimitiveMesh kind, MeshDetail detail) => (int)detail * Kinds + (int)kind;
 
     public void Unload()
     {

@@ -20,9 +20,10 @@ public sealed class SceneRenderer
     readonly LitShader shader = new();
     readonly ParticlePainter particles = new();
     readonly List<MeshRenderer> renderers = new();
+    readonly List<MeshRenderer> drawn = new();
 
-    /// <summary>How many meshes the last frame drew.</summary>
-    public int LastDrawCount { get; private set; }
+    /// <summary>The meshes the last frame drew, after those out of view were left out.</summary>
+    public IReadOnlyList<MeshRenderer> LastDrawn => drawn;
 
     public LitShader Shader => shader;
     public MeshCache Meshes => meshes;
@@ -39,23 +40,46 @@ public sealed class SceneRenderer
         var sky = world.Sky ?? SkyPainter.DefaultSky;
         var camera = world.Cameras.Main;
         SkyPainter.Draw(sky, camera, world.Screen.Width, world.Screen.Height);
-        LastDrawCount = 0;
+        drawn.Clear();
         if (camera == null) return;
 
         Begin3D(camera.ProjectionMatrix, camera.ViewMatrix);
         shader.BeginFrame(camera.Transform.Position, sky.Horizon);
+        var volume = ViewVolume.From(camera.ViewMatrix, camera.ProjectionMatrix, camera.Transform.Position,
+            MathF.Min(camera.FarClip, LitShader.FogEnd));
         renderers.Clear();
         world.FindAll(renderers);
         for (int i = 0; i < renderers.Count; i++)
         {
             var r = renderers[i];
             if (!r.Enabled) continue;
-            shader.Draw(meshes.Get(r.Mesh), r.Color, r.Transform.LocalToWorld);
-            LastDrawCount++;
+            var matrix = r.Transform.LocalToWorld;
+            float radius = BoundingRadius(matrix);
+            if (!volume.MayShow(matrix.Translation, radius)) continue;
+            shader.Draw(meshes.Get(r.Mesh, DetailFor(matrix.Translation, radius, camera.Transform.Position)), r.Color, matrix);
+            drawn.Add(r);
         }
         particles.Draw(world, camera.Transform.Right, camera.Transform.Up);
         End3D();
     }
+
+    /// <summary>Beyond this many world units from the camera a round shape is drawn coarse; the difference no longer shows.</summary>
+    const float FineDetailDistance = 18f;
+
+    public static MeshDetail DetailFor(Vector3 center, float radius, Vector3 eye) =>
+        Vector3.Distance(center, eye) - radius > FineDetailDistance ? MeshDetail.Coarse : MeshDetail.Fine;
+
+    /// <summary>A sphere round a unit primitive under its world matrix: the longest scaled axis times the primitive's reach.</summary>
+    public static float BoundingRadius(in Matrix4x4 m)
+    {
+        float x = new Vector3(m.M11, m.M12, m.M13).Length();
+        float y = new Vector3(m.M21, m.M22, m.M23).Length();
+        float z = new Vector3(m.M31, m.M32, m.M33).Length();
+        return MathF.Max(x, MathF.Max(y, z)) * UnitPrimitiveRadius;
+    }
+
+    /// <summary>Every generated primitive fits in a sphere of this radius around its origin (the cylinder's rims, at height ±1 and radius 0.5, lie furthest).</summary>
+    const float UnitPrimitiveRadius = 1.12f;
 
     /// <summary>Like raylib's own 3D mode, with our matrices in place of its camera's.</summary>
     public static unsafe void Begin3D(Matrix4x4 projection, Matrix4x4 view)

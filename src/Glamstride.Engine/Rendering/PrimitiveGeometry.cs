@@ -2,23 +2,30 @@ using System.Numerics;
 
 namespace Glamstride.Engine.Rendering;
 
+/// <summary>How finely a round shape is cut into triangles: fine near the camera, coarse further off.</summary>
+public enum MeshDetail { Fine, Coarse }
+
 /// <summary>Builds the triangles of the built-in shapes (sizes in <see cref="PrimitiveMesh"/>).</summary>
 public static class PrimitiveGeometry
 {
-    const int Slices = 32;
-    const int Rings = 16;
+    /// <summary>Segments around the axis and along the profile of a round shape.</summary>
+    readonly record struct Cuts(int Slices, int Rings);
 
-    public static MeshData Build(PrimitiveMesh mesh) => mesh switch
+    public static MeshData Build(PrimitiveMesh mesh, MeshDetail detail = MeshDetail.Fine)
     {
-        PrimitiveMesh.Cube => Cube(),
-        PrimitiveMesh.Plane => Plane(),
-        PrimitiveMesh.Sphere => Lathe(SphereProfile()),
-        PrimitiveMesh.Cylinder => Lathe(CylinderProfile()),
-        PrimitiveMesh.Cone => Lathe(ConeProfile()),
-        PrimitiveMesh.Capsule => Lathe(CapsuleProfile()),
-        PrimitiveMesh.Torus => Lathe(TorusProfile()),
-        _ => throw new ArgumentOutOfRangeException(nameof(mesh), mesh, "no such primitive"),
-    };
+        var cuts = detail == MeshDetail.Fine ? new Cuts(24, 12) : new Cuts(12, 6);
+        return mesh switch
+        {
+            PrimitiveMesh.Cube => Cube(),
+            PrimitiveMesh.Plane => Plane(),
+            PrimitiveMesh.Sphere => Lathe(SphereProfile(cuts), cuts),
+            PrimitiveMesh.Cylinder => Lathe(CylinderProfile(), cuts),
+            PrimitiveMesh.Cone => Lathe(ConeProfile(), cuts),
+            PrimitiveMesh.Capsule => Lathe(CapsuleProfile(cuts), cuts),
+            PrimitiveMesh.Torus => Lathe(TorusProfile(cuts), cuts),
+            _ => throw new ArgumentOutOfRangeException(nameof(mesh), mesh, "no such primitive"),
+        };
+    }
 
     /// <summary>A point of a profile curve in the (radius, height) half-plane, with its outward normal there.</summary>
     readonly record struct ProfilePoint(float Radius, float Height, float NormalRadial, float NormalUp);
@@ -44,28 +51,28 @@ public static class PrimitiveGeometry
         return builder.ToMeshData();
     }
 
-    static List<ProfilePoint> SphereProfile()
+    static List<ProfilePoint> SphereProfile(Cuts cuts)
     {
         var points = new List<ProfilePoint>();
-        AddArc(points, 0f, 0f, 0.5f, 0f, MathF.PI, Rings);
+        AddArc(points, 0f, 0f, 0.5f, 0f, MathF.PI, cuts.Rings);
         return points;
     }
 
-    static List<ProfilePoint> CapsuleProfile()
+    static List<ProfilePoint> CapsuleProfile(Cuts cuts)
     {
         var points = new List<ProfilePoint>();
-        AddArc(points, -0.5f, 0f, 0.5f, 0f, MathF.PI / 2f, Rings / 2);
-        AddArc(points, 0.5f, 0f, 0.5f, MathF.PI / 2f, MathF.PI, Rings / 2);
+        AddArc(points, -0.5f, 0f, 0.5f, 0f, MathF.PI / 2f, cuts.Rings / 2);
+        AddArc(points, 0.5f, 0f, 0.5f, MathF.PI / 2f, MathF.PI, cuts.Rings / 2);
         return points;
     }
 
-    static List<ProfilePoint> TorusProfile()
+    static List<ProfilePoint> TorusProfile(Cuts cuts)
     {
         const float tube = 0.15f, ring = 0.5f - tube;
         var points = new List<ProfilePoint>();
-        for (int i = 0; i <= Rings; i++)
+        for (int i = 0; i <= cuts.Rings; i++)
         {
-            float a = i / (float)Rings * MathF.Tau;
+            float a = i / (float)cuts.Rings * MathF.Tau;
             float c = MathF.Cos(a), s = MathF.Sin(a);
             points.Add(new(ring + tube * c, tube * s, c, s));
         }
@@ -101,22 +108,22 @@ public static class PrimitiveGeometry
     }
 
     /// <summary>Turns a profile curve around the y axis.</summary>
-    static MeshData Lathe(List<ProfilePoint> profile)
+    static MeshData Lathe(List<ProfilePoint> profile, Cuts cuts)
     {
         var builder = new Builder();
-        int columns = Slices + 1;
+        int slices = cuts.Slices, columns = slices + 1;
         foreach (var p in profile)
         {
             for (int j = 0; j < columns; j++)
             {
-                float a = j / (float)Slices * MathF.Tau;
+                float a = j / (float)slices * MathF.Tau;
                 float c = MathF.Cos(a), s = MathF.Sin(a);
                 builder.Vertex(new Vector3(p.Radius * c, p.Height, p.Radius * s), Vector3.Normalize(new Vector3(p.NormalRadial * c, p.NormalUp, p.NormalRadial * s)));
             }
         }
         for (int i = 0; i + 1 < profile.Count; i++)
         {
-            for (int j = 0; j < Slices; j++)
+            for (int j = 0; j < slices; j++)
             {
                 int a = i * columns + j, b = a + 1, c = a + columns, d = c + 1;
                 builder.Triangle(a, b, d);
