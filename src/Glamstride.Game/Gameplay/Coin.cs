@@ -5,7 +5,11 @@ using Glamstride.Engine.Tweening;
 
 namespace Glamstride.Game.Gameplay;
 
-/// <summary>A coin icon of the level reward that bursts out around where it appeared and then flies to a counter.</summary>
+/// <summary>
+/// A coin icon of the level reward that bursts out around where it appeared and then flies to a counter.
+/// When it arrives it hides, ready for the next reward to send it again; its tween callbacks are made
+/// once, so a flight allocates nothing.
+/// </summary>
 public sealed class Coin : Component
 {
     const int BurstRange = 200;
@@ -14,16 +18,28 @@ public sealed class Coin : Component
 
     public Vector3 firstWaveTarget;
 
-    /// <summary>Starts the flight towards where <paramref name="whereTo"/> is now; the coin is gone when it arrives.</summary>
+    RectTransform? rect;
+    Func<Vector2>? getPosition;
+    Action<Vector2>? setPosition;
+    Action? arrive;
+
+    /// <summary>Free for the next flight: hidden after landing. A coin destroyed with its screen is never used again.</summary>
+    public bool Free => Owner.IsAlive && !Owner.ActiveSelf;
+
+    /// <summary>Starts the flight towards where <paramref name="whereTo"/> is now; the coin hides when it arrives.</summary>
     public void InitEndLevel(RectTransform whereTo)
     {
-        var rect = GetComponent<RectTransform>();
+        rect ??= GetComponent<RectTransform>();
         if (rect == null)
         {
             World.Log.Error($"coin '{Owner.Name}' is not an overlay element and cannot fly");
             World.Destroy(Owner);
             return;
         }
+        getPosition ??= () => rect.Position;
+        setPosition ??= position => rect.Position = position;
+        arrive ??= () => Owner.SetActive(false);
+
         var from = rect.Position;
         int dx = World.Random.Range(-BurstRange, BurstRange);
         int dy = World.Random.Range(-BurstRange, BurstRange);
@@ -31,12 +47,11 @@ public sealed class Coin : Component
         var destination = whereTo.Position;
 
         World.Tweens.Sequence()
-            .Append(MoveTo(rect, new Vector2(firstWaveTarget.X, firstWaveTarget.Y)).SetEase(Ease.OutSine))
-            .Append(MoveTo(rect, destination).SetEase(Ease.InCubic))
+            .Append(MoveTo(new Vector2(firstWaveTarget.X, firstWaveTarget.Y)).SetEase(Ease.OutSine))
+            .Append(MoveTo(destination).SetEase(Ease.InCubic))
             .PrependInterval(World.Random.Range(0f, MaxStartDelay))
-            .OnComplete(() => World.Destroy(Owner));
+            .OnComplete(arrive);
     }
 
-    Tween MoveTo(RectTransform rect, Vector2 to) =>
-        World.Tweens.To(rect, () => rect.Position, position => rect.Position = position, to, LegDuration);
+    Tween MoveTo(Vector2 to) => World.Tweens.To(rect!, getPosition!, setPosition!, to, LegDuration);
 }

@@ -70,11 +70,44 @@ public partial class UIManager
 
     public void SpawnCoin(System.Numerics.Vector3 pos)
     {
-        if (coinToSpawn == null || coinContainer == null || coinsText == null) return;
-        var coin = World.Instantiate(coinToSpawn, coinContainer);
-        coin.Transform.Position = pos;
+        if (coinsText == null) return;
         var target = coinsText.GetComponent<Engine.Overlay.RectTransform>();
-        var flight = coin.GetComponent<Coin>();
-        if (target != null && flight != null) flight.InitEndLevel(target);
+        var coin = FreeCoin();
+        if (target == null || coin == null) return;
+        coin.Transform.Position = pos;
+        coin.Owner.SetActive(true);
+        coin.InitEndLevel(target);
+    }
+
+    /// <summary>Makes the hidden coins of the richest continue up front, while the screens are built, so that continues only reuse them.</summary>
+    void PrepareFlyingCoins()
+    {
+        World.Tweens.Reserve(2 * RewardedCoins);
+        for (int i = flyingCoins.Count; i < RewardedCoins; i++)
+            if (AddFlyingCoin() == null) return;
+    }
+
+    /// <summary>A hidden coin, or a new one when every coin is still in flight (continues close together).</summary>
+    Coin? FreeCoin()
+    {
+        for (int i = 0; i < flyingCoins.Count; i++)
+            if (flyingCoins[i].Free) return flyingCoins[i];
+        return AddFlyingCoin();
+    }
+
+    Coin? AddFlyingCoin()
+    {
+        if (coinToSpawn == null || coinContainer == null) return null;
+        var made = World.Instantiate(coinToSpawn, coinContainer);
+        var coin = made.GetComponent<Coin>();
+        if (coin == null)
+        {
+            World.Log.Error($"coin prefab '{coinToSpawn.Name}' has no Coin and cannot fly to the counter");
+            World.Destroy(made);
+            return null;
+        }
+        made.SetActive(false);
+        flyingCoins.Add(coin);
+        return coin;
     }
 }

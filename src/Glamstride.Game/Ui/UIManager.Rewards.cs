@@ -3,6 +3,7 @@ using Glamstride.Engine.Overlay;
 using Glamstride.Engine.Scene;
 using Glamstride.Engine.Tweening;
 using Glamstride.Game.Core;
+using Glamstride.Game.Gameplay;
 
 namespace Glamstride.Game.Ui;
 
@@ -14,6 +15,9 @@ public partial class UIManager
 
     /// <summary>The diamond and key icons in flight or waiting hidden for the next pickup.</summary>
     readonly List<FlyingIcon> flyingIcons = new();
+
+    /// <summary>The reward coins of the continues, in flight or waiting hidden for the next continue.</summary>
+    readonly List<Coin> flyingCoins = new();
 
     public void HandleNewCurrency(CurrencyType type, float amount)
     {

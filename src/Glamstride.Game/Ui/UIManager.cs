@@ -87,11 +87,12 @@ public partial class UIManager : Component
     /// <summary>
     /// The counters are filled here as well: the wallet announces its loaded balances before anyone
     /// listens, so without this a returning player would see zeros until the first change.
-    /// The flying icons are made here too, before play needs them.
+    /// The flying icons and coins are made here too, before play needs them.
     /// </summary>
     protected override void Start()
     {
         PrepareFlyingIcons();
+        PrepareFlyingCoins();
         HandleUpdateCurrency();
         SetLevelText();
         if (CurrencyManager.Instance.HasCurrency(CurrencyType.Key, 3)) OpenChestPanel();

@@ -29,7 +29,7 @@ public sealed class CoinTests : IDisposable
     }
 
     [Fact]
-    public void CoinsBurstOutThenLandWhereTheCounterWasWhenTheyLeft()
+    public void CoinsBurstOutThenLandWhereTheCounterWasWhenTheyLeftAndHide()
     {
         world.Tick(1 / 60f);
         var aim = counter.Position;
@@ -44,7 +44,7 @@ public sealed class CoinTests : IDisposable
             world.Tick(1 / 60f);
             for (int i = 0; i < coins.Count; i++)
             {
-                if (!coins[i].Owner.IsAlive) continue;
+                if (!coins[i].Owner.ActiveSelf) continue;
                 var at = coins[i].GetComponent<RectTransform>()!.Position;
                 last[i] = at;
                 var burst = new Vector2(coins[i].firstWaveTarget.X, coins[i].firstWaveTarget.Y);
@@ -58,7 +58,8 @@ public sealed class CoinTests : IDisposable
             Assert.InRange(burst.X - start[i].X, -200f, 199f);
             Assert.InRange(burst.Y - start[i].Y, -200f, 199f);
             Assert.True(nearBurst[i], $"coin {i} passes its burst point");
-            Assert.False(coins[i].Owner.IsAlive);
+            Assert.True(coins[i].Owner.IsAlive, $"coin {i} stays for the next flight");
+            Assert.False(coins[i].Owner.ActiveSelf, $"coin {i} hides when it lands");
             Assert.True(Vector2.Distance(aim, last[i]) < 60f, $"coin {i} ends at {last[i]}, the counter was at {aim}");
         }
     }
