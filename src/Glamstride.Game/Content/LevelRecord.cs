@@ -18,6 +18,8 @@ public sealed class LevelRecord : Component, IRunReportSource
     int number;
     int template;
     int followersMax;
+    /// <summary>The last outcome still waits for its log line, written when the level closes so the frame that ends it builds no string.</summary>
+    bool outcomeUnlogged;
 
     readonly record struct LevelOutcome(int Number, int Template, bool Won, int RightItems, int FollowersMax, int Cash, int Diamonds, int Keys);
 
@@ -29,6 +31,7 @@ public sealed class LevelRecord : Component, IRunReportSource
 
     protected override void OnDisable()
     {
+        LogLastOutcome();
         BusSystem.OnNewLevelLoad -= HandleNewLevelLoad;
         BusSystem.OnLevelDone -= HandleLevelDone;
     }
@@ -40,6 +43,7 @@ public sealed class LevelRecord : Component, IRunReportSource
 
     void HandleNewLevelLoad()
     {
+        LogLastOutcome();
         var manager = GameManager.Instance;
         number = manager.currentLevel + 1;
         template = manager.levelToLoad;
@@ -51,8 +55,16 @@ public sealed class LevelRecord : Component, IRunReportSource
         int right = runner?.inventory?.CorrectCollected() ?? 0;
         var wallet = CurrencyManager.Instance;
         outcomes.Add(new LevelOutcome(number, template, isWin, right, followersMax, wallet.cash, wallet.diamonds, wallet.keys));
-        World.Log.Info($"level {number} (template {template}) {(isWin ? "won" : "lost")} with {right} right items and at most {followersMax} followers");
+        outcomeUnlogged = true;
         World.Services.TryGet<RunControl>()?.LevelEnded();
+    }
+
+    void LogLastOutcome()
+    {
+        if (!outcomeUnlogged) return;
+        outcomeUnlogged = false;
+        var last = outcomes[^1];
+        World.Log.Info($"level {last.Number} (template {last.Template}) {(last.Won ? "won" : "lost")} with {last.RightItems} right items and at most {last.FollowersMax} followers");
     }
 
     public void WriteRunReport(Utf8JsonWriter writer)

@@ -11,6 +11,11 @@ namespace Glamstride.Game.Services;
 /// </summary>
 public class GameAnalyticsManager : Component, IAnalytics
 {
+    /// <summary>The names of the started level and of the one a win leads to, made at the start so the level's end builds no string.</summary>
+    int namedLevel = -1;
+    string namedLevelName = "";
+    string nextLevelName = "";
+
     public void Initialize()
     {
         var progression = World.Services.TryGet<IProgressionAnalytics>();
@@ -34,10 +39,29 @@ public class GameAnalyticsManager : Component, IAnalytics
         BusSystem.OnLevelDone -= HandleLevelDone;
     }
 
-    public void HandleLevelStart() => Record(ProgressionStatus.Start);
+    public void HandleLevelStart()
+    {
+        NameLevels(GameManager.Instance.currentLevel);
+        Record(ProgressionStatus.Start);
+    }
 
     public void HandleLevelDone(bool isWin) => Record(isWin ? ProgressionStatus.Complete : ProgressionStatus.Fail);
 
     void Record(ProgressionStatus status) =>
-        World.Services.TryGet<IProgressionAnalytics>()?.RecordProgression(status, GameManager.Instance.currentLevel.ToString(CultureInfo.InvariantCulture));
+        World.Services.TryGet<IProgressionAnalytics>()?.RecordProgression(status, LevelName(GameManager.Instance.currentLevel));
+
+    void NameLevels(int level)
+    {
+        if (level == namedLevel) return;
+        namedLevel = level;
+        namedLevelName = level.ToString(CultureInfo.InvariantCulture);
+        nextLevelName = (level + 1).ToString(CultureInfo.InvariantCulture);
+    }
+
+    string LevelName(int level)
+    {
+        if (level == namedLevel + 1) return nextLevelName;
+        NameLevels(level);
+        return namedLevelName;
+    }
 }
