@@ -12,9 +12,12 @@ namespace Glamstride.Game.Content;
 /// </summary>
 public sealed class LevelRecord : Component, IRunReportSource
 {
+    const int ExpectedLevels = 64;
+
     public CharacterMovement? runner;
 
-    readonly List<LevelOutcome> outcomes = new();
+    /// <summary>Room for a long session made up front, so that the frame ending a level does not grow the list.</summary>
+    readonly List<LevelOutcome> outcomes = new(ExpectedLevels);
     int number;
     int template;
     int followersMax;
