@@ -19,23 +19,29 @@ public class RVButton : Component
     public Button? claimButton;
 
     IAdsService? service;
+    /// <summary>The handlers and the last label are kept, so that showing the button again (every level end) builds neither.</summary>
+    Action? onAvailable;
+    Action? onClose;
+    string? label;
+    string? labelFormat;
+    int labelValue;
 
     protected override void Awake() => claimButton = GetComponent<Button>();
 
     protected override void OnEnable()
     {
         var ads = AdsManager.Instance;
-        if (rewardText != null) rewardText.Value = FormatReward(ads.GetRewardValue(placement));
+        if (rewardText != null) rewardText.Value = Label(ads.GetRewardValue(placement));
         SetInteractable(ads.RewardedVideoReady());
-        BusSystem.OnRewardedAvailable += HandleRewardedAvailable;
+        BusSystem.OnRewardedAvailable += onAvailable ??= HandleRewardedAvailable;
         service = World.Services.TryGet<IAdsService>();
-        if (service != null) service.RewardedVideoClosed += HandleRewardedClose;
+        if (service != null) service.RewardedVideoClosed += onClose ??= HandleRewardedClose;
     }
 
     protected override void OnDisable()
     {
-        BusSystem.OnRewardedAvailable -= HandleRewardedAvailable;
-        if (service != null) service.RewardedVideoClosed -= HandleRewardedClose;
+        BusSystem.OnRewardedAvailable -= onAvailable;
+        if (service != null) service.RewardedVideoClosed -= onClose;
         service = null;
     }
 
@@ -43,6 +49,17 @@ public class RVButton : Component
     public void HandleRewardedAvailable() => SetInteractable(true);
 
     public void HandleRewardedClose() => SetInteractable(AdsManager.Instance.RewardedVideoReady());
+
+    string Label(int value)
+    {
+        if (label == null || value != labelValue || !ReferenceEquals(textFormat, labelFormat))
+        {
+            label = FormatReward(value);
+            labelValue = value;
+            labelFormat = textFormat;
+        }
+        return label;
+    }
 
     /// <summary>A format without a usable placeholder is shown as it stands rather than failing the button.</summary>
     string FormatReward(int value)
