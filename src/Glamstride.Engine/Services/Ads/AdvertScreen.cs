@@ -41,32 +41,30 @@ sealed class AdvertScreen
 
         advert = root.AddChild("Demo Advert");
         advert.AddComponent<Canvas>().SortOrder = AdvertSortOrder;
-        var backdrop = advert.AddChild("Backdrop");
-        backdrop.AddComponent<RectTransform>().Stretch();
-        OverlayPieces.Picture(backdrop, OverlaySprite.Rectangle, Backdrop);
+        OverlayBuilder.Picture(OverlayBuilder.Fill(advert, "Backdrop"), OverlaySprite.Rectangle, Backdrop, catchesTaps: true);
 
-        var badge = OverlayPieces.Rect(advert, "Badge", new(0.5f, 1f), new(0f, -170f), new(520f, 110f));
-        OverlayPieces.Picture(badge, OverlaySprite.RoundedPanel, Accent);
-        OverlayPieces.Label(badge, "Label", "DEMO ADVERT", 64f, Color4.White, bold: true);
+        var badge = OverlayBuilder.Box(advert, "Badge", new(0.5f, 1f), new(0f, -170f), new(520f, 110f));
+        OverlayBuilder.Picture(badge, OverlaySprite.RoundedPanel, Accent, catchesTaps: true);
+        OverlayBuilder.Label(OverlayBuilder.Fill(badge, "Label"), "DEMO ADVERT", 64f, Color4.White, bold: true);
 
-        var card = OverlayPieces.Rect(advert, "Card", new(0.5f, 0.5f), new(0f, 60f), new(860f, 980f));
-        OverlayPieces.Picture(card, OverlaySprite.RoundedPanel, Card);
+        var card = OverlayBuilder.Box(advert, "Card", new(0.5f, 0.5f), new(0f, 60f), new(860f, 980f));
+        OverlayBuilder.Picture(card, OverlaySprite.RoundedPanel, Card, catchesTaps: true);
         card.AddComponent<Button>().OnClick.Add(onCardTap);
-        var star = OverlayPieces.Rect(card, "Star", new(0.5f, 1f), new(0f, -260f), new(330f, 330f));
-        OverlayPieces.Picture(star, OverlaySprite.Star, Color4.White);
-        var title = OverlayPieces.Rect(card, "Title", new(0.5f, 0.5f), new(0f, -40f), new(780f, 130f));
-        heading = OverlayPieces.Label(title, "Text", "", 76f, Accent, bold: true);
-        var body = OverlayPieces.Rect(card, "Body", new(0.5f, 0.5f), new(0f, -230f), new(760f, 220f));
-        OverlayPieces.Label(body, "Text", "A stand-in advert of the demo ads network. No real advert is shown and nothing is tracked.", 46f, Ink);
-        var notice = OverlayPieces.Rect(card, "Notice", new(0.5f, 0f), new(0f, 90f), new(760f, 80f));
-        OverlayPieces.Label(notice, "Text", "Demo network", 40f, Color4.FromBytes(150, 120, 170));
+        var star = OverlayBuilder.Box(card, "Star", new(0.5f, 1f), new(0f, -260f), new(330f, 330f));
+        OverlayBuilder.Picture(star, OverlaySprite.Star, Color4.White, catchesTaps: true);
+        var title = OverlayBuilder.Box(card, "Title", new(0.5f, 0.5f), new(0f, -40f), new(780f, 130f));
+        heading = OverlayBuilder.Label(OverlayBuilder.Fill(title, "Text"), "", 76f, Accent, bold: true);
+        var body = OverlayBuilder.Box(card, "Body", new(0.5f, 0.5f), new(0f, -230f), new(760f, 220f));
+        OverlayBuilder.Label(OverlayBuilder.Fill(body, "Text"), "A stand-in advert of the demo ads network. No real advert is shown and nothing is tracked.", 46f, Ink, bold: false);
+        var notice = OverlayBuilder.Box(card, "Notice", new(0.5f, 0f), new(0f, 90f), new(760f, 80f));
+        OverlayBuilder.Label(OverlayBuilder.Fill(notice, "Text"), "Demo network", 40f, Color4.FromBytes(150, 120, 170), bold: false);
 
-        var timer = OverlayPieces.Rect(advert, "Countdown", new(0.5f, 0f), new(0f, 330f), new(900f, 100f));
-        countdown = OverlayPieces.Label(timer, "Text", "", 58f, Soft, bold: true);
+        var timer = OverlayBuilder.Box(advert, "Countdown", new(0.5f, 0f), new(0f, 330f), new(900f, 100f));
+        countdown = OverlayBuilder.Label(OverlayBuilder.Fill(timer, "Text"), "", 58f, Soft, bold: true);
 
-        closeButton = OverlayPieces.Rect(advert, "Close", new(1f, 1f), new(-110f, -170f), new(130f, 130f));
-        OverlayPieces.Picture(closeButton, OverlaySprite.Circle, Color4.FromBytes(255, 255, 255, 235));
-        OverlayPieces.Label(closeButton, "X", "X", 70f, Ink, bold: true);
+        closeButton = OverlayBuilder.Box(advert, "Close", new(1f, 1f), new(-110f, -170f), new(130f, 130f));
+        OverlayBuilder.Picture(closeButton, OverlaySprite.Circle, Color4.FromBytes(255, 255, 255, 235), catchesTaps: true);
+        OverlayBuilder.Label(OverlayBuilder.Fill(closeButton, "X"), "X", 70f, Ink, bold: true);
         closeButton.AddComponent<Button>().OnClick.Add(onClose);
 
         banner = root.AddChild("Demo Banner");
@@ -77,8 +75,8 @@ sealed class AdvertScreen
         stripRect.AnchorMax = new Vector2(1f, 0f);
         stripRect.Pivot = new Vector2(0.5f, 0f);
         stripRect.SizeDelta = new Vector2(0f, BannerHeight);
-        OverlayPieces.Picture(strip, OverlaySprite.Rectangle, Color4.FromBytes(250, 250, 250));
-        OverlayPieces.Label(strip, "Text", "Demo banner  -  ads would be shown here", 44f, Color4.FromBytes(120, 110, 130));
+        OverlayBuilder.Picture(strip, OverlaySprite.Rectangle, Color4.FromBytes(250, 250, 250), catchesTaps: true);
+        OverlayBuilder.Label(OverlayBuilder.Fill(strip, "Text"), "Demo banner  -  ads would be shown here", 44f, Color4.FromBytes(120, 110, 130), bold: false);
 
         advert.SetActive(false);
         banner.SetActive(false);

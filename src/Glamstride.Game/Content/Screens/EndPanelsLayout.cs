@@ -17,19 +17,19 @@ static class EndPanelsLayout
 
     public static Parts Build(SceneObject canvas, UIManager screens)
     {
-        var win = UiKit.Fill(canvas, "Win Panel");
+        var win = OverlayBuilder.Fill(canvas, "Win Panel");
         UiKit.Backdrop(win);
         var card = Card(win, "Level Complete!", UiKit.Pink);
         for (int i = -1; i <= 1; i++)
             UiKit.Icon(card, $"Star {i + 2}", OverlaySprite.Star, UiKit.Top, new Vector2(i * 190f, -260f - (i == 0 ? 40f : 0f)), i == 0 ? 220f : 170f);
         UiKit.Caption(card, "Message", "She nailed the look!", UiKit.Middle, new Vector2(0f, 40f), new Vector2(700f, 80f), 56f, UiKit.Ink, bold: false);
 
-        var rewarded = UiKit.Box(card, "Rewarded Continue", UiKit.Bottom, new Vector2(0f, 300f), new Vector2(620f, 170f));
-        UiKit.Picture(rewarded, OverlaySprite.RoundedPanel, UiKit.Green, catchesTaps: true);
+        var rewarded = OverlayBuilder.Box(card, "Rewarded Continue", UiKit.Bottom, new Vector2(0f, 300f), new Vector2(620f, 170f));
+        OverlayBuilder.Picture(rewarded, OverlaySprite.RoundedPanel, UiKit.Green, catchesTaps: true);
         UiKit.Icon(rewarded, "Video", OverlaySprite.Video, new Vector2(0f, 0.5f), new Vector2(90f, 0f), 100f);
         UiKit.Icon(rewarded, "Cash", OverlaySprite.Cash, new Vector2(0f, 0.5f), new Vector2(200f, 0f), 90f);
-        var amount = UiKit.Box(rewarded, "Amount", new Vector2(0f, 0.5f), new Vector2(420f, 0f), new Vector2(360f, 170f));
-        var rvLabel = UiKit.Label(amount, "Get 300", 72f, Color4.White);
+        var amount = OverlayBuilder.Box(rewarded, "Amount", new Vector2(0f, 0.5f), new Vector2(420f, 0f), new Vector2(360f, 170f));
+        var rvLabel = OverlayBuilder.Label(amount, "Get 300", 72f, Color4.White);
         var rvButton = rewarded.AddComponent<Button>();
         rvButton.OnClick.Add(screens.LevelEndContinueAds);
         var rv = rewarded.AddComponent<RVButton>();
@@ -37,16 +37,16 @@ static class EndPanelsLayout
         rv.textFormat = "Get {0}";
         rv.rewardText = rvLabel;
 
-        var plain = UiKit.Box(card, "Continue Button", UiKit.Bottom, new Vector2(0f, 110f), new Vector2(440f, 110f));
-        UiKit.Picture(plain, OverlaySprite.RoundedPanel, UiKit.Violet, catchesTaps: true);
-        UiKit.Label(UiKit.Fill(plain, "Label"), "Collect 100", 56f, Color4.White);
+        var plain = OverlayBuilder.Box(card, "Continue Button", UiKit.Bottom, new Vector2(0f, 110f), new Vector2(440f, 110f));
+        OverlayBuilder.Picture(plain, OverlaySprite.RoundedPanel, UiKit.Violet, catchesTaps: true);
+        OverlayBuilder.Label(OverlayBuilder.Fill(plain, "Label"), "Collect 100", 56f, Color4.White);
         var plainButton = plain.AddComponent<Button>();
         plainButton.OnClick.Add(screens.LevelEndContinue);
         screens.continueButton = plain;
         win.SetActive(false);
         screens.endScreenWin = win;
 
-        var lose = UiKit.Fill(canvas, "Lose Panel");
+        var lose = OverlayBuilder.Fill(canvas, "Lose Panel");
         UiKit.Backdrop(lose);
         var loseCard = Card(lose, "Out of Style!", UiKit.Violet);
         UiKit.Icon(loseCard, "Heart", OverlaySprite.Dress, UiKit.Top, new Vector2(0f, -300f), 260f, Color4.FromBytes(200, 190, 210));
@@ -60,11 +60,11 @@ static class EndPanelsLayout
 
     static SceneObject Card(SceneObject panel, string title, Color4 ribbon)
     {
-        var card = UiKit.Box(panel, "Card", UiKit.Middle, new Vector2(0f, 40f), new Vector2(860f, 1060f));
-        UiKit.Picture(card, OverlaySprite.RoundedPanel, UiKit.Card);
-        var band = UiKit.Box(card, "Ribbon", UiKit.Top, new Vector2(0f, 0f), new Vector2(760f, 150f));
-        UiKit.Picture(band, OverlaySprite.RoundedPanel, ribbon);
-        UiKit.Label(UiKit.Fill(band, "Title"), title, 84f, Color4.White);
+        var card = OverlayBuilder.Box(panel, "Card", UiKit.Middle, new Vector2(0f, 40f), new Vector2(860f, 1060f));
+        OverlayBuilder.Picture(card, OverlaySprite.RoundedPanel, UiKit.Card);
+        var band = OverlayBuilder.Box(card, "Ribbon", UiKit.Top, new Vector2(0f, 0f), new Vector2(760f, 150f));
+        OverlayBuilder.Picture(band, OverlaySprite.RoundedPanel, ribbon);
+        OverlayBuilder.Label(OverlayBuilder.Fill(band, "Title"), title, 84f, Color4.White);
         return card;
     }
 }

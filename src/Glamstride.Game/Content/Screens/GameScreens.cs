@@ -54,13 +54,13 @@ public static class GameScreens
         bannerRect.AnchorMax = new Vector2(1f, 0f);
         bannerRect.Pivot = new Vector2(0.5f, 0f);
         bannerRect.SizeDelta = new Vector2(0f, SimulatedAdsNetwork.BannerHeight);
-        UiKit.Picture(banner, OverlaySprite.Rectangle, Color4.FromBytes(20, 10, 30, 120));
+        OverlayBuilder.Picture(banner, OverlaySprite.Rectangle, Color4.FromBytes(20, 10, 30, 120));
         banner.SetActive(false);
         ads.bannerHolder = banner;
 
-        var coins = UiKit.Fill(canvasObject, "Coin Container");
+        var coins = OverlayBuilder.Fill(canvasObject, "Coin Container");
         screens.coinContainer = coins.Transform;
-        screens.coinSpawnOrigin = UiKit.Box(coins, "Coin Spawn Origin", UiKit.Middle, new Vector2(0f, 100f), new Vector2(10f)).Transform;
+        screens.coinSpawnOrigin = OverlayBuilder.Box(coins, "Coin Spawn Origin", UiKit.Middle, new Vector2(0f, 100f), new Vector2(10f)).Transform;
         screens.coinToSpawn = CoinTemplate.Prefab;
 
         var refs = new ScreenRefs

@@ -11,16 +11,16 @@ static class HudLayout
 {
     public static void Build(SceneObject canvas, UIManager screens)
     {
-        var hud = UiKit.Fill(canvas, "HUD");
+        var hud = OverlayBuilder.Fill(canvas, "HUD");
         screens.coinsText = Counter(hud, "Cash Counter", OverlaySprite.Cash, UiKit.TopLeft, new Vector2(190f, -110f));
         screens.diamondsText = Counter(hud, "Diamond Counter", OverlaySprite.Diamond, UiKit.TopRight, new Vector2(-190f, -110f));
 
-        var level = UiKit.Box(hud, "Level Pill", UiKit.Top, new Vector2(0f, -110f), new Vector2(300f, 100f));
-        UiKit.Picture(level, OverlaySprite.RoundedPanel, UiKit.Pink);
-        screens.levelText = UiKit.Label(UiKit.Fill(level, "Text"), "Level 1", 56f, Color4.White);
+        var level = OverlayBuilder.Box(hud, "Level Pill", UiKit.Top, new Vector2(0f, -110f), new Vector2(300f, 100f));
+        OverlayBuilder.Picture(level, OverlaySprite.RoundedPanel, UiKit.Pink);
+        screens.levelText = OverlayBuilder.Label(OverlayBuilder.Fill(level, "Text"), "Level 1", 56f, Color4.White);
 
-        var keys = UiKit.Box(hud, "Keys Holder", UiKit.Top, new Vector2(0f, -230f), new Vector2(330f, 100f));
-        UiKit.Picture(keys, OverlaySprite.RoundedPanel, UiKit.Pill);
+        var keys = OverlayBuilder.Box(hud, "Keys Holder", UiKit.Top, new Vector2(0f, -230f), new Vector2(330f, 100f));
+        OverlayBuilder.Picture(keys, OverlaySprite.RoundedPanel, UiKit.Pill);
         for (int i = 0; i < 3; i++)
         {
             var slot = new Vector2((i - 1) * 100f, 0f);
@@ -36,10 +36,10 @@ static class HudLayout
     /// <summary>A dark pill with an icon at its left end and the amount beside it.</summary>
     static Text Counter(SceneObject hud, string name, OverlaySprite icon, Vector2 anchor, Vector2 position)
     {
-        var pill = UiKit.Box(hud, name, anchor, position, new Vector2(300f, 96f));
-        UiKit.Picture(pill, OverlaySprite.RoundedPanel, UiKit.Pill);
+        var pill = OverlayBuilder.Box(hud, name, anchor, position, new Vector2(300f, 96f));
+        OverlayBuilder.Picture(pill, OverlaySprite.RoundedPanel, UiKit.Pill);
         UiKit.Icon(pill, "Icon", icon, new Vector2(0f, 0.5f), new Vector2(40f, 0f), 110f);
-        var amount = UiKit.Box(pill, "Amount", UiKit.Middle, new Vector2(40f, 0f), new Vector2(200f, 96f));
-        return UiKit.Label(amount, "0", 56f, Color4.White);
+        var amount = OverlayBuilder.Box(pill, "Amount", UiKit.Middle, new Vector2(40f, 0f), new Vector2(200f, 96f));
+        return OverlayBuilder.Label(amount, "0", 56f, Color4.White);
     }
 }

@@ -16,19 +16,19 @@ static class MainMenuLayout
 
     public static Parts Build(SceneObject canvas, UIManager screens, Action openSettings)
     {
-        var menu = UiKit.Fill(canvas, "Main Menu");
+        var menu = OverlayBuilder.Fill(canvas, "Main Menu");
         screens.mainMenuPanel = menu;
 
-        var title = UiKit.Box(menu, "Title Card", UiKit.Top, new Vector2(0f, -450f), new Vector2(880f, 290f));
-        UiKit.Picture(title, OverlaySprite.RoundedPanel, Color4.FromBytes(255, 255, 255, 215));
+        var title = OverlayBuilder.Box(menu, "Title Card", UiKit.Top, new Vector2(0f, -450f), new Vector2(880f, 290f));
+        OverlayBuilder.Picture(title, OverlaySprite.RoundedPanel, Color4.FromBytes(255, 255, 255, 215));
         UiKit.Caption(title, "Title", "Glamstride", UiKit.Top, new Vector2(0f, -110f), new Vector2(860f, 160f), 140f, UiKit.Pink);
         UiKit.Caption(title, "Tagline", "Dress right, win hearts!", UiKit.Bottom, new Vector2(0f, 60f), new Vector2(820f, 70f), 54f, UiKit.Ink, bold: false);
 
         var start = UiKit.Button(menu, "Start Button", UiKit.Bottom, new Vector2(0f, StartY), new Vector2(540f, 190f), UiKit.Pink, "PLAY", 100f, screens.StartLevel);
         screens.startButton = start.Owner;
-        var hint = UiKit.Box(menu, "Hint", UiKit.Bottom, new Vector2(0f, StartY + 150f), new Vector2(420f, 76f));
-        UiKit.Picture(hint, OverlaySprite.RoundedPanel, UiKit.Pill);
-        UiKit.Label(UiKit.Fill(hint, "Text"), "Drag to steer", 46f, Color4.White, bold: false);
+        var hint = OverlayBuilder.Box(menu, "Hint", UiKit.Bottom, new Vector2(0f, StartY + 150f), new Vector2(420f, 76f));
+        OverlayBuilder.Picture(hint, OverlaySprite.RoundedPanel, UiKit.Pill);
+        OverlayBuilder.Label(OverlayBuilder.Fill(hint, "Text"), "Drag to steer", 46f, Color4.White, bold: false);
 
         var shop = RoundButton(menu, "Shop Button", UiKit.BottomLeft, new Vector2(150f, StartY), OverlaySprite.Dress, "Shop", UiKit.Violet);
         var badge = Badge(shop.Owner, "Shop Badge", "!");
@@ -42,8 +42,8 @@ static class MainMenuLayout
 
     static Button RoundButton(SceneObject menu, string name, Vector2 anchor, Vector2 position, OverlaySprite icon, string caption, Color4 color)
     {
-        var obj = UiKit.Box(menu, name, anchor, position, new Vector2(190f, 190f));
-        UiKit.Picture(obj, OverlaySprite.RoundedPanel, color, catchesTaps: true);
+        var obj = OverlayBuilder.Box(menu, name, anchor, position, new Vector2(190f, 190f));
+        OverlayBuilder.Picture(obj, OverlaySprite.RoundedPanel, color, catchesTaps: true);
         UiKit.Icon(obj, "Icon", icon, UiKit.Middle, new Vector2(0f, 18f), 110f);
         UiKit.Caption(obj, "Label", caption, UiKit.Bottom, new Vector2(0f, 30f), new Vector2(190f, 50f), 38f, Color4.White);
         return obj.AddComponent<Button>();
@@ -52,9 +52,9 @@ static class MainMenuLayout
     /// <summary>A small red badge on a button's top-right corner, hidden until the shop shows it.</summary>
     static SceneObject Badge(SceneObject button, string name, string text)
     {
-        var badge = UiKit.Box(button, name, UiKit.TopRight, new Vector2(-10f, -10f), new Vector2(text.Length > 1 ? 110f : 64f, 64f));
-        UiKit.Picture(badge, OverlaySprite.RoundedPanel, UiKit.Red);
-        UiKit.Label(UiKit.Fill(badge, "Text"), text, 40f, Color4.White);
+        var badge = OverlayBuilder.Box(button, name, UiKit.TopRight, new Vector2(-10f, -10f), new Vector2(text.Length > 1 ? 110f : 64f, 64f));
+        OverlayBuilder.Picture(badge, OverlaySprite.RoundedPanel, UiKit.Red);
+        OverlayBuilder.Label(OverlayBuilder.Fill(badge, "Text"), text, 40f, Color4.White);
         badge.SetActive(false);
         return badge;
     }
@@ -62,15 +62,15 @@ static class MainMenuLayout
     /// <summary>The follower offer card: a boy, what it does, and the price on the buy button.</summary>
     static Button ShieldOffer(SceneObject menu, UIManager screens)
     {
-        var panel = UiKit.Box(menu, "Follower Offer", UiKit.Bottom, new Vector2(0f, StartY + 330f), new Vector2(640f, 220f));
-        UiKit.Picture(panel, OverlaySprite.RoundedPanel, UiKit.Card);
+        var panel = OverlayBuilder.Box(menu, "Follower Offer", UiKit.Bottom, new Vector2(0f, StartY + 330f), new Vector2(640f, 220f));
+        OverlayBuilder.Picture(panel, OverlaySprite.RoundedPanel, UiKit.Card);
         UiKit.Icon(panel, "Guy", OverlaySprite.Guy, new Vector2(0f, 0.5f), new Vector2(100f, 0f), 150f);
         UiKit.Caption(panel, "Title", "Start with a follower", new Vector2(0f, 0.5f), new Vector2(330f, 45f), new Vector2(360f, 60f), 44f, UiKit.Ink);
-        var buy = UiKit.Box(panel, "Buy Button", new Vector2(0f, 0.5f), new Vector2(330f, -45f), new Vector2(300f, 100f));
-        UiKit.Picture(buy, OverlaySprite.RoundedPanel, UiKit.Green, catchesTaps: true);
+        var buy = OverlayBuilder.Box(panel, "Buy Button", new Vector2(0f, 0.5f), new Vector2(330f, -45f), new Vector2(300f, 100f));
+        OverlayBuilder.Picture(buy, OverlaySprite.RoundedPanel, UiKit.Green, catchesTaps: true);
         UiKit.Icon(buy, "Cash", OverlaySprite.Cash, new Vector2(0f, 0.5f), new Vector2(60f, 0f), 70f);
-        var price = UiKit.Box(buy, "Price", UiKit.Middle, new Vector2(30f, 0f), new Vector2(180f, 100f));
-        screens.shieldCostText = UiKit.Label(price, "30", 56f, Color4.White);
+        var price = OverlayBuilder.Box(buy, "Price", UiKit.Middle, new Vector2(30f, 0f), new Vector2(180f, 100f));
+        screens.shieldCostText = OverlayBuilder.Label(price, "30", 56f, Color4.White);
         var button = buy.AddComponent<Button>();
         button.OnClick.Add(screens.BuyNewShield);
         panel.SetActive(false);

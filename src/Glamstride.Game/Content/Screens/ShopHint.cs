@@ -15,7 +15,7 @@ static class ShopHint
 {
     public static SceneObject Build(SceneObject menu, Vector2 shopButtonPosition)
     {
-        var hint = UiKit.Box(menu, "Shop Tutorial", UiKit.BottomLeft, shopButtonPosition + new Vector2(110f, 200f), new Vector2(300f, 300f));
+        var hint = OverlayBuilder.Box(menu, "Shop Tutorial", UiKit.BottomLeft, shopButtonPosition + new Vector2(110f, 200f), new Vector2(300f, 300f));
         UiKit.Caption(hint, "Caption", "New looks in the shop!", UiKit.Top, new Vector2(90f, 10f), new Vector2(520f, 70f), 46f, Color4.White);
         var hand = UiKit.Icon(hint, "Pointer", OverlaySprite.Pointer, UiKit.Middle, Vector2.Zero, 150f).Owner;
         var animator = hint.AddComponent<Animator>();

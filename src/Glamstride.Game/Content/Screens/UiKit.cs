@@ -5,7 +5,7 @@ using Glamstride.Engine.Scene;
 
 namespace Glamstride.Game.Content.Screens;
 
-/// <summary>Builders for the screens' widgets, in canvas units of the 1080x1920 portrait reference.</summary>
+/// <summary>The screens' colours, anchors and composite widgets, in canvas units of the 1080x1920 portrait reference.</summary>
 static class UiKit
 {
     public static readonly Color4 Pink = Color4.FromBytes(255, 84, 160);
@@ -27,64 +27,23 @@ static class UiKit
     public static readonly Vector2 BottomLeft = new(0f, 0f);
     public static readonly Vector2 BottomRight = new(1f, 0f);
 
-    /// <summary>A rectangle anchored at one point of its parent, its centre at <paramref name="position"/> from that point.</summary>
-    public static SceneObject Box(SceneObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size)
-    {
-        var obj = parent.AddChild(name);
-        var rect = obj.AddComponent<RectTransform>();
-        rect.AnchorMin = anchor;
-        rect.AnchorMax = anchor;
-        rect.AnchoredPosition = position;
-        rect.SizeDelta = size;
-        return obj;
-    }
-
-    /// <summary>A rectangle that fills its parent.</summary>
-    public static SceneObject Fill(SceneObject parent, string name)
-    {
-        var obj = parent.AddChild(name);
-        obj.AddComponent<RectTransform>().Stretch();
-        return obj;
-    }
-
-    public static Image Picture(SceneObject obj, OverlaySprite sprite, Color4 color, bool catchesTaps = false)
-    {
-        var image = obj.AddComponent<Image>();
-        image.Sprite = sprite;
-        image.Color = color;
-        image.RaycastTarget = catchesTaps;
-        return image;
-    }
-
     public static Image Icon(SceneObject parent, string name, OverlaySprite sprite, Vector2 anchor, Vector2 position, float size, Color4? color = null) =>
-        Picture(Box(parent, name, anchor, position, new Vector2(size)), sprite, color ?? Color4.White);
-
-    /// <summary>A label filling <paramref name="obj"/>'s rectangle.</summary>
-    public static Text Label(SceneObject obj, string value, float size, Color4 color, bool bold = true, TextAlignment alignment = TextAlignment.Center)
-    {
-        var text = obj.AddComponent<Text>();
-        text.Value = value;
-        text.FontSize = size;
-        text.Color = color;
-        text.Bold = bold;
-        text.Alignment = alignment;
-        return text;
-    }
+        OverlayBuilder.Picture(OverlayBuilder.Box(parent, name, anchor, position, new Vector2(size)), sprite, color ?? Color4.White);
 
     public static Text Caption(SceneObject parent, string name, string value, Vector2 anchor, Vector2 position, Vector2 size, float fontSize, Color4 color, bool bold = true) =>
-        Label(Box(parent, name, anchor, position, size), value, fontSize, color, bold);
+        OverlayBuilder.Label(OverlayBuilder.Box(parent, name, anchor, position, size), value, fontSize, color, bold);
 
     /// <summary>A rounded button with a centred label; the label is its first text.</summary>
     public static Button Button(SceneObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Color4 color, string label, float fontSize, Action onClick)
     {
-        var obj = Box(parent, name, anchor, position, size);
-        Picture(obj, OverlaySprite.RoundedPanel, color, catchesTaps: true);
-        Label(Fill(obj, "Label"), label, fontSize, Color4.White);
+        var obj = OverlayBuilder.Box(parent, name, anchor, position, size);
+        OverlayBuilder.Picture(obj, OverlaySprite.RoundedPanel, color, catchesTaps: true);
+        OverlayBuilder.Label(OverlayBuilder.Fill(obj, "Label"), label, fontSize, Color4.White);
         var button = obj.AddComponent<Button>();
         button.OnClick.Add(onClick);
         return button;
     }
 
     /// <summary>A dim backdrop that fills the screen and keeps taps from the game behind a panel.</summary>
-    public static void Backdrop(SceneObject panel) => Picture(Fill(panel, "Backdrop"), OverlaySprite.Rectangle, Shade, catchesTaps: true);
+    public static void Backdrop(SceneObject panel) => OverlayBuilder.Picture(OverlayBuilder.Fill(panel, "Backdrop"), OverlaySprite.Rectangle, Shade, catchesTaps: true);
 }
