@@ -57,7 +57,12 @@ public sealed class DesktopFrame(GameSession session)
 
     static void HandleWindowKeys(World world)
     {
-        if (Raylib.IsKeyPressed(KeyboardKey.Escape)) world.Time.Paused = !world.Time.Paused;
+        if (Raylib.IsKeyPressed(KeyboardKey.Escape))
+        {
+            world.Time.Paused = !world.Time.Paused;
+            // A paused game may be left for good: what it holds goes to disk now.
+            if (world.Time.Paused) world.Store.Flush();
+        }
         if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
     }
 
