@@ -17,6 +17,8 @@ public sealed class GameManager : Singleton<GameManager>
     public int levelToLoad;
     public SceneObject? shopTutorial;
     public bool isTutorial;
+    /// <summary>A level to start from (1-based) in place of the stored progress, for a designer's jump; none: the stored level.</summary>
+    public int? startLevel;
 
     protected override void OnEnable()
     {
@@ -55,6 +57,13 @@ public sealed class GameManager : Singleton<GameManager>
 
     void LoadProgress()
     {
+        if (startLevel is int jump)
+        {
+            currentLevel = Math.Max(0, jump - 1);
+            levelToLoad = TemplateFor(currentLevel);
+            World.Log.Info($"GameManager: starting at level {currentLevel + 1} as asked; the stored progress is left as it is");
+            return;
+        }
         var store = World.Store;
         if (!store.HasKey(Const.CURRENTLEVEL_PREF)) return;
         if (!store.TryGetInt(Const.CURRENTLEVEL_PREF, out int stored))
