@@ -50,6 +50,7 @@ public sealed class World : IDisposable
     public ServiceRegistry Services { get; } = new();
     public MainThreadQueue MainThread { get; } = new();
     public TouchInput Input { get; } = new();
+    public KeyPresses Keys { get; } = new();
     public ScreenInfo Screen { get; } = new();
     public RoutineRunner Routines { get; }
     public PhysicsWorld Physics { get; }
@@ -75,6 +76,7 @@ public sealed class World : IDisposable
     {
         Time.Advance(dt);
         Input.Publish();
+        Keys.Publish();
         RunPendingStarts();
         Physics.Step();
         RunUpdates();
