@@ -9,6 +9,7 @@ public sealed record DesktopOptions
     public int? Levels { get; init; }
     public bool Autoplay { get; init; }
     public int? Seed { get; init; }
+    public int? Level { get; init; }
     public string? DataDir { get; init; }
     public string ContentDir { get; init; } = DefaultContentDir;
     public string? Screenshot { get; init; }

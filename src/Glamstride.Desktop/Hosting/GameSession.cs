@@ -61,6 +61,7 @@ public sealed class GameSession : IDisposable
                 ContentDir = options.ContentDir,
                 DataDir = options.DataDir,
                 Seed = options.Seed,
+                StartLevel = options.Level,
             });
             var session = new GameSession(options, world, control) { logFile = logFile };
             session.owned.Add(remote);

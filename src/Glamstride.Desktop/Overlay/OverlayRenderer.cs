@@ -23,6 +23,9 @@ public sealed class OverlayRenderer(Log log)
     bool clipping;
     Rectangle clip;
 
+    /// <summary>The overlay's fonts, for the few things the window draws over the game itself.</summary>
+    internal OverlayFonts Fonts => fonts;
+
     public void Load()
     {
         fonts.Load(log);

@@ -12,4 +12,6 @@ public sealed record GameOptions
     /// <summary>Where the store, the log and the service records live; none: the default data folder.</summary>
     public string? DataDir { get; init; }
     public int? Seed { get; init; }
+    /// <summary>Play from this level (1-based, as the HUD shows it) instead of the stored one; the store is written only when a level is won, as always.</summary>
+    public int? StartLevel { get; init; }
 }

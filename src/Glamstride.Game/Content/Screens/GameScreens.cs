@@ -64,6 +64,8 @@ public static class GameScreens
         screens.coinSpawnOrigin = OverlayBuilder.Box(coins, "Coin Spawn Origin", UiKit.Middle, new Vector2(0f, 100f), new Vector2(10f)).Transform;
         screens.coinToSpawn = CoinTemplate.Prefab;
 
+        canvasObject.AddComponent<ConfirmKey>().buttons.AddRange([ends.LoseContinue, ends.Continue, menu.Start]);
+
         var refs = new ScreenRefs
         {
             Canvas = canvas,
