@@ -4,6 +4,7 @@ using Glamstride.Engine.Diagnostics;
 using Glamstride.Engine.Services;
 using Glamstride.Engine.Storage;
 using Glamstride.Game.Balancing;
+using Glamstride.Game.Core;
 
 namespace Glamstride.Desktop.Hosting;
 
@@ -64,7 +65,7 @@ static class BalancingRun
         var folder = Path.Combine(work, $"seed{seed}");
         var report = Path.Combine(folder, "report.json");
         Directory.CreateDirectory(folder);
-        if (options.DataDir != null) CopyProgress(DataFolder.Resolve(options.DataDir).Path, folder);
+        if (options.DataDir != null) CopyProgress(DataFolder.Resolve(GameProduct.Names, options.DataDir).Path, folder);
 
         var start = SelfStart();
         long frames = options.Frames ?? (long)(levels + 1) * SecondsPerLevelAtMost * options.Fps;

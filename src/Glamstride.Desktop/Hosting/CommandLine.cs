@@ -57,9 +57,20 @@ static class CommandLine
     static readonly Option<bool> CheckContent = new("--check-content") { Description = "Validate every content file, print each problem, exit 1 if there is any" };
     static readonly Option<string?> Window = new("--window") { Description = "Window size in pixels", HelpName = "WxH" };
 
+    const string Controls = """
+        Glamstride: a casual 3D runner
+
+        Controls:
+          Drag (left mouse button)    steer her sideways; tap a button to press it
+          Left/Right arrows, A/D      steer with the keys
+          Enter or Space              press the main button: Play, Collect, Try Again
+          Esc                         pause; Esc again or a click resumes
+          F11                         full screen on or off
+        """;
+
     public static RootCommand Build(Func<DesktopOptions, int> run)
     {
-        var root = new RootCommand("Glamstride: a casual 3D runner");
+        var root = new RootCommand(Controls);
         Option[] all = [Headless, Fps, Frames, Levels, Autoplay, AutoplayMisses, Seed, Level, Seeds, DataDir, ContentDir, Screenshot, Report, CheckContent, Window];
         foreach (var option in all) root.Options.Add(option);
 
