@@ -64,6 +64,7 @@ public static class GameScene
 
         var gameManager = world.CreateObject("Game Manager").AddComponent<GameManager>();
         gameManager.levelMan = levelManager;
+        gameManager.startLevel = options.StartLevel;
 
         var screens = Screens.GameScreens.Build(world, options, gameManager, runner.Owner);
         var shopPanel = ShopScene.Build(screens, shop);

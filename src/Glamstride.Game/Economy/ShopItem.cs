@@ -32,8 +32,8 @@ public sealed class ShopItem : Component
     public SceneObject? priceParent;
     public SceneObject? selectedBorder;
     public Image? mainImage;
-    public OverlaySprite unlockedSprite = OverlaySprite.Circle;
-    public OverlaySprite lockedSprite = OverlaySprite.Lock;
+    public Sprite? unlockedSprite;
+    public Sprite? lockedSprite;
     public Button? buttonComponent;
     public int adsWatchedAlready;
 
@@ -112,7 +112,7 @@ public sealed class ShopItem : Component
         UpdateAvailability();
         if (randomUnlock)
         {
-            if (mainImage != null) mainImage.Sprite = unlockedSprite;
+            ShowPicture(unlockedSprite);
         }
         else
         {
@@ -142,11 +142,16 @@ public sealed class ShopItem : Component
     {
         if (randomUnlock)
         {
-            if (mainImage != null) mainImage.Sprite = isUnlocked ? unlockedSprite : lockedSprite;
+            ShowPicture(isUnlocked ? unlockedSprite : lockedSprite);
             return;
         }
         if (isFree) return;
         if (buttonComponent != null) buttonComponent.Interactable = isUnlocked || CurrencyManager.Instance.HasCurrency(costType, cost);
+    }
+
+    void ShowPicture(Sprite? picture)
+    {
+        if (mainImage != null && picture != null) mainImage.Sprite = picture;
     }
 
     void TryBuy()

@@ -75,7 +75,7 @@ public partial class ShopManager
         randomUnlockPrice = owned * (skins ? specialCost : boysCost);
         randomUnlockCurrency = skins ? CurrencyType.HC : CurrencyType.SC;
         if (unlockRandomButtonText != null) unlockRandomButtonText.Value = randomUnlockPrice.ToString(CultureInfo.InvariantCulture);
-        if (unlockRandomButtonImage != null && Enum.TryParse<OverlaySprite>(skins ? chestData.diamondSprite : chestData.cashSprite, out var picture))
+        if (unlockRandomButtonImage != null && (skins ? chestData.diamondSprite : chestData.cashSprite) is { } picture)
             unlockRandomButtonImage.Sprite = picture;
         var button = unlockRandomButton?.GetComponent<Button>();
         if (button == null) return;

@@ -3,15 +3,15 @@ using Glamstride.Engine.Scene;
 
 namespace Glamstride.Game.Economy;
 
-/// <summary>The icon of one shop tab: the shop shows its selected picture on the open tab and the other one elsewhere.</summary>
+/// <summary>The icon of one shop tab: the shop shows its selected picture on the open tab and the other one elsewhere; a picture not set leaves the icon as it is.</summary>
 public sealed class TabIconSwap : Component
 {
-    public OverlaySprite onSprite = OverlaySprite.Circle;
-    public OverlaySprite offSprite = OverlaySprite.Circle;
+    public Sprite? onSprite;
+    public Sprite? offSprite;
     public Image? tabImage;
 
     public void ToggleTabImages(bool isOn)
     {
-        if (tabImage != null) tabImage.Sprite = isOn ? onSprite : offSprite;
+        if (tabImage != null && (isOn ? onSprite : offSprite) is { } picture) tabImage.Sprite = picture;
     }
 }

@@ -7,10 +7,10 @@ namespace Glamstride.Tests.Economy;
 public sealed class RandomUnlockTests
 {
     [Theory]
-    [InlineData(1, "Skin|2", "200", OverlaySprite.Diamond, 200, "300")]
-    [InlineData(2, "", "300", OverlaySprite.Cash, 300, "600")]
+    [InlineData(1, "Skin|2", "200", "Diamond", 200, "300")]
+    [InlineData(2, "", "300", "Cash", 300, "600")]
     public void The_price_grows_with_what_is_owned_and_a_tap_pays_it_and_equips_a_locked_item(
-        int tab, string owned, string label, OverlaySprite currency, int price, string nextLabel)
+        int tab, string owned, string label, string currency, int price, string nextLabel)
     {
         var type = tab == 1 ? CollectibleType.Skin : CollectibleType.Guy;
         using var run = new ShopRun(cash: price, diamonds: price, prepare: s => { if (owned != "") s.SetString(owned, "ok"); });
@@ -19,7 +19,7 @@ public sealed class RandomUnlockTests
         var button = run.Scene.Shop.RandomUnlock;
         Assert.True(button.Owner.ActiveSelf);
         Assert.Equal(label, run.Shop.unlockRandomButtonText!.Value);
-        Assert.Equal(currency, run.Shop.unlockRandomButtonImage!.Sprite);
+        Assert.Equal(currency, run.Shop.unlockRandomButtonImage!.Sprite.Name);
         Assert.True(button.Interactable);
 
         Assert.True(run.Tap(button));

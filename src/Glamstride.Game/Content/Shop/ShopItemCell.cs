@@ -3,6 +3,7 @@ using Glamstride.Engine.Maths;
 using Glamstride.Engine.Overlay;
 using Glamstride.Engine.Scene;
 using Glamstride.Game.Content.Screens;
+using Glamstride.Game.Content.Sprites;
 using Glamstride.Game.Core;
 using Glamstride.Game.Economy;
 using Glamstride.Game.Ui;
@@ -23,7 +24,7 @@ static class ShopItemCell
         var look = ShopLooks.Get(entry.Type, entry.Id);
         var cell = page.AddChild($"{entry.Type} {entry.Id}");
         cell.AddComponent<RectTransform>();
-        OverlayBuilder.Picture(cell, OverlaySprite.RoundedPanel, Color4.White, catchesTaps: true);
+        OverlayBuilder.Picture(cell, Sprite.RoundedPanel, Color4.White, catchesTaps: true);
         var button = cell.AddComponent<Button>();
 
         var item = cell.AddComponent<ShopItem>();
@@ -38,14 +39,14 @@ static class ShopItemCell
         var sprite = CategorySprite(entry.Type);
         item.mainImage = UiKit.Icon(cell, "Picture", sprite, UiKit.Top, new Vector2(0f, -95f), 150f, look.Colour);
         item.unlockedSprite = sprite;
-        item.lockedSprite = OverlaySprite.Lock;
+        item.lockedSprite = GameSprites.Lock;
         UiKit.Caption(cell, "Name", look.Name, UiKit.Bottom, new Vector2(0f, 80f), new Vector2(220f, 40f), 28f, UiKit.Ink, bold: false);
 
         if (!entry.IsFree && !entry.RandomUnlock)
         {
             var price = OverlayBuilder.Box(cell, "Price", UiKit.Bottom, new Vector2(0f, 32f), new Vector2(210f, 56f));
-            OverlayBuilder.Picture(price, OverlaySprite.RoundedPanel, UiKit.Pill);
-            UiKit.Icon(price, "Lock", OverlaySprite.Lock, new Vector2(0f, 0.5f), new Vector2(28f, 0f), 44f);
+            OverlayBuilder.Picture(price, Sprite.RoundedPanel, UiKit.Pill);
+            UiKit.Icon(price, "Lock", GameSprites.Lock, new Vector2(0f, 0.5f), new Vector2(28f, 0f), 44f);
             UiKit.Icon(price, "Currency", CurrencySprite(entry.CostType), new Vector2(0f, 0.5f), new Vector2(76f, 0f), 48f);
             var amount = OverlayBuilder.Box(price, "Amount", new Vector2(0f, 0.5f), new Vector2(150f, 0f), new Vector2(110f, 56f));
             item.costText = OverlayBuilder.Label(amount, "", 38f, Color4.White);
@@ -65,7 +66,7 @@ static class ShopItemCell
         Bar(frame, "Bottom", new Vector2(0f, 0f), new Vector2(1f, 0f), new Vector2(0f, FrameWidth));
         Bar(frame, "Left", new Vector2(0f, 0f), new Vector2(0f, 1f), new Vector2(FrameWidth, 0f));
         Bar(frame, "Right", new Vector2(1f, 0f), new Vector2(1f, 1f), new Vector2(FrameWidth, 0f));
-        UiKit.Icon(frame, "Worn", OverlaySprite.Star, UiKit.TopRight, new Vector2(-26f, -26f), 52f, FrameGold);
+        UiKit.Icon(frame, "Worn", GameSprites.GoldStar, UiKit.TopRight, new Vector2(-26f, -26f), 52f, FrameGold);
         frame.SetActive(false);
         return frame;
     }
@@ -77,26 +78,26 @@ static class ShopItemCell
         rect.AnchorMin = anchorMin;
         rect.AnchorMax = anchorMax;
         rect.SizeDelta = size;
-        OverlayBuilder.Picture(bar, OverlaySprite.Rectangle, FrameGold);
+        OverlayBuilder.Picture(bar, Sprite.Rectangle, FrameGold);
     }
 
-    static OverlaySprite CategorySprite(CollectibleType type) => type switch
+    static Sprite CategorySprite(CollectibleType type) => type switch
     {
-        CollectibleType.Hair => OverlaySprite.Hair,
-        CollectibleType.Dress => OverlaySprite.Dress,
-        CollectibleType.Shoes => OverlaySprite.Shoes,
-        CollectibleType.Legs => OverlaySprite.Legs,
-        CollectibleType.Accessory => OverlaySprite.Accessory,
-        CollectibleType.SkinColor => OverlaySprite.SkinColor,
-        CollectibleType.Eyes => OverlaySprite.Eyes,
-        CollectibleType.Skin => OverlaySprite.Skin,
-        _ => OverlaySprite.Guy,
+        CollectibleType.Hair => GameSprites.Hair,
+        CollectibleType.Dress => GameSprites.Dress,
+        CollectibleType.Shoes => GameSprites.Shoes,
+        CollectibleType.Legs => GameSprites.Legs,
+        CollectibleType.Accessory => GameSprites.Accessory,
+        CollectibleType.SkinColor => GameSprites.SkinColor,
+        CollectibleType.Eyes => GameSprites.Eyes,
+        CollectibleType.Skin => GameSprites.Skin,
+        _ => GameSprites.Guy,
     };
 
-    static OverlaySprite CurrencySprite(CurrencyType type) => type switch
+    static Sprite CurrencySprite(CurrencyType type) => type switch
     {
-        CurrencyType.HC => OverlaySprite.Diamond,
-        CurrencyType.RV => OverlaySprite.Video,
-        _ => OverlaySprite.Cash,
+        CurrencyType.HC => GameSprites.Diamond,
+        CurrencyType.RV => GameSprites.Video,
+        _ => GameSprites.Cash,
     };
 }

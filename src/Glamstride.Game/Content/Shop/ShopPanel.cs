@@ -3,6 +3,7 @@ using Glamstride.Engine.Maths;
 using Glamstride.Engine.Overlay;
 using Glamstride.Engine.Scene;
 using Glamstride.Game.Content.Screens;
+using Glamstride.Game.Content.Sprites;
 using Glamstride.Game.Core;
 using Glamstride.Game.Economy;
 using Glamstride.Game.Ui;
@@ -24,7 +25,7 @@ public static class ShopPanel
     const float BannerGap = 160f;
     static readonly Vector2 CellSize = new(230f, 275f);
     static readonly Vector2 CellSpacing = new(22f, 22f);
-    static readonly OverlaySprite[] TabIcons = [OverlaySprite.Dress, OverlaySprite.Skin, OverlaySprite.Guy];
+    static readonly Sprite[] TabIcons = [GameSprites.Dress, GameSprites.Skin, GameSprites.Guy];
 
     public static Parts Build(SceneObject canvas, Button openButton, ShopManager shop, ShopCatalog catalog, ChestDataSO chestData)
     {
@@ -34,13 +35,13 @@ public static class ShopPanel
         shop.chestData = chestData;
 
         var card = OverlayBuilder.Box(holder, "Shop Card", UiKit.Bottom, new Vector2(0f, CardHeight / 2f), new Vector2(1080f, CardHeight));
-        OverlayBuilder.Picture(card, OverlaySprite.RoundedPanel, UiKit.Card, catchesTaps: true);
+        OverlayBuilder.Picture(card, Sprite.RoundedPanel, UiKit.Card, catchesTaps: true);
 
         var tabs = new List<Button>();
         for (int i = 0; i < ShopCatalog.TabCount; i++) tabs.Add(Tab(card, shop, i));
 
         var close = OverlayBuilder.Box(holder, "Close Button", UiKit.Bottom, new Vector2(440f, CardHeight + 20f), new Vector2(120f, 120f));
-        OverlayBuilder.Picture(close, OverlaySprite.Circle, UiKit.Red, catchesTaps: true);
+        OverlayBuilder.Picture(close, GameSprites.Disc, UiKit.Red, catchesTaps: true);
         OverlayBuilder.Label(OverlayBuilder.Fill(close, "Label"), "X", 64f, Color4.White);
         var closeButton = close.AddComponent<Button>();
         closeButton.OnClick.Add(shop.CloseShop);
@@ -57,7 +58,7 @@ public static class ShopPanel
         float width = 1080f / ShopCatalog.TabCount;
         var tab = OverlayBuilder.Box(card, $"Tab {ShopCatalog.TabNames[index]}", UiKit.Top,
             new Vector2((index - 1) * width, -TabRowHeight / 2f - 10f), new Vector2(width - 30f, TabRowHeight - 20f));
-        OverlayBuilder.Picture(tab, OverlaySprite.RoundedPanel, UiKit.Violet, catchesTaps: true);
+        OverlayBuilder.Picture(tab, Sprite.RoundedPanel, UiKit.Violet, catchesTaps: true);
         var icon = UiKit.Icon(tab, "Icon", TabIcons[index], new Vector2(0f, 0.5f), new Vector2(70f, 0f), 96f);
         UiKit.Caption(tab, "Label", ShopCatalog.TabNames[index], UiKit.Middle, new Vector2(45f, 0f), new Vector2(200f, 70f), 48f, Color4.White);
         var swap = tab.AddComponent<TabIconSwap>();
@@ -74,7 +75,7 @@ public static class ShopPanel
     {
         float height = CardHeight - TabRowHeight - ButtonRowHeight - BannerGap;
         var view = OverlayBuilder.Box(card, "Scroll View", UiKit.Top, new Vector2(0f, -TabRowHeight - height / 2f), new Vector2(1040f, height));
-        OverlayBuilder.Picture(view, OverlaySprite.Rectangle, Color4.FromBytes(250, 232, 244), catchesTaps: true);
+        OverlayBuilder.Picture(view, Sprite.Rectangle, Color4.FromBytes(250, 232, 244), catchesTaps: true);
         var scroll = view.AddComponent<ScrollContainer>();
         for (int tab = 0; tab < ShopCatalog.TabCount; tab++)
         {
@@ -101,9 +102,9 @@ public static class ShopPanel
     static Button RandomUnlockButton(SceneObject card, ShopManager shop)
     {
         var obj = OverlayBuilder.Box(card, "Random Unlock Button", UiKit.Bottom, new Vector2(-250f, BannerGap + ButtonRowHeight / 2f), new Vector2(460f, 120f));
-        OverlayBuilder.Picture(obj, OverlaySprite.RoundedPanel, UiKit.Pink, catchesTaps: true);
+        OverlayBuilder.Picture(obj, Sprite.RoundedPanel, UiKit.Pink, catchesTaps: true);
         UiKit.Caption(obj, "Label", "Random", new Vector2(0f, 0.5f), new Vector2(120f, 0f), new Vector2(220f, 100f), 52f, Color4.White);
-        shop.unlockRandomButtonImage = UiKit.Icon(obj, "Currency", OverlaySprite.Diamond, UiKit.Middle, new Vector2(60f, 0f), 80f);
+        shop.unlockRandomButtonImage = UiKit.Icon(obj, "Currency", GameSprites.Diamond, UiKit.Middle, new Vector2(60f, 0f), 80f);
         var price = OverlayBuilder.Box(obj, "Price", UiKit.Middle, new Vector2(160f, 0f), new Vector2(140f, 100f));
         shop.unlockRandomButtonText = OverlayBuilder.Label(price, "100", 52f, Color4.White);
         shop.unlockRandomButton = obj;
@@ -113,9 +114,9 @@ public static class ShopPanel
     static Button FreeCashButton(SceneObject card, ShopManager shop)
     {
         var obj = OverlayBuilder.Box(card, "Free Cash Button", UiKit.Bottom, new Vector2(250f, BannerGap + ButtonRowHeight / 2f), new Vector2(460f, 120f));
-        OverlayBuilder.Picture(obj, OverlaySprite.RoundedPanel, UiKit.Green, catchesTaps: true);
-        UiKit.Icon(obj, "Video", OverlaySprite.Video, new Vector2(0f, 0.5f), new Vector2(70f, 0f), 80f);
-        UiKit.Icon(obj, "Cash", OverlaySprite.Cash, new Vector2(0f, 0.5f), new Vector2(160f, 0f), 80f);
+        OverlayBuilder.Picture(obj, Sprite.RoundedPanel, UiKit.Green, catchesTaps: true);
+        UiKit.Icon(obj, "Video", GameSprites.Video, new Vector2(0f, 0.5f), new Vector2(70f, 0f), 80f);
+        UiKit.Icon(obj, "Cash", GameSprites.Cash, new Vector2(0f, 0.5f), new Vector2(160f, 0f), 80f);
         var label = OverlayBuilder.Box(obj, "Label", UiKit.Middle, new Vector2(80f, 0f), new Vector2(260f, 100f));
         var text = OverlayBuilder.Label(label, "+300", 52f, Color4.White);
         var button = obj.AddComponent<Button>();
