@@ -1,5 +1,6 @@
 using Glamstride.Engine.Diagnostics;
 using Glamstride.Engine.Storage;
+using Glamstride.Game.Core;
 
 // Saves the store of the folder given as the only argument in a loop, as a game does on its pickups,
 // until it is killed. Every save writes the same counter under several keys and a text that grows
@@ -20,7 +21,7 @@ log.AddSink(new ConsoleLogSink(LogLevel.Warning));
 DataFolderLock folderLock;
 try
 {
-    folderLock = DataFolderLock.Acquire(DataFolder.Resolve(args[0]));
+    folderLock = DataFolderLock.Acquire(DataFolder.Resolve(GameProduct.Names, args[0]));
 }
 catch (DataFolderException e)
 {

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Glamstride.Engine.Diagnostics;
 using Glamstride.Engine.Storage;
+using Glamstride.Game.Core;
 
 namespace Glamstride.Tests.Storage;
 
@@ -35,7 +36,7 @@ public sealed class KeyValueStoreKillTests
     public void AGameHoldingTheFolderKeepsOthersOutUntilItIsKilled()
     {
         using var folder = new TempFolder();
-        var data = DataFolder.Resolve(folder.Path);
+        var data = DataFolder.Resolve(GameProduct.Names, folder.Path);
         using (var child = StoreChildProcess.Start(folder.Path))
         {
             Assert.True(child.WaitForFirstSave(StartTimeout), child.Errors);
