@@ -30,6 +30,16 @@ readonly struct IconFrame(Vector2 center, float radius)
         Triangle(u0, v0, u2, v2, u3, v3, color);
     }
 
+    /// <summary>A straight stroke from one point to another, <paramref name="halfWidth"/> to each side.</summary>
+    public void Stroke(float u0, float v0, float u1, float v1, float halfWidth, Color color)
+    {
+        float du = u1 - u0, dv = v1 - v0;
+        float length = MathF.Sqrt(du * du + dv * dv);
+        if (length <= 0f) return;
+        float nu = -dv / length * halfWidth, nv = du / length * halfWidth;
+        Quad(u0 + nu, v0 + nv, u1 + nu, v1 + nv, u1 - nu, v1 - nv, u0 - nu, v0 - nv, color);
+    }
+
     public void Circle(float u, float v, float r, Color color) => Raylib.DrawCircleV(At(u, v), r * radius, color);
 
     public void Ring(float u, float v, float inner, float outer, float fromDeg, float toDeg, Color color) =>

@@ -69,6 +69,9 @@ static class SpritePainter
             case OverlaySprite.Video: Video(f, tint); break;
             case OverlaySprite.ToggleOn: Toggle(f, Mul(Green, tint), 0.42f, tint); break;
             case OverlaySprite.ToggleOff: Toggle(f, Mul(Steel, tint), -0.42f, tint); break;
+            case OverlaySprite.Heart: Heart(f, tint); break;
+            case OverlaySprite.Tick: Tick(f, tint); break;
+            case OverlaySprite.Cross: Cross(f, tint); break;
         }
     }
 
@@ -249,5 +252,33 @@ static class SpritePainter
     {
         f.Box(-0.95f, -0.5f, 0.95f, 0.5f, 1f, track);
         f.Circle(knobX, 0, 0.42f, Mul(White, t));
+    }
+
+    /// <summary>A heart in the tint's own colour: two lobes over a point.</summary>
+    static void Heart(IconFrame f, Color t)
+    {
+        f.Circle(-0.42f, 0.32f, 0.47f, t);
+        f.Circle(0.42f, 0.32f, 0.47f, t);
+        f.Quad(-0.86f, 0.18f, 0.86f, 0.18f, 0.3f, -0.42f, -0.3f, -0.42f, t);
+        f.Triangle(-0.55f, -0.15f, 0.55f, -0.15f, 0f, -0.9f, t);
+    }
+
+    /// <summary>A white tick on a green disc: a right item.</summary>
+    static void Tick(IconFrame f, Color t)
+    {
+        f.Circle(0, 0, 0.95f, Mul(Green, t));
+        var white = Mul(White, t);
+        f.Stroke(-0.5f, 0.02f, -0.12f, -0.4f, 0.13f, white);
+        f.Stroke(-0.12f, -0.4f, 0.55f, 0.45f, 0.13f, white);
+        f.Circle(-0.12f, -0.4f, 0.13f, white);
+    }
+
+    /// <summary>A white cross on a red disc: a wrong item.</summary>
+    static void Cross(IconFrame f, Color t)
+    {
+        f.Circle(0, 0, 0.95f, Mul(Red, t));
+        var white = Mul(White, t);
+        f.Stroke(-0.42f, -0.42f, 0.42f, 0.42f, 0.13f, white);
+        f.Stroke(-0.42f, 0.42f, 0.42f, -0.42f, 0.13f, white);
     }
 }

@@ -28,4 +28,7 @@ public enum OverlaySprite
     Video,
     ToggleOn,
     ToggleOff,
+    Heart,
+    Tick,
+    Cross,
 }

@@ -14,6 +14,8 @@ static class MainMenuLayout
     /// <summary>Above the banner strip and clear of the runner in the middle of the screen.</summary>
     const float StartY = 430f;
 
+    public const string Rule = "Wear what the boys like: 3 right items to win";
+
     public static Parts Build(SceneObject canvas, UIManager screens, Action openSettings)
     {
         var menu = OverlayBuilder.Fill(canvas, "Main Menu");
@@ -23,6 +25,11 @@ static class MainMenuLayout
         OverlayBuilder.Picture(title, OverlaySprite.RoundedPanel, Color4.FromBytes(255, 255, 255, 215));
         UiKit.Caption(title, "Title", "Glamstride", UiKit.Top, new Vector2(0f, -110f), new Vector2(860f, 160f), 140f, UiKit.Pink);
         UiKit.Caption(title, "Tagline", "Dress right, win hearts!", UiKit.Bottom, new Vector2(0f, 60f), new Vector2(820f, 70f), 54f, UiKit.Ink, bold: false);
+
+        var rule = OverlayBuilder.Box(menu, "Rule", UiKit.Top, new Vector2(0f, -680f), new Vector2(960f, 96f));
+        OverlayBuilder.Picture(rule, OverlaySprite.RoundedPanel, UiKit.Pill);
+        OverlayBuilder.Label(OverlayBuilder.Fill(rule, "Text"), Rule, 46f, Color4.White);
+        menu.AddComponent<FirstLevelRule>().rule = rule;
 
         var start = UiKit.Button(menu, "Start Button", UiKit.Bottom, new Vector2(0f, StartY), new Vector2(540f, 190f), UiKit.Pink, "PLAY", 100f, screens.StartLevel);
         screens.startButton = start.Owner;
