@@ -63,7 +63,12 @@ public sealed class DesktopFrame(GameSession session)
     /// </summary>
     static void HandleWindowKeys(World world, in FrameKeys keys)
     {
-        if (keys.Pause) world.Time.Paused = !world.Time.Paused;
+        if (keys.Pause)
+        {
+            world.Time.Paused = !world.Time.Paused;
+            // A paused game may be left for good: what it holds goes to disk now.
+            if (world.Time.Paused) world.Store.Flush();
+        }
         else if (world.Time.Paused && Raylib.IsMouseButtonReleased(MouseButton.Left)) world.Time.Paused = false;
         if (keys.FullScreen) Raylib.ToggleBorderlessWindowed();
     }

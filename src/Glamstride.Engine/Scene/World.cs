@@ -152,12 +152,16 @@ public sealed class World : IDisposable
         foreach (var root in RootTransforms) root.Owner.GetComponentsInChildren(results, includeInactive: false);
     }
 
-    /// <summary>Switches every component off, so that nothing stays subscribed to anything, and stops being current.</summary>
+    /// <summary>
+    /// Switches every component off, so that nothing stays subscribed to anything, writes the store to
+    /// disk with whatever the switching off stored, and stops being current.
+    /// </summary>
     public void Dispose()
     {
         if (disposed) return;
         disposed = true;
         for (int i = RootTransforms.Count - 1; i >= 0; i--) Deactivate(RootTransforms[i].Owner);
+        Store.Flush();
         if (ReferenceEquals(Current, this)) Current = null;
     }
 

@@ -39,14 +39,19 @@ public sealed class GameManager : Singleton<GameManager>
         BusSystem.CallNewLevelLoad();
     }
 
-    /// <summary>A win moves the player on a level and stores it at once; a loss plays the same template again.</summary>
+    /// <summary>
+    /// A win moves the player on a level and stores it; a loss plays the same template again. Either
+    /// way the level's end writes the store to disk before going on, whatever the pickups left pending.
+    /// </summary>
     public void HandleLevelDone(bool isWin)
     {
-        if (!isWin) return;
-        currentLevel++;
-        levelToLoad = TemplateFor(currentLevel);
-        World.Store.SetInt(Const.CURRENTLEVEL_PREF, currentLevel);
-        World.Store.Save();
+        if (isWin)
+        {
+            currentLevel++;
+            levelToLoad = TemplateFor(currentLevel);
+            World.Store.SetInt(Const.CURRENTLEVEL_PREF, currentLevel);
+        }
+        World.Store.Flush();
     }
 
     public void FinishTutorial()

@@ -2,6 +2,7 @@ using System.Globalization;
 using Glamstride.Engine.Maths;
 using Glamstride.Engine.Overlay;
 using Glamstride.Engine.Scene;
+using Glamstride.Game.Content.Sprites;
 using Glamstride.Game.Core;
 using Glamstride.Game.Gameplay;
 
@@ -50,27 +51,15 @@ public sealed class EndReport : Component
         var worn = inventory.collectibleList;
         for (int i = 0; i < wornIcons.Count; i++)
         {
-            bool shown = i < worn.Count && TypeSprite(worn[i].Type) is not null;
-            wornIcons[i].Owner.SetActive(shown);
-            if (!shown) continue;
+            var icon = i < worn.Count ? ItemSprites.For(worn[i].Type, worn[i].ID) : null;
+            wornIcons[i].Owner.SetActive(icon != null);
+            if (icon == null) continue;
             bool good = worn[i].IsGood;
-            wornIcons[i].Sprite = TypeSprite(worn[i].Type)!.Value;
+            wornIcons[i].Sprite = icon;
             wornIcons[i].Color = good ? Color4.White : WrongTint;
-            if (i < wornMarks.Count) wornMarks[i].Sprite = good ? OverlaySprite.Tick : OverlaySprite.Cross;
+            if (i < wornMarks.Count) wornMarks[i].Sprite = good ? GameSprites.Tick : GameSprites.Cross;
         }
     }
-
-    static OverlaySprite? TypeSprite(CollectibleType type) => type switch
-    {
-        CollectibleType.Hair => OverlaySprite.Hair,
-        CollectibleType.Dress => OverlaySprite.Dress,
-        CollectibleType.Shoes => OverlaySprite.Shoes,
-        CollectibleType.Legs => OverlaySprite.Legs,
-        CollectibleType.Accessory => OverlaySprite.Accessory,
-        CollectibleType.SkinColor => OverlaySprite.SkinColor,
-        CollectibleType.Eyes => OverlaySprite.Eyes,
-        _ => null,
-    };
 
     static string[] MakeCounts(int length)
     {

@@ -1,4 +1,5 @@
 using Glamstride.Engine.Overlay;
+using Glamstride.Game.Content.Sprites;
 using Glamstride.Game.Content.Models;
 using Glamstride.Game.Core;
 using Glamstride.Game.Ui;
@@ -43,8 +44,8 @@ public class EndPanelTests
         var shown = report.wornIcons.Where(i => i.Owner.ActiveSelf).ToList();
         Assert.Equal(worn.Count, shown.Count);
         int dress = worn.FindIndex(w => w.Type == CollectibleType.Dress);
-        Assert.Equal(OverlaySprite.Dress, shown[dress].Sprite);
-        Assert.Equal(OverlaySprite.Tick, report.wornMarks[dress].Sprite);
-        Assert.Equal(worn.Count - 1, report.wornMarks.Take(worn.Count).Count(m => m.Sprite == OverlaySprite.Cross));
+        Assert.Same(ItemSprites.For(CollectibleType.Dress, 3), shown[dress].Sprite);
+        Assert.Equal(GameSprites.Tick, report.wornMarks[dress].Sprite);
+        Assert.Equal(worn.Count - 1, report.wornMarks.Take(worn.Count).Count(m => m.Sprite == GameSprites.Cross));
     }
 }

@@ -14,13 +14,14 @@ namespace Glamstride.Engine.Services.Ads;
 public sealed class SimulatedAdsNetwork : IAdsService
 {
     const float Idle = -1f;
-    /// <summary>Height of the banner strip at the bottom of the screen, in canvas units; the game keeps its buttons above it.</summary>
-    public const float BannerHeight = AdvertScreen.BannerHeight;
 
     readonly MainThreadQueue mainThread;
     readonly Log log;
     readonly AdsNetworkSettings settings;
     readonly AdvertScreen screen;
+    /// <summary>Notifications posted and not yet delivered, in order; each posting queues <see cref="deliverNext"/> once.</summary>
+    readonly Queue<PendingNotice> undelivered = new();
+    readonly Action deliverNext;
 
     float interstitialLoadLeft = Idle;
     bool interstitialLoaded;
@@ -33,21 +34,22 @@ public sealed class SimulatedAdsNetwork : IAdsService
     bool rewardEarned;
     string placementName = "";
 
-    SimulatedAdsNetwork(World world, AdsNetworkSettings settings)
+    SimulatedAdsNetwork(World world, AdsNetworkSettings settings, Func<SceneObject, AdvertScreenParts> layout)
     {
         mainThread = world.MainThread;
+        deliverNext = DeliverNext;
         log = world.Log;
         this.settings = settings;
         var root = world.CreateObject("Ads Network");
         root.AddComponent<AdsNetworkClock>().Network = this;
-        screen = new AdvertScreen(root, Close, Clicked);
+        screen = new AdvertScreen(layout(root), Close, Clicked);
         rewardedLoadLeft = settings.LoadDelaySeconds;
     }
 
-    /// <summary>Builds the network's overlay in a world and registers it as the world's ads service.</summary>
-    public static SimulatedAdsNetwork Install(World world, AdsNetworkSettings settings)
+    /// <summary>Builds the network's overlay in a world, laid out by the game under the root it is given, and registers it as the world's ads service.</summary>
+    public static SimulatedAdsNetwork Install(World world, AdsNetworkSettings settings, Func<SceneObject, AdvertScreenParts> layout)
     {
-        var network = new SimulatedAdsNetwork(world, settings);
+        var network = new SimulatedAdsNetwork(world, settings, layout);
         world.Services.Set<IAdsService>(network);
         return network;
     }
@@ -193,9 +195,23 @@ public sealed class SimulatedAdsNetwork : IAdsService
         return true;
     }
 
-    /// <summary>Queues a notification; its subscribers are read when it is delivered, not when it was posted.</summary>
-    void Post(Notice notice, AdError? error = null, bool available = false, AdPlacement? placement = null) =>
-        mainThread.Post(() => Deliver(notice, error, available, placement));
+    /// <summary>
+    /// Queues a notification as a value with one delegate made once, so a notification allocates
+    /// nothing; its subscribers are read when it is delivered, not when it was posted.
+    /// </summary>
+    void Post(Notice notice, AdError? error = null, bool available = false, AdPlacement? placement = null)
+    {
+        undelivered.Enqueue(new PendingNotice(notice, error, available, placement));
+        mainThread.Post(deliverNext);
+    }
+
+    void DeliverNext()
+    {
+        var next = undelivered.Dequeue();
+        Deliver(next.Notice, next.Error, next.Available, next.Placement);
+    }
+
+    readonly record struct PendingNotice(Notice Notice, AdError? Error, bool Available, AdPlacement? Placement);
 
     void Deliver(Notice notice, AdError? error, bool available, AdPlacement? placement)
     {

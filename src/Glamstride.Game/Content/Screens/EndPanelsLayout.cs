@@ -5,6 +5,7 @@ using Glamstride.Engine.Scene;
 using Glamstride.Game.Core;
 using Glamstride.Game.Gameplay;
 using Glamstride.Game.Ui;
+using Glamstride.Game.Content.Sprites;
 
 namespace Glamstride.Game.Content.Screens;
 
@@ -35,15 +36,15 @@ static class EndPanelsLayout
         {
             var at = new Vector2(i * 180f, -200f - (i == 0 ? 30f : 0f));
             float size = i == 0 ? 190f : 150f;
-            UiKit.Icon(card, $"Star Slot {i + 2}", OverlaySprite.Star, UiKit.Top, at, size, Unlit);
-            report.stars.Add(UiKit.Icon(card, $"Star {i + 2}", OverlaySprite.Star, UiKit.Top, at, size).Owner);
+            UiKit.Icon(card, $"Star Slot {i + 2}", GameSprites.GoldStar, UiKit.Top, at, size, Unlit);
+            report.stars.Add(UiKit.Icon(card, $"Star {i + 2}", GameSprites.GoldStar, UiKit.Top, at, size).Owner);
         }
         UiKit.Caption(card, "Message", "She nailed the look!", UiKit.Top, new Vector2(0f, -360f), new Vector2(760f, 70f), 52f, UiKit.Ink, bold: false);
 
         var rewarded = OverlayBuilder.Box(card, "Rewarded Continue", UiKit.Bottom, new Vector2(0f, 250f), new Vector2(620f, 150f));
-        OverlayBuilder.Picture(rewarded, OverlaySprite.RoundedPanel, UiKit.Green, catchesTaps: true);
-        UiKit.Icon(rewarded, "Video", OverlaySprite.Video, new Vector2(0f, 0.5f), new Vector2(90f, 0f), 100f);
-        UiKit.Icon(rewarded, "Cash", OverlaySprite.Cash, new Vector2(0f, 0.5f), new Vector2(200f, 0f), 90f);
+        OverlayBuilder.Picture(rewarded, Sprite.RoundedPanel, UiKit.Green, catchesTaps: true);
+        UiKit.Icon(rewarded, "Video", GameSprites.Video, new Vector2(0f, 0.5f), new Vector2(90f, 0f), 100f);
+        UiKit.Icon(rewarded, "Cash", GameSprites.Cash, new Vector2(0f, 0.5f), new Vector2(200f, 0f), 90f);
         var amount = OverlayBuilder.Box(rewarded, "Amount", new Vector2(0f, 0.5f), new Vector2(420f, 0f), new Vector2(360f, 150f));
         var rvLabel = OverlayBuilder.Label(amount, "Get 300", 72f, Color4.White);
         var rvButton = rewarded.AddComponent<Button>();
@@ -54,7 +55,7 @@ static class EndPanelsLayout
         rv.rewardText = rvLabel;
 
         var plain = OverlayBuilder.Box(card, "Continue Button", UiKit.Bottom, new Vector2(0f, 95f), new Vector2(440f, 110f));
-        OverlayBuilder.Picture(plain, OverlaySprite.RoundedPanel, UiKit.Violet, catchesTaps: true);
+        OverlayBuilder.Picture(plain, Sprite.RoundedPanel, UiKit.Violet, catchesTaps: true);
         OverlayBuilder.Label(OverlayBuilder.Fill(plain, "Label"), "Collect 100", 56f, Color4.White);
         var plainButton = plain.AddComponent<Button>();
         plainButton.OnClick.Add(screens.LevelEndContinue);
@@ -69,9 +70,9 @@ static class EndPanelsLayout
         for (int i = 0; i < EndReport.AllTypes; i++)
         {
             var at = new Vector2((i - 3) * 118f, -310f);
-            var icon = UiKit.Icon(loseCard, $"Worn {i + 1}", OverlaySprite.Dress, UiKit.Top, at, 100f);
+            var icon = UiKit.Icon(loseCard, $"Worn {i + 1}", GameSprites.Dress, UiKit.Top, at, 100f);
             report.wornIcons.Add(icon);
-            report.wornMarks.Add(UiKit.Icon(icon.Owner, "Mark", OverlaySprite.Cross, UiKit.Middle, new Vector2(38f, -38f), 50f));
+            report.wornMarks.Add(UiKit.Icon(icon.Owner, "Mark", GameSprites.Cross, UiKit.Middle, new Vector2(38f, -38f), 50f));
             icon.Owner.SetActive(false);
         }
         UiKit.Caption(loseCard, "Message", "Wear what the boys like next time", UiKit.Top, new Vector2(0f, -430f), new Vector2(800f, 70f), 46f, UiKit.Ink, bold: false);
@@ -86,9 +87,9 @@ static class EndPanelsLayout
     {
         var card = OverlayBuilder.Box(panel, "Card", UiKit.Bottom, CardPlace, CardSize);
         card.AddComponent<PanelSlide>();
-        OverlayBuilder.Picture(card, OverlaySprite.RoundedPanel, UiKit.Card);
+        OverlayBuilder.Picture(card, Sprite.RoundedPanel, UiKit.Card);
         var band = OverlayBuilder.Box(card, "Ribbon", UiKit.Top, new Vector2(0f, 0f), new Vector2(760f, 150f));
-        OverlayBuilder.Picture(band, OverlaySprite.RoundedPanel, ribbon);
+        OverlayBuilder.Picture(band, Sprite.RoundedPanel, ribbon);
         OverlayBuilder.Label(OverlayBuilder.Fill(band, "Title"), title, 84f, Color4.White);
         return card;
     }
