@@ -6,6 +6,7 @@ using Glamstride.Engine.Services;
 using Glamstride.Engine.Storage;
 using Glamstride.Game.Content;
 using Glamstride.Game.Core;
+using Glamstride.Game.Services;
 
 namespace Glamstride.Desktop.Hosting;
 
@@ -49,7 +50,7 @@ public sealed class GameSession : IDisposable
             log.Info($"data folder {dataFolder.Path}");
             world = new World(options.Seed, log, KeyValueStore.Open(dataFolder.Path, log));
             if (audio != null) world.Services.Set(new AudioMixer(audio));
-            var remote = HttpRemoteConfigService.FromSettings(world.MainThread, log, dataFolder.Path);
+            var remote = HttpRemoteConfigService.FromSettings(world.MainThread, log, dataFolder.Path, RemoteConfig.Ranges);
             remoteConfig = remote;
             world.Services.Set<IRemoteConfigService>(remote);
             var control = new RunControl(options.Levels);

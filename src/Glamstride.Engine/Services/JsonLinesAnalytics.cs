@@ -65,7 +65,13 @@ public sealed class JsonLinesAnalytics(string dataFolder, Log log) : IProgressio
         buffer.WriteByte((byte)'\n');
         try
         {
-            using var file = new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.Read);
+            using var file = new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.Read);
+            if (EndsInsideALine(file))
+            {
+                // A write cut short (a kill, a full disk) left half a line; the new event must not join it.
+                log.Warning($"{path}: its last line was cut short by a write that did not finish; it is left as it is and the next event starts a new line");
+                file.WriteByte((byte)'\n');
+            }
             buffer.Position = 0;
             buffer.CopyTo(file);
             failureLogged = false;
@@ -76,5 +82,16 @@ public sealed class JsonLinesAnalytics(string dataFolder, Log log) : IProgressio
             failureLogged = true;
             log.Error($"{path} cannot be written, analytics events are lost until it can: {e.Message} (event: {Encoding.UTF8.GetString(buffer.ToArray()).TrimEnd()})");
         }
+    }
+
+    /// <summary>Leaves the file positioned at its end; true when its last byte is not the end of a line.</summary>
+    static bool EndsInsideALine(FileStream file)
+    {
+        long length = file.Length;
+        if (length == 0) return false;
+        file.Seek(length - 1, SeekOrigin.Begin);
+        bool torn = file.ReadByte() != '\n';
+        file.Seek(0, SeekOrigin.End);
+        return torn;
     }
 }

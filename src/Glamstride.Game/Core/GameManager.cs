@@ -9,6 +9,9 @@ namespace Glamstride.Game.Core;
 /// </summary>
 public sealed class GameManager : Singleton<GameManager>
 {
+    /// <summary>The highest level reached; its number shown (one more) still fits 32 bits, so nothing wraps round.</summary>
+    public const int LastLevel = int.MaxValue - 1;
+
     public bool canVibrate;
     /// <summary>Zero-based level the player has reached; shown as currentLevel + 1.</summary>
     public int currentLevel;
@@ -41,7 +44,9 @@ public sealed class GameManager : Singleton<GameManager>
     public void HandleLevelDone(bool isWin)
     {
         if (!isWin) return;
-        currentLevel++;
+        if (currentLevel >= LastLevel)
+            World.Log.Warning($"GameManager: level {LastLevel} is the last one a level number can hold; the player stays there");
+        else currentLevel++;
         levelToLoad = TemplateFor(currentLevel);
         World.Store.SetInt(Const.CURRENTLEVEL_PREF, currentLevel);
         World.Store.Save();
@@ -66,6 +71,11 @@ public sealed class GameManager : Singleton<GameManager>
         {
             World.Log.Warning($"GameManager: stored {Const.CURRENTLEVEL_PREF} {stored} is negative; starting from the first level");
             stored = 0;
+        }
+        if (stored > LastLevel)
+        {
+            World.Log.Warning($"GameManager: stored {Const.CURRENTLEVEL_PREF} {stored} is past the last level; playing level {LastLevel}");
+            stored = LastLevel;
         }
         currentLevel = stored;
         levelToLoad = TemplateFor(currentLevel);
