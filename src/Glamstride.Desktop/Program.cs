@@ -4,5 +4,5 @@ namespace Glamstride.Desktop;
 
 static class Program
 {
-    static int Main(string[] args) => CommandLine.Build(DesktopApp.Run).Parse(args).Invoke();
+    static int Main(string[] args) => CommandLine.Invoke(args, DesktopApp.Run);
 }

@@ -31,7 +31,8 @@ public static class RenderBenchmark
         DesktopFrame? frame = null;
         try
         {
-            using var session = GameSession.Start(new DesktopOptions { DataDir = dataDir.FullName, Seed = 1 }, log, audio: null);
+            var options = new DesktopOptions { DataDir = dataDir.FullName, Seed = 1 };
+            using var session = GameSession.Start(options, log, audio: null, GameSession.TakeDataFolder(options));
             frame = new DesktopFrame(session);
             frame.Load();
             double sceneFps = Measure(() => frame.Run(1f / 60f));

@@ -33,14 +33,19 @@ public sealed class GameSession : IDisposable
     public double WallSeconds => wall.Elapsed.TotalSeconds;
 
     /// <summary>
-    /// Takes the data folder (its lock, the store, the log file), builds the world and its scene; a
-    /// sound device, when there is one, is in place before the scene plays anything. Throws
+    /// Takes the data folder's lock, before anything else of the run is opened. Throws
     /// <see cref="DataFolderException"/> when the data folder cannot be used or another copy owns it.
     /// </summary>
-    public static GameSession Start(DesktopOptions options, Log log, IAudioBackend? audio)
+    public static DataFolderLock TakeDataFolder(DesktopOptions options) => DataFolderLock.Acquire(DataFolder.Resolve(options.DataDir));
+
+    /// <summary>
+    /// Opens the data folder the lock holds (the store, the log file), builds the world and its scene;
+    /// a sound device, when there is one, is in place before the scene plays anything. The session
+    /// owns the lock from here on, and lets go of it if the start fails.
+    /// </summary>
+    public static GameSession Start(DesktopOptions options, Log log, IAudioBackend? audio, DataFolderLock folderLock)
     {
-        var dataFolder = DataFolder.Resolve(options.DataDir);
-        var folderLock = DataFolderLock.Acquire(dataFolder);
+        var dataFolder = DataFolder.Resolve(folderLock.Folder);
         World? world = null;
         IDisposable? remoteConfig = null;
         try
@@ -90,7 +95,7 @@ public sealed class GameSession : IDisposable
     /// <summary>The run has done what was asked: the frame count, the level count, a stop asked by the game, or an interrupt.</summary>
     public bool ShouldStop => interrupted || Control.ShouldStop || (Options.Frames is long n && Frames >= n);
 
-    /// <summary>Asks the run to end after the current frame (Ctrl+C), so that the report is still written.</summary>
+    /// <summary>Asks the run to end after the current frame (Ctrl+C, SIGTERM, SIGHUP), so that the report is still written.</summary>
     public void Interrupt() => interrupted = true;
 
     /// <summary>Switches the world off, then lets go of the services, the log file and the data folder's lock.</summary>
