@@ -31,8 +31,7 @@ public static class RenderBenchmark
         DesktopFrame? frame = null;
         try
         {
-            var options = new DesktopOptions { DataDir = dataDir.FullName, Seed = 1 };
-            using var session = GameSession.Start(options, log, audio: null, GameSession.TakeDataFolder(options));
+            using var session = GameSession.Start(new DesktopOptions { DataDir = dataDir.FullName, Seed = 1 }, log, audio: null);
             frame = new DesktopFrame(session);
             frame.Load();
             double sceneFps = Measure(() => frame.Run(1f / 60f));

@@ -36,26 +36,27 @@ public sealed class GameSession : IDisposable
     /// Takes the data folder's lock, before anything else of the run is opened. Throws
     /// <see cref="DataFolderException"/> when the data folder cannot be used or another copy owns it.
     /// </summary>
-    public static DataFolderLock TakeDataFolder(DesktopOptions options) => DataFolderLock.Acquire(DataFolder.Resolve(options.DataDir));
+    public static DataFolderLock TakeDataFolder(DesktopOptions options) => DataFolderLock.Acquire(DataFolder.Resolve(GameProduct.Names, options.DataDir));
 
     /// <summary>
     /// Opens the data folder the lock holds (the store, the log file), builds the world and its scene;
     /// a sound device, when there is one, is in place before the scene plays anything. The session
-    /// owns the lock from here on, and lets go of it if the start fails.
+    /// owns the lock from here on, and lets go of it if the start fails. Without a lock it takes one itself.
     /// </summary>
-    public static GameSession Start(DesktopOptions options, Log log, IAudioBackend? audio, DataFolderLock folderLock)
+    public static GameSession Start(DesktopOptions options, Log log, IAudioBackend? audio, DataFolderLock? folderLock = null)
     {
-        var dataFolder = DataFolder.Resolve(folderLock.Folder);
+        folderLock ??= TakeDataFolder(options);
+        var dataFolder = DataFolder.Resolve(GameProduct.Names, folderLock.Folder);
         World? world = null;
         IDisposable? remoteConfig = null;
         try
         {
-            var logFile = new FileLogSink(dataFolder.FilePath("glamstride.log"));
+            var logFile = new FileLogSink(dataFolder.FilePath(dataFolder.Product.LogFileName));
             log.AddSink(logFile);
             log.Info($"data folder {dataFolder.Path}");
             world = new World(options.Seed, log, KeyValueStore.Open(dataFolder.Path, log));
             if (audio != null) world.Services.Set(new AudioMixer(audio));
-            var remote = HttpRemoteConfigService.FromSettings(world.MainThread, log, dataFolder.Path, RemoteConfig.Ranges);
+            var remote = HttpRemoteConfigService.FromSettings(world.MainThread, log, dataFolder, RemoteConfig.Ranges);
             remoteConfig = remote;
             world.Services.Set<IRemoteConfigService>(remote);
             var control = new RunControl(options.Levels);
@@ -63,10 +64,12 @@ public sealed class GameSession : IDisposable
             GameBootstrap.Load(world, new GameOptions
             {
                 Autoplay = options.Autoplay,
+                AutoplayMisses = options.AutoplayMisses,
                 Levels = options.Levels,
                 ContentDir = options.ContentDir,
                 DataDir = options.DataDir,
                 Seed = options.Seed,
+                StartLevel = options.Level,
             });
             var session = new GameSession(options, world, control) { logFile = logFile };
             session.owned.Add(remote);

@@ -1,3 +1,5 @@
+using Glamstride.Engine.Overlay;
+
 namespace Glamstride.Game.Core;
 
 /// <summary>Outfit categories of the track and the shop (0 to 6), rare whole-body skins and the boys' look.</summary>
@@ -44,11 +46,11 @@ public sealed class CharacterDataSO
     public float magnetRadius = 3f;
 }
 
-/// <summary>The chest room's pictures, as sprite names: rare skin n is pictured by rareSpriteList[n - 1].</summary>
+/// <summary>The chest room's pictures: rare skin n is pictured by rareSpriteList[n - 1]; a picture not set is left as it was.</summary>
 public sealed class ChestDataSO
 {
-    public List<string> rareSpriteList = new();
-    public string cashSprite = "";
-    public string diamondSprite = "";
-    public string keySprite = "";
+    public List<Sprite> rareSpriteList = new();
+    public Sprite? cashSprite;
+    public Sprite? diamondSprite;
+    public Sprite? keySprite;
 }

@@ -8,6 +8,7 @@ using Glamstride.Game.Core;
 using Glamstride.Game.Economy;
 using Glamstride.Game.Services;
 using Glamstride.Game.Ui;
+using Glamstride.Game.Content.Sprites;
 
 namespace Glamstride.Game.Content.Screens;
 
@@ -35,14 +36,14 @@ public static class GameScreens
         canvas.SortOrder = SortOrder;
         var screens = canvasObject.AddComponent<UIManager>();
         screens.character = character;
-        screens.chestData.diamondSprite = nameof(OverlaySprite.Diamond);
-        screens.chestData.keySprite = nameof(OverlaySprite.Key);
-        screens.chestData.cashSprite = nameof(OverlaySprite.Cash);
+        screens.chestData.diamondSprite = GameSprites.Diamond;
+        screens.chestData.keySprite = GameSprites.Key;
+        screens.chestData.cashSprite = GameSprites.Cash;
 
         HudLayout.Build(canvasObject, screens);
         SceneObject? settingsPanel = null;
         var menu = MainMenuLayout.Build(canvasObject, screens, () => settingsPanel?.SetActive(true));
-        var hint = ShopHint.Build(screens.mainMenuPanel!, new Vector2(150f, 430f));
+        var hint = ShopHint.Build(canvasObject, new Vector2(150f, 430f));
         gameManager.shopTutorial = hint;
         var ends = EndPanelsLayout.Build(canvasObject, screens);
         var settings = SettingsLayout.Build(canvasObject);
@@ -53,8 +54,8 @@ public static class GameScreens
         bannerRect.AnchorMin = Vector2.Zero;
         bannerRect.AnchorMax = new Vector2(1f, 0f);
         bannerRect.Pivot = new Vector2(0.5f, 0f);
-        bannerRect.SizeDelta = new Vector2(0f, SimulatedAdsNetwork.BannerHeight);
-        OverlayBuilder.Picture(banner, OverlaySprite.Rectangle, Color4.FromBytes(20, 10, 30, 120));
+        bannerRect.SizeDelta = new Vector2(0f, DemoAdvertLayout.BannerHeight);
+        OverlayBuilder.Picture(banner, Sprite.Rectangle, Color4.FromBytes(20, 10, 30, 120));
         banner.SetActive(false);
         ads.bannerHolder = banner;
 
@@ -62,6 +63,8 @@ public static class GameScreens
         screens.coinContainer = coins.Transform;
         screens.coinSpawnOrigin = OverlayBuilder.Box(coins, "Coin Spawn Origin", UiKit.Middle, new Vector2(0f, 100f), new Vector2(10f)).Transform;
         screens.coinToSpawn = CoinTemplate.Prefab;
+
+        canvasObject.AddComponent<ConfirmKey>().buttons.AddRange([ends.LoseContinue, ends.Continue, menu.Start]);
 
         var refs = new ScreenRefs
         {
