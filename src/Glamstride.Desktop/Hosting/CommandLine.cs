@@ -1,6 +1,6 @@
 using System.CommandLine;
-using System.Globalization;
 using System.CommandLine.Parsing;
+using System.Globalization;
 
 namespace Glamstride.Desktop.Hosting;
 
@@ -97,7 +97,7 @@ static class CommandLine
     static DesktopOptions Read(ParseResult parse)
     {
         var size = WindowSize.Default;
-        if (parse.GetValue(Window) is string text) WindowSize.TryParse(text, out size, out _);
+        if (parse.GetValue(Window) is string text) _ = WindowSize.TryParse(text, out size, out _);
         return new DesktopOptions
         {
             Headless = parse.GetValue(Headless),

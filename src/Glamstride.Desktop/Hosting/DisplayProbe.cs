@@ -19,7 +19,7 @@ static partial class DisplayProbe
         {
             var connection = XOpenDisplay(0);
             if (connection == 0) return $"the display {display} cannot be reached";
-            XCloseDisplay(connection);
+            _ = XCloseDisplay(connection);
             return null;
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)

@@ -41,7 +41,7 @@ public sealed class GameSession : IDisposable
         var dataFolder = DataFolder.Resolve(GameProduct.Names, options.DataDir);
         var folderLock = DataFolderLock.Acquire(dataFolder);
         World? world = null;
-        IDisposable? remoteConfig = null;
+        HttpRemoteConfigService? remoteConfig = null;
         try
         {
             var logFile = new FileLogSink(dataFolder.FilePath(dataFolder.Product.LogFileName));
@@ -49,7 +49,7 @@ public sealed class GameSession : IDisposable
             log.Info($"data folder {dataFolder.Path}");
             world = new World(options.Seed, log, KeyValueStore.Open(dataFolder.Path, log));
             if (audio != null) world.Services.Set(new AudioMixer(audio));
-            var remote = HttpRemoteConfigService.FromSettings(world.MainThread, log, dataFolder);
+            var remote = HttpRemoteConfigService.FromSettings(world.MainThread, log, dataFolder, world.Clock);
             remoteConfig = remote;
             world.Services.Set<IRemoteConfigService>(remote);
             var control = new RunControl(options.Levels);

@@ -32,9 +32,9 @@ internal sealed class BroadPhaseGrid
             return;
         }
         for (int x = range.X0; x <= range.X1; x++)
-        for (int y = range.Y0; y <= range.Y1; y++)
-        for (int z = range.Z0; z <= range.Z1; z++)
-            (buckets[BucketOf(x, y, z)] ??= new List<Collider>()).Add(c);
+            for (int y = range.Y0; y <= range.Y1; y++)
+                for (int z = range.Z0; z <= range.Z1; z++)
+                    (buckets[BucketOf(x, y, z)] ??= new List<Collider>()).Add(c);
     }
 
     public void Remove(Collider c)
@@ -48,9 +48,9 @@ internal sealed class BroadPhaseGrid
         }
         var range = c.Cells;
         for (int x = range.X0; x <= range.X1; x++)
-        for (int y = range.Y0; y <= range.Y1; y++)
-        for (int z = range.Z0; z <= range.Z1; z++)
-            buckets[BucketOf(x, y, z)]!.Remove(c);
+            for (int y = range.Y0; y <= range.Y1; y++)
+                for (int z = range.Z0; z <= range.Z1; z++)
+                    buckets[BucketOf(x, y, z)]!.Remove(c);
     }
 
     /// <summary>
@@ -62,13 +62,13 @@ internal sealed class BroadPhaseGrid
         var range = RangeOf(area);
         if (range.CellCount > MaxCellsPerQuery) return false;
         for (int x = range.X0; x <= range.X1; x++)
-        for (int y = range.Y0; y <= range.Y1; y++)
-        for (int z = range.Z0; z <= range.Z1; z++)
-        {
-            var bucket = buckets[BucketOf(x, y, z)];
-            if (bucket == null) continue;
-            for (int i = 0; i < bucket.Count; i++) Consider(bucket[i], area, stamp, results);
-        }
+            for (int y = range.Y0; y <= range.Y1; y++)
+                for (int z = range.Z0; z <= range.Z1; z++)
+                {
+                    var bucket = buckets[BucketOf(x, y, z)];
+                    if (bucket == null) continue;
+                    for (int i = 0; i < bucket.Count; i++) Consider(bucket[i], area, stamp, results);
+                }
         for (int i = 0; i < large.Count; i++) Consider(large[i], area, stamp, results);
         return true;
     }

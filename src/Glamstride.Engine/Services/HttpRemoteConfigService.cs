@@ -23,6 +23,7 @@ public sealed class HttpRemoteConfigService : IRemoteConfigService, IDisposable
     readonly string unavailableReason;
     readonly ActivatedValuesFile activatedFile;
     readonly HttpClient http;
+    readonly TimeProvider clock;
     readonly CancellationTokenSource lifetime = new();
     readonly Dictionary<string, long> defaults = new(StringComparer.Ordinal);
     readonly Dictionary<string, long> current = new(StringComparer.Ordinal);
@@ -30,8 +31,9 @@ public sealed class HttpRemoteConfigService : IRemoteConfigService, IDisposable
     Dictionary<string, long>? fetched;
 
     public HttpRemoteConfigService(MainThreadQueue mainThread, Log log, string dataFolder, Uri? address,
-        string unavailableReason = RemoteConfigAddress.NotSet, TimeSpan? timeout = null)
+        string unavailableReason = RemoteConfigAddress.NotSet, TimeSpan? timeout = null, TimeProvider? clock = null)
     {
+        this.clock = clock ?? TimeProvider.System;
         this.mainThread = mainThread;
         this.log = log;
         this.address = address;
@@ -44,13 +46,15 @@ public sealed class HttpRemoteConfigService : IRemoteConfigService, IDisposable
     }
 
     /// <summary>A client whose address comes from the product's environment variable or the data folder's settings.</summary>
-    public static HttpRemoteConfigService FromSettings(MainThreadQueue mainThread, Log log, DataFolder dataFolder)
+    public static HttpRemoteConfigService FromSettings(MainThreadQueue mainThread, Log log, DataFolder dataFolder, TimeProvider clock)
     {
         var uri = RemoteConfigAddress.Resolve(dataFolder.Path, dataFolder.Product.RemoteConfigVariable, log, out var reason);
-        return new HttpRemoteConfigService(mainThread, log, dataFolder.Path, uri, reason);
+        return new HttpRemoteConfigService(mainThread, log, dataFolder.Path, uri, reason, clock: clock);
     }
 
     public FetchInfo Info { get; private set; }
+
+    DateTime Now() => clock.GetLocalNow().DateTime;
 
     public IReadOnlyDictionary<string, long> AllValues => current;
 
@@ -60,17 +64,17 @@ public sealed class HttpRemoteConfigService : IRemoteConfigService, IDisposable
         mainThread.Post(() => done(status));
     }
 
-    public void SetDefaults(IReadOnlyDictionary<string, int> values, Action done)
+    public void SetDefaults(IReadOnlyDictionary<string, int> defaults, Action done)
     {
-        defaults.Clear();
-        foreach (var (key, value) in values) defaults[key] = value;
+        this.defaults.Clear();
+        foreach (var (key, value) in defaults) this.defaults[key] = value;
         Recompute();
         mainThread.Post(done);
     }
 
     public void Fetch(TimeSpan cacheExpiration, Action<ServiceOutcome> done)
     {
-        var now = DateTime.Now;
+        var now = Now();
         if (address == null)
         {
             var failed = FetchAnswer.Failed(unavailableReason);
@@ -135,7 +139,7 @@ public sealed class HttpRemoteConfigService : IRemoteConfigService, IDisposable
             if (response.StatusCode == HttpStatusCode.TooManyRequests)
             {
                 var retry = response.Headers.RetryAfter;
-                var until = retry?.Date?.LocalDateTime ?? DateTime.Now + (retry?.Delta ?? DefaultThrottle);
+                var until = retry?.Date?.LocalDateTime ?? Now() + (retry?.Delta ?? DefaultThrottle);
                 return FetchAnswer.Throttle(until);
             }
             if (!response.IsSuccessStatusCode)
@@ -168,7 +172,7 @@ public sealed class HttpRemoteConfigService : IRemoteConfigService, IDisposable
         {
             case FetchAnswerKind.Success:
                 fetched = answer.Values;
-                Info = new FetchInfo(LastFetchStatus.Success, FetchFailureReason.Invalid, Info.ThrottledEndTime, DateTime.Now);
+                Info = new FetchInfo(LastFetchStatus.Success, FetchFailureReason.Invalid, Info.ThrottledEndTime, Now());
                 outcome = ServiceOutcome.Completed;
                 break;
             case FetchAnswerKind.Throttled:

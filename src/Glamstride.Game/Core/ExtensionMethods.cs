@@ -1,4 +1,5 @@
 using Glamstride.Engine.Scene;
+using Glamstride.Engine.Timing;
 
 namespace Glamstride.Game.Core;
 
@@ -22,10 +23,11 @@ public static class ExtensionMethods
         }
     }
 
-    /// <summary>Forward Fisher–Yates shuffle seeded with the millisecond tick count.</summary>
+    /// <summary>Forward Fisher–Yates shuffle seeded with the millisecond tick count of the current world's clock.</summary>
     public static void ShuffleMe<T>(this IList<T> list)
     {
-        var random = new Random(Environment.TickCount);
+        var world = World.Current ?? throw new InvalidOperationException("ShuffleMe needs a running world for its clock");
+        var random = new Random(world.Clock.TickCount());
         int n = list.Count;
         for (int i = 0; i < n; i++)
         {

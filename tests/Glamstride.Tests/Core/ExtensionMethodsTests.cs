@@ -1,4 +1,5 @@
 using Glamstride.Engine.Scene;
+using Glamstride.Engine.Timing;
 using Glamstride.Game.Core;
 
 namespace Glamstride.Tests.Core;
@@ -42,12 +43,12 @@ public sealed class ExtensionMethodsTests : IDisposable
         int tick;
         do
         {
-            tick = Environment.TickCount;
+            tick = world.Clock.TickCount();
             ints = Enumerable.Range(0, 9).ToList();
             words = ints.Select(i => $"w{i}").ToList();
             ints.ShuffleMe();
             words.ShuffleMe();
-        } while (tick != Environment.TickCount);
+        } while (tick != world.Clock.TickCount());
         Assert.Equal(ints.Select(i => $"w{i}"), words);
     }
 
