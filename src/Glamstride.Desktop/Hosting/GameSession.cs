@@ -57,6 +57,7 @@ public sealed class GameSession : IDisposable
             GameBootstrap.Load(world, new GameOptions
             {
                 Autoplay = options.Autoplay,
+                AutoplayMisses = options.AutoplayMisses,
                 Levels = options.Levels,
                 ContentDir = options.ContentDir,
                 DataDir = options.DataDir,

@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Text;
 using Glamstride.Engine.Overlay;
 using Glamstride.Engine.Scene;
 using Glamstride.Engine.Timing;
@@ -49,8 +48,6 @@ public partial class UIManager : Component
 
     public const string LevelFormat = "Level {0}";
     public const string CollectFormat = "Collect {0}";
-    static readonly CompositeFormat LevelLabel = CompositeFormat.Parse(LevelFormat);
-    static readonly CompositeFormat CollectLabel = CompositeFormat.Parse(CollectFormat);
     public const string TutorialState = "Tutorial_Drag";
     public const int PlainCoins = 10;
     public const int RewardedCoins = 30;
@@ -173,7 +170,7 @@ public partial class UIManager : Component
     {
         if (collectText == null || reward != collectReward)
         {
-            collectText = string.Format(CultureInfo.InvariantCulture, CollectLabel, reward);
+            collectText = string.Format(CultureInfo.InvariantCulture, CollectFormat, reward);
             collectReward = reward;
         }
         return collectText;
@@ -223,7 +220,7 @@ public partial class UIManager : Component
 
     void SetLevelText()
     {
-        if (levelText != null) levelText.Value = string.Format(CultureInfo.InvariantCulture, LevelLabel, GameManager.Instance.currentLevel + 1);
+        if (levelText != null) levelText.Value = string.Format(CultureInfo.InvariantCulture, LevelFormat, GameManager.Instance.currentLevel + 1);
     }
 
     static int CashReward() => RemoteConfig.Instance.GetRemoteValue(RemoteParameter.CashReward);

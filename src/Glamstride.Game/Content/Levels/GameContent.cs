@@ -1,23 +1,25 @@
 using Glamstride.Engine.Diagnostics;
 using Glamstride.Engine.Scene;
+using Glamstride.Game.Content.Shop;
 
 namespace Glamstride.Game.Content.Levels;
 
-/// <summary>The checked content of one content folder: the level templates, in level order, and every problem found.</summary>
-public sealed record GameContent(IReadOnlyList<Prefab> Levels, IReadOnlyList<ContentProblem> Problems)
+/// <summary>The checked content of one content folder: the level templates, in level order, the shop catalogue, and every problem found.</summary>
+public sealed record GameContent(IReadOnlyList<Prefab> Levels, IReadOnlyList<ContentProblem> Problems, ShopCatalog? Shop = null)
 {
     public bool IsValid => Problems.Count == 0;
 
-    /// <summary>Reads and checks the levels of <paramref name="contentDir"/>; templates are made only when nothing is wrong.</summary>
+    /// <summary>Reads and checks the levels and the shop catalogue of <paramref name="contentDir"/>; templates are made only when nothing is wrong.</summary>
     public static GameContent Load(string contentDir)
     {
         var set = LevelLoader.Load(contentDir);
         var problems = new List<ContentProblem>(set.Problems);
         problems.AddRange(LevelValidator.Validate(set.Levels));
+        var shop = ShopCatalogLoader.Load(contentDir, problems);
         if (problems.Count > 0) return new GameContent([], problems);
         var templates = new List<Prefab>(set.Levels.Count);
         foreach (var level in set.Levels) templates.Add(LevelBuilder.Template(level));
-        return new GameContent(templates, problems);
+        return new GameContent(templates, problems, shop);
     }
 
     /// <summary>

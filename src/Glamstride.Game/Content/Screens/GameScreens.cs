@@ -43,7 +43,7 @@ public static class GameScreens
         HudLayout.Build(canvasObject, screens);
         SceneObject? settingsPanel = null;
         var menu = MainMenuLayout.Build(canvasObject, screens, () => settingsPanel?.SetActive(true));
-        var hint = ShopHint.Build(screens.mainMenuPanel!, new Vector2(150f, 430f));
+        var hint = ShopHint.Build(canvasObject, new Vector2(150f, 430f));
         gameManager.shopTutorial = hint;
         var ends = EndPanelsLayout.Build(canvasObject, screens);
         var settings = SettingsLayout.Build(canvasObject);
