@@ -14,14 +14,20 @@ public sealed class GameSession : IDisposable
 {
     readonly Stopwatch wall = Stopwatch.StartNew();
     readonly List<IDisposable> owned = new();
+    /// <summary>The most a headless run waits, in all, for the remote parameters: the fetch's timeout and a moment to activate them.</summary>
+    static readonly TimeSpan RemoteWaitBudget = HttpRemoteConfigService.DefaultTimeout + TimeSpan.FromSeconds(1);
+
+    readonly HttpRemoteConfigService remote;
+    readonly Stopwatch remoteWaited = new();
     FileLogSink? logFile;
     volatile bool interrupted;
 
-    GameSession(DesktopOptions options, World world, RunControl control)
+    GameSession(DesktopOptions options, World world, RunControl control, HttpRemoteConfigService remote)
     {
         Options = options;
         World = world;
         Control = control;
+        this.remote = remote;
     }
 
     public DesktopOptions Options { get; }
@@ -64,7 +70,7 @@ public sealed class GameSession : IDisposable
                 Seed = options.Seed,
                 StartLevel = options.Level,
             });
-            var session = new GameSession(options, world, control) { logFile = logFile };
+            var session = new GameSession(options, world, control, remote) { logFile = logFile };
             session.owned.Add(remote);
             session.owned.Add(folderLock);
             return session;
@@ -86,6 +92,20 @@ public sealed class GameSession : IDisposable
         World.Tick(dt);
         Stats.Add(start, Stopwatch.GetTimestamp());
         Frames++;
+    }
+
+    /// <summary>
+    /// Between two headless frames: waits until the remote parameters' request or activation under way
+    /// has answered, so that a seeded run takes the served values in at the same frame however slow
+    /// the network is. The waits of a run add up to at most the fetch's timeout and a moment more.
+    /// </summary>
+    public void WaitForRemoteAnswers()
+    {
+        var left = RemoteWaitBudget - remoteWaited.Elapsed;
+        if (left <= TimeSpan.Zero) return;
+        remoteWaited.Start();
+        remote.WaitForAnswers(left);
+        remoteWaited.Stop();
     }
 
     /// <summary>The run has done what was asked: the frame count, the level count, a stop asked by the game, or an interrupt.</summary>

@@ -25,6 +25,9 @@ public sealed class HttpRemoteConfigService : IRemoteConfigService, IDisposable
     readonly HttpClient http;
     readonly TimeProvider clock;
     readonly CancellationTokenSource lifetime = new();
+    /// <summary>Set while no request or activation is under way on a worker thread.</summary>
+    readonly ManualResetEventSlim idle = new(initialState: true);
+    int underWay;
     readonly Dictionary<string, long> defaults = new(StringComparer.Ordinal);
     readonly Dictionary<string, long> current = new(StringComparer.Ordinal);
     Dictionary<string, long> activated;
@@ -95,8 +98,13 @@ public sealed class HttpRemoteConfigService : IRemoteConfigService, IDisposable
         Info = Info with { LastFetchStatus = LastFetchStatus.Pending };
         var target = address;
         var token = lifetime.Token;
+        Begin();
         Task.Run(() => Request(target, token), token)
-            .ContinueWith(t => mainThread.Post(() => Finish(AnswerOf(t), done)), TaskScheduler.Default);
+            .ContinueWith(t =>
+            {
+                mainThread.Post(() => Finish(AnswerOf(t), done));
+                End();
+            }, TaskScheduler.Default);
     }
 
     public void Activate(Action done)
@@ -108,22 +116,48 @@ public sealed class HttpRemoteConfigService : IRemoteConfigService, IDisposable
         }
         var values = fetched;
         fetched = null;
+        Begin();
         Task.Run(() => activatedFile.Save(values))
-            .ContinueWith(t => mainThread.Post(() =>
+            .ContinueWith(t =>
             {
-                activated = values;
-                Recompute();
-                var problem = t.IsFaulted ? $"{activatedFile.Path} could not be written ({t.Exception!.GetBaseException().Message})" : t.Result;
-                if (problem != null) log.Error(problem);
-                done();
-            }), TaskScheduler.Default);
+                mainThread.Post(() =>
+                {
+                    activated = values;
+                    Recompute();
+                    var problem = t.IsFaulted ? $"{activatedFile.Path} could not be written ({t.Exception!.GetBaseException().Message})" : t.Result;
+                    if (problem != null) log.Error(problem);
+                    done();
+                });
+                End();
+            }, TaskScheduler.Default);
     }
+
+    /// <summary>
+    /// Waits until no request or activation is under way, so that its answer is on the main-thread
+    /// queue for the next frame; false when <paramref name="timeout"/> ran out first. A host that steps
+    /// the world as fast as it goes waits here between frames, so a seeded run takes in the answers at
+    /// the same frames whatever the network's speed.
+    /// </summary>
+    public bool WaitForAnswers(TimeSpan timeout) => idle.Wait(timeout);
 
     public void Dispose()
     {
         lifetime.Cancel();
         http.Dispose();
         lifetime.Dispose();
+        idle.Dispose();
+    }
+
+    void Begin()
+    {
+        lock (idle)
+            if (underWay++ == 0) idle.Reset();
+    }
+
+    void End()
+    {
+        lock (idle)
+            if (--underWay == 0) idle.Set();
     }
 
     static FetchAnswer AnswerOf(Task<FetchAnswer> request) =>

@@ -69,6 +69,37 @@ public sealed class RemoteConfigTests : IDisposable
 
     void PumpUntilLogged(string message) => PumpUntil(() => World.Log.Contains(message));
 
+    /// <summary>
+    /// Steps frames as the headless host does, waiting between frames for the service's answers under
+    /// way; returns the first frame at which the walk speed is the served one, and how long that took.
+    /// </summary>
+    (int Frame, TimeSpan Wall) StepAsTheHeadlessHostUntilServed(RemoteConfig remote, int servedWalkSpeed)
+    {
+        var wall = Stopwatch.StartNew();
+        for (int frame = 1; frame <= 600; frame++)
+        {
+            World.Tick(1 / 60f);
+            Assert.True(service!.WaitForAnswers(TimeSpan.FromSeconds(10)), "the remote configuration never answered");
+            if (remote.GetRemoteValue(RemoteParameter.WalkSpeed) == servedWalkSpeed) return (frame, wall.Elapsed);
+        }
+        Assert.Fail("the served walk speed never applied");
+        return default;
+    }
+
+    [Fact]
+    public void ASlowServerDelaysTheStartNotTheValues()
+    {
+        server.Answer(200, "{\"WalkSpeed\": 14}");
+        var fast = StepAsTheHeadlessHostUntilServed(Launch(server.Address), 14);
+        File.Delete(Path.Combine(folder, ActivatedValuesFile.FileName));
+
+        server.Delay = TimeSpan.FromSeconds(1.5);
+        var slow = StepAsTheHeadlessHostUntilServed(Launch(server.Address), 14);
+
+        Assert.Equal(fast.Frame, slow.Frame);
+        Assert.True(slow.Wall >= server.Delay, $"the served values applied after {slow.Wall.TotalSeconds:0.00} s, before the server answered");
+    }
+
     static int[] Read(RemoteConfig remote)
     {
         var values = new int[Defaults.Length];
