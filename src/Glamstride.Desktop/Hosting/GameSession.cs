@@ -6,6 +6,7 @@ using Glamstride.Engine.Services;
 using Glamstride.Engine.Storage;
 using Glamstride.Game.Content;
 using Glamstride.Game.Core;
+using Glamstride.Game.Services;
 
 namespace Glamstride.Desktop.Hosting;
 
@@ -38,14 +39,20 @@ public sealed class GameSession : IDisposable
     public double WallSeconds => wall.Elapsed.TotalSeconds;
 
     /// <summary>
-    /// Takes the data folder (its lock, the store, the log file), builds the world and its scene; a
-    /// sound device, when there is one, is in place before the scene plays anything. Throws
+    /// Takes the data folder's lock, before anything else of the run is opened. Throws
     /// <see cref="DataFolderException"/> when the data folder cannot be used or another copy owns it.
     /// </summary>
-    public static GameSession Start(DesktopOptions options, Log log, IAudioBackend? audio)
+    public static DataFolderLock TakeDataFolder(DesktopOptions options) => DataFolderLock.Acquire(DataFolder.Resolve(GameProduct.Names, options.DataDir));
+
+    /// <summary>
+    /// Opens the data folder the lock holds (the store, the log file), builds the world and its scene;
+    /// a sound device, when there is one, is in place before the scene plays anything. The session
+    /// owns the lock from here on, and lets go of it if the start fails. Without a lock it takes one itself.
+    /// </summary>
+    public static GameSession Start(DesktopOptions options, Log log, IAudioBackend? audio, DataFolderLock? folderLock = null)
     {
-        var dataFolder = DataFolder.Resolve(GameProduct.Names, options.DataDir);
-        var folderLock = DataFolderLock.Acquire(dataFolder);
+        folderLock ??= TakeDataFolder(options);
+        var dataFolder = DataFolder.Resolve(GameProduct.Names, folderLock.Folder);
         World? world = null;
         HttpRemoteConfigService? remoteConfig = null;
         try
@@ -55,7 +62,7 @@ public sealed class GameSession : IDisposable
             log.Info($"data folder {dataFolder.Path}");
             world = new World(options.Seed, log, KeyValueStore.Open(dataFolder.Path, log));
             if (audio != null) world.Services.Set(new AudioMixer(audio));
-            var remote = HttpRemoteConfigService.FromSettings(world.MainThread, log, dataFolder, world.Clock);
+            var remote = HttpRemoteConfigService.FromSettings(world.MainThread, log, dataFolder, world.Clock, RemoteConfig.Ranges);
             remoteConfig = remote;
             world.Services.Set<IRemoteConfigService>(remote);
             var control = new RunControl(options.Levels);
@@ -111,7 +118,7 @@ public sealed class GameSession : IDisposable
     /// <summary>The run has done what was asked: the frame count, the level count, a stop asked by the game, or an interrupt.</summary>
     public bool ShouldStop => interrupted || Control.ShouldStop || (Options.Frames is long n && Frames >= n);
 
-    /// <summary>Asks the run to end after the current frame (Ctrl+C), so that the report is still written.</summary>
+    /// <summary>Asks the run to end after the current frame (Ctrl+C, SIGTERM, SIGHUP), so that the report is still written.</summary>
     public void Interrupt() => interrupted = true;
 
     /// <summary>Switches the world off, then lets go of the services, the log file and the data folder's lock.</summary>

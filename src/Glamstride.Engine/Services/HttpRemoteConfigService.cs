@@ -22,6 +22,7 @@ public sealed class HttpRemoteConfigService : IRemoteConfigService, IDisposable
     readonly Uri? address;
     readonly string unavailableReason;
     readonly ActivatedValuesFile activatedFile;
+    readonly IReadOnlyDictionary<string, RemoteValueRange>? ranges;
     readonly HttpClient http;
     readonly TimeProvider clock;
     readonly CancellationTokenSource lifetime = new();
@@ -33,15 +34,18 @@ public sealed class HttpRemoteConfigService : IRemoteConfigService, IDisposable
     Dictionary<string, long> activated;
     Dictionary<string, long>? fetched;
 
+    /// <param name="ranges">The values each key may take; a fetched or stored value outside is left out with a warning.</param>
     public HttpRemoteConfigService(MainThreadQueue mainThread, Log log, string dataFolder, Uri? address,
-        string unavailableReason = RemoteConfigAddress.NotSet, TimeSpan? timeout = null, TimeProvider? clock = null)
+        string unavailableReason = RemoteConfigAddress.NotSet, TimeSpan? timeout = null,
+        IReadOnlyDictionary<string, RemoteValueRange>? ranges = null, TimeProvider? clock = null)
     {
+        this.ranges = ranges;
         this.clock = clock ?? TimeProvider.System;
         this.mainThread = mainThread;
         this.log = log;
         this.address = address;
         this.unavailableReason = unavailableReason;
-        activatedFile = new ActivatedValuesFile(dataFolder);
+        activatedFile = new ActivatedValuesFile(dataFolder, ranges);
         activated = activatedFile.Load(log);
         http = new HttpClient { Timeout = timeout ?? DefaultTimeout, MaxResponseContentBufferSize = MaxAnswerBytes };
         Info = new FetchInfo(LastFetchStatus.Pending, FetchFailureReason.Invalid, DateTime.MinValue, DateTime.MinValue);
@@ -49,10 +53,11 @@ public sealed class HttpRemoteConfigService : IRemoteConfigService, IDisposable
     }
 
     /// <summary>A client whose address comes from the product's environment variable or the data folder's settings.</summary>
-    public static HttpRemoteConfigService FromSettings(MainThreadQueue mainThread, Log log, DataFolder dataFolder, TimeProvider clock)
+    public static HttpRemoteConfigService FromSettings(MainThreadQueue mainThread, Log log, DataFolder dataFolder, TimeProvider clock,
+        IReadOnlyDictionary<string, RemoteValueRange>? ranges = null)
     {
         var uri = RemoteConfigAddress.Resolve(dataFolder.Path, dataFolder.Product.RemoteConfigVariable, log, out var reason);
-        return new HttpRemoteConfigService(mainThread, log, dataFolder.Path, uri, reason, clock: clock);
+        return new HttpRemoteConfigService(mainThread, log, dataFolder.Path, uri, reason, ranges: ranges, clock: clock);
     }
 
     public FetchInfo Info { get; private set; }
@@ -180,7 +185,7 @@ public sealed class HttpRemoteConfigService : IRemoteConfigService, IDisposable
                 return FetchAnswer.Failed($"the server answered {(int)response.StatusCode} {response.ReasonPhrase}");
             var body = await response.Content.ReadAsStringAsync(token).ConfigureAwait(false);
             var notes = new List<string>();
-            var values = RemoteValuesJson.Parse(body, notes, out var problem);
+            var values = RemoteValuesJson.Parse(body, notes, out var problem, ranges);
             return values != null ? FetchAnswer.Success(values, notes) : FetchAnswer.Failed(problem);
         }
         catch (OperationCanceledException) when (token.IsCancellationRequested)
@@ -217,7 +222,7 @@ public sealed class HttpRemoteConfigService : IRemoteConfigService, IDisposable
                 outcome = ServiceOutcome.Canceled;
                 break;
             default:
-                log.Warning($"remote configuration fetch from {address} failed: {answer.Problem}");
+                log.Warning($"remote configuration fetch from {address} failed: {LogText.Cut(answer.Problem, 240)}");
                 Info = Info with { LastFetchStatus = LastFetchStatus.Failure, LastFetchFailureReason = FetchFailureReason.Error };
                 break;
         }

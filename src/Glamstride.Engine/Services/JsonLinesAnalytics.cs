@@ -83,9 +83,8 @@ public sealed class JsonLinesAnalytics(string dataFolder, Log log) : IProgressio
         line.Write("\n"u8);
         try
         {
-            file ??= new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.Read);
+            file ??= Open();
             file.Write(line.WrittenSpan);
-            file.Flush();
             failureLogged = false;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -96,5 +95,39 @@ public sealed class JsonLinesAnalytics(string dataFolder, Log log) : IProgressio
             failureLogged = true;
             log.Error($"{path} cannot be written, analytics events are lost until it can: {e.Message} (event: {Encoding.UTF8.GetString(line.WrittenSpan).TrimEnd()})");
         }
+    }
+
+    /// <summary>
+    /// Opens the record for appending, unbuffered so a write the disk refuses leaves nothing pending.
+    /// A write cut short earlier (a kill, a full disk) left half a line; the next event must not join it.
+    /// </summary>
+    FileStream Open()
+    {
+        var opened = new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.Read, bufferSize: 0);
+        try
+        {
+            if (EndsInsideALine(opened))
+            {
+                log.Warning($"{path}: its last line was cut short by a write that did not finish; it is left as it is and the next event starts a new line");
+                opened.WriteByte((byte)'\n');
+            }
+            return opened;
+        }
+        catch
+        {
+            opened.Dispose();
+            throw;
+        }
+    }
+
+    /// <summary>Leaves the file positioned at its end; true when its last byte is not the end of a line.</summary>
+    static bool EndsInsideALine(FileStream file)
+    {
+        long length = file.Length;
+        if (length == 0) return false;
+        file.Seek(length - 1, SeekOrigin.Begin);
+        bool torn = file.ReadByte() != '\n';
+        file.Seek(0, SeekOrigin.End);
+        return torn;
     }
 }
