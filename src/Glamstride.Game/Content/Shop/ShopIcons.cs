@@ -2,6 +2,7 @@ using Glamstride.Engine.Maths;
 using Glamstride.Engine.Overlay;
 using Glamstride.Game.Content.Sprites;
 using Glamstride.Game.Core;
+using Glamstride.Game.Economy;
 using static Glamstride.Engine.Overlay.SpriteShape;
 
 namespace Glamstride.Game.Content.Shop;
@@ -18,7 +19,24 @@ public static class ShopIcons
     static readonly Color4 Shadow = Color4.FromBytes(90, 70, 120);
     static readonly Color4 Grey = Color4.FromBytes(200, 195, 210);
 
+    static readonly Dictionary<(CollectibleType, int), Sprite> made = new();
+
+    /// <summary>The picture of a shop item, made the first time it is asked for and kept.</summary>
     public static Sprite Item(CollectibleType type, int id)
+    {
+        if (!made.TryGetValue((type, id), out var sprite)) made[(type, id)] = sprite = Draw(type, id);
+        return sprite;
+    }
+
+    /// <summary>The picture of the look equipped in a category, or none for an id the shop does not have.</summary>
+    public static Sprite? Equipped(CollectibleType type)
+    {
+        var record = ShopManager.Instance.currentEquipedItems;
+        int id = (int)type < record.Count ? record[(int)type] : 0;
+        return ShopLooks.Has(type, id) ? Item(type, id) : null;
+    }
+
+    static Sprite Draw(CollectibleType type, int id)
     {
         var look = ShopLooks.Get(type, id);
         return type switch
