@@ -6,6 +6,7 @@ using Glamstride.Engine.Overlay;
 using Glamstride.Engine.Rendering;
 using Glamstride.Engine.Scene;
 using Glamstride.Game.Autoplay;
+using Glamstride.Game.Content.Chests;
 using Glamstride.Game.Content.Track;
 using Glamstride.Game.Core;
 using Glamstride.Game.Economy;
@@ -25,7 +26,7 @@ public static class GameScene
     static readonly Vector3 GameCameraPosition = new(0f, 6.5f, -8f);
     static readonly Vector3 GameCameraLook = new(0f, 1f, 7f);
 
-    public static SceneRefs Build(World world, GameOptions options, IReadOnlyList<Prefab> levels)
+    public static SceneRefs Build(World world, GameOptions options, IReadOnlyList<Prefab> levels, IReadOnlyList<ChestReward> chests)
     {
         var main = world.CreateObject("Main Camera").AddComponent<Camera>();
         main.IsMain = true;
@@ -64,7 +65,7 @@ public static class GameScene
         var gameManager = world.CreateObject("Game Manager").AddComponent<GameManager>();
         gameManager.levelMan = levelManager;
 
-        Screens.GameScreens.Build(world, options, gameManager, runner.Owner);
+        Screens.GameScreens.Build(world, options, gameManager, runner.Owner, chests);
         var refs = new SceneRefs(world, options, gameManager, levelManager, runner, main, steer, canvas, joystick);
         if (options.Autoplay) AutoPlayer.Add(refs);
         return refs;

@@ -1,3 +1,4 @@
+using Glamstride.Engine.Maths;
 using Glamstride.Engine.Scene;
 
 namespace Glamstride.Game.Core;
@@ -23,13 +24,15 @@ public static class ExtensionMethods
     }
 
     /// <summary>Forward Fisher–Yates shuffle seeded with the millisecond tick count.</summary>
-    public static void ShuffleMe<T>(this IList<T> list)
+    public static void ShuffleMe<T>(this IList<T> list) => list.ShuffleMe(new GameRandom(Environment.TickCount));
+
+    /// <summary>Forward Fisher–Yates shuffle drawing from <paramref name="random"/>, so a seeded world shuffles alike every run.</summary>
+    public static void ShuffleMe<T>(this IList<T> list, GameRandom random)
     {
-        var random = new Random(Environment.TickCount);
         int n = list.Count;
         for (int i = 0; i < n; i++)
         {
-            int j = i + (int)(random.NextDouble() * (n - i));
+            int j = random.Range(i, n);
             (list[i], list[j]) = (list[j], list[i]);
         }
     }

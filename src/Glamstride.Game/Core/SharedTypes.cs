@@ -1,3 +1,6 @@
+using Glamstride.Engine.Diagnostics;
+using Glamstride.Engine.Overlay;
+
 namespace Glamstride.Game.Core;
 
 /// <summary>Outfit categories of the track and the shop (0 to 6), rare whole-body skins and the boys' look.</summary>
@@ -51,4 +54,15 @@ public sealed class ChestDataSO
     public string cashSprite = "";
     public string diamondSprite = "";
     public string keySprite = "";
+
+    /// <summary>The picture of a sprite name; none for a name the overlay does not know.</summary>
+    public static OverlaySprite? Sprite(string name) => Enum.TryParse<OverlaySprite>(name, out var sprite) ? sprite : null;
+
+    /// <summary>The picture of the rare skin at <paramref name="index"/>; an index the list does not cover is logged and shows nothing new.</summary>
+    public OverlaySprite? RareSprite(int index, Log log)
+    {
+        if (index >= 0 && index < rareSpriteList.Count) return Sprite(rareSpriteList[index]);
+        log.Error($"chest data has no rare skin picture at index {index} (it holds {rareSpriteList.Count})");
+        return null;
+    }
 }

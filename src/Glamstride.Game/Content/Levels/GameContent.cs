@@ -1,23 +1,25 @@
 using Glamstride.Engine.Diagnostics;
 using Glamstride.Engine.Scene;
+using Glamstride.Game.Content.Chests;
 
 namespace Glamstride.Game.Content.Levels;
 
-/// <summary>The checked content of one content folder: the level templates, in level order, and every problem found.</summary>
-public sealed record GameContent(IReadOnlyList<Prefab> Levels, IReadOnlyList<ContentProblem> Problems)
+/// <summary>The checked content of one content folder: the level templates, in level order, the chest room's chests, and every problem found.</summary>
+public sealed record GameContent(IReadOnlyList<Prefab> Levels, IReadOnlyList<ChestReward> Chests, IReadOnlyList<ContentProblem> Problems)
 {
     public bool IsValid => Problems.Count == 0;
 
-    /// <summary>Reads and checks the levels of <paramref name="contentDir"/>; templates are made only when nothing is wrong.</summary>
+    /// <summary>Reads and checks the levels and chests of <paramref name="contentDir"/>; templates are made only when nothing is wrong.</summary>
     public static GameContent Load(string contentDir)
     {
         var set = LevelLoader.Load(contentDir);
         var problems = new List<ContentProblem>(set.Problems);
         problems.AddRange(LevelValidator.Validate(set.Levels));
-        if (problems.Count > 0) return new GameContent([], problems);
+        var chests = ChestLoader.Load(contentDir, problems);
+        if (problems.Count > 0) return new GameContent([], [], problems);
         var templates = new List<Prefab>(set.Levels.Count);
         foreach (var level in set.Levels) templates.Add(LevelBuilder.Template(level));
-        return new GameContent(templates, problems);
+        return new GameContent(templates, chests, problems);
     }
 
     /// <summary>The content check of the command line: each problem on its own line of <paramref name="output"/>; 0 when there is none, 1 otherwise.</summary>
@@ -25,7 +27,7 @@ public sealed record GameContent(IReadOnlyList<Prefab> Levels, IReadOnlyList<Con
     {
         var content = Load(contentDir);
         foreach (var problem in content.Problems) output.WriteLine(problem.ToString());
-        if (content.IsValid) log.Info($"content check: {content.Levels.Count} levels in {contentDir} are in order");
+        if (content.IsValid) log.Info($"content check: {content.Levels.Count} levels and {content.Chests.Count} chests in {contentDir} are in order");
         else log.Error($"content check: {content.Problems.Count} problems in {contentDir}");
         return content.IsValid ? 0 : 1;
     }

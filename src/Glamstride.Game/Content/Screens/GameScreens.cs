@@ -4,6 +4,8 @@ using Glamstride.Engine.Overlay;
 using Glamstride.Engine.Scene;
 using Glamstride.Engine.Services.Ads;
 using Glamstride.Game.Autoplay;
+using Glamstride.Game.Content.Chests;
+using Glamstride.Game.Content.Models;
 using Glamstride.Game.Core;
 using Glamstride.Game.Economy;
 using Glamstride.Game.Services;
@@ -21,7 +23,7 @@ public static class GameScreens
 {
     public const int SortOrder = 10;
 
-    public static ScreenRefs Build(World world, GameOptions options, GameManager gameManager, SceneObject character)
+    public static ScreenRefs Build(World world, GameOptions options, GameManager gameManager, SceneObject character, IReadOnlyList<ChestReward> chests)
     {
         ScreenServices.Install(world, options.ContentDir);
         world.CreateObject(nameof(CurrencyManager)).AddComponent<CurrencyManager>();
@@ -38,6 +40,7 @@ public static class GameScreens
         screens.chestData.diamondSprite = nameof(OverlaySprite.Diamond);
         screens.chestData.keySprite = nameof(OverlaySprite.Key);
         screens.chestData.cashSprite = nameof(OverlaySprite.Cash);
+        for (int i = 0; i < SkinLooks.Looks.Length; i++) screens.chestData.rareSpriteList.Add(nameof(OverlaySprite.Skin));
 
         HudLayout.Build(canvasObject, screens);
         SceneObject? settingsPanel = null;
@@ -47,6 +50,8 @@ public static class GameScreens
         var ends = EndPanelsLayout.Build(canvasObject, screens);
         var settings = SettingsLayout.Build(canvasObject);
         settingsPanel = settings.Panel;
+        var room = ChestRoomLayout.Build(canvasObject, screens, chests);
+        world.CreateObject(nameof(ChestRecord)).AddComponent<ChestRecord>().chests = room.Chests;
 
         var banner = canvasObject.AddChild("Banner Holder");
         var bannerRect = banner.AddComponent<RectTransform>();
@@ -83,6 +88,9 @@ public static class GameScreens
             ShopBadge = menu.ShopBadge,
             ShopNewBadge = menu.ShopNewBadge,
             TutorialHint = hint,
+            MoreKeysButton = room.MoreKeys,
+            LeaveChestsButton = room.Leave,
+            ChestBestButton = room.BestPanel,
         };
         if (options.Autoplay) world.CreateObject("Screen Tapper").AddComponent<ScreenTapper>().refs = refs;
         return refs;
