@@ -19,11 +19,14 @@ static class ChestRoomLayout
 {
     public sealed record Parts(IReadOnlyList<ChestItem> Chests, Button MoreKeys, Button Leave, Button BestPanel);
 
-    /// <summary>The grid is square; its cells are sized when the room opens, the gaps between them fixed here.</summary>
-    const float GridSide = 880f;
-    const float GridGap = 50f;
-    const float ButtonsY = 300f;
-    static readonly Color4 Room = Color4.FromBytes(44, 18, 72, 235);
+    /// <summary>The room leaves the heads-up display's top row in view, so the counters are seen taking the rewards.</summary>
+    const float HudRow = 175f;
+    /// <summary>The grid is square; its cells are sized when the room opens, the gaps between them fixed here, a little under the room left for them so three cells always fit in a row.</summary>
+    const float GridSide = 840f;
+    const float GridTop = 700f;
+    const float GridGap = 45f;
+    const float ButtonsY = 280f;
+    static readonly Color4 Room = Color4.FromBytes(44, 18, 72, 246);
     static readonly Color4 Slot = Color4.FromBytes(255, 255, 255, 38);
     static readonly Color4 Glow = Color4.FromBytes(255, 220, 90, 200);
     static readonly Color4 DimKey = Color4.FromBytes(255, 255, 255, 60);
@@ -31,17 +34,21 @@ static class ChestRoomLayout
     public static Parts Build(SceneObject canvas, UIManager screens, IReadOnlyList<ChestReward> chests)
     {
         var room = OverlayBuilder.Fill(canvas, "Chest Room");
-        OverlayBuilder.Picture(OverlayBuilder.Fill(room, "Backdrop"), OverlaySprite.Rectangle, Room, catchesTaps: true);
+        var backdrop = OverlayBuilder.Fill(room, "Backdrop");
+        var backdropRect = backdrop.GetComponent<RectTransform>()!;
+        backdropRect.SizeDelta = new Vector2(0f, -HudRow);
+        backdropRect.AnchoredPosition = new Vector2(0f, -HudRow / 2f);
+        OverlayBuilder.Picture(backdrop, OverlaySprite.Rectangle, Room, catchesTaps: true);
         screens.chestPanel = room;
 
-        var ribbon = OverlayBuilder.Box(room, "Title", UiKit.Top, new Vector2(0f, -170f), new Vector2(760f, 140f));
+        var ribbon = OverlayBuilder.Box(room, "Title", UiKit.Top, new Vector2(0f, -245f), new Vector2(700f, 120f));
         OverlayBuilder.Picture(ribbon, OverlaySprite.RoundedPanel, UiKit.Pink);
-        OverlayBuilder.Label(OverlayBuilder.Fill(ribbon, "Text"), "Lucky Chests", 84f, Color4.White);
+        OverlayBuilder.Label(OverlayBuilder.Fill(ribbon, "Text"), "Lucky Chests", 76f, Color4.White);
 
         BestPrize(room, screens);
         Keys(room, screens);
 
-        var grid = OverlayBuilder.Box(room, "Chest Grid", UiKit.Top, new Vector2(0f, -640f - GridSide / 2f), new Vector2(GridSide));
+        var grid = OverlayBuilder.Box(room, "Chest Grid", UiKit.Top, new Vector2(0f, -GridTop - GridSide / 2f), new Vector2(GridSide));
         var layout = grid.AddComponent<GridLayout>();
         layout.Spacing = new Vector2(GridGap);
         var items = new List<ChestItem>(chests.Count);
@@ -74,10 +81,10 @@ static class ChestRoomLayout
     /// <summary>The prize worth hunting this visit: the rare skin on offer, or cash once every rare skin is owned.</summary>
     static void BestPrize(SceneObject room, UIManager screens)
     {
-        var card = OverlayBuilder.Box(room, "Best Prize", UiKit.Top, new Vector2(0f, -390f), new Vector2(620f, 240f));
+        var card = OverlayBuilder.Box(room, "Best Prize", UiKit.Top, new Vector2(0f, -430f), new Vector2(620f, 220f));
         OverlayBuilder.Picture(card, OverlaySprite.RoundedPanel, UiKit.Card);
-        UiKit.Icon(card, "Shine", OverlaySprite.Star, new Vector2(0f, 0.5f), new Vector2(130f, 0f), 230f, Glow);
-        screens.bestRewardImage = UiKit.Icon(card, "Best Reward", OverlaySprite.Skin, new Vector2(0f, 0.5f), new Vector2(130f, 0f), 170f);
+        UiKit.Icon(card, "Shine", OverlaySprite.Star, new Vector2(0f, 0.5f), new Vector2(130f, 0f), 210f, Glow);
+        screens.bestRewardImage = UiKit.Icon(card, "Best Reward", OverlaySprite.Skin, new Vector2(0f, 0.5f), new Vector2(130f, 0f), 160f);
         UiKit.Caption(card, "Label", "BEST PRIZE", new Vector2(1f, 0.5f), new Vector2(-190f, 40f), new Vector2(360f, 70f), 56f, UiKit.DeepPink);
         UiKit.Caption(card, "Hint", "One key opens a chest", new Vector2(1f, 0.5f), new Vector2(-190f, -40f), new Vector2(360f, 60f), 38f, UiKit.Ink, bold: false);
     }
@@ -85,7 +92,7 @@ static class ChestRoomLayout
     /// <summary>The keys of the batch: one goes out with every chest opened.</summary>
     static void Keys(SceneObject room, UIManager screens)
     {
-        var keys = OverlayBuilder.Box(room, "Room Keys", UiKit.Top, new Vector2(0f, -575f), new Vector2(390f, 110f));
+        var keys = OverlayBuilder.Box(room, "Room Keys", UiKit.Top, new Vector2(0f, -615f), new Vector2(390f, 110f));
         OverlayBuilder.Picture(keys, OverlaySprite.RoundedPanel, UiKit.Pill);
         for (int i = 0; i < UIManager.ChestBatch; i++)
         {
