@@ -15,5 +15,5 @@ sealed record FrameReport(
     [property: JsonPropertyName("alloc_bytes_per_frame")] double AllocBytesPerFrame,
     [property: JsonPropertyName("errors")] int Errors)
 {
-    public string ToJson() => JsonSerializer.Serialize(this);
+    public string ToJson() => JsonSerializer.Serialize(this, BenchJson.Default.FrameReport);
 }

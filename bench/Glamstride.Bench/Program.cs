@@ -1,46 +1,65 @@
 using System.CommandLine;
+using System.Text.Json;
+using Glamstride.Bench.Game;
+using Glamstride.Bench.WholeRuns;
+using Glamstride.Bench.Synthetic;
 
 namespace Glamstride.Bench;
 
 /// <summary>
-/// Headless benchmark of the frame loop: prints one JSON object with the mean tick time and the
-/// bytes allocated per frame once the scene runs steadily.
+/// Benchmark of the game as it ships: plays the shipped levels and a set ten times as long in the
+/// desktop's own session, then times the game's program as a whole (start to the first frame, twelve
+/// levels played by the built-in player); prints one JSON object.
 /// </summary>
 static class Program
 {
     static int Main(string[] args)
     {
-        var scene = new Option<string>("--scene")
-        {
-            Description = "which scene to run: a synthetic track or the real game scene",
-            DefaultValueFactory = _ => BenchScenes.Game,
-        };
-        scene.AcceptOnlyFromAmong(BenchScenes.Names);
-        var frames = new Option<int>("--frames") { Description = "frames to measure", DefaultValueFactory = _ => 6000 };
-        var warmup = new Option<int?>("--warmup") { Description = "frames run before measuring [default: the scene's own settling time]" };
+        var frames = new Option<int>("--frames") { Description = "frames of levels under way to measure in each set", DefaultValueFactory = _ => 6000 };
         var seed = new Option<int>("--seed") { Description = "seed of the world's random source", DefaultValueFactory = _ => 1 };
+        var runs = new Option<int>("--runs") { Description = "timed runs of the game's program for each whole-run figure", DefaultValueFactory = _ => 5 };
+        var game = new Option<string?>("--game") { Description = "the game's program to time (a published executable) [default: the Release build of src/Glamstride.Desktop]" };
+        var noProcess = new Option<bool>("--no-process") { Description = "leave out the whole runs of the game's program" };
+        var set = new Option<string?>("--set") { Description = "play one set in this process and print its figures alone" };
+        set.AcceptOnlyFromAmong(SetProcess.Names);
+        var synthetic = new Option<bool>("--synthetic") { Description = "measure the frame loop of the engine alone on a synthetic track instead" };
         var render = new Option<bool>("--render") { Description = "measure frames per second drawn in a window (needs a display)" };
 
-        var command = new RootCommand("Glamstride frame benchmark") { scene, frames, warmup, seed, render };
+        var command = new RootCommand("Glamstride benchmark") { frames, seed, runs, game, noProcess, set, synthetic, render };
         frames.Validators.Add(result =>
         {
             if (result.GetValueOrDefault<int>() < 1) result.AddError("--frames must be at least 1");
         });
-        warmup.Validators.Add(result =>
+        runs.Validators.Add(result =>
         {
-            if (result.GetValueOrDefault<int?>() < 0) result.AddError("--warmup must not be negative");
+            if (result.GetValueOrDefault<int>() < 1) result.AddError("--runs must be at least 1");
         });
         command.SetAction(parsed =>
         {
             if (parsed.GetValue(render)) return Glamstride.Desktop.Benchmarks.RenderBenchmark.Run();
-            var chosen = BenchScenes.Create(parsed.GetValue(scene)!);
-            if (chosen == null)
+            int frameCount = parsed.GetValue(frames), seedValue = parsed.GetValue(seed);
+            if (parsed.GetValue(synthetic))
             {
-                Console.Error.WriteLine($"there is no scene '{parsed.GetValue(scene)}'");
-                return 2;
+                var scene = new SyntheticScene();
+                Console.WriteLine(FrameBench.Run(scene, scene.SettleFrames, frameCount, seedValue).ToJson());
+                return 0;
             }
-            var report = FrameBench.Run(chosen, parsed.GetValue(warmup) ?? chosen.SettleFrames, parsed.GetValue(frames), parsed.GetValue(seed));
-            Console.WriteLine(report.ToJson());
+            if (parsed.GetValue(set) is string one)
+            {
+                Console.WriteLine(JsonSerializer.Serialize(SetProcess.PlayHere(one, frameCount, seedValue), BenchJson.Default.SetFigures));
+                return 0;
+            }
+            var shipped = SetProcess.PlayInChild(SetProcess.Shipped, frameCount, seedValue);
+            var lengthened = SetProcess.PlayInChild(SetProcess.Long, frameCount, seedValue);
+            GameProgram? program = null;
+            double? coldStart = null, twelveLevels = null;
+            if (!parsed.GetValue(noProcess))
+            {
+                program = GameProgram.Find(parsed.GetValue(game));
+                coldStart = GameProcess.ColdStartMilliseconds(program, parsed.GetValue(runs));
+                twelveLevels = GameProcess.TwelveLevelsSeconds(program, parsed.GetValue(runs), seedValue);
+            }
+            Console.WriteLine(new BenchReport(RuntimeSettings.Current(), shipped, lengthened, program?.ToString(), coldStart, twelveLevels).ToJson());
             return 0;
         });
         return command.Parse(args).Invoke();

@@ -4,5 +4,9 @@ namespace Glamstride.Desktop;
 
 static class Program
 {
-    static int Main(string[] args) => CommandLine.Build(DesktopApp.Run).Parse(args).Invoke();
+    static int Main(string[] args)
+    {
+        var parse = CommandLine.Build(DesktopApp.Run).Parse(args);
+        return parse.Errors.Count > 0 ? CommandLine.ReportUsageErrors(parse) : parse.Invoke();
+    }
 }

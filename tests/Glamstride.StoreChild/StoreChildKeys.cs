@@ -5,6 +5,11 @@ static class StoreChildKeys
 {
     public const string Counter = "counter";
     public const int CopyCount = 8;
+    /// <summary>One save in this many is a flush, a few times a second.</summary>
+    public const int FlushEvery = 150;
+    /// <summary>Between saves: pickups come a few frames apart.</summary>
+    public const int PauseMilliseconds = 1;
+    public const string FlushedLine = "flushed ";
 
     public static void Fill(KeyValueStore store, int counter)
     {

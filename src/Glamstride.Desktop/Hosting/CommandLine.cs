@@ -1,4 +1,5 @@
 using System.CommandLine;
+using System.Globalization;
 using System.CommandLine.Parsing;
 
 namespace Glamstride.Desktop.Hosting;
@@ -6,12 +7,49 @@ namespace Glamstride.Desktop.Hosting;
 /// <summary>The program's options; parsing and checking them is System.CommandLine's job.</summary>
 static class CommandLine
 {
+    /// <summary>Exit code of a command line that cannot be run as written.</summary>
+    public const int UsageError = 2;
+    /// <summary>The highest level a jump may ask for: far beyond any real session, so a larger number is a slip of the keyboard.</summary>
+    public const int MaxLevel = 9999;
+    /// <summary>How often the players of a balancing run overlook a thing on the track unless told otherwise: seeds differ only through such slips.</summary>
+    const float BalancingMisses = 0.15f;
+
     static readonly Option<bool> Headless = new("--headless") { Description = "No window and no sound device; the world is stepped at a fixed time step as fast as it goes" };
     static readonly Option<int> Fps = new("--fps") { Description = "Fixed time step 1/N s for headless runs", DefaultValueFactory = _ => 60, HelpName = "N" };
     static readonly Option<long?> Frames = new("--frames") { Description = "Stop after N frames", HelpName = "N" };
     static readonly Option<int?> Levels = new("--levels") { Description = "Stop when N levels have ended (won or lost)", HelpName = "N" };
     static readonly Option<bool> Autoplay = new("--autoplay") { Description = "The built-in player plays through the same input path as a person" };
+    static readonly Option<float?> AutoplayMisses = new("--autoplay-misses")
+    {
+        Description = $"The chance (0 to 1) that the built-in player overlooks a thing on the track, drawn from the seed (default 0, or {BalancingMisses} with --seeds)",
+        HelpName = "P",
+        CustomParser = r =>
+        {
+            var text = r.Tokens.Count > 0 ? r.Tokens[0].Value : "";
+            if (float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out float chance) && chance >= 0f && chance <= 1f) return chance;
+            r.AddError($"--autoplay-misses needs a chance from 0 to 1, not '{text}'");
+            return null;
+        },
+    };
     static readonly Option<int?> Seed = new("--seed") { Description = "Seeds the world's random source, so a run can be repeated", HelpName = "N" };
+    static readonly Option<int?> Level = new("--level")
+    {
+        Description = $"Start at level N (1 to {MaxLevel}, as the HUD shows it) instead of the stored one",
+        HelpName = "N",
+        CustomParser = r => WholeNumberIn(r, "--level", 1, MaxLevel),
+    };
+    static readonly Option<SeedRange?> Seeds = new("--seeds")
+    {
+        Description = "Balancing: play the same levels once per seed A..B with the built-in player (with --autoplay --levels N), as many at once as there are cores; --report adds an HTML chart beside the JSON",
+        HelpName = "A..B",
+        CustomParser = r =>
+        {
+            var text = r.Tokens.Count > 0 ? r.Tokens[0].Value : "";
+            if (SeedRange.TryParse(text, out var range, out var problem)) return range;
+            r.AddError($"--seeds: {problem}");
+            return null;
+        },
+    };
     static readonly Option<string?> DataDir = new("--data-dir") { Description = "Where the store, the log and the service records live", HelpName = "DIR" };
     static readonly Option<string?> ContentDir = new("--content-dir") { Description = "Where levels/*.json and the other content files are read (default: the shipped assets)", HelpName = "DIR" };
     static readonly Option<string?> Screenshot = new("--screenshot") { Description = "Window mode: write a PNG of the last frame drawn", HelpName = "FILE" };
@@ -19,10 +57,21 @@ static class CommandLine
     static readonly Option<bool> CheckContent = new("--check-content") { Description = "Validate every content file, print each problem, exit 1 if there is any" };
     static readonly Option<string?> Window = new("--window") { Description = "Window size in pixels", HelpName = "WxH" };
 
+    const string Controls = """
+        Glamstride: a casual 3D runner
+
+        Controls:
+          Drag (left mouse button)    steer her sideways; tap a button to press it
+          Left/Right arrows, A/D      steer with the keys
+          Enter or Space              press the main button: Play, Collect, Try Again
+          Esc                         pause; Esc again or a click resumes
+          F11                         full screen on or off
+        """;
+
     public static RootCommand Build(Func<DesktopOptions, int> run)
     {
-        var root = new RootCommand("Glamstride: a casual 3D runner");
-        Option[] all = [Headless, Fps, Frames, Levels, Autoplay, Seed, DataDir, ContentDir, Screenshot, Report, CheckContent, Window];
+        var root = new RootCommand(Controls);
+        Option[] all = [Headless, Fps, Frames, Levels, Autoplay, AutoplayMisses, Seed, Level, Seeds, DataDir, ContentDir, Screenshot, Report, CheckContent, Window];
         foreach (var option in all) root.Options.Add(option);
 
         Fps.Validators.Add(r => AtLeast(r, r.GetValueOrDefault<int>(), 1, "--fps"));
@@ -35,10 +84,39 @@ static class CommandLine
         root.Validators.Add(r =>
         {
             if (r.GetValue(Headless) && r.GetValue(Screenshot) != null) r.AddError("--screenshot needs the window: leave out --headless");
+            if (r.GetValue(Seeds) == null) return;
+            if (!r.GetValue(Autoplay) || r.GetValue(Levels) == null) r.AddError("--seeds needs --autoplay and --levels N: the built-in player plays N levels with every seed");
+            if (r.GetValue(Seed) != null) r.AddError("--seeds and --seed do not go together: --seeds gives every run its seed");
+            if (r.GetValue(Screenshot) != null) r.AddError("--seeds plays headless: a screenshot cannot be taken");
         });
 
         root.SetAction(parse => run(Read(parse)));
         return root;
+    }
+
+    /// <summary>Writes each problem of a command line that cannot be run on standard error; the exit code says it was a usage error.</summary>
+    public static int ReportUsageErrors(ParseResult parse)
+    {
+        foreach (var error in parse.Errors) Console.Error.WriteLine(error.Message);
+        Console.Error.WriteLine("Run with --help to see the options.");
+        return UsageError;
+    }
+
+    /// <summary>The option's one value as a whole number within bounds; anything else is a usage error that names the option.</summary>
+    static int? WholeNumberIn(ArgumentResult result, string name, int min, int max)
+    {
+        var text = result.Tokens.Count > 0 ? result.Tokens[0].Value : "";
+        if (!int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int value))
+        {
+            result.AddError($"{name} needs a whole number, not '{text}'");
+            return null;
+        }
+        if (value < min || value > max)
+        {
+            result.AddError($"{name} must be between {min} and {max}, not {value}");
+            return null;
+        }
+        return value;
     }
 
     static void AtLeast(OptionResult result, long value, long min, string name)
@@ -57,7 +135,10 @@ static class CommandLine
             Frames = parse.GetValue(Frames),
             Levels = parse.GetValue(Levels),
             Autoplay = parse.GetValue(Autoplay),
+            AutoplayMisses = parse.GetValue(AutoplayMisses) ?? (parse.GetValue(Seeds) != null ? BalancingMisses : 0f),
             Seed = parse.GetValue(Seed),
+            Level = parse.GetValue(Level),
+            Seeds = parse.GetValue(Seeds),
             DataDir = parse.GetValue(DataDir),
             ContentDir = parse.GetValue(ContentDir) ?? DesktopOptions.DefaultContentDir,
             Screenshot = parse.GetValue(Screenshot),

@@ -13,6 +13,7 @@ static class DesktopApp
         var log = new Log();
         log.AddSink(new ConsoleLogSink());
         if (options.CheckContent) return GameContent.Check(options.ContentDir, Console.Out, log);
+        if (options.Seeds is SeedRange seeds) return BalancingRun.Run(options, seeds, log);
 
         GameSession? session = null;
         int code = 1;

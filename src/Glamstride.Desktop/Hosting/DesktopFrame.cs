@@ -8,8 +8,9 @@ using Raylib_cs;
 namespace Glamstride.Desktop.Hosting;
 
 /// <summary>
-/// One frame of the window, in order: keys of the window itself (Esc pause, F11 full screen),
-/// input, screen size, the world's tick with the real delta, the 3D picture, the overlay, sound.
+/// One frame of the window, in order: the keys pressed since the last frame (Esc pause, F11 full
+/// screen, the game's own), input, screen size, the world's tick with the real delta, the 3D
+/// picture, the overlay, sound. While paused a click anywhere resumes.
 /// Everything it draws with is loaded after the window opens and unloaded before it closes.
 /// </summary>
 public sealed class DesktopFrame(GameSession session)
@@ -36,8 +37,9 @@ public sealed class DesktopFrame(GameSession session)
     public bool Run(float dt, string? screenshotPath = null)
     {
         var world = session.World;
-        HandleWindowKeys(world);
-        PollInput(world);
+        var keys = FrameKeys.Read();
+        HandleWindowKeys(world, keys);
+        PollInput(world, keys);
         world.Screen.Resize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         session.Tick(dt);
         AudioMixer.Of(world).Backend.Pump();
@@ -55,21 +57,31 @@ public sealed class DesktopFrame(GameSession session)
         return written;
     }
 
-    static void HandleWindowKeys(World world)
+    /// <summary>
+    /// A click resumes on its release, so the button is up again by the time the game hears the
+    /// pointer and the click presses nothing behind the banner.
+    /// </summary>
+    static void HandleWindowKeys(World world, in FrameKeys keys)
     {
-        if (Raylib.IsKeyPressed(KeyboardKey.Escape)) world.Time.Paused = !world.Time.Paused;
-        if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
+        if (keys.Pause)
+        {
+            world.Time.Paused = !world.Time.Paused;
+            // A paused game may be left for good: what it holds goes to disk now.
+            if (world.Time.Paused) world.Store.Flush();
+        }
+        else if (world.Time.Paused && Raylib.IsMouseButtonReleased(MouseButton.Left)) world.Time.Paused = false;
+        if (keys.FullScreen) Raylib.ToggleBorderlessWindowed();
     }
 
-    /// <summary>A paused game hears no touches: a drag must not steer her, nor a click press a button behind the banner.</summary>
-    void PollInput(World world)
+    /// <summary>A paused game hears no touches or keys: a drag must not steer her, nor a click or Enter press a button behind the banner.</summary>
+    void PollInput(World world, in FrameKeys keys)
     {
-        if (!world.Time.Paused) input.Poll(world);
+        if (!world.Time.Paused) input.Poll(world, keys);
     }
 
     void DrawOverlay(World world)
     {
         overlay.Draw(world);
-        if (world.Time.Paused) PauseBanner.Draw(world.Screen.Width, world.Screen.Height);
+        if (world.Time.Paused) PauseBanner.Draw(overlay.Fonts, world.Screen.Width, world.Screen.Height);
     }
 }

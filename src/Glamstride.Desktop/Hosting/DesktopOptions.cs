@@ -8,7 +8,10 @@ public sealed record DesktopOptions
     public long? Frames { get; init; }
     public int? Levels { get; init; }
     public bool Autoplay { get; init; }
+    public float AutoplayMisses { get; init; }
     public int? Seed { get; init; }
+    public int? Level { get; init; }
+    public SeedRange? Seeds { get; init; }
     public string? DataDir { get; init; }
     public string ContentDir { get; init; } = DefaultContentDir;
     public string? Screenshot { get; init; }

@@ -38,18 +38,18 @@ public sealed class GameSession : IDisposable
     /// </summary>
     public static GameSession Start(DesktopOptions options, Log log, IAudioBackend? audio)
     {
-        var dataFolder = DataFolder.Resolve(options.DataDir);
+        var dataFolder = DataFolder.Resolve(GameProduct.Names, options.DataDir);
         var folderLock = DataFolderLock.Acquire(dataFolder);
         World? world = null;
         IDisposable? remoteConfig = null;
         try
         {
-            var logFile = new FileLogSink(dataFolder.FilePath("glamstride.log"));
+            var logFile = new FileLogSink(dataFolder.FilePath(dataFolder.Product.LogFileName));
             log.AddSink(logFile);
             log.Info($"data folder {dataFolder.Path}");
             world = new World(options.Seed, log, KeyValueStore.Open(dataFolder.Path, log));
             if (audio != null) world.Services.Set(new AudioMixer(audio));
-            var remote = HttpRemoteConfigService.FromSettings(world.MainThread, log, dataFolder.Path);
+            var remote = HttpRemoteConfigService.FromSettings(world.MainThread, log, dataFolder);
             remoteConfig = remote;
             world.Services.Set<IRemoteConfigService>(remote);
             var control = new RunControl(options.Levels);
@@ -57,10 +57,12 @@ public sealed class GameSession : IDisposable
             GameBootstrap.Load(world, new GameOptions
             {
                 Autoplay = options.Autoplay,
+                AutoplayMisses = options.AutoplayMisses,
                 Levels = options.Levels,
                 ContentDir = options.ContentDir,
                 DataDir = options.DataDir,
                 Seed = options.Seed,
+                StartLevel = options.Level,
             });
             var session = new GameSession(options, world, control) { logFile = logFile };
             session.owned.Add(remote);

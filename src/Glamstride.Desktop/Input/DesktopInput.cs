@@ -6,21 +6,22 @@ using Raylib_cs;
 namespace Glamstride.Desktop.Input;
 
 /// <summary>
-/// Reads the window's mouse, touch screen and steering keys once per frame, before the world's tick:
-/// the left button or a real touch is the first touch, a held arrow or A/D key drags like a finger,
-/// and the wheel scrolls the scroll container under the pointer. Taps reach the overlay through the
-/// touches themselves.
+/// Reads the window's mouse, touch screen and keys once per frame, before the world's tick: the left
+/// button or a real touch is the first touch, a held (or just tapped) arrow or A/D key drags like a
+/// finger, Enter or Space is the game's confirm key, and the wheel scrolls the scroll container
+/// under the pointer. Taps reach the overlay through the touches themselves.
 /// </summary>
 public sealed class DesktopInput
 {
     readonly PointerInputMapper mapper = new();
 
-    public void Poll(World world)
+    public void Poll(World world, in FrameKeys keys)
     {
+        if (keys.Confirm) world.Keys.FeedConfirm();
         bool touching = Raylib.GetTouchPointCount() > 0;
         var at = touching ? Raylib.GetTouchPosition(0) : Raylib.GetMousePosition();
         bool down = touching || Raylib.IsMouseButtonDown(MouseButton.Left);
-        var frame = new PointerFrame(down, at, SteerAxis(), Raylib.GetFrameTime());
+        var frame = new PointerFrame(down, at, SteerAxis(), Raylib.GetFrameTime(), keys.SteerTap);
         int height = Raylib.GetScreenHeight();
         mapper.Update(frame, world.Input, Raylib.GetScreenWidth(), height);
 

@@ -16,11 +16,15 @@ namespace Glamstride.Desktop.Overlay;
 public sealed class OverlayRenderer(Log log)
 {
     readonly OverlayFonts fonts = new();
+    readonly SpritePainter sprites = new();
     TextPainter? texts;
     float scale;
     int screenHeight;
     bool clipping;
     Rectangle clip;
+
+    /// <summary>The overlay's fonts, for the few things the window draws over the game itself.</summary>
+    internal OverlayFonts Fonts => fonts;
 
     public void Load()
     {
@@ -32,6 +36,7 @@ public sealed class OverlayRenderer(Log log)
     {
         texts?.Clear();
         texts = null;
+        sprites.Unload();
         fonts.Unload();
     }
 
@@ -71,8 +76,7 @@ public sealed class OverlayRenderer(Log log)
                 if (button.FeedbackScale != 1f) look = look.ScaledAround(pivot, button.FeedbackScale);
             }
             area = ToScreen(canvasRect, look);
-            if (obj.GetComponent<Image>() is { IsActiveAndEnabled: true } image)
-                SpritePainter.Draw(image.Sprite, area, look.Tint(image.Color));
+            if (obj.GetComponent<Image>() is { IsActiveAndEnabled: true } image) DrawImage(image, area, look);
             if (obj.GetComponent<Text>() is { IsActiveAndEnabled: true } text)
             {
                 float pixels = text.FontSize * scale * look.Scale * MathF.Abs(rect.Transform.LossyScale.Y);
@@ -98,6 +102,19 @@ public sealed class OverlayRenderer(Log log)
             }
         }
         if (obj.GetComponent<Joystick>() is { IsActiveAndEnabled: true, IsDragging: true } stick) DrawJoystick(stick, look);
+    }
+
+    void DrawImage(Image image, Rectangle area, OverlayLook look)
+    {
+        var sprite = image.Sprite;
+        if (sprites.NeedsRaster(sprite, area))
+        {
+            // Rasterising draws to a texture; a scroll container's scissor would cut it.
+            if (clipping) Raylib.EndScissorMode();
+            sprites.Rasterise(sprite, area);
+            if (clipping) Clip(clip);
+        }
+        sprites.Draw(sprite, area, look.Tint(image.Color));
     }
 
     void DrawJoystick(Joystick stick, OverlayLook look)

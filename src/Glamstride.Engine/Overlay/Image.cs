@@ -6,7 +6,7 @@ namespace Glamstride.Engine.Overlay;
 /// <summary>A picture in its rectangle, tinted by a colour: panels stretch to fill it, icons keep their shape and centre in it.</summary>
 public sealed class Image : Component
 {
-    public OverlaySprite Sprite { get; set; } = OverlaySprite.RoundedPanel;
+    public Sprite Sprite { get; set; } = Sprite.RoundedPanel;
     public Color4 Color { get; set; } = Color4.White;
 
     /// <summary>The colour's opacity, 0..1.</summary>

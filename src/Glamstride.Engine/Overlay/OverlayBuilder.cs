@@ -28,7 +28,7 @@ public static class OverlayBuilder
     }
 
     /// <summary>A picture on <paramref name="obj"/>; one that catches taps keeps them from what lies below it.</summary>
-    public static Image Picture(SceneObject obj, OverlaySprite sprite, Color4 color, bool catchesTaps = false)
+    public static Image Picture(SceneObject obj, Sprite sprite, Color4 color, bool catchesTaps = false)
     {
         var image = obj.AddComponent<Image>();
         image.Sprite = sprite;

@@ -109,6 +109,17 @@ public sealed class OverlaySystem
     /// <summary>The button a tap at the screen point would press, if any.</summary>
     public Button? ButtonAt(Vector2 screenPixels) => HitTest(screenPixels, out var hit) ? hit.Button : null;
 
+    /// <summary>The middle of a button on the screen, in pixels; false when it lies on no canvas.</summary>
+    public static bool MiddleOf(Button button, out Vector2 screenPixels)
+    {
+        screenPixels = default;
+        var rect = button.GetComponent<RectTransform>();
+        var canvas = button.Owner.GetComponentInParent<Canvas>();
+        if (rect == null || canvas == null) return false;
+        screenPixels = canvas.CanvasToScreen(rect.Rect.Center);
+        return true;
+    }
+
     /// <summary>Turns the scroll container under the screen point, if any, by wheel notches.</summary>
     public void ScrollWheel(Vector2 screenPixels, float notches)
     {

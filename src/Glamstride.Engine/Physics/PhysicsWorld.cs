@@ -28,7 +28,7 @@ public sealed partial class PhysicsWorld
 
     /// <summary>
     /// A collider that moves further than this in one step is taken to have been placed there, not to
-    /// have travelled: it is not swept, so putting the runner back at the start touches nothing on the way.
+    /// have travelled: it is not swept, so putting an object back at its start touches nothing on the way.
     /// </summary>
     public float MaxSweepDistance { get; set; } = 20f;
 

@@ -50,6 +50,7 @@ public sealed class World : IDisposable
     public ServiceRegistry Services { get; } = new();
     public MainThreadQueue MainThread { get; } = new();
     public TouchInput Input { get; } = new();
+    public KeyPresses Keys { get; } = new();
     public ScreenInfo Screen { get; } = new();
     public RoutineRunner Routines { get; }
     public PhysicsWorld Physics { get; }
@@ -75,6 +76,7 @@ public sealed class World : IDisposable
     {
         Time.Advance(dt);
         Input.Publish();
+        Keys.Publish();
         RunPendingStarts();
         Physics.Step();
         RunUpdates();
@@ -150,12 +152,16 @@ public sealed class World : IDisposable
         foreach (var root in RootTransforms) root.Owner.GetComponentsInChildren(results, includeInactive: false);
     }
 
-    /// <summary>Switches every component off, so that nothing stays subscribed to anything, and stops being current.</summary>
+    /// <summary>
+    /// Switches every component off, so that nothing stays subscribed to anything, writes the store to
+    /// disk with whatever the switching off stored, and stops being current.
+    /// </summary>
     public void Dispose()
     {
         if (disposed) return;
         disposed = true;
         for (int i = RootTransforms.Count - 1; i >= 0; i--) Deactivate(RootTransforms[i].Owner);
+        Store.Flush();
         if (ReferenceEquals(Current, this)) Current = null;
     }
 

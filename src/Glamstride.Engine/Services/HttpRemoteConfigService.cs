@@ -1,5 +1,6 @@
 using System.Net;
 using Glamstride.Engine.Diagnostics;
+using Glamstride.Engine.Storage;
 using Glamstride.Engine.Timing;
 
 namespace Glamstride.Engine.Services;
@@ -42,11 +43,11 @@ public sealed class HttpRemoteConfigService : IRemoteConfigService, IDisposable
         Recompute();
     }
 
-    /// <summary>A client whose address comes from the environment or the data folder's settings.</summary>
-    public static HttpRemoteConfigService FromSettings(MainThreadQueue mainThread, Log log, string dataFolder)
+    /// <summary>A client whose address comes from the product's environment variable or the data folder's settings.</summary>
+    public static HttpRemoteConfigService FromSettings(MainThreadQueue mainThread, Log log, DataFolder dataFolder)
     {
-        var uri = RemoteConfigAddress.Resolve(dataFolder, log, out var reason);
-        return new HttpRemoteConfigService(mainThread, log, dataFolder, uri, reason);
+        var uri = RemoteConfigAddress.Resolve(dataFolder.Path, dataFolder.Product.RemoteConfigVariable, log, out var reason);
+        return new HttpRemoteConfigService(mainThread, log, dataFolder.Path, uri, reason);
     }
 
     public FetchInfo Info { get; private set; }

@@ -2,19 +2,18 @@ using Glamstride.Engine.Diagnostics;
 
 namespace Glamstride.Engine.Services;
 
-/// <summary>Where the remote configuration is fetched from: the environment first, then the settings file.</summary>
+/// <summary>Where the remote configuration is fetched from: the product's environment variable first, then the settings file.</summary>
 public static class RemoteConfigAddress
 {
-    public const string EnvironmentVariable = "GLAMSTRIDE_REMOTE_CONFIG_URL";
     public const string SettingName = "remote-config-url";
     public const string NotSet = "no remote configuration address is set";
 
     /// <summary>The address, or null with the reason why there is none. Only absolute http and https addresses are taken.</summary>
-    public static Uri? Resolve(string dataFolder, Log log, out string reason, Func<string, string?>? environment = null)
+    public static Uri? Resolve(string dataFolder, string environmentVariable, Log log, out string reason, Func<string, string?>? environment = null)
     {
         environment ??= Environment.GetEnvironmentVariable;
-        var fromEnvironment = environment(EnvironmentVariable);
-        if (!string.IsNullOrWhiteSpace(fromEnvironment)) return Check(fromEnvironment.Trim(), EnvironmentVariable, log, out reason);
+        var fromEnvironment = environment(environmentVariable);
+        if (!string.IsNullOrWhiteSpace(fromEnvironment)) return Check(fromEnvironment.Trim(), environmentVariable, log, out reason);
         if (SettingsFile.Read(dataFolder, log).TryGetValue(SettingName, out var fromSettings) && fromSettings.Length > 0)
             return Check(fromSettings, $"{SettingsFile.FileName} {SettingName}", log, out reason);
         reason = NotSet;

@@ -1,47 +1,53 @@
 namespace Glamstride.Engine.Storage;
 
 /// <summary>
-/// Where the store, the log and the service records live: the <c>--data-dir</c> value, else
-/// GLAMSTRIDE_DATA_DIR, else $XDG_DATA_HOME/glamstride when that is an absolute path, else the
-/// platform's local application data folder + glamstride. Never next to the executable.
+/// Where the store, the log and the service records live: the <c>--data-dir</c> value, else the
+/// product's data-folder variable (e.g. NAME_DATA_DIR), else $XDG_DATA_HOME/name when that is an
+/// absolute path, else the platform's local application data folder + name. Never next to the executable.
 /// </summary>
 public sealed class DataFolder
 {
-    public const string EnvironmentVariable = "GLAMSTRIDE_DATA_DIR";
-    public const string FolderName = "glamstride";
+    DataFolder(ProductNames product, string path)
+    {
+        Product = product;
+        Path = path;
+    }
 
-    DataFolder(string path) => Path = path;
+    /// <summary>The game whose folder this is.</summary>
+    public ProductNames Product { get; }
 
     /// <summary>The absolute path of the folder.</summary>
     public string Path { get; }
 
     public string FilePath(string fileName) => System.IO.Path.Combine(Path, fileName);
 
-    public static DataFolder Resolve(string? dataDirOption) => Resolve(
+    public static DataFolder Resolve(ProductNames product, string? dataDirOption) => Resolve(
+        product,
         dataDirOption,
         Environment.GetEnvironmentVariable,
         Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify));
 
     /// <summary>The same rule with the environment and the platform folder given (tests, hosts that know better).</summary>
-    public static DataFolder Resolve(string? dataDirOption, Func<string, string?> environment, string localApplicationData)
+    public static DataFolder Resolve(ProductNames product, string? dataDirOption, Func<string, string?> environment, string localApplicationData)
     {
-        if (!string.IsNullOrWhiteSpace(dataDirOption)) return FromUser(dataDirOption, "--data-dir");
-        var fromEnvironment = environment(EnvironmentVariable);
-        if (!string.IsNullOrWhiteSpace(fromEnvironment)) return FromUser(fromEnvironment, EnvironmentVariable);
+        if (!string.IsNullOrWhiteSpace(dataDirOption)) return FromUser(product, dataDirOption, "--data-dir");
+        var variable = product.DataFolderVariable;
+        var fromEnvironment = environment(variable);
+        if (!string.IsNullOrWhiteSpace(fromEnvironment)) return FromUser(product, fromEnvironment, variable);
         var xdgDataHome = environment("XDG_DATA_HOME");
         if (!string.IsNullOrEmpty(xdgDataHome) && System.IO.Path.IsPathFullyQualified(xdgDataHome))
-            return new(System.IO.Path.Combine(xdgDataHome, FolderName));
+            return new(product, System.IO.Path.Combine(xdgDataHome, product.FolderName));
         if (!System.IO.Path.IsPathFullyQualified(localApplicationData))
             throw new DataFolderException(
-                $"no folder for the game's data: the platform gives none; pass --data-dir or set {EnvironmentVariable}");
-        return new(System.IO.Path.Combine(localApplicationData, FolderName));
+                $"no folder for the game's data: the platform gives none; pass --data-dir or set {variable}");
+        return new(product, System.IO.Path.Combine(localApplicationData, product.FolderName));
     }
 
-    static DataFolder FromUser(string path, string source)
+    static DataFolder FromUser(ProductNames product, string path, string source)
     {
         try
         {
-            return new(System.IO.Path.GetFullPath(path));
+            return new(product, System.IO.Path.GetFullPath(path));
         }
         catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
         {

@@ -1,15 +1,13 @@
 namespace Glamstride.Engine.Storage;
 
 /// <summary>
-/// One running game owns a data folder: it keeps <c>glamstride.lock</c> open with no sharing for its
+/// One running game owns a data folder: it keeps its lock file (name.lock) open with no sharing for its
 /// whole life. The operating system drops the lock when the process ends, however it ends, so a
 /// file left by a crashed run does not block the next one. The file itself is never deleted:
 /// deleting it could let two games each lock a different file of the same name.
 /// </summary>
 public sealed class DataFolderLock : IDisposable
 {
-    public const string FileName = "glamstride.lock";
-
     const int SharingViolation = 32;
     const int LockViolation = 33;
     const int LinuxWouldBlock = 11;
@@ -29,14 +27,14 @@ public sealed class DataFolderLock : IDisposable
     public static DataFolderLock Acquire(DataFolder folder)
     {
         folder.Create();
-        var path = folder.FilePath(FileName);
+        var path = folder.FilePath(folder.Product.LockFileName);
         try
         {
             return new(folder.Path, new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None));
         }
         catch (IOException e) when (IsHeldByAnotherProcess(e))
         {
-            throw new DataFolderException($"another Glamstride is running with data folder {folder.Path}", e);
+            throw new DataFolderException($"another {folder.Product.Name} is running with data folder {folder.Path}", e);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

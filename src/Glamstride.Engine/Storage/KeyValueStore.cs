@@ -4,8 +4,8 @@ namespace Glamstride.Engine.Storage;
 
 /// <summary>
 /// The persistent store of progress: integers and strings by key. A value asked for as the other
-/// kind reads as absent. Values live in memory; <see cref="Save"/> writes the whole store to
-/// <c>prefs.json</c> in the data folder.
+/// kind reads as absent. Values live in memory; <see cref="Save"/> hands the whole store to a
+/// background writer for <c>prefs.json</c> in the data folder, <see cref="Flush"/> waits until it is there.
 /// </summary>
 public sealed class KeyValueStore
 {
@@ -15,8 +15,8 @@ public sealed class KeyValueStore
     readonly Dictionary<string, StoredValue> values;
     readonly Log log;
     readonly StoreLocation? location;
+    readonly StoreWriter? writer;
     readonly string? refusedSaves;
-    bool folderSyncWarned;
 
     KeyValueStore(Log log, Dictionary<string, StoredValue> values, StoreLocation? location, string? refusedSaves)
     {
@@ -24,6 +24,7 @@ public sealed class KeyValueStore
         this.values = values;
         this.location = location;
         this.refusedSaves = refusedSaves;
+        if (location is not null) writer = new StoreWriter(location, log);
     }
 
     /// <summary>A store that lives only as long as the process (tests, benchmarks).</summary>
@@ -82,37 +83,29 @@ public sealed class KeyValueStore
     public void DeleteKey(string key) => values.Remove(key);
 
     /// <summary>
-    /// Writes the whole store to disk. On failure the error is logged, the values stay in memory,
-    /// the file on disk keeps its previous content and false is returned. An in-memory store has
-    /// nothing to write.
+    /// Hands the whole store to the background writer and returns at once, without waiting on the
+    /// disk: a burst of saves becomes one write, a moment later. False when the store refuses to save
+    /// (its file could not be read at start); a write that fails is logged and keeps the old file.
+    /// An in-memory store has nothing to write.
     /// </summary>
     public bool Save()
     {
-        if (location is null) return true;
-        if (refusedSaves is not null)
-        {
-            log.Error($"store not saved to {location.FilePath}: {refusedSaves}");
-            return false;
-        }
-        try
-        {
-            AtomicFileWriter.Replace(location.FilePath, location.TemporaryPath, StoreFileFormat.Serialize(values));
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            log.Error($"store not saved to {location.FilePath}, the previous file is kept: {e.Message}");
-            return false;
-        }
-        SyncFolder(location.Folder);
+        if (!MaySave()) return false;
+        writer?.Request(values);
         return true;
     }
 
-    void SyncFolder(string folder)
+    /// <summary>
+    /// Writes the whole store to disk and waits until it is there (level end, pause, exit). On failure
+    /// the error is logged, the values stay in memory, the file on disk keeps its previous content and
+    /// false is returned. An in-memory store has nothing to write.
+    /// </summary>
+    public bool Flush() => MaySave() && (writer?.Flush(values) ?? true);
+
+    bool MaySave()
     {
-        var problem = FolderSync.Flush(folder);
-        if (problem is null || folderSyncWarned) return;
-        // The new file is in place; only its survival of a power cut is less certain on this file system.
-        folderSyncWarned = true;
-        log.Warning($"store saved, but the rename in {folder} may not survive a power cut: {problem}");
+        if (refusedSaves is null) return true;
+        log.Error($"store not saved to {location!.FilePath}: {refusedSaves}");
+        return false;
     }
 }

@@ -20,6 +20,8 @@ public sealed class AutoPlayer : Component
     const float EdgeMargin = 0.06f;
 
     public SceneRefs? refs;
+    /// <summary>The chance that she overlooks a thing on the track, 0 for a player who sees everything; drawn when a run starts.</summary>
+    public float overlookChance;
     public readonly AutoplayFinger Finger = new();
     public readonly List<IAutoplayTask> Tasks = new();
 
@@ -32,6 +34,7 @@ public sealed class AutoPlayer : Component
     {
         var player = refs.World.CreateObject("Auto Player").AddComponent<AutoPlayer>();
         player.refs = refs;
+        player.overlookChance = refs.Options.AutoplayMisses;
         return player;
     }
 
@@ -46,7 +49,11 @@ public sealed class AutoPlayer : Component
         var runner = refs.Runner;
         if (runner.isPlaying)
         {
-            if (!wasPlaying) scan.Rescan(refs.LevelManager.playzone);
+            if (!wasPlaying)
+            {
+                scan.Rescan(refs.LevelManager.playzone);
+                scan.Overlook(World.Random, overlookChance);
+            }
             Steer(runner, planner.ChooseLane(runner, scan));
         }
         else

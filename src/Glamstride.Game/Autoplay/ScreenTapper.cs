@@ -100,22 +100,11 @@ public sealed class ScreenTapper : Component
         if (target == null) return;
         aimedFor += World.Time.UnscaledDeltaTime;
         if (aimedFor < ReactionSeconds) return;
-        if (!ScreenPoint(target, out var point) || OverlaySystem.Of(World).ButtonAt(point) != target) return;
+        if (!OverlaySystem.MiddleOf(target, out var point) || OverlaySystem.Of(World).ButtonAt(point) != target) return;
         if (target == refs!.ContinueButton || target == refs.RewardedContinueButton) wins++;
         finger.Press(point);
         liftNextFrame = true;
         aimed = null;
         Taps++;
-    }
-
-    static bool ScreenPoint(Button button, out Vector2 point)
-    {
-        point = default;
-        var rect = button.GetComponent<RectTransform>();
-        var canvas = button.Owner.GetComponentInParent<Canvas>();
-        if (rect == null || canvas == null) return false;
-        var r = rect.Rect;
-        point = canvas.CanvasToScreen(r.Center);
-        return true;
     }
 }

@@ -1,3 +1,4 @@
+using Glamstride.Engine.Maths;
 using Glamstride.Engine.Physics;
 using Glamstride.Engine.Scene;
 using Glamstride.Game.Content.Track;
@@ -43,5 +44,26 @@ public sealed class TrackScan
         colliders.Clear();
         // Icons in the boys' wish bubbles are items too, but carry no collider and are never touched.
         Items.RemoveAll(static item => item.Owner.GetComponent<Collider>() == null);
+    }
+
+    /// <summary>
+    /// Forgets each item, boy, pickup and hazard with the given chance, drawn from the world's random
+    /// source, as a player who does not notice everything would. Walls are always seen.
+    /// </summary>
+    public void Overlook(GameRandom random, float chance)
+    {
+        if (!(chance > 0f)) return;
+        Forget(Items, random, chance);
+        Forget(Boys, random, chance);
+        Forget(Pickups, random, chance);
+        Forget(Hazards, random, chance);
+    }
+
+    static void Forget<T>(List<T> seen, GameRandom random, float chance)
+    {
+        int kept = 0;
+        for (int i = 0; i < seen.Count; i++)
+            if (random.Value >= chance) seen[kept++] = seen[i];
+        seen.RemoveRange(kept, seen.Count - kept);
     }
 }

@@ -64,6 +64,7 @@ public static class GameScene
 
         var gameManager = world.CreateObject("Game Manager").AddComponent<GameManager>();
         gameManager.levelMan = levelManager;
+        gameManager.startLevel = options.StartLevel;
 
         Screens.GameScreens.Build(world, options, gameManager, runner.Owner, chests);
         var refs = new SceneRefs(world, options, gameManager, levelManager, runner, main, steer, canvas, joystick);

@@ -9,6 +9,9 @@ namespace Glamstride.Game.Content;
 /// <summary>
 /// Keeps the story of the run for the host: each ended level (its number, template, outcome, right
 /// items worn at the line, the most followers she had and the balances when it ended) goes to the host's run control and into the run report.
+/// For balancing it also keeps how long the run took and what the level paid: the cash, diamonds and
+/// keys earned from the start of the run until the next level is built (the end reward included,
+/// spending left out) and the boys won over on the way.
 /// </summary>
 public sealed class LevelRecord : Component, IRunReportSource
 {
@@ -21,45 +24,101 @@ public sealed class LevelRecord : Component, IRunReportSource
     int number;
     int template;
     int followersMax;
+    int followersSeen;
+    int followersGained;
+    double startedAt;
+    /// <summary>Between the start of the run and its end: what is earned belongs to the run.</summary>
+    bool running;
+    /// <summary>Between the end of the run and the next level's build: the end reward still belongs to the last outcome.</summary>
+    bool rewarding;
+    Earnings runEarnings;
     /// <summary>The last outcome still waits for its log line, written when the level closes so the frame that ends it builds no string.</summary>
     bool outcomeUnlogged;
 
-    readonly record struct LevelOutcome(int Number, int Template, bool Won, int RightItems, int FollowersMax, int Cash, int Diamonds, int Keys);
+    readonly record struct Earnings(int Cash, int Diamonds, int Keys)
+    {
+        public Earnings Plus(CurrencyType type, int gain) => type switch
+        {
+            CurrencyType.SC => this with { Cash = Cash + gain },
+            CurrencyType.HC => this with { Diamonds = Diamonds + gain },
+            CurrencyType.Key => this with { Keys = Keys + gain },
+            _ => this,
+        };
+    }
+
+    readonly record struct LevelOutcome(int Number, int Template, bool Won, int RightItems, int FollowersMax, int Cash, int Diamonds, int Keys,
+        double Seconds, int FollowersGained);
+
+    /// <summary>What each ended level paid, by the outcome's index.</summary>
+    readonly List<Earnings> earnings = new(ExpectedLevels);
 
     protected override void OnEnable()
     {
         BusSystem.OnNewLevelLoad += HandleNewLevelLoad;
+        BusSystem.OnNewLevelStart += HandleNewLevelStart;
         BusSystem.OnLevelDone += HandleLevelDone;
+        BusSystem.OnUpdateCurrency += HandleUpdateCurrency;
     }
 
     protected override void OnDisable()
     {
         LogLastOutcome();
         BusSystem.OnNewLevelLoad -= HandleNewLevelLoad;
+        BusSystem.OnNewLevelStart -= HandleNewLevelStart;
         BusSystem.OnLevelDone -= HandleLevelDone;
+        BusSystem.OnUpdateCurrency -= HandleUpdateCurrency;
     }
 
     protected override void Update()
     {
-        if (runner != null && runner.guyCollectList.Count > followersMax) followersMax = runner.guyCollectList.Count;
+        if (runner == null) return;
+        int followers = runner.guyCollectList.Count;
+        if (followers > followersMax) followersMax = followers;
+        // Only a rise during the run is a boy won over; the followers bought on the menu are already there when it starts.
+        if (running && followers > followersSeen) followersGained += followers - followersSeen;
+        followersSeen = followers;
     }
 
     void HandleNewLevelLoad()
     {
         LogLastOutcome();
+        running = false;
+        rewarding = false;
         var manager = GameManager.Instance;
         number = manager.currentLevel + 1;
         template = manager.levelToLoad;
         followersMax = 0;
     }
 
+    void HandleNewLevelStart()
+    {
+        startedAt = World.Time.GameTime;
+        running = true;
+        runEarnings = default;
+        followersGained = 0;
+        followersSeen = runner?.guyCollectList.Count ?? 0;
+    }
+
     void HandleLevelDone(bool isWin)
     {
         int right = runner?.inventory?.CorrectCollected() ?? 0;
         var wallet = CurrencyManager.Instance;
-        outcomes.Add(new LevelOutcome(number, template, isWin, right, followersMax, wallet.cash, wallet.diamonds, wallet.keys));
+        double seconds = running ? World.Time.GameTime - startedAt : 0;
+        outcomes.Add(new LevelOutcome(number, template, isWin, right, followersMax, wallet.cash, wallet.diamonds, wallet.keys, seconds, followersGained));
+        earnings.Add(running ? runEarnings : default);
+        running = false;
+        rewarding = true;
         outcomeUnlogged = true;
         World.Services.TryGet<RunControl>()?.LevelEnded();
+    }
+
+    /// <summary>Gains only: spending in the shop, on followers or in the chest room is not what a level pays.</summary>
+    void HandleUpdateCurrency(CurrencyType type, float amount)
+    {
+        if (!(amount >= 1f) || amount >= int.MaxValue) return;
+        int gain = (int)amount;
+        if (running) runEarnings = runEarnings.Plus(type, gain);
+        else if (rewarding) earnings[^1] = earnings[^1].Plus(type, gain);
     }
 
     void LogLastOutcome()
@@ -77,8 +136,10 @@ public sealed class LevelRecord : Component, IRunReportSource
         writer.WriteNumber("levels_played", outcomes.Count);
         writer.WriteNumber("levels_won", won);
         writer.WriteStartArray("levels");
-        foreach (var outcome in outcomes)
+        for (int i = 0; i < outcomes.Count; i++)
         {
+            var outcome = outcomes[i];
+            var paid = earnings[i];
             writer.WriteStartObject();
             writer.WriteNumber("number", outcome.Number);
             writer.WriteNumber("template", outcome.Template);
@@ -88,6 +149,11 @@ public sealed class LevelRecord : Component, IRunReportSource
             writer.WriteNumber("cash_after", outcome.Cash);
             writer.WriteNumber("diamonds_after", outcome.Diamonds);
             writer.WriteNumber("keys_after", outcome.Keys);
+            writer.WriteNumber("seconds", Math.Round(outcome.Seconds, 3));
+            writer.WriteNumber("cash_earned", paid.Cash);
+            writer.WriteNumber("diamonds_earned", paid.Diamonds);
+            writer.WriteNumber("keys_earned", paid.Keys);
+            writer.WriteNumber("followers_gained", outcome.FollowersGained);
             writer.WriteEndObject();
         }
         writer.WriteEndArray();

@@ -22,6 +22,13 @@ public static class RunnerBuilder
     /// <summary>Half extents of the magnet's box are its scale times three: it reaches 6 units to each side and ahead.</summary>
     static readonly Vector3 MagnetScale = new(2f, 0.6f, 2f);
 
+    /// <summary>
+    /// Where the magnet pulls to. A diamond chasing the moving point settles about an eighth of her
+    /// speed behind it (1.5 units at her best speed), so the point leads her by that much and the
+    /// diamonds come to rest inside her body, where her trigger collects them.
+    /// </summary>
+    static readonly Vector3 MagnetPoint = new(0f, 0.5f, 1.5f);
+
     public static CharacterMovement Build(World world, Camera steerCamera, Joystick joystick)
     {
         var root = world.CreateObject("Runner");
@@ -57,7 +64,7 @@ public static class RunnerBuilder
         runner.waterEffect = Sparkles.Add(root, "Water Effect", new Vector3(0f, 2f, 0f), Shapes.Rgb(110, 180, 255), rate: 60f, speed: 1.5f, size: 0.1f, lifetime: 0.7f, spread: 0.7f, gravity: 5f, capacity: 64);
         runner.waterEffect.AddComponent<TimedHide>();
 
-        var magnet = Shapes.Joint(root, "Magnet", new Vector3(0f, 0.5f, 3f));
+        var magnet = Shapes.Joint(root, "Magnet", MagnetPoint);
         magnet.Transform.LocalScale = MagnetScale;
         magnet.AddComponent<CharacterMagnet>();
         return runner;

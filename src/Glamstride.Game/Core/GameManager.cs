@@ -17,6 +17,8 @@ public sealed class GameManager : Singleton<GameManager>
     public int levelToLoad;
     public SceneObject? shopTutorial;
     public bool isTutorial;
+    /// <summary>A level to start from (1-based) in place of the stored progress, for a designer's jump; none: the stored level.</summary>
+    public int? startLevel;
 
     protected override void OnEnable()
     {
@@ -37,14 +39,19 @@ public sealed class GameManager : Singleton<GameManager>
         BusSystem.CallNewLevelLoad();
     }
 
-    /// <summary>A win moves the player on a level and stores it at once; a loss plays the same template again.</summary>
+    /// <summary>
+    /// A win moves the player on a level and stores it; a loss plays the same template again. Either
+    /// way the level's end writes the store to disk before going on, whatever the pickups left pending.
+    /// </summary>
     public void HandleLevelDone(bool isWin)
     {
-        if (!isWin) return;
-        currentLevel++;
-        levelToLoad = TemplateFor(currentLevel);
-        World.Store.SetInt(Const.CURRENTLEVEL_PREF, currentLevel);
-        World.Store.Save();
+        if (isWin)
+        {
+            currentLevel++;
+            levelToLoad = TemplateFor(currentLevel);
+            World.Store.SetInt(Const.CURRENTLEVEL_PREF, currentLevel);
+        }
+        World.Store.Flush();
     }
 
     public void FinishTutorial()
@@ -55,6 +62,13 @@ public sealed class GameManager : Singleton<GameManager>
 
     void LoadProgress()
     {
+        if (startLevel is int jump)
+        {
+            currentLevel = Math.Max(0, jump - 1);
+            levelToLoad = TemplateFor(currentLevel);
+            World.Log.Info($"GameManager: starting at level {currentLevel + 1} as asked; the stored progress is left as it is");
+            return;
+        }
         var store = World.Store;
         if (!store.HasKey(Const.CURRENTLEVEL_PREF)) return;
         if (!store.TryGetInt(Const.CURRENTLEVEL_PREF, out int stored))

@@ -47,21 +47,18 @@ public sealed class CharacterDataSO
     public float magnetRadius = 3f;
 }
 
-/// <summary>The chest room's pictures, as sprite names: rare skin n is pictured by rareSpriteList[n - 1].</summary>
+/// <summary>The chest room's pictures: rare skin n is pictured by rareSpriteList[n - 1]; a picture not set is left as it was.</summary>
 public sealed class ChestDataSO
 {
-    public List<string> rareSpriteList = new();
-    public string cashSprite = "";
-    public string diamondSprite = "";
-    public string keySprite = "";
-
-    /// <summary>The picture of a sprite name; none for a name the overlay does not know.</summary>
-    public static OverlaySprite? Sprite(string name) => Enum.TryParse<OverlaySprite>(name, out var sprite) ? sprite : null;
+    public List<Sprite> rareSpriteList = new();
+    public Sprite? cashSprite;
+    public Sprite? diamondSprite;
+    public Sprite? keySprite;
 
     /// <summary>The picture of the rare skin at <paramref name="index"/>; an index the list does not cover is logged and shows nothing new.</summary>
-    public OverlaySprite? RareSprite(int index, Log log)
+    public Sprite? RareSprite(int index, Log log)
     {
-        if (index >= 0 && index < rareSpriteList.Count) return Sprite(rareSpriteList[index]);
+        if (index >= 0 && index < rareSpriteList.Count) return rareSpriteList[index];
         log.Error($"chest data has no rare skin picture at index {index} (it holds {rareSpriteList.Count})");
         return null;
     }

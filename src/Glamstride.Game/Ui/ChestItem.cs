@@ -129,16 +129,19 @@ public sealed class ChestItem : Component
             if (!isTease) BusSystem.CallChestSkinWin();
             return;
         }
-        SetPicture(ChestDataSO.Sprite(data.cashSprite));
+        SetPicture(data.cashSprite);
         ShowAmount(NoSkinLeftCash);
-        if (img?.GetComponent<RectTransform>() is { } cash)
-        {
-            cash.AnchorMin = CashAnchorMin;
-            cash.AnchorMax = CashAnchorMax;
-            cash.AnchoredPosition = CashAnchoredPosition;
-            cash.SizeDelta = CashSizeDelta;
-            cash.Transform.LocalPosition = CashLocalPosition;
-        }
+        if (img?.GetComponent<RectTransform>() is { } cash) CashLayout(cash);
+    }
+
+    /// <summary>Puts a reward picture where the cash picture sits in a chest: over the amount, in the chest's upper part.</summary>
+    public static void CashLayout(RectTransform rect)
+    {
+        rect.AnchorMin = CashAnchorMin;
+        rect.AnchorMax = CashAnchorMax;
+        rect.AnchoredPosition = CashAnchoredPosition;
+        rect.SizeDelta = CashSizeDelta;
+        rect.Transform.LocalPosition = CashLocalPosition;
     }
 
     void ShowAmount(int value)
@@ -148,9 +151,9 @@ public sealed class ChestItem : Component
         amountText.Owner.SetActive(true);
     }
 
-    void SetPicture(OverlaySprite? sprite)
+    void SetPicture(Sprite? sprite)
     {
-        if (img != null && sprite is OverlaySprite s) img.Sprite = s;
+        if (img != null && sprite != null) img.Sprite = sprite;
     }
 
     Image? ClosedImage() => chestImageObject?.GetComponent<Image>();

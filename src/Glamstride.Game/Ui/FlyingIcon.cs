@@ -40,7 +40,7 @@ sealed class FlyingIcon
     /// <summary>Free when hidden; an icon destroyed with its screen is never used again.</summary>
     public bool Free => Icon.IsAlive && !Icon.ActiveSelf;
 
-    public void Fly(CurrencyType shown, OverlaySprite? sprite, Vector3 from, Vector3 to)
+    public void Fly(CurrencyType shown, Sprite? sprite, Vector3 from, Vector3 to)
     {
         type = shown;
         if (image != null && sprite is { } picture) image.Sprite = picture;

@@ -2,6 +2,7 @@ using Glamstride.Engine.Audio;
 using Glamstride.Engine.Overlay;
 using Glamstride.Engine.Scene;
 using Glamstride.Game.Core;
+using Glamstride.Game.Content.Sprites;
 
 namespace Glamstride.Game.Ui;
 
@@ -15,8 +16,8 @@ public class SettingsManager : Component
     public const string VibrationKey = "vibrationOptions";
 
     public Image? soundIcon;
-    public OverlaySprite soundOffSprite = OverlaySprite.Circle;
-    public OverlaySprite soundOnSprite = OverlaySprite.Circle;
+    public Sprite soundOffSprite = GameSprites.Disc;
+    public Sprite soundOnSprite = GameSprites.Disc;
     public Image? vibrateIcon;
     public bool isSoundOn;
     public bool isVibrationOn;

@@ -54,8 +54,8 @@ public partial class UIManager
         World.Log.Info($"chest room: rare skin on offer {index}");
         if (bestRewardImage != null)
         {
-            var best = index == -1 ? ChestDataSO.Sprite(chestData.cashSprite) : chestData.RareSprite(index, World.Log);
-            if (best is OverlaySprite sprite) bestRewardImage.Sprite = sprite;
+            var best = index == -1 ? chestData.cashSprite : chestData.RareSprite(index, World.Log);
+            if (best != null) bestRewardImage.Sprite = best;
         }
         for (int i = 0; i < chestKeyList.Count; i++) chestKeyList[i].SetActive(true);
     }
@@ -123,7 +123,7 @@ public partial class UIManager
     public void HandleChestBest()
     {
         int index = ShopManager.Instance.GetAvailableRareSkinIndex();
-        if (chestBestImage != null && chestData.RareSprite(index, World.Log) is OverlaySprite sprite) chestBestImage.Sprite = sprite;
+        if (chestBestImage != null && chestData.RareSprite(index, World.Log) is { } sprite) chestBestImage.Sprite = sprite;
         chestBestPanel?.SetActive(true);
     }
 

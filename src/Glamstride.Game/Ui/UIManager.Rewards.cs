@@ -45,8 +45,7 @@ public partial class UIManager
         if (type != CurrencyType.HC && type != CurrencyType.Key) return;
         var icon = FreeIcon();
         if (icon == null) return;
-        var spriteName = type == CurrencyType.HC ? chestData.diamondSprite : chestData.keySprite;
-        OverlaySprite? sprite = Enum.TryParse<OverlaySprite>(spriteName, out var parsed) ? parsed : null;
+        var sprite = type == CurrencyType.HC ? chestData.diamondSprite : chestData.keySprite;
         icon.Fly(type, sprite, RunnerOnCanvas(), target.Position);
     }
 

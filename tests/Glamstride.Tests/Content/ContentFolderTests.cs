@@ -16,9 +16,9 @@ public sealed class ContentFolderTests : IDisposable
     {
         var output = new StringWriter();
         Assert.Equal(0, GameContent.Check(ContentPaths.Assets, output, new Log()));
-        Assert.Equal("", output.ToString());
         var content = GameContent.Load(ContentPaths.Assets);
         Assert.True(content.Levels.Count >= 12);
+        Assert.Equal($"{content.Levels.Count} levels, {content.Chests.Count} chests, 0 problems{Environment.NewLine}", output.ToString());
     }
 
     [Fact]

@@ -12,11 +12,11 @@ sealed class GameRun : IDisposable
     public readonly List<bool> Outcomes = new();
     readonly Action<bool> record;
 
-    public GameRun(string contentDir, bool autoplay, int seed = 1, int levelToStore = -1)
+    public GameRun(string contentDir, bool autoplay, int seed = 1, int levelToStore = -1, int? startLevel = null)
     {
         World = new World(seed);
         if (levelToStore >= 0) World.Store.SetInt(Const.CURRENTLEVEL_PREF, levelToStore);
-        Scene = GameBootstrap.Load(World, new GameOptions { ContentDir = contentDir, Autoplay = autoplay });
+        Scene = GameBootstrap.Load(World, new GameOptions { ContentDir = contentDir, Autoplay = autoplay, StartLevel = startLevel });
         record = Outcomes.Add;
         BusSystem.OnLevelDone += record;
         Step(2);

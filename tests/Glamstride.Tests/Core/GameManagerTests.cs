@@ -75,8 +75,10 @@ public sealed class GameManagerTests
         Assert.Equal((1, 1), (scene.Game.currentLevel, scene.Game.levelToLoad));
     }
 
-    [Fact]
-    public void AWinReachesTheDiskAtOnce()
+    [Theory]
+    [InlineData(true, 1)]
+    [InlineData(false, -1)]
+    public void ALevelsEndPutsTheStoreOnDiskAtOnce(bool isWin, int storedLevel)
     {
         var folder = Directory.CreateTempSubdirectory("glamstride-level-").FullName;
         try
@@ -84,8 +86,13 @@ public sealed class GameManagerTests
             var log = new Log();
             using var scene = new LevelScene(store: KeyValueStore.Open(folder, log));
             scene.Frame();
-            BusSystem.CallLevelDone(true);
-            Assert.Equal(1, KeyValueStore.Open(folder, log).GetInt(Const.CURRENTLEVEL_PREF, -1));
+            // A pickup's save is still on its way to the disk when the level ends.
+            scene.World.Store.SetInt(Const.CURRENTCASH_PREF, 345);
+            scene.World.Store.Save();
+            BusSystem.CallLevelDone(isWin);
+            var onDisk = KeyValueStore.Open(folder, log);
+            Assert.Equal(storedLevel, onDisk.GetInt(Const.CURRENTLEVEL_PREF, -1));
+            Assert.Equal(345, onDisk.GetInt(Const.CURRENTCASH_PREF, -1));
         }
         finally { Directory.Delete(folder, recursive: true); }
     }

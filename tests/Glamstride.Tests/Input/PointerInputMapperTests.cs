@@ -12,9 +12,9 @@ public sealed class PointerInputMapperTests : IDisposable
 
     public void Dispose() => world.Dispose();
 
-    List<Touch> Step(bool down, float x = 0, float y = 0, float axis = 0, float dt = 0.1f)
+    List<Touch> Step(bool down, float x = 0, float y = 0, float axis = 0, float dt = 0.1f, int tap = 0)
     {
-        mapper.Update(new PointerFrame(down, new Vector2(x, y), axis, dt), world.Input, Width, Height);
+        mapper.Update(new PointerFrame(down, new Vector2(x, y), axis, dt, tap), world.Input, Width, Height);
         world.Tick(1 / 60f);
         var touches = new List<Touch>();
         for (int i = 0; i < world.Input.TouchCount; i++) touches.Add(world.Input.GetTouch(i));
@@ -45,6 +45,20 @@ public sealed class PointerInputMapperTests : IDisposable
         Assert.Equal(270 + 2 * perStep, Step(false, axis: 1).Single().Position.X, 3);
         Assert.Equal(270 + perStep, Step(false, axis: -1).Single().Position.X, 3);
 
+        Assert.Equal(TouchPhase.Ended, Step(false).Single().Phase);
+        Assert.Empty(Step(false));
+    }
+
+    /// <summary>A key pressed and released between two frames is never seen held, only in the queue of presses.</summary>
+    [Theory]
+    [InlineData(1)]
+    [InlineData(-1)]
+    public void ASteeringKeyTappedWithinOneFrameStillDragsTheFinger(int direction)
+    {
+        Assert.Equal(TouchPhase.Began, Step(false, tap: direction).Single().Phase);
+        var moved = Step(false);
+        Assert.Equal(TouchPhase.Moved, moved.Single().Phase);
+        Assert.Equal(270 + direction * mapper.SteerWidthsPerSecond * Width * 0.1f, moved.Single().Position.X, 3);
         Assert.Equal(TouchPhase.Ended, Step(false).Single().Phase);
         Assert.Empty(Step(false));
     }

@@ -1,6 +1,7 @@
 using Glamstride.Engine.Overlay;
 using Glamstride.Game.Core;
 using Xunit;
+using Glamstride.Game.Content.Sprites;
 
 namespace Glamstride.Tests.Screens;
 
@@ -73,7 +74,7 @@ public class KeyIconTests
 
         BusSystem.CallUpdateCurrency(CurrencyType.HC, 2);
         var icon = Assert.Single(Flying(s));
-        Assert.Equal(OverlaySprite.Diamond, icon.Sprite);
+        Assert.Equal(GameSprites.Diamond, icon.Sprite);
         s.Seconds(0.6f);
         Assert.Equal("2", s.Ui.diamondsText!.Value);
         Assert.Empty(Flying(s));

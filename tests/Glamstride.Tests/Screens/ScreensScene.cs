@@ -34,7 +34,7 @@ sealed class ScreensScene : IDisposable
         scene = new LevelScene(templates: 3, store: store, before: w =>
         {
             if (Ads != null) w.Services.Set<IAdsService>(Ads);
-            else Network = SimulatedAdsNetwork.Install(w, network!);
+            else Network = SimulatedAdsNetwork.Install(w, network!, DemoAdvertLayout.Build);
         }, onGameObject: gameObject =>
         {
             var world = gameObject.World;

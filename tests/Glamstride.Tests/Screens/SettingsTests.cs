@@ -4,6 +4,7 @@ using Glamstride.Engine.Overlay;
 using Glamstride.Engine.Storage;
 using Glamstride.Game.Ui;
 using Xunit;
+using Glamstride.Game.Content.Sprites;
 
 namespace Glamstride.Tests.Screens;
 
@@ -18,13 +19,13 @@ public class SettingsTests
         return s;
     }
 
-    static (OverlaySprite Sound, OverlaySprite Vibration) Icons(ScreensScene s) => (s.Refs.Settings.soundIcon!.Sprite, s.Refs.Settings.vibrateIcon!.Sprite);
+    static (Sprite Sound, Sprite Vibration) Icons(ScreensScene s) => (s.Refs.Settings.soundIcon!.Sprite, s.Refs.Settings.vibrateIcon!.Sprite);
 
     [Fact]
     public void A_fresh_install_starts_with_both_toggles_on_full_volume_haptics_allowed_and_nothing_stored()
     {
         using var s = OpenSettings();
-        Assert.Equal((OverlaySprite.ToggleOn, OverlaySprite.ToggleOn), Icons(s));
+        Assert.Equal((GameSprites.ToggleOn, GameSprites.ToggleOn), Icons(s));
         Assert.Equal(1f, AudioMixer.Of(s.World).MasterVolume);
         Assert.True(s.Game.canVibrate);
         Assert.False(s.World.Store.HasKey(SettingsManager.SoundKey));
@@ -37,14 +38,14 @@ public class SettingsTests
         using var s = OpenSettings();
         Assert.True(s.Tap(s.Refs.SoundToggle));
         Assert.True(s.Tap(s.Refs.VibrationToggle));
-        Assert.Equal((OverlaySprite.ToggleOff, OverlaySprite.ToggleOff), Icons(s));
+        Assert.Equal((GameSprites.ToggleOff, GameSprites.ToggleOff), Icons(s));
         Assert.Equal(0f, AudioMixer.Of(s.World).MasterVolume);
         Assert.False(s.Game.canVibrate);
         Assert.Equal((1, 1), (s.World.Store.GetInt(SettingsManager.SoundKey), s.World.Store.GetInt(SettingsManager.VibrationKey)));
 
         Assert.True(s.Tap(s.Refs.SoundToggle));
         Assert.True(s.Tap(s.Refs.VibrationToggle));
-        Assert.Equal((OverlaySprite.ToggleOn, OverlaySprite.ToggleOn), Icons(s));
+        Assert.Equal((GameSprites.ToggleOn, GameSprites.ToggleOn), Icons(s));
         Assert.Equal(1f, AudioMixer.Of(s.World).MasterVolume);
         Assert.True(s.Game.canVibrate);
         Assert.Equal((0, 0), (s.World.Store.GetInt(SettingsManager.SoundKey), s.World.Store.GetInt(SettingsManager.VibrationKey)));
@@ -66,7 +67,7 @@ public class SettingsTests
         s.Frame();
         Assert.Equal(soundOn ? 1f : 0f, AudioMixer.Of(s.World).MasterVolume);
         Assert.Equal(vibrationOn, s.Game.canVibrate);
-        Assert.Equal(soundOn ? OverlaySprite.ToggleOn : OverlaySprite.ToggleOff, s.Refs.Settings.soundIcon!.Sprite);
-        Assert.Equal(vibrationOn ? OverlaySprite.ToggleOn : OverlaySprite.ToggleOff, s.Refs.Settings.vibrateIcon!.Sprite);
+        Assert.Equal(soundOn ? GameSprites.ToggleOn : GameSprites.ToggleOff, s.Refs.Settings.soundIcon!.Sprite);
+        Assert.Equal(vibrationOn ? GameSprites.ToggleOn : GameSprites.ToggleOff, s.Refs.Settings.vibrateIcon!.Sprite);
     }
 }

@@ -1,6 +1,7 @@
 using Glamstride.Engine.Diagnostics;
 using Glamstride.Engine.Services;
 using Glamstride.Engine.Timing;
+using Glamstride.Game.Core;
 
 namespace Glamstride.Tests.Services;
 
@@ -26,8 +27,8 @@ public sealed class RemoteConfigStorageTests : IDisposable
     {
         if (settingsLine != null) File.WriteAllLines(Path.Combine(folder, SettingsFile.FileName), ["# game settings", "", settingsLine]);
 
-        var uri = RemoteConfigAddress.Resolve(folder, log, out var reason,
-            name => name == RemoteConfigAddress.EnvironmentVariable ? environment : null);
+        var uri = RemoteConfigAddress.Resolve(folder, GameProduct.Names.RemoteConfigVariable, log, out var reason,
+            name => name == GameProduct.Names.RemoteConfigVariable ? environment : null);
 
         Assert.Equal(expected, uri?.ToString());
         if (expected != null) return;
@@ -41,7 +42,7 @@ public sealed class RemoteConfigStorageTests : IDisposable
     {
         File.WriteAllLines(Path.Combine(folder, SettingsFile.FileName), ["just words", "= no name", "remote-config-url=http://127.0.0.1:9/c"]);
 
-        var uri = RemoteConfigAddress.Resolve(folder, log, out _, NoEnvironment);
+        var uri = RemoteConfigAddress.Resolve(folder, GameProduct.Names.RemoteConfigVariable, log, out _, NoEnvironment);
 
         Assert.Equal("http://127.0.0.1:9/c", uri?.ToString());
         Assert.Equal(2, log.WarningCount);

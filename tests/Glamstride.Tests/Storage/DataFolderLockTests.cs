@@ -1,4 +1,5 @@
 using Glamstride.Engine.Storage;
+using Glamstride.Game.Core;
 
 namespace Glamstride.Tests.Storage;
 
@@ -8,7 +9,7 @@ public sealed class DataFolderLockTests : IDisposable
 
     public void Dispose() => folder.Dispose();
 
-    DataFolder Data => DataFolder.Resolve(folder.Path);
+    DataFolder Data => DataFolder.Resolve(GameProduct.Names, folder.Path);
 
     [Fact]
     public void ASecondGameOnTheSameFolderIsToldWhoHasIt()
@@ -33,7 +34,7 @@ public sealed class DataFolderLockTests : IDisposable
     [Fact]
     public void AMissingFolderIsCreatedAndLocked()
     {
-        var data = DataFolder.Resolve(folder.File("fresh"));
+        var data = DataFolder.Resolve(GameProduct.Names, folder.File("fresh"));
         using var held = DataFolderLock.Acquire(data);
         Assert.True(File.Exists(data.FilePath("glamstride.lock")));
     }

@@ -1,4 +1,5 @@
 using Glamstride.Engine.Storage;
+using Glamstride.Game.Core;
 
 namespace Glamstride.Tests.Storage;
 
@@ -26,35 +27,35 @@ public sealed class DataFolderTests : IDisposable
     public void TheDataFolderIsChosenInOrder(string rule, string? option, string? env, string? xdg, string expected)
     {
         var environment = new Dictionary<string, string?> { ["GLAMSTRIDE_DATA_DIR"] = env, ["XDG_DATA_HOME"] = xdg };
-        var chosen = DataFolder.Resolve(option, name => environment.GetValueOrDefault(name), At("local"));
+        var chosen = DataFolder.Resolve(GameProduct.Names, option, name => environment.GetValueOrDefault(name), At("local"));
         Assert.True(expected == chosen.Path, rule);
     }
 
     [Fact]
     public void ARelativeOptionIsTakenFromTheWorkingFolderNotTheExecutable()
     {
-        var chosen = DataFolder.Resolve("saves", _ => null, At("local"));
+        var chosen = DataFolder.Resolve(GameProduct.Names, "saves", _ => null, At("local"));
         Assert.Equal(Path.Combine(Environment.CurrentDirectory, "saves"), chosen.Path);
     }
 
     [Fact]
     public void NoPlatformFolderAndNoChoiceIsAClearFailure()
     {
-        var e = Assert.Throws<DataFolderException>(() => DataFolder.Resolve(null, _ => null, ""));
+        var e = Assert.Throws<DataFolderException>(() => DataFolder.Resolve(GameProduct.Names, null, _ => null, ""));
         Assert.Contains("--data-dir", e.Message);
     }
 
     [Fact]
     public void AnUnusablePathIsAClearFailure()
     {
-        var e = Assert.Throws<DataFolderException>(() => DataFolder.Resolve("bad\0name", _ => null, At("local")));
+        var e = Assert.Throws<DataFolderException>(() => DataFolder.Resolve(GameProduct.Names, "bad\0name", _ => null, At("local")));
         Assert.Contains("--data-dir", e.Message);
     }
 
     [Fact]
     public void CreateMakesAMissingFolder()
     {
-        var chosen = DataFolder.Resolve(folder.File("new"), _ => null, At("local"));
+        var chosen = DataFolder.Resolve(GameProduct.Names, folder.File("new"), _ => null, At("local"));
         chosen.Create();
         Assert.True(Directory.Exists(chosen.Path));
     }

@@ -17,7 +17,7 @@ public sealed class KeyValueStoreCrashTests : IDisposable
     {
         var store = KeyValueStore.Open(folder.Path, log);
         store.SetInt("CurrentCash", cash);
-        Assert.True(store.Save());
+        Assert.True(store.Flush());
         return store;
     }
 
@@ -62,14 +62,14 @@ public sealed class KeyValueStoreCrashTests : IDisposable
         Directory.CreateDirectory(folder.Temporary);
         store.SetInt("CurrentCash", 250);
 
-        Assert.False(store.Save());
+        Assert.False(store.Flush());
         Assert.Equal(1, log.ErrorCount);
         Assert.True(log.Contains("store not saved"));
         Assert.Equal(250, store.GetInt("CurrentCash"));
         Assert.Equal(100, KeyValueStore.Open(folder.Path, new Log()).GetInt("CurrentCash"));
 
         Directory.Delete(folder.Temporary);
-        Assert.True(store.Save());
+        Assert.True(store.Flush());
         Assert.Equal(250, KeyValueStore.Open(folder.Path, log).GetInt("CurrentCash"));
         Assert.Equal(1, log.ErrorCount);
     }
@@ -82,7 +82,7 @@ public sealed class KeyValueStoreCrashTests : IDisposable
         Directory.CreateDirectory(Path.Combine(folder.Prefs, "inside"));
         store.SetInt("CurrentCash", 250);
 
-        Assert.False(store.Save());
+        Assert.False(store.Flush());
         Assert.Equal(1, log.ErrorCount);
         Assert.False(File.Exists(folder.Temporary));
         Assert.Equal(250, store.GetInt("CurrentCash"));
@@ -96,7 +96,7 @@ public sealed class KeyValueStoreCrashTests : IDisposable
         File.SetUnixFileMode(folder.Path, UnixFileMode.UserRead | UnixFileMode.UserExecute);
         store.SetInt("CurrentCash", 250);
 
-        Assert.False(store.Save());
+        Assert.False(store.Flush());
         Assert.Equal(1, log.ErrorCount);
         Assert.Equal(250, store.GetInt("CurrentCash"));
         Assert.Equal(new[] { folder.Prefs }, Directory.GetFiles(folder.Path));
@@ -114,7 +114,7 @@ public sealed class KeyValueStoreCrashTests : IDisposable
         Assert.False(store.HasKey("CurrentCash"));
         Assert.Equal(1, log.ErrorCount);
         store.SetInt("CurrentCash", 5);
-        Assert.False(store.Save());
+        Assert.False(store.Flush());
 
         File.SetUnixFileMode(folder.Prefs, UnixFileMode.UserRead | UnixFileMode.UserWrite);
         Assert.Equal(100, KeyValueStore.Open(folder.Path, log).GetInt("CurrentCash"));

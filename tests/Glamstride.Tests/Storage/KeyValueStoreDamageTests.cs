@@ -53,7 +53,7 @@ public sealed class KeyValueStoreDamageTests : IDisposable
         Assert.True(log.Contains(aside), damage);
 
         store.SetInt("CurrentCash", 10);
-        Assert.True(store.Save());
+        Assert.True(store.Flush());
         Assert.Equal(10, KeyValueStore.Open(folder.Path, log).GetInt("CurrentCash"));
         Assert.Equal(1, log.ErrorCount);
     }

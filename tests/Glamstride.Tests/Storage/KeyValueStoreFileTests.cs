@@ -23,7 +23,7 @@ public sealed class KeyValueStoreFileTests : IDisposable
         store.SetString("tricky", "quote \" backslash \\ newline \n tab \t é 漢 🎀");
         store.SetString("gone", "ok");
         store.DeleteKey("gone");
-        Assert.True(store.Save());
+        Assert.True(store.Flush());
 
         var reloaded = KeyValueStore.Open(folder.Path, log);
         Assert.Equal(1250, reloaded.GetInt("CurrentCash"));
@@ -48,7 +48,7 @@ public sealed class KeyValueStoreFileTests : IDisposable
         var store = KeyValueStore.Open(folder.Path, log);
         store.SetInt("level", 7);
         store.SetString("name", "7");
-        Assert.True(store.Save());
+        Assert.True(store.Flush());
 
         foreach (var s in new[] { store, KeyValueStore.Open(folder.Path, log) })
         {
@@ -73,7 +73,7 @@ public sealed class KeyValueStoreFileTests : IDisposable
         Assert.False(File.Exists(Path.Combine(nested, "prefs.json")));
 
         store.SetInt("CurrentLevel", 3);
-        Assert.True(store.Save());
+        Assert.True(store.Flush());
         Assert.Equal(3, KeyValueStore.Open(nested, log).GetInt("CurrentLevel"));
         Assert.Equal(0, log.ErrorCount);
     }
@@ -84,6 +84,7 @@ public sealed class KeyValueStoreFileTests : IDisposable
         var store = KeyValueStore.InMemory(log);
         store.SetInt("CurrentLevel", 2);
         Assert.True(store.Save());
+        Assert.True(store.Flush());
         Assert.Equal(2, store.GetInt("CurrentLevel"));
     }
 

@@ -1,21 +1,26 @@
+using System.Diagnostics;
 using Glamstride.Engine.Diagnostics;
 using Glamstride.Engine.Storage;
+using Glamstride.Game.Core;
 
 namespace Glamstride.Tests.Storage;
 
 /// <summary>
-/// The proof that a crash at any moment loses nothing already saved: a child process saves in a
-/// loop and is killed at random moments; after each kill the store must load whole and hold at
-/// least the last save the child reported complete.
+/// The proof that a crash at any moment loses little and breaks nothing: a child process saves in a
+/// loop, as a game does on its pickups, and is killed at random moments; after each kill the store
+/// must load whole, hold at least the last flush the child reported complete, and miss no save made
+/// more than a quarter second before the kill.
 /// </summary>
 public sealed class KeyValueStoreKillTests
 {
     const int Lanes = 4;
     const int KillsPerLane = 25;
     static readonly TimeSpan StartTimeout = TimeSpan.FromSeconds(30);
+    /// <summary>The most of a game's saves that a crash may lose.</summary>
+    static readonly TimeSpan MostLost = TimeSpan.FromSeconds(0.25);
 
     [Fact]
-    public async Task AStoreKilledAtRandomMomentsIsAlwaysWholeAndNeverOlderThanItsLastCompletedSave()
+    public async Task AStoreKilledAtRandomMomentsIsAlwaysWholeAndLosesAtMostTheLastQuarterSecond()
     {
         var seed = Environment.TickCount;
         var lanes = new Task[Lanes];
@@ -31,7 +36,7 @@ public sealed class KeyValueStoreKillTests
     public void AGameHoldingTheFolderKeepsOthersOutUntilItIsKilled()
     {
         using var folder = new TempFolder();
-        var data = DataFolder.Resolve(folder.Path);
+        var data = DataFolder.Resolve(GameProduct.Names, folder.Path);
         using (var child = StoreChildProcess.Start(folder.Path))
         {
             Assert.True(child.WaitForFirstSave(StartTimeout), child.Errors);
@@ -50,12 +55,14 @@ public sealed class KeyValueStoreKillTests
         for (var kill = 1; kill <= KillsPerLane; kill++)
         {
             var context = $"seed {seed}, kill {kill}";
-            int printed;
+            int printed, flushed, savedLongBefore;
             using (var child = StoreChildProcess.Start(folder.Path))
             {
                 WaitForRandomMoment(child, random, context);
                 child.Kill();
                 printed = child.LastPrinted;
+                flushed = child.LastFlushed;
+                savedLongBefore = child.LastSavedBy(child.KilledAt - (long)(MostLost.TotalSeconds * Stopwatch.Frequency));
                 Assert.True(child.Errors.Length == 0, $"{context}: the child reported {child.Errors}");
             }
 
@@ -63,17 +70,18 @@ public sealed class KeyValueStoreKillTests
             var store = KeyValueStore.Open(folder.Path, log);
             Assert.True(log.ErrorCount == 0, $"{context}: the store did not load whole");
             Assert.Empty(folder.CorruptCopies());
-            var floor = Math.Max(known, printed);
             var counter = store.GetInt(ChildLayout.Counter);
-            Assert.True(counter >= floor, $"{context}: store holds save {counter}, older than save {floor}");
-            Assert.True(counter <= floor + 1, $"{context}: store holds save {counter}, but at most {floor + 1} can have completed");
+            var floor = Math.Max(known, flushed);
+            Assert.True(counter >= floor, $"{context}: store holds save {counter}, older than flush {floor}");
+            Assert.True(counter >= savedLongBefore, $"{context}: store holds save {counter}, but save {savedLongBefore} was made more than {MostLost.TotalSeconds} s before the kill");
+            Assert.True(counter <= Math.Max(known, printed) + 1, $"{context}: store holds save {counter}, but at most {Math.Max(known, printed) + 1} was made");
             ChildLayout.AssertWhole(store, counter, context);
             known = counter;
         }
         Assert.True(known > 0, $"seed {seed}: no save ever completed");
     }
 
-    /// <summary>Mostly a few milliseconds into the save loop; sometimes anywhere from the start, start-up included.</summary>
+    /// <summary>Mostly up to 0.4 s into the save loop; sometimes anywhere from the start, start-up included.</summary>
     static void WaitForRandomMoment(StoreChildProcess child, Random random, string context)
     {
         if (random.Next(6) == 0)
@@ -82,7 +90,7 @@ public sealed class KeyValueStoreKillTests
             return;
         }
         Assert.True(child.WaitForFirstSave(StartTimeout), $"{context}: the child saved nothing: {child.Errors}");
-        Thread.Sleep(random.Next(0, 10));
+        Thread.Sleep(random.Next(0, 400));
         Thread.SpinWait(random.Next(0, 200_000));
     }
 

@@ -3,19 +3,23 @@ using System.Diagnostics;
 namespace Glamstride.Tests.Storage;
 
 /// <summary>
-/// A running copy of Glamstride.StoreChild, which saves a store in a loop and prints each completed
-/// save's counter. The test suite does not reference that program; it runs the dll built beside it,
+/// A running copy of Glamstride.StoreChild, which saves a store in a loop, prints each save's
+/// counter as it hands it to the background writer and "flushed N" after each flush it waited for. The test suite does not reference that program; it runs the dll built beside it,
 /// building it first when only the test project was built.
 /// </summary>
 sealed class StoreChildProcess : IDisposable
 {
+    const string FlushedLine = "flushed ";
     static readonly Lazy<string> ChildDll = new(FindOrBuildChild);
 
     readonly Process process;
     readonly ManualResetEventSlim firstSave = new();
     readonly ManualResetEventSlim outputClosed = new();
     readonly System.Text.StringBuilder errors = new();
+    /// <summary>Each save's counter with the moment its line arrived, in order.</summary>
+    readonly List<(long Timestamp, int Counter)> saves = new();
     int lastPrinted = -1;
+    int lastFlushed = -1;
 
     StoreChildProcess(string dataFolder)
     {
@@ -40,21 +44,39 @@ sealed class StoreChildProcess : IDisposable
 
     public static StoreChildProcess Start(string dataFolder) => new(dataFolder);
 
-    /// <summary>The counter of the last save the child reported complete; -1 before its first.</summary>
+    /// <summary>The counter of the last save or flush the child printed; -1 before its first.</summary>
     public int LastPrinted => Volatile.Read(ref lastPrinted);
+
+    /// <summary>The counter of the last flush the child reported complete; -1 before its first.</summary>
+    public int LastFlushed => Volatile.Read(ref lastFlushed);
+
+    /// <summary>When <see cref="Kill"/> was called, in <see cref="Stopwatch"/> ticks.</summary>
+    public long KilledAt { get; private set; }
+
+    /// <summary>The counter of the last save whose line had arrived by <paramref name="timestamp"/>; -1 for none.</summary>
+    public int LastSavedBy(long timestamp)
+    {
+        lock (saves)
+        {
+            for (int i = saves.Count - 1; i >= 0; i--)
+                if (saves[i].Timestamp <= timestamp) return saves[i].Counter;
+        }
+        return -1;
+    }
 
     public string Errors
     {
         get { lock (errors) return errors.ToString(); }
     }
 
-    /// <summary>False if the child ended, or printed nothing in time, before completing a save.</summary>
+    /// <summary>False if the child ended, or printed nothing in time, before completing its first flush.</summary>
     public bool WaitForFirstSave(TimeSpan timeout) =>
         WaitHandle.WaitAny([firstSave.WaitHandle, outputClosed.WaitHandle], timeout) == 0 || firstSave.IsSet;
 
     /// <summary>Ends the child at once (SIGKILL on Unix) and waits until all it printed has been read.</summary>
     public void Kill()
     {
+        if (KilledAt == 0) KilledAt = Stopwatch.GetTimestamp();
         try
         {
             process.Kill();
@@ -81,9 +103,16 @@ sealed class StoreChildProcess : IDisposable
             outputClosed.Set();
             return;
         }
-        // A line cut by the kill reads as a smaller number, which only weakens the bound, never breaks it.
-        if (!int.TryParse(line, out var counter)) return;
+        // A line cut by the kill reads as a smaller number or none, which only weakens a bound, never breaks it.
+        bool flushed = line.StartsWith(FlushedLine, StringComparison.Ordinal);
+        if (!int.TryParse(flushed ? line.AsSpan(FlushedLine.Length) : line, out var counter)) return;
         Volatile.Write(ref lastPrinted, counter);
+        if (!flushed)
+        {
+            lock (saves) saves.Add((Stopwatch.GetTimestamp(), counter));
+            return;
+        }
+        Volatile.Write(ref lastFlushed, counter);
         firstSave.Set();
     }
 

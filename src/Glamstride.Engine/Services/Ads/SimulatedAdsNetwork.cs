@@ -14,8 +14,6 @@ namespace Glamstride.Engine.Services.Ads;
 public sealed class SimulatedAdsNetwork : IAdsService
 {
     const float Idle = -1f;
-    /// <summary>Height of the banner strip at the bottom of the screen, in canvas units; the game keeps its buttons above it.</summary>
-    public const float BannerHeight = AdvertScreen.BannerHeight;
 
     readonly MainThreadQueue mainThread;
     readonly Log log;
@@ -33,21 +31,21 @@ public sealed class SimulatedAdsNetwork : IAdsService
     bool rewardEarned;
     string placementName = "";
 
-    SimulatedAdsNetwork(World world, AdsNetworkSettings settings)
+    SimulatedAdsNetwork(World world, AdsNetworkSettings settings, Func<SceneObject, AdvertScreenParts> layout)
     {
         mainThread = world.MainThread;
         log = world.Log;
         this.settings = settings;
         var root = world.CreateObject("Ads Network");
         root.AddComponent<AdsNetworkClock>().Network = this;
-        screen = new AdvertScreen(root, Close, Clicked);
+        screen = new AdvertScreen(layout(root), Close, Clicked);
         rewardedLoadLeft = settings.LoadDelaySeconds;
     }
 
-    /// <summary>Builds the network's overlay in a world and registers it as the world's ads service.</summary>
-    public static SimulatedAdsNetwork Install(World world, AdsNetworkSettings settings)
+    /// <summary>Builds the network's overlay in a world, laid out by the game under the root it is given, and registers it as the world's ads service.</summary>
+    public static SimulatedAdsNetwork Install(World world, AdsNetworkSettings settings, Func<SceneObject, AdvertScreenParts> layout)
     {
-        var network = new SimulatedAdsNetwork(world, settings);
+        var network = new SimulatedAdsNetwork(world, settings, layout);
         world.Services.Set<IAdsService>(network);
         return network;
     }

@@ -22,11 +22,15 @@ public sealed record GameContent(IReadOnlyList<Prefab> Levels, IReadOnlyList<Che
         return new GameContent(templates, chests, problems);
     }
 
-    /// <summary>The content check of the command line: each problem on its own line of <paramref name="output"/>; 0 when there is none, 1 otherwise.</summary>
+    /// <summary>
+    /// The content check of the command line: each problem on its own line of <paramref name="output"/>,
+    /// or, when there is none, one line that says how many levels and chests were checked; 0 when there is no problem, 1 otherwise.
+    /// </summary>
     public static int Check(string contentDir, TextWriter output, Log log)
     {
         var content = Load(contentDir);
         foreach (var problem in content.Problems) output.WriteLine(problem.ToString());
+        if (content.IsValid) output.WriteLine($"{content.Levels.Count} levels, {content.Chests.Count} chests, 0 problems");
         if (content.IsValid) log.Info($"content check: {content.Levels.Count} levels and {content.Chests.Count} chests in {contentDir} are in order");
         else log.Error($"content check: {content.Problems.Count} problems in {contentDir}");
         return content.IsValid ? 0 : 1;

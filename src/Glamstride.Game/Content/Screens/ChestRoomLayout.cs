@@ -4,6 +4,7 @@ using Glamstride.Engine.Overlay;
 using Glamstride.Engine.Scene;
 using Glamstride.Game.Content.Animation;
 using Glamstride.Game.Content.Chests;
+using Glamstride.Game.Content.Sprites;
 using Glamstride.Game.Core;
 using Glamstride.Game.Economy;
 using Glamstride.Game.Ui;
@@ -28,7 +29,10 @@ static class ChestRoomLayout
     const float ButtonsY = 280f;
     static readonly Color4 Room = Color4.FromBytes(44, 18, 72, 246);
     static readonly Color4 Slot = Color4.FromBytes(255, 255, 255, 38);
-    static readonly Color4 Glow = Color4.FromBytes(255, 220, 90, 200);
+    /// <summary>How far the light of an opened chest reaches past its cell.</summary>
+    const float GlowReach = 30f;
+    const float ChestInset = 18f;
+    static readonly Color4 Glow = Color4.FromBytes(255, 226, 110);
     static readonly Color4 DimKey = Color4.FromBytes(255, 255, 255, 60);
 
     public static Parts Build(SceneObject canvas, UIManager screens, IReadOnlyList<ChestReward> chests)
@@ -38,11 +42,11 @@ static class ChestRoomLayout
         var backdropRect = backdrop.GetComponent<RectTransform>()!;
         backdropRect.SizeDelta = new Vector2(0f, -HudRow);
         backdropRect.AnchoredPosition = new Vector2(0f, -HudRow / 2f);
-        OverlayBuilder.Picture(backdrop, OverlaySprite.Rectangle, Room, catchesTaps: true);
+        OverlayBuilder.Picture(backdrop, Sprite.Rectangle, Room, catchesTaps: true);
         screens.chestPanel = room;
 
         var ribbon = OverlayBuilder.Box(room, "Title", UiKit.Top, new Vector2(0f, -245f), new Vector2(700f, 120f));
-        OverlayBuilder.Picture(ribbon, OverlaySprite.RoundedPanel, UiKit.Pink);
+        OverlayBuilder.Picture(ribbon, Sprite.RoundedPanel, UiKit.Pink);
         OverlayBuilder.Label(OverlayBuilder.Fill(ribbon, "Text"), "Lucky Chests", 76f, Color4.White);
 
         BestPrize(room, screens);
@@ -55,11 +59,11 @@ static class ChestRoomLayout
         for (int i = 0; i < chests.Count; i++) items.Add(Chest(grid, screens, chests[i], i));
 
         var moreKeys = OverlayBuilder.Box(room, "More Keys Button", UiKit.Bottom, new Vector2(-235f, ButtonsY), new Vector2(450f, 160f));
-        OverlayBuilder.Picture(moreKeys, OverlaySprite.RoundedPanel, UiKit.Green, catchesTaps: true);
-        UiKit.Icon(moreKeys, "Video", OverlaySprite.Video, new Vector2(0f, 0.5f), new Vector2(80f, 0f), 90f);
+        OverlayBuilder.Picture(moreKeys, Sprite.RoundedPanel, UiKit.Green, catchesTaps: true);
+        UiKit.Icon(moreKeys, "Video", GameSprites.Video, new Vector2(0f, 0.5f), new Vector2(80f, 0f), 90f);
         var reward = OverlayBuilder.Box(moreKeys, "Reward", UiKit.Middle, new Vector2(20f, 0f), new Vector2(160f, 160f));
         var rewardLabel = OverlayBuilder.Label(reward, "+3", 72f, Color4.White);
-        UiKit.Icon(moreKeys, "Key", OverlaySprite.Key, new Vector2(1f, 0.5f), new Vector2(-80f, 0f), 100f);
+        UiKit.Icon(moreKeys, "Key", GameSprites.Key, new Vector2(1f, 0.5f), new Vector2(-80f, 0f), 100f);
         var moreKeysButton = moreKeys.AddComponent<Button>();
         moreKeysButton.OnClick.Add(() => ShopManager.Instance.RequestAdChest());
         var rv = moreKeys.AddComponent<RVButton>();
@@ -82,9 +86,9 @@ static class ChestRoomLayout
     static void BestPrize(SceneObject room, UIManager screens)
     {
         var card = OverlayBuilder.Box(room, "Best Prize", UiKit.Top, new Vector2(0f, -430f), new Vector2(620f, 220f));
-        OverlayBuilder.Picture(card, OverlaySprite.RoundedPanel, UiKit.Card);
-        UiKit.Icon(card, "Shine", OverlaySprite.Star, new Vector2(0f, 0.5f), new Vector2(130f, 0f), 210f, Glow);
-        screens.bestRewardImage = UiKit.Icon(card, "Best Reward", OverlaySprite.Skin, new Vector2(0f, 0.5f), new Vector2(130f, 0f), 160f);
+        OverlayBuilder.Picture(card, Sprite.RoundedPanel, UiKit.Card);
+        UiKit.Icon(card, "Shine", ChestSprites.Burst, new Vector2(0f, 0.5f), new Vector2(130f, 0f), 210f, Glow);
+        screens.bestRewardImage = UiKit.Icon(card, "Best Reward", GameSprites.Skin, new Vector2(0f, 0.5f), new Vector2(130f, 0f), 160f);
         UiKit.Caption(card, "Label", "BEST PRIZE", new Vector2(1f, 0.5f), new Vector2(-190f, 40f), new Vector2(360f, 70f), 56f, UiKit.DeepPink);
         UiKit.Caption(card, "Hint", "One key opens a chest", new Vector2(1f, 0.5f), new Vector2(-190f, -40f), new Vector2(360f, 60f), 38f, UiKit.Ink, bold: false);
     }
@@ -93,12 +97,12 @@ static class ChestRoomLayout
     static void Keys(SceneObject room, UIManager screens)
     {
         var keys = OverlayBuilder.Box(room, "Room Keys", UiKit.Top, new Vector2(0f, -615f), new Vector2(390f, 110f));
-        OverlayBuilder.Picture(keys, OverlaySprite.RoundedPanel, UiKit.Pill);
+        OverlayBuilder.Picture(keys, Sprite.RoundedPanel, UiKit.Pill);
         for (int i = 0; i < UIManager.ChestBatch; i++)
         {
             var slot = new Vector2((i - 1) * 120f, 0f);
-            UiKit.Icon(keys, $"Key Slot {i + 1}", OverlaySprite.Key, UiKit.Middle, slot, 96f, DimKey);
-            screens.chestKeyList.Add(UiKit.Icon(keys, $"Key {i + 1}", OverlaySprite.Key, UiKit.Middle, slot, 96f).Owner);
+            UiKit.Icon(keys, $"Key Slot {i + 1}", GameSprites.Key, UiKit.Middle, slot, 96f, DimKey);
+            screens.chestKeyList.Add(UiKit.Icon(keys, $"Key {i + 1}", GameSprites.Key, UiKit.Middle, slot, 96f).Owner);
         }
     }
 
@@ -110,30 +114,28 @@ static class ChestRoomLayout
     {
         var cell = grid.AddChild($"Chest {index + 1}");
         cell.AddComponent<RectTransform>();
-        OverlayBuilder.Picture(cell, OverlaySprite.RoundedPanel, Slot, catchesTaps: true);
+        OverlayBuilder.Picture(cell, Sprite.RoundedPanel, Slot, catchesTaps: true);
 
         var glow = OverlayBuilder.Fill(cell, "Win Glow");
-        OverlayBuilder.Picture(glow, OverlaySprite.Star, Glow);
+        glow.GetComponent<RectTransform>()!.Stretch(GlowReach);
+        OverlayBuilder.Picture(glow, ChestSprites.Burst, Glow);
+        OverlayBuilder.Picture(ChestFrame(glow, "Open Chest", ChestInset + GlowReach), ChestSprites.Open, Color4.White);
         glow.SetActive(false);
 
-        var closed = OverlayBuilder.Fill(cell, "Closed Chest");
-        var closedRect = closed.GetComponent<RectTransform>()!;
-        closedRect.Stretch(-18f);
-        closedRect.Pivot = new Vector2(0.5f, 0.1f);
-        OverlayBuilder.Picture(closed, OverlaySprite.Chest, Color4.White);
+        var closed = ChestFrame(cell, "Closed Chest", ChestInset);
+        OverlayBuilder.Picture(closed, ChestSprites.Closed, Color4.White);
 
         var picture = cell.AddChild("Reward");
-        var pictureRect = picture.AddComponent<RectTransform>();
-        pictureRect.AnchorMin = new Vector2(0.1397626f, 0.4274476f);
-        pictureRect.AnchorMax = new Vector2(0.863f, 0.9097661f);
-        var image = OverlayBuilder.Picture(picture, reward.Type == CurrencyType.HC ? OverlaySprite.Diamond : OverlaySprite.Cash, Color4.White);
+        ChestItem.CashLayout(picture.AddComponent<RectTransform>());
+        var image = OverlayBuilder.Picture(picture, reward.Type == CurrencyType.HC ? GameSprites.Diamond : GameSprites.Cash, Color4.White);
         picture.SetActive(false);
 
         var amount = cell.AddChild("Amount");
         var amountRect = amount.AddComponent<RectTransform>();
         amountRect.AnchorMin = new Vector2(0.12f, 0.06f);
         amountRect.AnchorMax = new Vector2(0.88f, 0.38f);
-        OverlayBuilder.Picture(amount, OverlaySprite.RoundedPanel, UiKit.Pill);
+        amountRect.SizeDelta = Vector2.Zero;
+        OverlayBuilder.Picture(amount, Sprite.RoundedPanel, UiKit.Pill);
         var amountText = OverlayBuilder.Label(amount, "", 60f, Color4.White);
         amount.SetActive(false);
 
@@ -152,18 +154,28 @@ static class ChestRoomLayout
         return item;
     }
 
+    /// <summary>Where a chest stands in its cell, a little inside it; its pivot near the bottom, so a wobble squashes it on the spot.</summary>
+    static SceneObject ChestFrame(SceneObject parent, string name, float inset)
+    {
+        var chest = OverlayBuilder.Fill(parent, name);
+        var rect = chest.GetComponent<RectTransform>()!;
+        rect.Stretch(-inset);
+        rect.Pivot = new Vector2(0.5f, 0.1f);
+        return chest;
+    }
+
     /// <summary>A won rare skin, big, until the player taps anywhere.</summary>
     static Button BestPanel(SceneObject room, UIManager screens)
     {
         var panel = OverlayBuilder.Fill(room, "Rare Skin Panel");
-        OverlayBuilder.Picture(panel, OverlaySprite.Rectangle, UiKit.Shade, catchesTaps: true);
+        OverlayBuilder.Picture(panel, Sprite.Rectangle, UiKit.Shade, catchesTaps: true);
         var card = OverlayBuilder.Box(panel, "Card", UiKit.Middle, new Vector2(0f, 40f), new Vector2(820f, 980f));
-        OverlayBuilder.Picture(card, OverlaySprite.RoundedPanel, UiKit.Card);
+        OverlayBuilder.Picture(card, Sprite.RoundedPanel, UiKit.Card);
         var band = OverlayBuilder.Box(card, "Ribbon", UiKit.Top, Vector2.Zero, new Vector2(720f, 150f));
-        OverlayBuilder.Picture(band, OverlaySprite.RoundedPanel, UiKit.DeepPink);
+        OverlayBuilder.Picture(band, Sprite.RoundedPanel, UiKit.DeepPink);
         OverlayBuilder.Label(OverlayBuilder.Fill(band, "Title"), "New Look!", 88f, Color4.White);
-        UiKit.Icon(card, "Shine", OverlaySprite.Star, UiKit.Middle, new Vector2(0f, 60f), 620f, Glow);
-        screens.chestBestImage = UiKit.Icon(card, "Skin", OverlaySprite.Skin, UiKit.Middle, new Vector2(0f, 60f), 440f);
+        UiKit.Icon(card, "Shine", ChestSprites.Burst, UiKit.Middle, new Vector2(0f, 60f), 620f, Glow);
+        screens.chestBestImage = UiKit.Icon(card, "Skin", GameSprites.Skin, UiKit.Middle, new Vector2(0f, 60f), 440f);
         UiKit.Caption(card, "Message", "A rare skin is yours!", UiKit.Bottom, new Vector2(0f, 190f), new Vector2(740f, 80f), 58f, UiKit.Ink);
         UiKit.Caption(card, "Hint", "Tap to continue", UiKit.Bottom, new Vector2(0f, 100f), new Vector2(740f, 60f), 44f, UiKit.Violet, bold: false);
         var button = panel.AddComponent<Button>();

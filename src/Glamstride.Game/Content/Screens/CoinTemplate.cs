@@ -3,6 +3,7 @@ using Glamstride.Engine.Maths;
 using Glamstride.Engine.Overlay;
 using Glamstride.Engine.Scene;
 using Glamstride.Game.Gameplay;
+using Glamstride.Game.Content.Sprites;
 
 namespace Glamstride.Game.Content.Screens;
 
@@ -14,7 +15,7 @@ static class CoinTemplate
         var rect = root.AddComponent<RectTransform>();
         rect.SizeDelta = new Vector2(90f);
         var image = root.AddComponent<Image>();
-        image.Sprite = OverlaySprite.Cash;
+        image.Sprite = GameSprites.Cash;
         image.Color = Color4.White;
         image.RaycastTarget = false;
         root.AddComponent<Coin>();

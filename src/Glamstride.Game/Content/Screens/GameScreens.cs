@@ -10,6 +10,7 @@ using Glamstride.Game.Core;
 using Glamstride.Game.Economy;
 using Glamstride.Game.Services;
 using Glamstride.Game.Ui;
+using Glamstride.Game.Content.Sprites;
 
 namespace Glamstride.Game.Content.Screens;
 
@@ -37,10 +38,10 @@ public static class GameScreens
         canvas.SortOrder = SortOrder;
         var screens = canvasObject.AddComponent<UIManager>();
         screens.character = character;
-        screens.chestData.diamondSprite = nameof(OverlaySprite.Diamond);
-        screens.chestData.keySprite = nameof(OverlaySprite.Key);
-        screens.chestData.cashSprite = nameof(OverlaySprite.Cash);
-        for (int i = 0; i < SkinLooks.Looks.Length; i++) screens.chestData.rareSpriteList.Add(nameof(OverlaySprite.Skin));
+        screens.chestData.diamondSprite = GameSprites.Diamond;
+        screens.chestData.keySprite = GameSprites.Key;
+        screens.chestData.cashSprite = GameSprites.Cash;
+        for (int i = 0; i < SkinLooks.Looks.Length; i++) screens.chestData.rareSpriteList.Add(GameSprites.Skin);
 
         HudLayout.Build(canvasObject, screens);
         SceneObject? settingsPanel = null;
@@ -58,8 +59,8 @@ public static class GameScreens
         bannerRect.AnchorMin = Vector2.Zero;
         bannerRect.AnchorMax = new Vector2(1f, 0f);
         bannerRect.Pivot = new Vector2(0.5f, 0f);
-        bannerRect.SizeDelta = new Vector2(0f, SimulatedAdsNetwork.BannerHeight);
-        OverlayBuilder.Picture(banner, OverlaySprite.Rectangle, Color4.FromBytes(20, 10, 30, 120));
+        bannerRect.SizeDelta = new Vector2(0f, DemoAdvertLayout.BannerHeight);
+        OverlayBuilder.Picture(banner, Sprite.Rectangle, Color4.FromBytes(20, 10, 30, 120));
         banner.SetActive(false);
         ads.bannerHolder = banner;
 
@@ -67,6 +68,8 @@ public static class GameScreens
         screens.coinContainer = coins.Transform;
         screens.coinSpawnOrigin = OverlayBuilder.Box(coins, "Coin Spawn Origin", UiKit.Middle, new Vector2(0f, 100f), new Vector2(10f)).Transform;
         screens.coinToSpawn = CoinTemplate.Prefab;
+
+        canvasObject.AddComponent<ConfirmKey>().buttons.AddRange([ends.LoseContinue, ends.Continue, menu.Start]);
 
         var refs = new ScreenRefs
         {

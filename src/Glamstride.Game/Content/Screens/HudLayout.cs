@@ -3,6 +3,7 @@ using Glamstride.Engine.Maths;
 using Glamstride.Engine.Overlay;
 using Glamstride.Engine.Scene;
 using Glamstride.Game.Ui;
+using Glamstride.Game.Content.Sprites;
 
 namespace Glamstride.Game.Content.Screens;
 
@@ -12,20 +13,20 @@ static class HudLayout
     public static void Build(SceneObject canvas, UIManager screens)
     {
         var hud = OverlayBuilder.Fill(canvas, "HUD");
-        screens.coinsText = Counter(hud, "Cash Counter", OverlaySprite.Cash, UiKit.TopLeft, new Vector2(190f, -110f));
-        screens.diamondsText = Counter(hud, "Diamond Counter", OverlaySprite.Diamond, UiKit.TopRight, new Vector2(-190f, -110f));
+        screens.coinsText = Counter(hud, "Cash Counter", GameSprites.Cash, UiKit.TopLeft, new Vector2(190f, -110f));
+        screens.diamondsText = Counter(hud, "Diamond Counter", GameSprites.Diamond, UiKit.TopRight, new Vector2(-190f, -110f));
 
         var level = OverlayBuilder.Box(hud, "Level Pill", UiKit.Top, new Vector2(0f, -110f), new Vector2(300f, 100f));
-        OverlayBuilder.Picture(level, OverlaySprite.RoundedPanel, UiKit.Pink);
+        OverlayBuilder.Picture(level, Sprite.RoundedPanel, UiKit.Pink);
         screens.levelText = OverlayBuilder.Label(OverlayBuilder.Fill(level, "Text"), "Level 1", 56f, Color4.White);
 
         var keys = OverlayBuilder.Box(hud, "Keys Holder", UiKit.Top, new Vector2(0f, -230f), new Vector2(330f, 100f));
-        OverlayBuilder.Picture(keys, OverlaySprite.RoundedPanel, UiKit.Pill);
+        OverlayBuilder.Picture(keys, Sprite.RoundedPanel, UiKit.Pill);
         for (int i = 0; i < 3; i++)
         {
             var slot = new Vector2((i - 1) * 100f, 0f);
-            UiKit.Icon(keys, $"Key Slot {i + 1}", OverlaySprite.Key, UiKit.Middle, slot, 80f, Color4.FromBytes(255, 255, 255, 70));
-            var key = UiKit.Icon(keys, $"Key {i + 1}", OverlaySprite.Key, UiKit.Middle, slot, 80f).Owner;
+            UiKit.Icon(keys, $"Key Slot {i + 1}", GameSprites.Key, UiKit.Middle, slot, 80f, Color4.FromBytes(255, 255, 255, 70));
+            var key = UiKit.Icon(keys, $"Key {i + 1}", GameSprites.Key, UiKit.Middle, slot, 80f).Owner;
             key.SetActive(false);
             screens.activeKeys.Add(key);
         }
@@ -34,10 +35,10 @@ static class HudLayout
     }
 
     /// <summary>A dark pill with an icon at its left end and the amount beside it.</summary>
-    static Text Counter(SceneObject hud, string name, OverlaySprite icon, Vector2 anchor, Vector2 position)
+    static Text Counter(SceneObject hud, string name, Sprite icon, Vector2 anchor, Vector2 position)
     {
         var pill = OverlayBuilder.Box(hud, name, anchor, position, new Vector2(300f, 96f));
-        OverlayBuilder.Picture(pill, OverlaySprite.RoundedPanel, UiKit.Pill);
+        OverlayBuilder.Picture(pill, Sprite.RoundedPanel, UiKit.Pill);
         UiKit.Icon(pill, "Icon", icon, new Vector2(0f, 0.5f), new Vector2(40f, 0f), 110f);
         var amount = OverlayBuilder.Box(pill, "Amount", UiKit.Middle, new Vector2(40f, 0f), new Vector2(200f, 96f));
         return OverlayBuilder.Label(amount, "0", 56f, Color4.White);

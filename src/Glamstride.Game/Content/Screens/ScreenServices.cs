@@ -14,7 +14,7 @@ public static class ScreenServices
     public static void Install(World world, string contentDir)
     {
         if (world.Services.TryGet<IAdsService>() == null)
-            SimulatedAdsNetwork.Install(world, AdsNetworkSettings.Load(contentDir, world.Log));
+            SimulatedAdsNetwork.Install(world, AdsNetworkSettings.Load(contentDir, world.Log), DemoAdvertLayout.Build);
 
         var folder = world.Store.Folder;
         if (folder == null)

@@ -27,7 +27,7 @@ static class UiKit
     public static readonly Vector2 BottomLeft = new(0f, 0f);
     public static readonly Vector2 BottomRight = new(1f, 0f);
 
-    public static Image Icon(SceneObject parent, string name, OverlaySprite sprite, Vector2 anchor, Vector2 position, float size, Color4? color = null) =>
+    public static Image Icon(SceneObject parent, string name, Sprite sprite, Vector2 anchor, Vector2 position, float size, Color4? color = null) =>
         OverlayBuilder.Picture(OverlayBuilder.Box(parent, name, anchor, position, new Vector2(size)), sprite, color ?? Color4.White);
 
     public static Text Caption(SceneObject parent, string name, string value, Vector2 anchor, Vector2 position, Vector2 size, float fontSize, Color4 color, bool bold = true) =>
@@ -37,7 +37,7 @@ static class UiKit
     public static Button Button(SceneObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Color4 color, string label, float fontSize, Action onClick)
     {
         var obj = OverlayBuilder.Box(parent, name, anchor, position, size);
-        OverlayBuilder.Picture(obj, OverlaySprite.RoundedPanel, color, catchesTaps: true);
+        OverlayBuilder.Picture(obj, Sprite.RoundedPanel, color, catchesTaps: true);
         OverlayBuilder.Label(OverlayBuilder.Fill(obj, "Label"), label, fontSize, Color4.White);
         var button = obj.AddComponent<Button>();
         button.OnClick.Add(onClick);
@@ -45,5 +45,5 @@ static class UiKit
     }
 
     /// <summary>A dim backdrop that fills the screen and keeps taps from the game behind a panel.</summary>
-    public static void Backdrop(SceneObject panel) => OverlayBuilder.Picture(OverlayBuilder.Fill(panel, "Backdrop"), OverlaySprite.Rectangle, Shade, catchesTaps: true);
+    public static void Backdrop(SceneObject panel) => OverlayBuilder.Picture(OverlayBuilder.Fill(panel, "Backdrop"), Sprite.Rectangle, Shade, catchesTaps: true);
 }

@@ -1,0 +1,115 @@
+using Glamstride.Engine.Diagnostics;
+
+namespace Glamstride.Engine.Storage;
+
+/// <summary>
+/// Writes the store's file off the frame. A request copies the values and returns at once; a moment
+/// later a thread-pool timer writes the newest copy atomically (temporary file, flush to disk, rename,
+/// folder sync), so a burst of changes costs one write and a crash loses at most the last
+/// <see cref="Delay"/> plus one write. A flush asks for the write at once and waits for it.
+/// </summary>
+sealed class StoreWriter
+{
+    /// <summary>How long a request waits for more to join it before it is written.</summary>
+    public static readonly TimeSpan Delay = TimeSpan.FromMilliseconds(100);
+
+    readonly StoreLocation location;
+    readonly Log log;
+    readonly Timer timer;
+    /// <summary>Guards <see cref="pending"/> and the counters; waited on by a flush.</summary>
+    readonly object gate = new();
+    /// <summary>Held for the whole of a write, so writes never overlap.</summary>
+    readonly object writing = new();
+    readonly Dictionary<string, StoredValue> pending = new(StringComparer.Ordinal);
+    readonly Dictionary<string, StoredValue> writingCopy = new(StringComparer.Ordinal);
+    long requested;
+    long settled;
+    int flushesWaiting;
+    bool lastSucceeded = true;
+    bool folderSyncWarned;
+
+    public StoreWriter(StoreLocation location, Log log)
+    {
+        this.location = location;
+        this.log = log;
+        timer = new Timer(static state => ((StoreWriter)state!).Write(), this, Timeout.Infinite, Timeout.Infinite);
+    }
+
+    /// <summary>Hands over the values as they stand now; they reach the disk within <see cref="Delay"/> and one write.</summary>
+    public void Request(Dictionary<string, StoredValue> values)
+    {
+        lock (gate)
+        {
+            bool idle = requested == settled;
+            CopyInto(values, pending);
+            requested++;
+            if (idle) timer.Change(Delay, Timeout.InfiniteTimeSpan);
+        }
+    }
+
+    /// <summary>Hands over the values and waits until they are written; false when that write failed.</summary>
+    public bool Flush(Dictionary<string, StoredValue> values)
+    {
+        lock (gate)
+        {
+            CopyInto(values, pending);
+            long mine = ++requested;
+            flushesWaiting++;
+            timer.Change(TimeSpan.Zero, Timeout.InfiniteTimeSpan);
+            while (settled < mine) Monitor.Wait(gate);
+            flushesWaiting--;
+            return lastSucceeded;
+        }
+    }
+
+    void Write()
+    {
+        lock (writing)
+        {
+            long generation;
+            lock (gate)
+            {
+                if (requested == settled) return;
+                CopyInto(pending, writingCopy);
+                generation = requested;
+            }
+            bool succeeded = WriteFile();
+            lock (gate)
+            {
+                settled = generation;
+                lastSucceeded = succeeded;
+                // What came in during the write waits its own delay, as a fresh request would, unless a flush waits for it.
+                if (requested != settled) timer.Change(flushesWaiting > 0 ? TimeSpan.Zero : Delay, Timeout.InfiniteTimeSpan);
+                Monitor.PulseAll(gate);
+            }
+        }
+    }
+
+    bool WriteFile()
+    {
+        try
+        {
+            AtomicFileWriter.Replace(location.FilePath, location.TemporaryPath, StoreFileFormat.Serialize(writingCopy));
+        }
+        // A text that cannot be written as UTF-8 (a lone surrogate) fails the write like a full disk: logged, the old file kept.
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            log.Error($"store not saved to {location.FilePath}, the previous file is kept: {e.Message}");
+            return false;
+        }
+        var problem = FolderSync.Flush(location.Folder);
+        if (problem is not null && !folderSyncWarned)
+        {
+            // The new file is in place; only its survival of a power cut is less certain on this file system.
+            folderSyncWarned = true;
+            log.Warning($"store saved, but the rename in {location.Folder} may not survive a power cut: {problem}");
+        }
+        return true;
+    }
+
+    static void CopyInto(Dictionary<string, StoredValue> from, Dictionary<string, StoredValue> to)
+    {
+        to.Clear();
+        foreach (var (key, value) in from) to[key] = value;
+    }
+}

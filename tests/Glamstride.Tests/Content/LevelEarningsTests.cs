@@ -1,0 +1,45 @@
+using System.Text.Json;
+using Glamstride.Game.Content;
+using Glamstride.Game.Core;
+using Glamstride.Game.Economy;
+
+namespace Glamstride.Tests.Content;
+
+public class LevelEarningsTests
+{
+    static JsonElement Levels(GameRun run)
+    {
+        using var stream = new MemoryStream();
+        using (var writer = new Utf8JsonWriter(stream))
+        {
+            writer.WriteStartObject();
+            RunReportSections.Write(run.World, writer, []);
+            writer.WriteEndObject();
+        }
+        return JsonDocument.Parse(stream.ToArray()).RootElement.GetProperty("levels").Clone();
+    }
+
+    /// <summary>
+    /// A new player spends nothing before the second level is built, so what the first level paid,
+    /// its end reward included, is the cash she has then.
+    /// </summary>
+    [Fact]
+    public void A_level_is_credited_with_its_run_and_its_end_reward_but_not_the_next_levels_takings()
+    {
+        using var run = new GameRun(ContentPaths.Assets, autoplay: true);
+        var cashAtLoads = new List<int>();
+        Action load = () => cashAtLoads.Add(CurrencyManager.Instance.cash);
+        BusSystem.OnNewLevelLoad += load;
+        for (float t = 0f; t < 200f && run.Outcomes.Count < 2; t += 1 / 60f) run.World.Tick(1 / 60f);
+        BusSystem.OnNewLevelLoad -= load;
+
+        var levels = Levels(run);
+        Assert.Equal(2, levels.GetArrayLength());
+        var first = levels[0];
+        Assert.Equal(cashAtLoads[0], first.GetProperty("cash_earned").GetInt32());
+        Assert.True(first.GetProperty("cash_earned").GetInt32() > first.GetProperty("cash_after").GetInt32(), "the end reward comes after the line");
+        Assert.InRange(first.GetProperty("seconds").GetDouble(), 5, 60);
+        Assert.InRange(first.GetProperty("followers_gained").GetInt32(), 0, first.GetProperty("followers_max").GetInt32());
+        Assert.Equal(levels[1].GetProperty("cash_after").GetInt32() - cashAtLoads[0], levels[1].GetProperty("cash_earned").GetInt32());
+    }
+}

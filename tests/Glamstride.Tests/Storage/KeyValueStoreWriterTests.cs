@@ -1,0 +1,88 @@
+using System.Diagnostics;
+using System.Text.Json;
+using Glamstride.Engine.Diagnostics;
+using Glamstride.Engine.Storage;
+
+namespace Glamstride.Tests.Storage;
+
+/// <summary>Saves leave the frame at once and reach the disk by themselves a moment later.</summary>
+public sealed class KeyValueStoreWriterTests : IDisposable
+{
+    static readonly TimeSpan Patience = TimeSpan.FromSeconds(10);
+
+    readonly TempFolder folder = new();
+    readonly Log log = new();
+
+    public void Dispose() => folder.Dispose();
+
+    [Fact]
+    public void ASaveReturnsBeforeTheDiskAndABurstOfSavesArrivesAsItsLastValue()
+    {
+        var store = KeyValueStore.Open(folder.Path, log);
+        for (int cash = 1; cash <= 50; cash++)
+        {
+            store.SetInt("CurrentCash", cash);
+            Assert.True(store.Save());
+        }
+        Assert.False(File.Exists(folder.Prefs), "the save waited for the disk");
+
+        Assert.True(WaitFor(() => StoredCash() == 50), "the saved values never reached the disk");
+        Assert.Equal(0, log.ErrorCount);
+    }
+
+    [Fact]
+    public void SavingEveryFrameAllocatesNothing()
+    {
+        var store = KeyValueStore.Open(folder.Path, log);
+        store.SetInt("CurrentCash", 0);
+        store.SetString("ShopEquipedList", "0|0|0");
+        Assert.True(store.Flush());
+        store.Save();
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int cash = 1; cash <= 200; cash++)
+        {
+            store.SetInt("CurrentCash", cash);
+            store.Save();
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.True(store.Flush());
+        Assert.Equal(200, StoredCash());
+    }
+
+    [Fact]
+    public void AWriteThatFailsInTheBackgroundIsLoggedAndTheNextSaveTriesAgain()
+    {
+        var store = KeyValueStore.Open(folder.Path, log);
+        Directory.CreateDirectory(folder.Temporary);
+        store.SetInt("CurrentCash", 10);
+        Assert.True(store.Save());
+        Assert.True(WaitFor(() => log.ErrorCount == 1), "the failed write was not logged");
+        Assert.False(File.Exists(folder.Prefs));
+
+        Directory.Delete(folder.Temporary);
+        store.SetInt("CurrentCash", 20);
+        Assert.True(store.Save());
+        Assert.True(WaitFor(() => StoredCash() == 20), "the next save did not reach the disk");
+        Assert.Equal(1, log.ErrorCount);
+    }
+
+    /// <summary>Read straight from the file, which a write replaces whole; opening a store would remove the writer's temporary file.</summary>
+    int StoredCash()
+    {
+        if (!File.Exists(folder.Prefs)) return -1;
+        using var file = JsonDocument.Parse(File.ReadAllBytes(folder.Prefs));
+        return file.RootElement.TryGetProperty("CurrentCash", out var cash) ? cash.GetInt32() : -1;
+    }
+
+    static bool WaitFor(Func<bool> condition)
+    {
+        var clock = Stopwatch.StartNew();
+        while (!condition())
+        {
+            if (clock.Elapsed > Patience) return false;
+            Thread.Sleep(10);
+        }
+        return true;
+    }
+}
