@@ -18,7 +18,7 @@ public static class GameBootstrap
         }
         world.Log.Info($"content: {content.Levels.Count} levels and {content.Chests.Count} chests from {options.ContentDir}");
         SceneRefs? refs = null;
-        world.LoadScene(w => refs = GameScene.Build(w, options, content.Levels, content.Chests));
+        world.LoadScene(w => refs = GameScene.Build(w, options, content.Levels, content.Chests, content.Shop!));
         return refs!;
     }
 }

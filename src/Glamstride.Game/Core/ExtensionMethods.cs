@@ -1,4 +1,3 @@
-using Glamstride.Engine.Maths;
 using Glamstride.Engine.Scene;
 
 namespace Glamstride.Game.Core;
@@ -23,16 +22,17 @@ public static class ExtensionMethods
         }
     }
 
-    /// <summary>Forward Fisher–Yates shuffle seeded with the millisecond tick count.</summary>
-    public static void ShuffleMe<T>(this IList<T> list) => list.ShuffleMe(new GameRandom(Environment.TickCount));
-
-    /// <summary>Forward Fisher–Yates shuffle drawing from <paramref name="random"/>, so a seeded world shuffles alike every run.</summary>
-    public static void ShuffleMe<T>(this IList<T> list, GameRandom random)
+    /// <summary>
+    /// Forward Fisher–Yates shuffle drawing from the current world's random source, so that a run
+    /// started with a seed shuffles the same way every time.
+    /// </summary>
+    public static void ShuffleMe<T>(this IList<T> list)
     {
+        var random = (World.Current ?? throw new InvalidOperationException("ShuffleMe needs a running world for its random source")).Random;
         int n = list.Count;
         for (int i = 0; i < n; i++)
         {
-            int j = random.Range(i, n);
+            int j = i + random.Range(0, n - i);
             (list[i], list[j]) = (list[j], list[i]);
         }
     }

@@ -38,7 +38,7 @@ public partial class UIManager
         teaseRoutine = null;
         for (int i = 0; i < chestItemsList.Count; i++) Chest(i)?.ResetChest();
         BusSystem.CallSoundStop();
-        chestItemsList.ShuffleMe(World.Random);
+        chestItemsList.ShuffleMe();
         SizeChestGrid();
         for (int i = 0; i < chestItemsList.Count; i++) chestItemsList[i].SetSiblingIndex(i);
         chestPanel?.SetActive(true);

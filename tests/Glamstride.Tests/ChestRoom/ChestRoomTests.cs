@@ -4,6 +4,7 @@ using Glamstride.Engine.Overlay;
 using Glamstride.Engine.Scene;
 using Glamstride.Engine.Services;
 using Glamstride.Game.Core;
+using Glamstride.Game.Economy;
 using Glamstride.Game.Ui;
 
 namespace Glamstride.Tests.ChestRoom;
@@ -304,5 +305,96 @@ public class ChestRoomTests
         Assert.Equal(s.Wallet.diamonds - diamonds, rewards.GetProperty("diamonds").GetInt32());
         Assert.Equal(s.SkinWins, rewards.GetProperty("rare_skins").GetInt32());
         Assert.Equal(s.Wallet.cash, report.GetProperty("balances").GetProperty("cash").GetInt32());
+    }
+
+    static ChestItem RareChest(ChestRoomScene s) => s.Chests.Single(c => c.type == CurrencyType.Skin);
+
+    [Fact]
+    public void The_rare_skin_chest_shows_the_offered_skin_filling_it_announces_it_and_gives_it()
+    {
+        using var s = new ChestRoomScene();
+        var shop = ShopManager.Instance;
+        var pictures = s.Ui.chestData.rareSpriteList;
+        int offered = shop.GetAvailableRareSkinIndex();
+        Assert.NotEqual(-1, offered);
+        Assert.Same(pictures[offered], s.Ui.bestRewardImage!.Sprite);
+
+        var chest = RareChest(s);
+        Assert.True(s.Tap(chest));
+        Assert.Same(pictures[offered], chest.img!.Sprite);
+        var rect = chest.img.GetComponent<RectTransform>()!;
+        Assert.Equal((Vector2.Zero, Vector2.One, new Vector2(0.5f)), (rect.AnchorMin, rect.AnchorMax, rect.Pivot));
+        Assert.Equal(1, s.SkinWins);
+        Assert.True(s.Ui.chestBestPanel!.ActiveInHierarchy);
+        Assert.Same(pictures[offered], s.Ui.chestBestImage!.Sprite);
+        Assert.True(shop.FindItem(CollectibleType.Skin, offered + 1)!.isUnlocked);
+        Assert.Equal(offered + 1, shop.currentEquipedItems[(int)CollectibleType.Skin]);
+        Assert.Equal((CurrencyType.Key, -1f), s.Bus.Payments.Single());
+
+        Assert.True(s.Tap(s.Ui.chestBestPanel));
+        Assert.False(s.Ui.chestBestPanel.ActiveSelf);
+        Assert.True(s.RoomShown);
+    }
+
+    [Fact]
+    public void A_teased_rare_skin_chest_shows_the_skin_but_announces_and_gives_nothing()
+    {
+        using var s = new ChestRoomScene();
+        var shop = ShopManager.Instance;
+        int offered = shop.GetAvailableRareSkinIndex();
+        var rare = RareChest(s);
+        for (int i = 0; i < 3; i++) Assert.True(s.Tap(s.Closed.First(c => c != rare)));
+        s.Seconds(2.1f);
+        Assert.True(s.Tap(s.Ui.continueChestButton));
+        s.Seconds(3f);
+
+        Assert.True(rare.IsTeased);
+        Assert.Same(s.Ui.chestData.rareSpriteList[offered], rare.img!.Sprite);
+        Assert.Equal(0, s.SkinWins);
+        Assert.False(s.Ui.chestBestPanel!.ActiveSelf);
+        Assert.False(shop.FindItem(CollectibleType.Skin, offered + 1)!.isUnlocked);
+        Assert.Equal(offered, shop.GetAvailableRareSkinIndex());
+    }
+
+    [Fact]
+    public void With_every_rare_skin_owned_the_rare_chest_pays_a_thousand_cash_under_the_cash_picture()
+    {
+        using var s = new ChestRoomScene(before: w =>
+        {
+            for (int id = 1; id <= 5; id++) w.Store.SetString($"Skin|{id}", "ok");
+        });
+        Assert.Equal(-1, ShopManager.Instance.GetAvailableRareSkinIndex());
+        Assert.Same(s.Ui.chestData.cashSprite, s.Ui.bestRewardImage!.Sprite);
+        int cash = s.Wallet.cash;
+
+        var chest = RareChest(s);
+        Assert.True(s.Tap(chest));
+        Assert.Same(s.Ui.chestData.cashSprite, chest.img!.Sprite);
+        Assert.Equal("1000", chest.amountText!.Value);
+        Assert.True(chest.amountText.Owner.ActiveSelf);
+        Assert.Equal(cash + 1000, s.Wallet.cash);
+        Assert.Equal(0, s.SkinWins);
+        Assert.False(s.Ui.chestBestPanel!.ActiveSelf);
+        Assert.Equal(1000, s.Report().GetProperty("chest_rewards").GetProperty("cash").GetInt32());
+    }
+
+    [Fact]
+    public void After_the_rare_skin_is_won_the_next_visit_offers_another_as_its_best_prize()
+    {
+        using var s = new ChestRoomScene(keys: 6);
+        var shop = ShopManager.Instance;
+        int first = shop.GetAvailableRareSkinIndex();
+        Assert.True(s.Tap(RareChest(s)));
+        Assert.True(s.Tap(s.Ui.chestBestPanel));
+        s.OpenChests(2);
+        s.Seconds(2.1f);
+        Assert.True(s.Tap(s.Ui.continueChestButton));
+        s.Seconds(3f);
+
+        s.Ui.OpenChestPanel();
+        int next = shop.GetAvailableRareSkinIndex();
+        Assert.NotEqual(first, next);
+        Assert.Same(s.Ui.chestData.rareSpriteList[next], s.Ui.bestRewardImage!.Sprite);
+        Assert.Equal(1, s.Report().GetProperty("chest_rewards").GetProperty("rare_skins").GetInt32());
     }
 }

@@ -1,25 +1,27 @@
 using Glamstride.Engine.Diagnostics;
 using Glamstride.Engine.Scene;
 using Glamstride.Game.Content.Chests;
+using Glamstride.Game.Content.Shop;
 
 namespace Glamstride.Game.Content.Levels;
 
-/// <summary>The checked content of one content folder: the level templates, in level order, the chest room's chests, and every problem found.</summary>
-public sealed record GameContent(IReadOnlyList<Prefab> Levels, IReadOnlyList<ChestReward> Chests, IReadOnlyList<ContentProblem> Problems)
+/// <summary>The checked content of one content folder: the level templates, in level order, the chest room's chests, the shop catalogue, and every problem found.</summary>
+public sealed record GameContent(IReadOnlyList<Prefab> Levels, IReadOnlyList<ChestReward> Chests, IReadOnlyList<ContentProblem> Problems, ShopCatalog? Shop = null)
 {
     public bool IsValid => Problems.Count == 0;
 
-    /// <summary>Reads and checks the levels and chests of <paramref name="contentDir"/>; templates are made only when nothing is wrong.</summary>
+    /// <summary>Reads and checks the levels, the chests and the shop catalogue of <paramref name="contentDir"/>; templates are made only when nothing is wrong.</summary>
     public static GameContent Load(string contentDir)
     {
         var set = LevelLoader.Load(contentDir);
         var problems = new List<ContentProblem>(set.Problems);
         problems.AddRange(LevelValidator.Validate(set.Levels));
         var chests = ChestLoader.Load(contentDir, problems);
+        var shop = ShopCatalogLoader.Load(contentDir, problems);
         if (problems.Count > 0) return new GameContent([], [], problems);
         var templates = new List<Prefab>(set.Levels.Count);
         foreach (var level in set.Levels) templates.Add(LevelBuilder.Template(level));
-        return new GameContent(templates, chests, problems);
+        return new GameContent(templates, chests, problems, shop);
     }
 
     /// <summary>

@@ -6,11 +6,12 @@ using Glamstride.Engine.Services.Ads;
 using Glamstride.Game.Autoplay;
 using Glamstride.Game.Content.Chests;
 using Glamstride.Game.Content.Models;
+using Glamstride.Game.Content.Shop;
+using Glamstride.Game.Content.Sprites;
 using Glamstride.Game.Core;
 using Glamstride.Game.Economy;
 using Glamstride.Game.Services;
 using Glamstride.Game.Ui;
-using Glamstride.Game.Content.Sprites;
 
 namespace Glamstride.Game.Content.Screens;
 
@@ -41,12 +42,13 @@ public static class GameScreens
         screens.chestData.diamondSprite = GameSprites.Diamond;
         screens.chestData.keySprite = GameSprites.Key;
         screens.chestData.cashSprite = GameSprites.Cash;
-        for (int i = 0; i < SkinLooks.Looks.Length; i++) screens.chestData.rareSpriteList.Add(GameSprites.Skin);
+        for (int n = 1; n <= SkinLooks.Looks.Length; n++)
+            screens.chestData.rareSpriteList.Add(ChestSprites.RareSkin(ShopLooks.Get(CollectibleType.Skin, n).Name, SkinLooks.Looks[n - 1]));
 
         HudLayout.Build(canvasObject, screens);
         SceneObject? settingsPanel = null;
         var menu = MainMenuLayout.Build(canvasObject, screens, () => settingsPanel?.SetActive(true));
-        var hint = ShopHint.Build(screens.mainMenuPanel!, new Vector2(150f, 430f));
+        var hint = ShopHint.Build(canvasObject, new Vector2(150f, 430f));
         gameManager.shopTutorial = hint;
         var ends = EndPanelsLayout.Build(canvasObject, screens);
         var settings = SettingsLayout.Build(canvasObject);
