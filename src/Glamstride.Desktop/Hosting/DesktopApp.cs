@@ -14,18 +14,34 @@ static class DesktopApp
         log.AddSink(new ConsoleLogSink());
         if (options.CheckContent) return GameContent.Check(options.ContentDir, Console.Out, log);
         if (options.Seeds is SeedRange seeds) return BalancingRun.Run(options, seeds, log);
+        if (OutputTargets.Problem(options) is string target)
+        {
+            log.Error($"the game cannot start: {target}");
+            return CommandLine.UsageError;
+        }
 
+        using var signals = new StopSignals();
         GameSession? session = null;
+        DataFolderLock? folderLock = null;
         int code = 1;
         try
         {
+            // The data folder is taken before the window and the sound device: a second copy on the
+            // same folder says so and leaves without opening either.
+            folderLock = GameSession.TakeDataFolder(options);
+            var taken = folderLock;
+            GameSession Start(IAudioBackend? audio)
+            {
+                session = GameSession.Start(options, log, audio, taken);
+                signals.OnStop(session.Interrupt);
+                return session;
+            }
             if (options.Headless)
             {
-                session = StartSession(options, log, audio: null);
-                HeadlessRunner.Run(session);
+                HeadlessRunner.Run(Start(audio: null));
                 code = 0;
             }
-            else code = WindowRunner.Run(options, log, audio => session = StartSession(options, log, audio));
+            else code = WindowRunner.Run(options, log, Start);
         }
         catch (DataFolderException e)
         {
@@ -45,19 +61,9 @@ static class DesktopApp
         finally
         {
             if (session != null && !Finish(session)) code = 1;
+            else if (session == null) folderLock?.Dispose();
         }
         return code;
-    }
-
-    static GameSession StartSession(DesktopOptions options, Log log, IAudioBackend? audio)
-    {
-        var session = GameSession.Start(options, log, audio);
-        Console.CancelKeyPress += (_, e) =>
-        {
-            e.Cancel = true;
-            session.Interrupt();
-        };
-        return session;
     }
 
     /// <summary>Writes the report if one was asked for, then switches the world off; false when the report could not be written.</summary>

@@ -6,6 +6,7 @@ using Glamstride.Engine.Services;
 using Glamstride.Engine.Storage;
 using Glamstride.Game.Content;
 using Glamstride.Game.Core;
+using Glamstride.Game.Services;
 
 namespace Glamstride.Desktop.Hosting;
 
@@ -14,14 +15,20 @@ public sealed class GameSession : IDisposable
 {
     readonly Stopwatch wall = Stopwatch.StartNew();
     readonly List<IDisposable> owned = new();
+    /// <summary>The most a headless run waits, in all, for the remote parameters: the fetch's timeout and a moment to activate them.</summary>
+    static readonly TimeSpan RemoteWaitBudget = HttpRemoteConfigService.DefaultTimeout + TimeSpan.FromSeconds(1);
+
+    readonly HttpRemoteConfigService remote;
+    readonly Stopwatch remoteWaited = new();
     FileLogSink? logFile;
     volatile bool interrupted;
 
-    GameSession(DesktopOptions options, World world, RunControl control)
+    GameSession(DesktopOptions options, World world, RunControl control, HttpRemoteConfigService remote)
     {
         Options = options;
         World = world;
         Control = control;
+        this.remote = remote;
     }
 
     public DesktopOptions Options { get; }
@@ -32,14 +39,20 @@ public sealed class GameSession : IDisposable
     public double WallSeconds => wall.Elapsed.TotalSeconds;
 
     /// <summary>
-    /// Takes the data folder (its lock, the store, the log file), builds the world and its scene; a
-    /// sound device, when there is one, is in place before the scene plays anything. Throws
+    /// Takes the data folder's lock, before anything else of the run is opened. Throws
     /// <see cref="DataFolderException"/> when the data folder cannot be used or another copy owns it.
     /// </summary>
-    public static GameSession Start(DesktopOptions options, Log log, IAudioBackend? audio)
+    public static DataFolderLock TakeDataFolder(DesktopOptions options) => DataFolderLock.Acquire(DataFolder.Resolve(GameProduct.Names, options.DataDir));
+
+    /// <summary>
+    /// Opens the data folder the lock holds (the store, the log file), builds the world and its scene;
+    /// a sound device, when there is one, is in place before the scene plays anything. The session
+    /// owns the lock from here on, and lets go of it if the start fails. Without a lock it takes one itself.
+    /// </summary>
+    public static GameSession Start(DesktopOptions options, Log log, IAudioBackend? audio, DataFolderLock? folderLock = null)
     {
-        var dataFolder = DataFolder.Resolve(GameProduct.Names, options.DataDir);
-        var folderLock = DataFolderLock.Acquire(dataFolder);
+        folderLock ??= TakeDataFolder(options);
+        var dataFolder = DataFolder.Resolve(GameProduct.Names, folderLock.Folder);
         World? world = null;
         IDisposable? remoteConfig = null;
         try
@@ -49,7 +62,7 @@ public sealed class GameSession : IDisposable
             log.Info($"data folder {dataFolder.Path}");
             world = new World(options.Seed, log, KeyValueStore.Open(dataFolder.Path, log));
             if (audio != null) world.Services.Set(new AudioMixer(audio));
-            var remote = HttpRemoteConfigService.FromSettings(world.MainThread, log, dataFolder);
+            var remote = HttpRemoteConfigService.FromSettings(world.MainThread, log, dataFolder, RemoteConfig.Ranges);
             remoteConfig = remote;
             world.Services.Set<IRemoteConfigService>(remote);
             var control = new RunControl(options.Levels);
@@ -64,7 +77,7 @@ public sealed class GameSession : IDisposable
                 Seed = options.Seed,
                 StartLevel = options.Level,
             });
-            var session = new GameSession(options, world, control) { logFile = logFile };
+            var session = new GameSession(options, world, control, remote) { logFile = logFile };
             session.owned.Add(remote);
             session.owned.Add(folderLock);
             return session;
@@ -88,10 +101,24 @@ public sealed class GameSession : IDisposable
         Frames++;
     }
 
+    /// <summary>
+    /// Between two headless frames: waits until the remote parameters' request or activation under way
+    /// has answered, so that a seeded run takes the served values in at the same frame however slow
+    /// the network is. The waits of a run add up to at most the fetch's timeout and a moment more.
+    /// </summary>
+    public void WaitForRemoteAnswers()
+    {
+        var left = RemoteWaitBudget - remoteWaited.Elapsed;
+        if (left <= TimeSpan.Zero) return;
+        remoteWaited.Start();
+        remote.WaitForAnswers(left);
+        remoteWaited.Stop();
+    }
+
     /// <summary>The run has done what was asked: the frame count, the level count, a stop asked by the game, or an interrupt.</summary>
     public bool ShouldStop => interrupted || Control.ShouldStop || (Options.Frames is long n && Frames >= n);
 
-    /// <summary>Asks the run to end after the current frame (Ctrl+C), so that the report is still written.</summary>
+    /// <summary>Asks the run to end after the current frame (Ctrl+C, SIGTERM, SIGHUP), so that the report is still written.</summary>
     public void Interrupt() => interrupted = true;
 
     /// <summary>Switches the world off, then lets go of the services, the log file and the data folder's lock.</summary>

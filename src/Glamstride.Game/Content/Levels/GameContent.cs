@@ -1,5 +1,6 @@
 using Glamstride.Engine.Diagnostics;
 using Glamstride.Engine.Scene;
+using Glamstride.Engine.Services.Ads;
 using Glamstride.Game.Content.Chests;
 using Glamstride.Game.Content.Shop;
 
@@ -31,10 +32,20 @@ public sealed record GameContent(IReadOnlyList<Prefab> Levels, IReadOnlyList<Che
     public static int Check(string contentDir, TextWriter output, Log log)
     {
         var content = Load(contentDir);
-        foreach (var problem in content.Problems) output.WriteLine(problem.ToString());
-        if (content.IsValid) output.WriteLine($"{content.Levels.Count} levels, {content.Chests.Count} chests, 0 problems");
-        if (content.IsValid) log.Info($"content check: {content.Levels.Count} levels and {content.Chests.Count} chests in {contentDir} are in order");
-        else log.Error($"content check: {content.Problems.Count} problems in {contentDir}");
-        return content.IsValid ? 0 : 1;
+        var problems = new List<ContentProblem>(content.Problems);
+        problems.AddRange(CheckAds(contentDir));
+        foreach (var problem in problems) output.WriteLine(problem.ToString());
+        if (problems.Count == 0) output.WriteLine($"{content.Levels.Count} levels, {content.Chests.Count} chests, 0 problems");
+        if (problems.Count == 0) log.Info($"content check: {content.Levels.Count} levels and {content.Chests.Count} chests in {contentDir} are in order");
+        else log.Error($"content check: {problems.Count} problems in {contentDir}");
+        return problems.Count == 0 ? 0 : 1;
+    }
+
+    /// <summary>The advert settings: the game starts without them (it logs what is wrong), but the check names every problem.</summary>
+    public static List<ContentProblem> CheckAds(string contentDir)
+    {
+        var found = new List<AdsNetworkSettings.Problem>();
+        AdsNetworkSettings.Read(contentDir, found);
+        return found.ConvertAll(p => new ContentProblem(AdsNetworkSettings.FileName, p.Field, p.Message));
     }
 }

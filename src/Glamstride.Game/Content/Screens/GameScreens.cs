@@ -45,12 +45,12 @@ public static class GameScreens
         for (int n = 1; n <= SkinLooks.Looks.Length; n++)
             screens.chestData.rareSpriteList.Add(ChestSprites.RareSkin(ShopLooks.Get(CollectibleType.Skin, n).Name, SkinLooks.Looks[n - 1]));
 
-        HudLayout.Build(canvasObject, screens);
+        HudLayout.Build(canvasObject, screens, character);
         SceneObject? settingsPanel = null;
         var menu = MainMenuLayout.Build(canvasObject, screens, () => settingsPanel?.SetActive(true));
         var hint = ShopHint.Build(canvasObject, new Vector2(150f, 430f));
         gameManager.shopTutorial = hint;
-        var ends = EndPanelsLayout.Build(canvasObject, screens);
+        var ends = EndPanelsLayout.Build(canvasObject, screens, character);
         var settings = SettingsLayout.Build(canvasObject);
         settingsPanel = settings.Panel;
         var room = ChestRoomLayout.Build(canvasObject, screens, chests);
