@@ -54,7 +54,7 @@ public sealed class GameSession : IDisposable
         folderLock ??= TakeDataFolder(options);
         var dataFolder = DataFolder.Resolve(GameProduct.Names, folderLock.Folder);
         World? world = null;
-        IDisposable? remoteConfig = null;
+        HttpRemoteConfigService? remoteConfig = null;
         try
         {
             var logFile = new FileLogSink(dataFolder.FilePath(dataFolder.Product.LogFileName));
@@ -62,7 +62,7 @@ public sealed class GameSession : IDisposable
             log.Info($"data folder {dataFolder.Path}");
             world = new World(options.Seed, log, KeyValueStore.Open(dataFolder.Path, log));
             if (audio != null) world.Services.Set(new AudioMixer(audio));
-            var remote = HttpRemoteConfigService.FromSettings(world.MainThread, log, dataFolder, RemoteConfig.Ranges);
+            var remote = HttpRemoteConfigService.FromSettings(world.MainThread, log, dataFolder, world.Clock, RemoteConfig.Ranges);
             remoteConfig = remote;
             world.Services.Set<IRemoteConfigService>(remote);
             var control = new RunControl(options.Levels);
