@@ -2,6 +2,7 @@ using Glamstride.Engine.Audio;
 using Glamstride.Engine.Diagnostics;
 using Glamstride.Engine.Storage;
 using Glamstride.Game.Content.Levels;
+using Glamstride.Game.Replay;
 
 namespace Glamstride.Desktop.Hosting;
 
@@ -19,13 +20,26 @@ static class DesktopApp
         int code = 1;
         try
         {
+            // A replay is read and checked whole before anything starts: a damaged one is never half-played.
+            var replay = options.Replay is string file ? ReplayTape.Load(file) : null;
+            if (replay != null) options = options with { Window = new WindowSize(replay.Header.ScreenWidth, replay.Header.ScreenHeight) };
             if (options.Headless)
             {
-                session = StartSession(options, log, audio: null);
+                session = StartSession(options, log, audio: null, replay);
                 HeadlessRunner.Run(session);
                 code = 0;
             }
-            else code = WindowRunner.Run(options, log, audio => session = StartSession(options, log, audio));
+            else code = WindowRunner.Run(options, log, audio => session = StartSession(options, log, audio, replay));
+        }
+        catch (ReplayFileException e)
+        {
+            log.Error($"the game cannot start: {e.Message}");
+            code = 1;
+        }
+        catch (ReplayDivergedException e)
+        {
+            log.Error(e.Message);
+            code = 1;
         }
         catch (DataFolderException e)
         {
@@ -49,9 +63,9 @@ static class DesktopApp
         return code;
     }
 
-    static GameSession StartSession(DesktopOptions options, Log log, IAudioBackend? audio)
+    static GameSession StartSession(DesktopOptions options, Log log, IAudioBackend? audio, ReplayTape? replay)
     {
-        var session = GameSession.Start(options, log, audio);
+        var session = GameSession.Start(options, log, audio, replay);
         Console.CancelKeyPress += (_, e) =>
         {
             e.Cancel = true;

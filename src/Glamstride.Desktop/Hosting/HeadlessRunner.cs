@@ -1,11 +1,14 @@
+using Glamstride.Engine.Input;
+
 namespace Glamstride.Desktop.Hosting;
 
-/// <summary>Steps the world at a fixed time step as fast as it goes, with no window and no sound device.</summary>
+/// <summary>Steps the world at a fixed time step as fast as it goes, with no window and no sound device; a replay steps at its recorded times.</summary>
 static class HeadlessRunner
 {
     public static void Run(GameSession session)
     {
-        float step = 1f / session.Options.Fps;
-        while (!session.ShouldStop) session.Tick(step);
+        var screen = session.World.Screen;
+        var idle = HostFrame.Idle(1f / session.Options.Fps, screen.Width, screen.Height);
+        while (!session.ShouldStop) session.Step(session.InputOf(idle));
     }
 }
