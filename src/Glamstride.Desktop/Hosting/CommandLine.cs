@@ -1,6 +1,7 @@
 using System.CommandLine;
-using System.Globalization;
 using System.CommandLine.Parsing;
+using System.Globalization;
+using Glamstride.Engine.Diagnostics;
 
 namespace Glamstride.Desktop.Hosting;
 
@@ -15,9 +16,9 @@ static class CommandLine
     const float BalancingMisses = 0.15f;
 
     static readonly Option<bool> Headless = new("--headless") { Description = "No window and no sound device; the world is stepped at a fixed time step as fast as it goes" };
-    static readonly Option<int> Fps = new("--fps") { Description = "Fixed time step 1/N s for headless runs", DefaultValueFactory = _ => 60, HelpName = "N" };
-    static readonly Option<long?> Frames = new("--frames") { Description = "Stop after N frames", HelpName = "N" };
-    static readonly Option<int?> Levels = new("--levels") { Description = "Stop when N levels have ended (won or lost)", HelpName = "N" };
+    static readonly Option<int> Fps = new("--fps") { Description = "Fixed time step 1/N s for headless runs", DefaultValueFactory = _ => 60, HelpName = "N", CustomParser = Whole("--fps", 1, 1000, v => (int)v) };
+    static readonly Option<long?> Frames = new("--frames") { Description = "Stop after N frames", HelpName = "N", CustomParser = Whole<long?>("--frames", 1, long.MaxValue, v => v) };
+    static readonly Option<int?> Levels = new("--levels") { Description = "Stop when N levels have ended (won or lost)", HelpName = "N", CustomParser = Whole<int?>("--levels", 1, int.MaxValue, v => (int)v) };
     static readonly Option<bool> Autoplay = new("--autoplay") { Description = "The built-in player plays through the same input path as a person" };
     static readonly Option<float?> AutoplayMisses = new("--autoplay-misses")
     {
@@ -31,12 +32,12 @@ static class CommandLine
             return null;
         },
     };
-    static readonly Option<int?> Seed = new("--seed") { Description = "Seeds the world's random source, so a run can be repeated", HelpName = "N" };
+    static readonly Option<int?> Seed = new("--seed") { Description = "Seeds the world's random source, so a run can be repeated", HelpName = "N", CustomParser = Whole<int?>("--seed", int.MinValue, int.MaxValue, v => (int)v) };
     static readonly Option<int?> Level = new("--level")
     {
         Description = $"Start at level N (1 to {MaxLevel}, as the HUD shows it) instead of the stored one",
         HelpName = "N",
-        CustomParser = r => WholeNumberIn(r, "--level", 1, MaxLevel),
+        CustomParser = Whole<int?>("--level", 1, MaxLevel, v => (int)v),
     };
     static readonly Option<SeedRange?> Seeds = new("--seeds")
     {
@@ -76,9 +77,7 @@ static class CommandLine
         Option[] all = [Headless, Fps, Frames, Levels, Autoplay, AutoplayMisses, Seed, Level, Seeds, Record, Replay, DataDir, ContentDir, Screenshot, Report, CheckContent, Window];
         foreach (var option in all) root.Options.Add(option);
 
-        Fps.Validators.Add(r => AtLeast(r, r.GetValueOrDefault<int>(), 1, "--fps"));
-        Frames.Validators.Add(r => AtLeast(r, r.GetValueOrDefault<long?>() ?? 1, 1, "--frames"));
-        Levels.Validators.Add(r => AtLeast(r, r.GetValueOrDefault<int?>() ?? 1, 1, "--levels"));
+        foreach (var path in new[] { DataDir, ContentDir, Screenshot, Report }) path.Validators.Add(NotEmpty);
         Window.Validators.Add(r =>
         {
             if (r.GetValueOrDefault<string?>() is string text && !WindowSize.TryParse(text, out _, out var problem)) r.AddError($"--window: {problem}");
@@ -104,34 +103,28 @@ static class CommandLine
         return root;
     }
 
-    /// <summary>Writes each problem of a command line that cannot be run on standard error; the exit code says it was a usage error.</summary>
+    /// <summary>Writes each problem of a command line that cannot be run on standard error, one line each; the exit code says it was a usage error.</summary>
     public static int ReportUsageErrors(ParseResult parse)
     {
-        foreach (var error in parse.Errors) Console.Error.WriteLine(error.Message);
-        Console.Error.WriteLine("Run with --help to see the options.");
+        foreach (var error in parse.Errors) Console.Error.WriteLine($"glamstride: {error.Message} (--help lists the options)");
         return UsageError;
     }
 
-    /// <summary>The option's one value as a whole number within bounds; anything else is a usage error that names the option.</summary>
-    static int? WholeNumberIn(ArgumentResult result, string name, int min, int max)
+    /// <summary>A whole number from <paramref name="min"/> to <paramref name="max"/>, written in plain digits; anything else is a usage error that names the option.</summary>
+    static Func<ArgumentResult, T?> Whole<T>(string name, long min, long max, Func<long, T> make) => result =>
     {
-        var text = result.Tokens.Count > 0 ? result.Tokens[0].Value : "";
-        if (!int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int value))
-        {
-            result.AddError($"{name} needs a whole number, not '{text}'");
-            return null;
-        }
-        if (value < min || value > max)
-        {
-            result.AddError($"{name} must be between {min} and {max}, not {value}");
-            return null;
-        }
-        return value;
-    }
+        var token = result.Tokens.Count > 0 ? result.Tokens[0].Value : "";
+        if (long.TryParse(token, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var value) && value >= min && value <= max)
+            return make(value);
+        var range = max == long.MaxValue ? $"of at least {min}" : $"from {min} to {max}";
+        result.AddError($"{name}: '{LogText.Cut(token)}' is not a whole number {range}");
+        return default;
+    };
 
-    static void AtLeast(OptionResult result, long value, long min, string name)
+    static void NotEmpty(OptionResult result)
     {
-        if (value < min) result.AddError($"{name} must be at least {min}");
+        if (result.Tokens.Count > 0 && string.IsNullOrWhiteSpace(result.Tokens[0].Value))
+            result.AddError($"{result.Option.Name}: an empty path names no file or folder");
     }
 
     static DesktopOptions Read(ParseResult parse)

@@ -15,21 +15,38 @@ static class DesktopApp
         log.AddSink(new ConsoleLogSink());
         if (options.CheckContent) return GameContent.Check(options.ContentDir, Console.Out, log);
         if (options.Seeds is SeedRange seeds) return BalancingRun.Run(options, seeds, log);
+        if (OutputTargets.Problem(options) is string target)
+        {
+            log.Error($"the game cannot start: {target}");
+            return CommandLine.UsageError;
+        }
 
+        using var signals = new StopSignals();
         GameSession? session = null;
+        DataFolderLock? folderLock = null;
         int code = 1;
         try
         {
             // A replay is read and checked whole before anything starts: a damaged one is never half-played.
             var replay = options.Replay is string file ? ReplayTape.Load(file) : null;
             if (replay != null) options = options with { Window = new WindowSize(replay.Header.ScreenWidth, replay.Header.ScreenHeight) };
+            // The data folder is taken before the window and the sound device: a second copy on the
+            // same folder says so and leaves without opening either.
+            folderLock = GameSession.TakeDataFolder(options);
+            var taken = folderLock;
+            var run = options;
+            GameSession Start(IAudioBackend? audio)
+            {
+                session = GameSession.Start(run, log, audio, taken, replay);
+                signals.OnStop(session.Interrupt);
+                return session;
+            }
             if (options.Headless)
             {
-                session = StartSession(options, log, audio: null, replay);
-                HeadlessRunner.Run(session);
+                HeadlessRunner.Run(Start(audio: null));
                 code = 0;
             }
-            else code = WindowRunner.Run(options, log, audio => session = StartSession(options, log, audio, replay));
+            else code = WindowRunner.Run(options, log, Start);
         }
         catch (ReplayFileException e)
         {
@@ -59,19 +76,9 @@ static class DesktopApp
         finally
         {
             if (session != null && !Finish(session)) code = 1;
+            else if (session == null) folderLock?.Dispose();
         }
         return code;
-    }
-
-    static GameSession StartSession(DesktopOptions options, Log log, IAudioBackend? audio, ReplayTape? replay)
-    {
-        var session = GameSession.Start(options, log, audio, replay);
-        Console.CancelKeyPress += (_, e) =>
-        {
-            e.Cancel = true;
-            session.Interrupt();
-        };
-        return session;
     }
 
     /// <summary>Writes the report if one was asked for, then switches the world off; false when the report could not be written.</summary>

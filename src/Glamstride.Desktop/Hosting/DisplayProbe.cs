@@ -4,7 +4,8 @@ namespace Glamstride.Desktop.Hosting;
 
 /// <summary>
 /// Asks, before the window is made, whether there is a display to put it on: raylib's window layer
-/// does not come back cleanly from a failed start on Linux, so the question has to be asked first.
+/// crashes the process when its start fails on Linux (no display server, no OpenGL), so the
+/// question has to be asked first.
 /// </summary>
 static partial class DisplayProbe
 {
@@ -13,18 +14,39 @@ static partial class DisplayProbe
     {
         if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD()) return null;
         var display = Environment.GetEnvironmentVariable("DISPLAY");
-        if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")) && string.IsNullOrEmpty(display)) return null;
+        var wayland = Environment.GetEnvironmentVariable("WAYLAND_DISPLAY");
+        if (!string.IsNullOrEmpty(wayland) && string.IsNullOrEmpty(display)) return WhyNoWaylandDisplay(wayland);
         if (string.IsNullOrEmpty(display)) return "no display was found (DISPLAY is not set)";
         try
         {
             var connection = XOpenDisplay(0);
             if (connection == 0) return $"the display {display} cannot be reached";
+            // Without GLX there is no OpenGL on this display, and the window layer crashes trying to make a context.
+            bool hasOpenGl = XQueryExtension(connection, "GLX", out _, out _, out _) != 0;
             XCloseDisplay(connection);
-            return null;
+            return hasOpenGl ? null : $"the display {display} offers no OpenGL (its GLX extension is missing)";
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
             return "the X11 library (libX11) is not installed";
+        }
+    }
+
+    /// <summary>A Wayland display is a socket, absolute or in the runtime folder; it must take a connection.</summary>
+    static string? WhyNoWaylandDisplay(string name)
+    {
+        var folder = Environment.GetEnvironmentVariable("XDG_RUNTIME_DIR");
+        var path = Path.IsPathRooted(name) ? name : string.IsNullOrEmpty(folder) ? null : Path.Combine(folder, name);
+        if (path == null) return $"the Wayland display {name} cannot be found (XDG_RUNTIME_DIR is not set)";
+        try
+        {
+            using var socket = new System.Net.Sockets.Socket(System.Net.Sockets.AddressFamily.Unix, System.Net.Sockets.SocketType.Stream, System.Net.Sockets.ProtocolType.Unspecified);
+            socket.Connect(new System.Net.Sockets.UnixDomainSocketEndPoint(path));
+            return null;
+        }
+        catch (Exception e) when (e is System.Net.Sockets.SocketException or ArgumentException)
+        {
+            return $"the Wayland display {name} cannot be reached ({e.Message})";
         }
     }
 
@@ -33,4 +55,7 @@ static partial class DisplayProbe
 
     [LibraryImport("libX11.so.6")]
     private static partial int XCloseDisplay(nint display);
+
+    [LibraryImport("libX11.so.6", StringMarshalling = StringMarshalling.Utf8)]
+    private static partial int XQueryExtension(nint display, string name, out int majorOpcode, out int firstEvent, out int firstError);
 }

@@ -8,6 +8,7 @@ using Glamstride.Engine.Storage;
 using Glamstride.Game.Content;
 using Glamstride.Game.Core;
 using Glamstride.Game.Replay;
+using Glamstride.Game.Services;
 
 namespace Glamstride.Desktop.Hosting;
 
@@ -16,18 +17,24 @@ public sealed class GameSession : IDisposable
 {
     readonly Stopwatch wall = Stopwatch.StartNew();
     readonly List<IDisposable> owned = new();
-    FileLogSink? logFile;
-    volatile bool interrupted;
+    /// <summary>The most a headless run waits, in all, for the remote parameters: the fetch's timeout and a moment to activate them.</summary>
+    static readonly TimeSpan RemoteWaitBudget = HttpRemoteConfigService.DefaultTimeout + TimeSpan.FromSeconds(1);
 
+    /// <summary>The service that asks the server; a replay asks none.</summary>
+    readonly HttpRemoteConfigService? remote;
+    readonly Stopwatch remoteWaited = new();
     readonly HostInput input = new();
+    FileLogSink? logFile;
     IFrameTape? tape;
     GamePlayback? playback;
+    volatile bool interrupted;
 
-    GameSession(DesktopOptions options, World world, RunControl control)
+    GameSession(DesktopOptions options, World world, RunControl control, HttpRemoteConfigService? remote)
     {
         Options = options;
         World = world;
         Control = control;
+        this.remote = remote;
     }
 
     public DesktopOptions Options { get; }
@@ -38,16 +45,22 @@ public sealed class GameSession : IDisposable
     public double WallSeconds => wall.Elapsed.TotalSeconds;
 
     /// <summary>
-    /// Takes the data folder (its lock, the store, the log file), builds the world and its scene; a
-    /// sound device, when there is one, is in place before the scene plays anything. Throws
+    /// Takes the data folder's lock, before anything else of the run is opened. Throws
     /// <see cref="DataFolderException"/> when the data folder cannot be used or another copy owns it.
     /// </summary>
-    public static GameSession Start(DesktopOptions options, Log log, IAudioBackend? audio, ReplayTape? replay = null)
+    public static DataFolderLock TakeDataFolder(DesktopOptions options) => DataFolderLock.Acquire(DataFolder.Resolve(GameProduct.Names, options.DataDir));
+
+    /// <summary>
+    /// Opens the data folder the lock holds (the store, the log file), builds the world and its scene;
+    /// a sound device, when there is one, is in place before the scene plays anything. The session
+    /// owns the lock from here on, and lets go of it if the start fails. Without a lock it takes one itself.
+    /// </summary>
+    public static GameSession Start(DesktopOptions options, Log log, IAudioBackend? audio, DataFolderLock? folderLock = null, ReplayTape? replay = null)
     {
-        var dataFolder = DataFolder.Resolve(GameProduct.Names, options.DataDir);
-        var folderLock = DataFolderLock.Acquire(dataFolder);
+        folderLock ??= TakeDataFolder(options);
+        var dataFolder = DataFolder.Resolve(GameProduct.Names, folderLock.Folder);
         World? world = null;
-        IDisposable? remoteConfig = null;
+        HttpRemoteConfigService? http = null;
         IFrameTape? tape = null;
         try
         {
@@ -78,8 +91,7 @@ public sealed class GameSession : IDisposable
             }
             else
             {
-                var http = HttpRemoteConfigService.FromSettings(world.MainThread, log, dataFolder);
-                remoteConfig = http;
+                http = HttpRemoteConfigService.FromSettings(world.MainThread, log, dataFolder, RemoteConfig.Ranges);
                 remote = http;
                 if (options.Record is string path)
                 {
@@ -94,8 +106,8 @@ public sealed class GameSession : IDisposable
             world.Services.Set(control);
             var scene = GameBootstrap.Load(world, game);
             tape?.Attach(scene.Runner.Transform, world.Services.TryGet<IAdsService>());
-            var session = new GameSession(options, world, control) { logFile = logFile, tape = tape, playback = playback };
-            if (remoteConfig != null) session.owned.Add(remoteConfig);
+            var session = new GameSession(options, world, control, http) { logFile = logFile, tape = tape, playback = playback };
+            if (http != null) session.owned.Add(http);
             session.owned.Add(folderLock);
             return session;
         }
@@ -105,7 +117,7 @@ public sealed class GameSession : IDisposable
             // file stays open, so the reason the caller logs reaches it too; it closes with the process.
             world?.Dispose();
             tape?.Dispose();
-            remoteConfig?.Dispose();
+            http?.Dispose();
             folderLock.Dispose();
             throw;
         }
@@ -137,10 +149,24 @@ public sealed class GameSession : IDisposable
         Frames++;
     }
 
+    /// <summary>
+    /// Between two headless frames: waits until the remote parameters' request or activation under way
+    /// has answered, so that a seeded run takes the served values in at the same frame however slow
+    /// the network is. The waits of a run add up to at most the fetch's timeout and a moment more.
+    /// </summary>
+    public void WaitForRemoteAnswers()
+    {
+        var left = RemoteWaitBudget - remoteWaited.Elapsed;
+        if (remote == null || left <= TimeSpan.Zero) return;
+        remoteWaited.Start();
+        remote.WaitForAnswers(left);
+        remoteWaited.Stop();
+    }
+
     /// <summary>The run has done what was asked: the frame count, the level count, a stop asked by the game, or an interrupt.</summary>
     public bool ShouldStop => interrupted || Control.ShouldStop || (Options.Frames is long n && Frames >= n) || (playback != null && Frames >= playback.FrameCount);
 
-    /// <summary>Asks the run to end after the current frame (Ctrl+C), so that the report is still written.</summary>
+    /// <summary>Asks the run to end after the current frame (Ctrl+C, SIGTERM, SIGHUP), so that the report is still written.</summary>
     public void Interrupt() => interrupted = true;
 
     /// <summary>Switches the world off, closes the recording whole, then lets go of the services, the log file and the data folder's lock.</summary>

@@ -13,21 +13,14 @@ public static class WindowPlatform
     /// <summary>Opens a resizable window; false (with the reason logged) when there is no display to open it on.</summary>
     public static bool Open(WindowSize size, bool vsync, Log log)
     {
-        if (DisplayProbe.WhyNoDisplay() is string reason)
-        {
-            log.Error($"the window cannot be opened: {reason}; run with --headless to play without a window");
-            return false;
-        }
+        if (DisplayProbe.WhyNoDisplay() is string reason) return Failed(log, reason);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = ConfigFlags.ResizableWindow;
         if (vsync) flags |= ConfigFlags.VSyncHint;
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(size.Width, size.Height, Title);
-        if (!Raylib.IsWindowReady())
-        {
-            log.Error("the window cannot be opened on this display; run with --headless to play without a window");
-            return false;
-        }
+        // Nothing may draw, or even close the window, unless it really opened: raylib does not check.
+        if (!Raylib.IsWindowReady()) return Failed(log, "the window layer could not start on this display (see its message above)");
         Raylib.SetWindowMinSize(MinWidth, MinHeight);
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(vsync ? 60 : 0);
@@ -35,4 +28,10 @@ public static class WindowPlatform
     }
 
     public static void Close() => Raylib.CloseWindow();
+
+    static bool Failed(Log log, string reason)
+    {
+        log.Error($"the window could not be opened: {reason}; run with --headless to play without a window");
+        return false;
+    }
 }

@@ -12,7 +12,7 @@ sealed class TextLayout
 
     readonly List<Line> lines = new();
     int[] codepoints = new int[16];
-    string source = "";
+    int version = -1;
     Font font;
     float size = -1f;
     float maxWidth = -1f;
@@ -21,11 +21,11 @@ sealed class TextLayout
     public List<Line> Lines => lines;
 
     /// <summary>Lays the text out again if anything it depends on has changed.</summary>
-    public void Update(string text, Font withFont, float pixelSize, float spacing, float wrapWidth)
+    public void Update(ReadOnlySpan<char> text, int textVersion, Font withFont, float pixelSize, float spacing, float wrapWidth)
     {
-        if (ReferenceEquals(text, source) && withFont.Texture.Id == font.Texture.Id
+        if (textVersion == version && withFont.Texture.Id == font.Texture.Id
             && pixelSize == size && wrapWidth == maxWidth) return;
-        source = text;
+        version = textVersion;
         font = withFont;
         size = pixelSize;
         maxWidth = wrapWidth;
@@ -33,7 +33,7 @@ sealed class TextLayout
         BreakLines(count, spacing);
     }
 
-    int Decode(string text)
+    int Decode(ReadOnlySpan<char> text)
     {
         int count = 0;
         foreach (var rune in text.EnumerateRunes())

@@ -17,7 +17,7 @@ sealed class TextPainter(OverlayFonts fonts)
     /// <summary>Draws a text into a screen rectangle (pixels, top-left origin) at a pixel size.</summary>
     public unsafe void Draw(Text text, Rectangle area, float pixelSize, Color color)
     {
-        if (text.Value.Length == 0 || pixelSize < 1f || color.A == 0) return;
+        if (text.Characters.IsEmpty || pixelSize < 1f || color.A == 0) return;
         var font = text.Bold ? fonts.Bold : fonts.Regular;
         float spacing = fonts.IsBuiltIn ? pixelSize / 10f : 0f;
         if (!layouts.TryGetValue(text, out var layout))
@@ -25,7 +25,7 @@ sealed class TextPainter(OverlayFonts fonts)
             layout = new TextLayout();
             layouts[text] = layout;
         }
-        layout.Update(text.Value, font, pixelSize, spacing, text.Wrap ? area.Width : 0f);
+        layout.Update(text.Characters, text.Version, font, pixelSize, spacing, text.Wrap ? area.Width : 0f);
 
         var lines = layout.Lines;
         float lineStep = pixelSize * LineSpacing;

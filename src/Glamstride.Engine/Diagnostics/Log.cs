@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Glamstride.Engine.Diagnostics;
 
 public enum LogLevel { Debug, Info, Warning, Error }
@@ -12,45 +14,79 @@ public interface ILogSink
 
 /// <summary>
 /// The developer's log. Never shown to the player; entries go to the sinks and the last few
-/// hundred stay in memory so tests and the run report can read them.
+/// hundred stay in memory so tests and the run report can read them. Safe to write from any
+/// thread: counting, keeping and handing to the sinks happen under one lock, so the sinks see
+/// one entry at a time. An interpolated message below <see cref="MinimumLevel"/> is never built.
 /// </summary>
 public sealed class Log
 {
     const int KeptEntries = 512;
+    readonly object gate = new();
     readonly List<ILogSink> sinks = new();
     readonly Queue<LogEntry> recent = new();
+    int errorCount;
+    int warningCount;
 
     public LogLevel MinimumLevel { get; set; } = LogLevel.Info;
-    public int ErrorCount { get; private set; }
-    public int WarningCount { get; private set; }
-    public IReadOnlyCollection<LogEntry> Recent => recent;
 
-    public void AddSink(ILogSink sink) => sinks.Add(sink);
-    public void RemoveSink(ILogSink sink) => sinks.Remove(sink);
+    public int ErrorCount
+    {
+        get { lock (gate) return errorCount; }
+    }
+
+    public int WarningCount
+    {
+        get { lock (gate) return warningCount; }
+    }
+
+    public IReadOnlyCollection<LogEntry> Recent
+    {
+        get { lock (gate) return recent.ToArray(); }
+    }
+
+    public bool IsEnabled(LogLevel level) => level >= MinimumLevel;
+
+    public void AddSink(ILogSink sink)
+    {
+        lock (gate) sinks.Add(sink);
+    }
+
+    public void RemoveSink(ILogSink sink)
+    {
+        lock (gate) sinks.Remove(sink);
+    }
 
     public void Debug(string message) => Write(LogLevel.Debug, message);
     public void Info(string message) => Write(LogLevel.Info, message);
     public void Warning(string message) => Write(LogLevel.Warning, message);
     public void Error(string message) => Write(LogLevel.Error, message);
 
+    public void Debug([InterpolatedStringHandlerArgument("")] ref LogMessage<DebugLevel> message) => message.WriteTo(this);
+    public void Info([InterpolatedStringHandlerArgument("")] ref LogMessage<InfoLevel> message) => message.WriteTo(this);
+    public void Warning([InterpolatedStringHandlerArgument("")] ref LogMessage<WarningLevel> message) => message.WriteTo(this);
+    public void Error([InterpolatedStringHandlerArgument("")] ref LogMessage<ErrorLevel> message) => message.WriteTo(this);
+
     public bool Contains(string fragment)
     {
-        foreach (var e in recent)
-            if (e.Message.Contains(fragment, StringComparison.Ordinal)) return true;
+        lock (gate)
+        {
+            foreach (var e in recent)
+                if (e.Message.Contains(fragment, StringComparison.Ordinal)) return true;
+        }
         return false;
     }
 
     public void Write(LogLevel level, string message)
     {
-        if (level == LogLevel.Error) ErrorCount++;
-        if (level == LogLevel.Warning) WarningCount++;
-        if (level < MinimumLevel) return;
+        if (!IsEnabled(level)) return;
         var entry = new LogEntry(DateTime.UtcNow, level, message);
-        lock (recent)
+        lock (gate)
         {
+            if (level == LogLevel.Error) errorCount++;
+            if (level == LogLevel.Warning) warningCount++;
             if (recent.Count == KeptEntries) recent.Dequeue();
             recent.Enqueue(entry);
+            foreach (var sink in sinks) sink.Write(entry);
         }
-        foreach (var sink in sinks) sink.Write(entry);
     }
 }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Glamstride.Engine.Maths;
 using Glamstride.Engine.Scene;
 
@@ -5,15 +6,43 @@ namespace Glamstride.Engine.Overlay;
 
 public enum TextAlignment { TopLeft, Top, TopRight, Left, Center, Right, BottomLeft, Bottom, BottomRight }
 
-/// <summary>A label drawn inside its rectangle.</summary>
+/// <summary>
+/// A label drawn inside its rectangle. It holds a string, or a number kept as its digits, so that a
+/// counter that changes during play shows its new value without making a new string.
+/// </summary>
 public sealed class Text : Component
 {
-    string value = "";
+    /// <summary>Room for the digits of any int, its minus sign included.</summary>
+    const int MostDigits = 11;
 
+    string? value = "";
+    char[]? digits;
+    int digitCount;
+
+    /// <summary>The label's text; a number set with <see cref="SetNumber"/> becomes a string only when it is asked for here.</summary>
     public string Value
     {
-        get => value;
-        set => this.value = value ?? "";
+        get => value ??= new string(digits!, 0, digitCount);
+        set
+        {
+            this.value = value ?? "";
+            Version++;
+        }
+    }
+
+    /// <summary>The label's characters as they are drawn, without making a string of a number.</summary>
+    public ReadOnlySpan<char> Characters => value != null ? value.AsSpan() : digits.AsSpan(0, digitCount);
+
+    /// <summary>Moves on whenever the text changes, so a drawing cache knows when to lay it out again.</summary>
+    public int Version { get; private set; }
+
+    /// <summary>Shows a whole number in invariant digits.</summary>
+    public void SetNumber(int number)
+    {
+        digits ??= new char[MostDigits];
+        number.TryFormat(digits, out digitCount, default, CultureInfo.InvariantCulture);
+        value = null;
+        Version++;
     }
 
     /// <summary>Line height in canvas units.</summary>

@@ -13,8 +13,18 @@ internal sealed class BroadPhaseGrid
     /// <summary>Above this many cells a query reads every collider of the grid instead.</summary>
     public const int MaxCellsPerQuery = 512;
 
-    readonly List<Collider>?[] buckets = new List<Collider>?[BucketCount];
+    /// <summary>Room in each bucket from the start, so that a collider moving into a cell no one used yet allocates nothing.</summary>
+    const int BucketCapacity = 8;
+
+    readonly List<Collider>[] buckets = NewBuckets();
     readonly List<Collider> large = new();
+
+    static List<Collider>[] NewBuckets()
+    {
+        var all = new List<Collider>[BucketCount];
+        for (int i = 0; i < all.Length; i++) all[i] = new List<Collider>(BucketCapacity);
+        return all;
+    }
 
     /// <summary>Files the collider under its swept bounds, moving it only when its cells changed.</summary>
     public void Place(Collider c)
@@ -34,7 +44,7 @@ internal sealed class BroadPhaseGrid
         for (int x = range.X0; x <= range.X1; x++)
         for (int y = range.Y0; y <= range.Y1; y++)
         for (int z = range.Z0; z <= range.Z1; z++)
-            (buckets[BucketOf(x, y, z)] ??= new List<Collider>()).Add(c);
+            buckets[BucketOf(x, y, z)].Add(c);
     }
 
     public void Remove(Collider c)
@@ -50,7 +60,7 @@ internal sealed class BroadPhaseGrid
         for (int x = range.X0; x <= range.X1; x++)
         for (int y = range.Y0; y <= range.Y1; y++)
         for (int z = range.Z0; z <= range.Z1; z++)
-            buckets[BucketOf(x, y, z)]!.Remove(c);
+            buckets[BucketOf(x, y, z)].Remove(c);
     }
 
     /// <summary>
@@ -66,7 +76,6 @@ internal sealed class BroadPhaseGrid
         for (int z = range.Z0; z <= range.Z1; z++)
         {
             var bucket = buckets[BucketOf(x, y, z)];
-            if (bucket == null) continue;
             for (int i = 0; i < bucket.Count; i++) Consider(bucket[i], area, stamp, results);
         }
         for (int i = 0; i < large.Count; i++) Consider(large[i], area, stamp, results);

@@ -9,9 +9,11 @@ namespace Glamstride.Engine.Services;
 /// starts from them. Written whole to a temporary file that is then renamed over the old one, so a
 /// crash leaves either the old file or the new one.
 /// </summary>
-public sealed class ActivatedValuesFile(string dataFolder)
+public sealed class ActivatedValuesFile(string dataFolder, IReadOnlyDictionary<string, RemoteValueRange>? ranges = null)
 {
     public const string FileName = "remote-config.json";
+    /// <summary>Eight numbers take a few hundred bytes; a bigger file is damage.</summary>
+    public const int MaxFileBytes = 64 * 1024;
 
     readonly object writeLock = new();
 
@@ -20,11 +22,12 @@ public sealed class ActivatedValuesFile(string dataFolder)
     /// <summary>The stored values; none when there is no file. A file that cannot be read is moved aside and logged.</summary>
     public Dictionary<string, long> Load(Log log)
     {
-        string text;
+        string? text;
+        string problem;
         try
         {
             if (!File.Exists(Path)) return new(StringComparer.Ordinal);
-            text = File.ReadAllText(Path);
+            text = BoundedFile.ReadText(Path, MaxFileBytes, out problem);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -32,7 +35,7 @@ public sealed class ActivatedValuesFile(string dataFolder)
             return new(StringComparer.Ordinal);
         }
         var notes = new List<string>();
-        var values = RemoteValuesJson.Parse(text, notes, out var problem);
+        var values = text == null ? null : RemoteValuesJson.Parse(text, notes, out problem, ranges);
         foreach (var note in notes) log.Warning($"{Path}: {note}");
         if (values != null) return values;
         var aside = $"{Path}.unreadable-{DateTime.UtcNow:yyyyMMddTHHmmssfff}";

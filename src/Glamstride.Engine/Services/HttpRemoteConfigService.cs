@@ -22,21 +22,28 @@ public sealed class HttpRemoteConfigService : IRemoteConfigService, IDisposable
     readonly Uri? address;
     readonly string unavailableReason;
     readonly ActivatedValuesFile activatedFile;
+    readonly IReadOnlyDictionary<string, RemoteValueRange>? ranges;
     readonly HttpClient http;
     readonly CancellationTokenSource lifetime = new();
+    /// <summary>Set while no request or activation is under way on a worker thread.</summary>
+    readonly ManualResetEventSlim idle = new(initialState: true);
+    int underWay;
     readonly Dictionary<string, long> defaults = new(StringComparer.Ordinal);
     readonly Dictionary<string, long> current = new(StringComparer.Ordinal);
     Dictionary<string, long> activated;
     Dictionary<string, long>? fetched;
 
+    /// <param name="ranges">The values each key may take; a fetched or stored value outside is left out with a warning.</param>
     public HttpRemoteConfigService(MainThreadQueue mainThread, Log log, string dataFolder, Uri? address,
-        string unavailableReason = RemoteConfigAddress.NotSet, TimeSpan? timeout = null)
+        string unavailableReason = RemoteConfigAddress.NotSet, TimeSpan? timeout = null,
+        IReadOnlyDictionary<string, RemoteValueRange>? ranges = null)
     {
+        this.ranges = ranges;
         this.mainThread = mainThread;
         this.log = log;
         this.address = address;
         this.unavailableReason = unavailableReason;
-        activatedFile = new ActivatedValuesFile(dataFolder);
+        activatedFile = new ActivatedValuesFile(dataFolder, ranges);
         activated = activatedFile.Load(log);
         http = new HttpClient { Timeout = timeout ?? DefaultTimeout, MaxResponseContentBufferSize = MaxAnswerBytes };
         Info = new FetchInfo(LastFetchStatus.Pending, FetchFailureReason.Invalid, DateTime.MinValue, DateTime.MinValue);
@@ -44,10 +51,11 @@ public sealed class HttpRemoteConfigService : IRemoteConfigService, IDisposable
     }
 
     /// <summary>A client whose address comes from the product's environment variable or the data folder's settings.</summary>
-    public static HttpRemoteConfigService FromSettings(MainThreadQueue mainThread, Log log, DataFolder dataFolder)
+    public static HttpRemoteConfigService FromSettings(MainThreadQueue mainThread, Log log, DataFolder dataFolder,
+        IReadOnlyDictionary<string, RemoteValueRange>? ranges = null)
     {
         var uri = RemoteConfigAddress.Resolve(dataFolder.Path, dataFolder.Product.RemoteConfigVariable, log, out var reason);
-        return new HttpRemoteConfigService(mainThread, log, dataFolder.Path, uri, reason);
+        return new HttpRemoteConfigService(mainThread, log, dataFolder.Path, uri, reason, ranges: ranges);
     }
 
     public FetchInfo Info { get; private set; }
@@ -91,8 +99,13 @@ public sealed class HttpRemoteConfigService : IRemoteConfigService, IDisposable
         Info = Info with { LastFetchStatus = LastFetchStatus.Pending };
         var target = address;
         var token = lifetime.Token;
+        Begin();
         Task.Run(() => Request(target, token), token)
-            .ContinueWith(t => mainThread.Post(() => Finish(AnswerOf(t), done)), TaskScheduler.Default);
+            .ContinueWith(t =>
+            {
+                mainThread.Post(() => Finish(AnswerOf(t), done));
+                End();
+            }, TaskScheduler.Default);
     }
 
     public void Activate(Action done)
@@ -104,22 +117,48 @@ public sealed class HttpRemoteConfigService : IRemoteConfigService, IDisposable
         }
         var values = fetched;
         fetched = null;
+        Begin();
         Task.Run(() => activatedFile.Save(values))
-            .ContinueWith(t => mainThread.Post(() =>
+            .ContinueWith(t =>
             {
-                activated = values;
-                Recompute();
-                var problem = t.IsFaulted ? $"{activatedFile.Path} could not be written ({t.Exception!.GetBaseException().Message})" : t.Result;
-                if (problem != null) log.Error(problem);
-                done();
-            }), TaskScheduler.Default);
+                mainThread.Post(() =>
+                {
+                    activated = values;
+                    Recompute();
+                    var problem = t.IsFaulted ? $"{activatedFile.Path} could not be written ({t.Exception!.GetBaseException().Message})" : t.Result;
+                    if (problem != null) log.Error(problem);
+                    done();
+                });
+                End();
+            }, TaskScheduler.Default);
     }
+
+    /// <summary>
+    /// Waits until no request or activation is under way, so that its answer is on the main-thread
+    /// queue for the next frame; false when <paramref name="timeout"/> ran out first. A host that steps
+    /// the world as fast as it goes waits here between frames, so a seeded run takes in the answers at
+    /// the same frames whatever the network's speed.
+    /// </summary>
+    public bool WaitForAnswers(TimeSpan timeout) => idle.Wait(timeout);
 
     public void Dispose()
     {
         lifetime.Cancel();
         http.Dispose();
         lifetime.Dispose();
+        idle.Dispose();
+    }
+
+    void Begin()
+    {
+        lock (idle)
+            if (underWay++ == 0) idle.Reset();
+    }
+
+    void End()
+    {
+        lock (idle)
+            if (--underWay == 0) idle.Set();
     }
 
     static FetchAnswer AnswerOf(Task<FetchAnswer> request) =>
@@ -142,7 +181,7 @@ public sealed class HttpRemoteConfigService : IRemoteConfigService, IDisposable
                 return FetchAnswer.Failed($"the server answered {(int)response.StatusCode} {response.ReasonPhrase}");
             var body = await response.Content.ReadAsStringAsync(token).ConfigureAwait(false);
             var notes = new List<string>();
-            var values = RemoteValuesJson.Parse(body, notes, out var problem);
+            var values = RemoteValuesJson.Parse(body, notes, out var problem, ranges);
             return values != null ? FetchAnswer.Success(values, notes) : FetchAnswer.Failed(problem);
         }
         catch (OperationCanceledException) when (token.IsCancellationRequested)
@@ -179,7 +218,7 @@ public sealed class HttpRemoteConfigService : IRemoteConfigService, IDisposable
                 outcome = ServiceOutcome.Canceled;
                 break;
             default:
-                log.Warning($"remote configuration fetch from {address} failed: {answer.Problem}");
+                log.Warning($"remote configuration fetch from {address} failed: {LogText.Cut(answer.Problem, 240)}");
                 Info = Info with { LastFetchStatus = LastFetchStatus.Failure, LastFetchFailureReason = FetchFailureReason.Error };
                 break;
         }

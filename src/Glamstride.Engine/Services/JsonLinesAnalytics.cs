@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Text;
 using System.Text.Json;
 using Glamstride.Engine.Diagnostics;
@@ -7,43 +8,56 @@ namespace Glamstride.Engine.Services;
 /// <summary>
 /// Both analytics services in one file: every progression and named event is appended as one JSON
 /// line to <c>analytics.jsonl</c> in the data folder, with its time (UTC), its kind, its status or
-/// name and its integer parameter when it has one. A write that fails is logged and the game goes on.
+/// name and its integer parameter when it has one. The file stays open and each line is handed to
+/// the system as it is written, from a buffer kept for it, so recording an event allocates nothing.
+/// A write that fails is logged and the game goes on; the next event opens the file again.
 /// </summary>
 public sealed class JsonLinesAnalytics(string dataFolder, Log log) : IProgressionAnalytics, IEventAnalytics
 {
     public const string FileName = "analytics.jsonl";
 
     readonly string path = Path.Combine(dataFolder, FileName);
+    readonly ArrayBufferWriter<byte> line = new(256);
+    Utf8JsonWriter? writer;
+    FileStream? file;
     bool failureLogged;
 
     public string FilePath => path;
 
-    public void Initialize() => Append(w =>
+    public void Initialize()
     {
+        var w = Begin();
         w.WriteString("kind", "session");
         w.WriteString("status", "initialize");
-    });
+        End();
+    }
 
-    public void RecordProgression(ProgressionStatus status, string progression) => Append(w =>
+    public void RecordProgression(ProgressionStatus status, string progression)
     {
+        var w = Begin();
         w.WriteString("kind", "progression");
         w.WriteString("status", StatusName(status));
         w.WriteString("progression", progression);
-    });
+        End();
+    }
 
-    public void RecordEvent(string name) => Append(w =>
+    public void RecordEvent(string name)
     {
+        var w = Begin();
         w.WriteString("kind", "event");
         w.WriteString("name", name);
-    });
+        End();
+    }
 
-    public void RecordEvent(string name, string parameter, int value) => Append(w =>
+    public void RecordEvent(string name, string parameter, int value)
     {
+        var w = Begin();
         w.WriteString("kind", "event");
         w.WriteString("name", name);
         w.WriteString("parameter", parameter);
         w.WriteNumber("value", value);
-    });
+        End();
+    }
 
     public static string StatusName(ProgressionStatus status) => status switch
     {
@@ -52,29 +66,68 @@ public sealed class JsonLinesAnalytics(string dataFolder, Log log) : IProgressio
         _ => "fail",
     };
 
-    void Append(Action<Utf8JsonWriter> fields)
+    Utf8JsonWriter Begin()
     {
-        using var buffer = new MemoryStream();
-        using (var writer = new Utf8JsonWriter(buffer))
-        {
-            writer.WriteStartObject();
-            writer.WriteString("time", DateTime.UtcNow.ToString("O"));
-            fields(writer);
-            writer.WriteEndObject();
-        }
-        buffer.WriteByte((byte)'\n');
+        line.ResetWrittenCount();
+        if (writer == null) writer = new Utf8JsonWriter(line);
+        else writer.Reset(line);
+        writer.WriteStartObject();
+        writer.WriteString("time", DateTime.UtcNow);
+        return writer;
+    }
+
+    void End()
+    {
+        writer!.WriteEndObject();
+        writer.Flush();
+        line.Write("\n"u8);
         try
         {
-            using var file = new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.Read);
-            buffer.Position = 0;
-            buffer.CopyTo(file);
+            file ??= Open();
+            file.Write(line.WrittenSpan);
             failureLogged = false;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
+            file?.Dispose();
+            file = null;
             if (failureLogged) return;
             failureLogged = true;
-            log.Error($"{path} cannot be written, analytics events are lost until it can: {e.Message} (event: {Encoding.UTF8.GetString(buffer.ToArray()).TrimEnd()})");
+            log.Error($"{path} cannot be written, analytics events are lost until it can: {e.Message} (event: {Encoding.UTF8.GetString(line.WrittenSpan).TrimEnd()})");
         }
+    }
+
+    /// <summary>
+    /// Opens the record for appending, unbuffered so a write the disk refuses leaves nothing pending.
+    /// A write cut short earlier (a kill, a full disk) left half a line; the next event must not join it.
+    /// </summary>
+    FileStream Open()
+    {
+        var opened = new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.Read, bufferSize: 0);
+        try
+        {
+            if (EndsInsideALine(opened))
+            {
+                log.Warning($"{path}: its last line was cut short by a write that did not finish; it is left as it is and the next event starts a new line");
+                opened.WriteByte((byte)'\n');
+            }
+            return opened;
+        }
+        catch
+        {
+            opened.Dispose();
+            throw;
+        }
+    }
+
+    /// <summary>Leaves the file positioned at its end; true when its last byte is not the end of a line.</summary>
+    static bool EndsInsideALine(FileStream file)
+    {
+        long length = file.Length;
+        if (length == 0) return false;
+        file.Seek(length - 1, SeekOrigin.Begin);
+        bool torn = file.ReadByte() != '\n';
+        file.Seek(0, SeekOrigin.End);
+        return torn;
     }
 }

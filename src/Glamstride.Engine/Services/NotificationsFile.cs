@@ -9,16 +9,22 @@ namespace Glamstride.Engine.Services;
 
 /// <summary>
 /// Local notifications on the desktop: each one sent is added to <c>notifications.json</c> in the data
-/// folder (title, text, channel, fire time), which is rewritten whole and atomically. A file that cannot
-/// be read is set aside with a timestamp and a fresh list is started; a write that fails is logged.
+/// folder (title, text, channel, fire time), which is rewritten whole and atomically. The file keeps
+/// only the notifications still ahead: those whose time has passed are dropped at the next send, so
+/// it does not grow with every start. A file that cannot be read is set aside with a timestamp and a
+/// fresh list is started; a write that fails is logged once until a write works again.
 /// </summary>
-public sealed class NotificationsFile(string dataFolder, Log log) : ILocalNotifications
+public sealed class NotificationsFile(string dataFolder, Log log, Func<DateTime>? utcNow = null) : ILocalNotifications
 {
     public const string FileName = "notifications.json";
+    /// <summary>A list of pending notifications is a few hundred bytes; anything near this is damage.</summary>
+    public const int MaxFileBytes = 1024 * 1024;
 
     static readonly JsonSerializerOptions Written = new() { WriteIndented = true, Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
 
     readonly string path = Path.Combine(dataFolder, FileName);
+    readonly Func<DateTime> clock = utcNow ?? (() => DateTime.UtcNow);
+    bool writeFailureLogged;
 
     public string FilePath => path;
 
@@ -26,6 +32,7 @@ public sealed class NotificationsFile(string dataFolder, Log log) : ILocalNotifi
     {
         var list = ReadList();
         if (list == null) return;
+        DropPassed(list);
         list.Add(new JsonObject
         {
             ["title"] = title,
@@ -36,10 +43,31 @@ public sealed class NotificationsFile(string dataFolder, Log log) : ILocalNotifi
         try
         {
             AtomicFileWriter.Replace(path, path + ".tmp", System.Text.Encoding.UTF8.GetBytes(list.ToJsonString(Written)));
+            writeFailureLogged = false;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            log.Error($"{path} cannot be written, the notification '{title}' is not scheduled: {e.Message}");
+            if (writeFailureLogged) return;
+            writeFailureLogged = true;
+            log.Error($"{path} cannot be written, the notification '{LogText.Cut(title)}' is not scheduled: {e.Message}");
+        }
+    }
+
+    /// <summary>Drops the notifications whose time has come, and entries that are not a notification at all.</summary>
+    void DropPassed(JsonArray list)
+    {
+        var now = clock();
+        for (int i = list.Count - 1; i >= 0; i--)
+        {
+            var entry = list[i];
+            string? fire = entry is JsonObject o && o["fire_time"] is JsonValue v && v.TryGetValue(out string? text) ? text : null;
+            if (fire != null && DateTimeOffset.TryParse(fire, CultureInfo.InvariantCulture, DateTimeStyles.None, out var at))
+            {
+                if (at.UtcDateTime <= now) list.RemoveAt(i);
+                continue;
+            }
+            log.Warning($"{path}: entry {i} is not a notification with a fire_time, left out: {LogText.Cut(entry?.ToJsonString() ?? "null")}");
+            list.RemoveAt(i);
         }
     }
 
@@ -49,7 +77,8 @@ public sealed class NotificationsFile(string dataFolder, Log log) : ILocalNotifi
         try
         {
             if (!File.Exists(path)) return new JsonArray();
-            if (JsonNode.Parse(File.ReadAllText(path)) is JsonArray list) return list;
+            var text = BoundedFile.ReadText(path, MaxFileBytes, out var problem) ?? throw new JsonException(problem);
+            if (JsonNode.Parse(text) is JsonArray list) return list;
             throw new JsonException("the file does not hold a list");
         }
         catch (JsonException e)

@@ -14,7 +14,7 @@ public static class RemoteConfigAddress
         environment ??= Environment.GetEnvironmentVariable;
         var fromEnvironment = environment(environmentVariable);
         if (!string.IsNullOrWhiteSpace(fromEnvironment)) return Check(fromEnvironment.Trim(), environmentVariable, log, out reason);
-        if (SettingsFile.Read(dataFolder, log).TryGetValue(SettingName, out var fromSettings) && fromSettings.Length > 0)
+        if (SettingsFile.Read(dataFolder, log, [SettingName]).TryGetValue(SettingName, out var fromSettings))
             return Check(fromSettings, $"{SettingsFile.FileName} {SettingName}", log, out reason);
         reason = NotSet;
         return null;
@@ -28,7 +28,7 @@ public static class RemoteConfigAddress
             return uri;
         }
         reason = $"the address in {origin} is not an http or https URL";
-        log.Warning($"{origin} '{text}' is not an http or https URL; ignored");
+        log.Warning($"{origin} '{LogText.Cut(text)}' is not an http or https URL; ignored");
         return null;
     }
 }

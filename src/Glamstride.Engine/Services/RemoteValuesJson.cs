@@ -1,15 +1,18 @@
 using System.Text.Json;
+using Glamstride.Engine.Diagnostics;
 
 namespace Glamstride.Engine.Services;
 
 /// <summary>
 /// Reads and writes a JSON object of whole-number values. A value that is not a whole number in
-/// the 32-bit range is left out, with a note saying so.
+/// the 32-bit range, or lies outside the range given for its key, is left out, with a note saying so
+/// (long texts cut short).
 /// </summary>
 public static class RemoteValuesJson
 {
     /// <summary>The values of the object, or null when the text is not a JSON object (<paramref name="problem"/> says why).</summary>
-    public static Dictionary<string, long>? Parse(string text, List<string> notes, out string problem)
+    public static Dictionary<string, long>? Parse(string text, List<string> notes, out string problem,
+        IReadOnlyDictionary<string, RemoteValueRange>? ranges = null)
     {
         JsonDocument document;
         try
@@ -32,8 +35,12 @@ public static class RemoteValuesJson
             var values = new Dictionary<string, long>(StringComparer.Ordinal);
             foreach (var property in root.EnumerateObject())
             {
-                if (TryReadWhole(property.Value, out int value)) values[property.Name] = value;
-                else notes.Add($"remote value '{property.Name}' = {property.Value.GetRawText()} is not a whole number in the 32-bit range; left out");
+                var name = LogText.Cut(property.Name);
+                if (!TryReadWhole(property.Value, out int value))
+                    notes.Add($"remote value '{name}' = {LogText.Cut(property.Value.GetRawText())} is not a whole number in the 32-bit range; left out");
+                else if (ranges != null && ranges.TryGetValue(property.Name, out var range) && !range.Contains(value))
+                    notes.Add($"remote value '{name}' = {value} lies outside {range}, the values it may take; left out");
+                else values[property.Name] = value;
             }
             problem = "";
             return values;

@@ -33,8 +33,10 @@ public sealed class KeyValueStore
     /// <summary>A store kept in memory that starts from a <see cref="Snapshot"/>; null, with the reason, when the snapshot is not one.</summary>
     public static KeyValueStore? InMemoryFrom(ReadOnlySpan<byte> snapshot, Log log, out string problem)
     {
-        var loaded = StoreFileFormat.TryParse(snapshot.ToArray(), out problem);
-        return loaded is null ? null : new(log, loaded, null, null);
+        var dropped = new List<string>();
+        var loaded = StoreFileFormat.TryParse(snapshot.ToArray(), dropped, out problem);
+        if (loaded is not null && dropped.Count > 0) problem = dropped[0];
+        return loaded is null || dropped.Count > 0 ? null : new(log, loaded, null, null);
     }
 
     /// <summary>Every value as it stands, in the store file's own JSON form.</summary>

@@ -4,12 +4,12 @@ using System.Text.Json;
 namespace Glamstride.Engine.Storage;
 
 /// <summary>
-/// The store on disk: one JSON object whose values are integers or strings. Anything else in the
-/// file means it was damaged or edited by hand, and the whole file is refused.
+/// The store on disk: one JSON object whose values are integers or strings. A file that is not such
+/// an object was damaged and is refused whole; a single value of another kind is left out alone.
 /// </summary>
 static class StoreFileFormat
 {
-    static readonly JsonDocumentOptions ReadOptions = new() { AllowDuplicateProperties = false };
+    static readonly JsonDocumentOptions ReadOptions = new() { AllowDuplicateProperties = true };
     static readonly JsonWriterOptions WriteOptions = new() { Indented = true };
 
     public static byte[] Serialize(Dictionary<string, StoredValue> values)
@@ -31,8 +31,12 @@ static class StoreFileFormat
         return buffer.WrittenSpan.ToArray();
     }
 
-    /// <summary>Reads a whole file; on failure <paramref name="problem"/> says what is wrong and nothing is returned.</summary>
-    public static Dictionary<string, StoredValue>? TryParse(byte[] bytes, out string problem)
+    /// <summary>
+    /// Reads a whole file; on failure <paramref name="problem"/> says what is wrong and nothing is
+    /// returned. A value the store cannot hold (not an integer or a string, a number beyond 32 bits,
+    /// a key written twice) is left out alone, and <paramref name="dropped"/> says which and why.
+    /// </summary>
+    public static Dictionary<string, StoredValue>? TryParse(byte[] bytes, List<string> dropped, out string problem)
     {
         var content = bytes.AsMemory();
         if (content.Span.StartsWith("\uFEFF"u8)) content = content[3..];
@@ -44,21 +48,16 @@ static class StoreFileFormat
         try
         {
             using var document = JsonDocument.Parse(content, ReadOptions);
-            return ReadObject(document.RootElement, out problem);
+            return ReadObject(document.RootElement, dropped, out problem);
         }
         catch (JsonException e)
         {
             problem = $"it is not valid JSON ({e.Message})";
             return null;
         }
-        catch (InvalidOperationException e)
-        {
-            problem = $"it holds text that is not valid ({e.Message})";
-            return null;
-        }
     }
 
-    static Dictionary<string, StoredValue>? ReadObject(JsonElement root, out string problem)
+    static Dictionary<string, StoredValue>? ReadObject(JsonElement root, List<string> dropped, out string problem)
     {
         if (root.ValueKind != JsonValueKind.Object)
         {
@@ -66,24 +65,52 @@ static class StoreFileFormat
             return null;
         }
         var values = new Dictionary<string, StoredValue>(StringComparer.Ordinal);
+        var seen = new HashSet<string>(StringComparer.Ordinal);
+        var twice = new HashSet<string>(StringComparer.Ordinal);
         foreach (var property in root.EnumerateObject())
         {
-            var value = property.Value;
-            if (value.ValueKind == JsonValueKind.String)
-                values[property.Name] = StoredValue.Of(value.GetString()!);
-            else if (value.ValueKind == JsonValueKind.Number && value.TryGetInt32(out var number))
-                values[property.Name] = StoredValue.Of(number);
-            else
+            var key = property.Name;
+            if (!seen.Add(key))
             {
-                problem = $"the value of \"{property.Name}\" is {Describe(value)}; only integers and strings are stored";
-                return null;
+                values.Remove(key);
+                if (twice.Add(key)) dropped.Add($"{Quoted(key)} is written more than once; no copy is taken");
+                continue;
             }
+            if (TryRead(property.Value, out var value, out var why)) values[key] = value;
+            else dropped.Add($"{Quoted(key)} is {why}; only integers and strings are stored");
         }
         problem = "";
         return values;
     }
 
-    static string Describe(JsonElement value) => value.ValueKind == JsonValueKind.Number
-        ? $"the number {value.GetRawText()}, not a 32-bit integer"
-        : $"a JSON {value.ValueKind}";
+    static string Quoted(string key) => $"\"{Diagnostics.LogText.Cut(key)}\"";
+
+    static bool TryRead(JsonElement element, out StoredValue value, out string why)
+    {
+        value = default;
+        why = "";
+        switch (element.ValueKind)
+        {
+            case JsonValueKind.String:
+                try
+                {
+                    value = StoredValue.Of(element.GetString()!);
+                    return true;
+                }
+                catch (InvalidOperationException)
+                {
+                    why = "text that is not valid (a broken escape)";
+                    return false;
+                }
+            case JsonValueKind.Number when element.TryGetInt32(out var number):
+                value = StoredValue.Of(number);
+                return true;
+            case JsonValueKind.Number:
+                why = $"the number {Diagnostics.LogText.Cut(element.GetRawText())}, not a 32-bit integer";
+                return false;
+            default:
+                why = $"a JSON {element.ValueKind}";
+                return false;
+        }
+    }
 }

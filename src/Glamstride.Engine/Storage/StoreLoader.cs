@@ -9,6 +9,9 @@ namespace Glamstride.Engine.Storage;
 /// </summary>
 static class StoreLoader
 {
+    /// <summary>Far more than any real progress needs; a bigger file is damage, not a store.</summary>
+    public const int MaxFileBytes = 8 * 1024 * 1024;
+
     public readonly record struct Result(Dictionary<string, StoredValue> Values, string? RefusedSaves);
 
     public static Result Load(StoreLocation location, Log log)
@@ -26,20 +29,44 @@ static class StoreLoader
         RemoveUnfinishedSave(location, log);
         if (!File.Exists(location.FilePath)) return new(defaults, null);
 
-        byte[] bytes;
+        byte[]? bytes;
+        string tooBig;
         try
         {
-            bytes = File.ReadAllBytes(location.FilePath);
+            bytes = BoundedFile.Read(location.FilePath, MaxFileBytes, out tooBig);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             log.Error($"store file {location.FilePath} cannot be read, starting from defaults: {e.Message}");
             return new(defaults, "its file could not be read at start and is kept as it is");
         }
+        if (bytes == null) return new(defaults, SetAside(location, tooBig, log));
 
-        var values = StoreFileFormat.TryParse(bytes, out var problem);
-        if (values is not null) return new(values, null);
-        return new(defaults, SetAside(location, problem, log));
+        var dropped = new List<string>();
+        var values = StoreFileFormat.TryParse(bytes, dropped, out var problem);
+        if (values is null) return new(defaults, SetAside(location, problem, log));
+        if (dropped.Count > 0) KeepCopy(location, dropped, log);
+        return new(values, null);
+    }
+
+    /// <summary>
+    /// Values the store cannot hold are dropped alone, each with a warning; the file as it was is copied
+    /// aside first, since the next save writes the store without them.
+    /// </summary>
+    static void KeepCopy(StoreLocation location, List<string> dropped, Log log)
+    {
+        var copy = location.CorruptPath(DateTime.UtcNow);
+        string kept;
+        try
+        {
+            File.Copy(location.FilePath, copy);
+            kept = $"the file as it was is copied to {copy}";
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            kept = $"the file as it was could not be copied aside ({e.Message})";
+        }
+        foreach (var note in dropped) log.Warning($"store file {location.FilePath}: {note}; the key is dropped, {kept}");
     }
 
     /// <summary>A temporary file is what a save interrupted before its rename left; the real file is still the last whole one.</summary>

@@ -18,7 +18,7 @@ public static class GameBootstrap
         }
         world.Log.Info($"content: {content.Levels.Count} levels from {options.ContentDir}");
         SceneRefs? refs = null;
-        world.LoadScene(w => refs = GameScene.Build(w, options, content.Levels));
+        world.LoadScene(w => refs = GameScene.Build(w, options, content.Levels, content.Shop!));
         return refs!;
     }
 }

@@ -6,6 +6,7 @@ using Glamstride.Engine.Overlay;
 using Glamstride.Engine.Rendering;
 using Glamstride.Engine.Scene;
 using Glamstride.Game.Autoplay;
+using Glamstride.Game.Content.Shop;
 using Glamstride.Game.Content.Track;
 using Glamstride.Game.Core;
 using Glamstride.Game.Economy;
@@ -15,7 +16,7 @@ namespace Glamstride.Game.Content;
 
 /// <summary>
 /// Composes the game scene: cameras, the outside-facing managers, the game and level managers, the
-/// play zone, the runner and her joystick, and, when asked, the built-in player. The game manager
+/// play zone, the runner and her joystick, the screens with the shop, and, when asked, the built-in player. The game manager
 /// comes last, so that every other component is enabled before its start raises the first level load.
 /// </summary>
 public static class GameScene
@@ -25,7 +26,7 @@ public static class GameScene
     static readonly Vector3 GameCameraPosition = new(0f, 6.5f, -8f);
     static readonly Vector3 GameCameraLook = new(0f, 1f, 7f);
 
-    public static SceneRefs Build(World world, GameOptions options, IReadOnlyList<Prefab> levels)
+    public static SceneRefs Build(World world, GameOptions options, IReadOnlyList<Prefab> levels, ShopCatalog shop)
     {
         var main = world.CreateObject("Main Camera").AddComponent<Camera>();
         main.IsMain = true;
@@ -65,8 +66,9 @@ public static class GameScene
         gameManager.levelMan = levelManager;
         gameManager.startLevel = options.StartLevel;
 
-        Screens.GameScreens.Build(world, options, gameManager, runner.Owner);
-        var refs = new SceneRefs(world, options, gameManager, levelManager, runner, main, steer, canvas, joystick);
+        var screens = Screens.GameScreens.Build(world, options, gameManager, runner.Owner);
+        var shopPanel = ShopScene.Build(screens, shop);
+        var refs = new SceneRefs(world, options, gameManager, levelManager, runner, main, steer, canvas, joystick, shopPanel);
         if (options.Autoplay) AutoPlayer.Add(refs);
         return refs;
     }

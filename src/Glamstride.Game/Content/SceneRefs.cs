@@ -2,6 +2,7 @@ using Glamstride.Engine.Input;
 using Glamstride.Engine.Overlay;
 using Glamstride.Engine.Rendering;
 using Glamstride.Engine.Scene;
+using Glamstride.Game.Content.Shop;
 using Glamstride.Game.Core;
 using Glamstride.Game.Gameplay;
 
@@ -17,4 +18,5 @@ public sealed record SceneRefs(
     Camera MainCamera,
     Camera SteerCamera,
     Canvas JoystickCanvas,
-    Joystick Joystick);
+    Joystick Joystick,
+    ShopPanel.Parts Shop);

@@ -22,14 +22,17 @@ public static class ExtensionMethods
         }
     }
 
-    /// <summary>Forward Fisher–Yates shuffle seeded with the millisecond tick count.</summary>
+    /// <summary>
+    /// Forward Fisher–Yates shuffle drawing from the current world's random source, so that a run
+    /// started with a seed shuffles the same way every time.
+    /// </summary>
     public static void ShuffleMe<T>(this IList<T> list)
     {
-        var random = new Random(Environment.TickCount);
+        var random = (World.Current ?? throw new InvalidOperationException("ShuffleMe needs a running world for its random source")).Random;
         int n = list.Count;
         for (int i = 0; i < n; i++)
         {
-            int j = i + (int)(random.NextDouble() * (n - i));
+            int j = i + random.Range(0, n - i);
             (list[i], list[j]) = (list[j], list[i]);
         }
     }

@@ -9,6 +9,9 @@ namespace Glamstride.Game.Core;
 /// </summary>
 public sealed class GameManager : Singleton<GameManager>
 {
+    /// <summary>The highest level reached; its number shown (one more) still fits 32 bits, so nothing wraps round.</summary>
+    public const int LastLevel = int.MaxValue - 1;
+
     public bool canVibrate;
     /// <summary>Zero-based level the player has reached; shown as currentLevel + 1.</summary>
     public int currentLevel;
@@ -47,7 +50,9 @@ public sealed class GameManager : Singleton<GameManager>
     {
         if (isWin)
         {
-            currentLevel++;
+            if (currentLevel >= LastLevel)
+                World.Log.Warning($"GameManager: level {LastLevel} is the last one a level number can hold; the player stays there");
+            else currentLevel++;
             levelToLoad = TemplateFor(currentLevel);
             World.Store.SetInt(Const.CURRENTLEVEL_PREF, currentLevel);
         }
@@ -80,6 +85,11 @@ public sealed class GameManager : Singleton<GameManager>
         {
             World.Log.Warning($"GameManager: stored {Const.CURRENTLEVEL_PREF} {stored} is negative; starting from the first level");
             stored = 0;
+        }
+        if (stored > LastLevel)
+        {
+            World.Log.Warning($"GameManager: stored {Const.CURRENTLEVEL_PREF} {stored} is past the last level; playing level {LastLevel}");
+            stored = LastLevel;
         }
         currentLevel = stored;
         levelToLoad = TemplateFor(currentLevel);

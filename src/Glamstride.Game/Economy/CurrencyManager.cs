@@ -37,15 +37,15 @@ public class CurrencyManager : Singleton<CurrencyManager>, IRunReportSource
         switch (costType)
         {
             case CurrencyType.SC:
-                cash += change;
+                cash = Add(cash, change, costType);
                 store.SetInt(Const.CURRENTCASH_PREF, cash);
                 break;
             case CurrencyType.HC:
-                diamonds += change;
+                diamonds = Add(diamonds, change, costType);
                 store.SetInt(Const.CURRENTDIAMONDS_PREF, diamonds);
                 break;
             case CurrencyType.Key:
-                keys += change;
+                keys = Add(keys, change, costType);
                 store.SetInt(Const.CURRENTKEYS_PREF, keys);
                 break;
         }
@@ -78,6 +78,16 @@ public class CurrencyManager : Singleton<CurrencyManager>, IRunReportSource
         writer.WriteNumber("diamonds", diamonds);
         writer.WriteNumber("keys", keys);
         writer.WriteEndObject();
+    }
+
+    /// <summary>A balance stops at the ends of its 32 bits instead of wrapping round to the other sign.</summary>
+    int Add(int balance, int change, CurrencyType type)
+    {
+        long sum = (long)balance + change;
+        if (sum is >= int.MinValue and <= int.MaxValue) return (int)sum;
+        int held = sum > int.MaxValue ? int.MaxValue : int.MinValue;
+        World.Log.Warning($"CurrencyManager: {type} {balance} {(change < 0 ? "-" : "+")} {Math.Abs((long)change)} does not fit a balance; it stops at {held}");
+        return held;
     }
 
     /// <summary>Truncation toward zero; an amount that is not a finite number changes nothing rather than wrecking a balance.</summary>

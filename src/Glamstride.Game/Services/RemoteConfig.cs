@@ -32,6 +32,25 @@ public class RemoteConfig : Singleton<RemoteConfig>, IRunReportSource
         [Const.FIRSTINTERSTITIALTIMER_REMOTE] = 30,
     };
 
+    /// <summary>
+    /// The values each parameter may take. Past them the game breaks (a walk speed of 0 never reaches
+    /// the end line, a reward past a million tripled leaves no room in a balance), so the remote
+    /// service refuses such a value, with a warning, before it is used or stored.
+    /// </summary>
+    public static readonly IReadOnlyDictionary<string, RemoteValueRange> Ranges = new Dictionary<string, RemoteValueRange>(StringComparer.Ordinal)
+    {
+        [Const.CASHREWARDRV_REMOTE] = new(0, MaxReward),
+        [Const.CASHREWARD_REMOTE] = new(0, MaxReward),
+        [Const.INITIALDIAMONDS_REMOTE] = new(0, MaxReward),
+        [Const.INITIALCASH_REMOTE] = new(0, MaxReward),
+        [Const.STEERSPEED_REMOTE] = new(1, 30),
+        [Const.WALKSPEED_REMOTE] = new(1, 50),
+        [Const.INTERSTITIALTIMER_REMOTE] = new(0, 3600),
+        [Const.FIRSTINTERSTITIALTIMER_REMOTE] = new(0, 3600),
+    };
+
+    const int MaxReward = 1_000_000;
+
     public bool isServiceInitialized;
 
     IRemoteConfigService? service;
@@ -69,7 +88,9 @@ public class RemoteConfig : Singleton<RemoteConfig>, IRunReportSource
         if (!IsAlive) return;
         if (!status.IsAvailable || service == null)
         {
-            World.Log.Error($"Could not resolve all remote configuration dependencies: {status}");
+            // No address is the ordinary desktop set-up, not a fault.
+            if (status.Reason == RemoteConfigAddress.NotSet) World.Log.Info("remote parameters: no address set; using built-in values");
+            else World.Log.Error($"Could not resolve all remote configuration dependencies: {status}");
             return;
         }
         service.SetDefaults(defaults, DefaultsSet);

@@ -187,7 +187,7 @@ public partial class UIManager : Component
     static void ShowCounter(Text? counter, int balance, ref int? shown)
     {
         if (counter == null || shown == balance) return;
-        counter.Value = balance.ToString(CultureInfo.InvariantCulture);
+        counter.SetNumber(balance);
         shown = balance;
     }
 
@@ -215,7 +215,7 @@ public partial class UIManager : Component
 
     void ShowShieldPrice()
     {
-        if (shieldCostText != null) shieldCostText.Value = (shieldCost * (currentShields + 1)).ToString(CultureInfo.InvariantCulture);
+        shieldCostText?.SetNumber(shieldCost * (currentShields + 1));
     }
 
     void SetLevelText()

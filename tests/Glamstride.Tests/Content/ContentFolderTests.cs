@@ -40,6 +40,56 @@ public sealed class ContentFolderTests : IDisposable
         Assert.Contains("does not exist", Assert.Single(content.Problems).Message);
     }
 
+    [Theory]
+    [InlineData("{ \"placements\": [ {\"name\": \"ENDGAME\"", "$.placements[0]")]
+    [InlineData("{ \"rewardedSeconds\": 900 }", "rewardedSeconds")]
+    [InlineData("{ \"placements\": [ null ] }", "placements[0]")]
+    [InlineData("{ \"placements\": [ {\"name\": \"ENDGAME\", \"rewardName\": \"Cash\", \"rewardAmount\": 2000000000} ] }", "placements[0].rewardAmount")]
+    [InlineData("{ \"fill\": \"yes\" }", "$.fill")]
+    [InlineData("", "$")]
+    public void A_broken_advert_settings_file_fails_the_check_naming_the_field(string content, string field)
+    {
+        File.WriteAllText(Path.Combine(folder, "ads.json"), content);
+        var output = new StringWriter();
+        Assert.Equal(1, GameContent.Check(folder, output, new Log()));
+        Assert.StartsWith($"ads.json: {field}: ", output.ToString());
+    }
+
+    [Fact]
+    public void A_missing_advert_settings_file_fails_the_check()
+    {
+        File.Delete(Path.Combine(folder, "ads.json"));
+        var output = new StringWriter();
+        Assert.Equal(1, GameContent.Check(folder, output, new Log()));
+        Assert.StartsWith("ads.json: (file): not found", output.ToString());
+    }
+
+    [Theory]
+    [InlineData("fifo")]
+    [InlineData("/dev/zero")]
+    [InlineData("/dev/urandom")]
+    [InlineData("huge")]
+    public async Task A_level_file_that_is_no_regular_file_or_too_big_is_named_and_not_waited_for(string kind)
+    {
+        if (OperatingSystem.IsWindows()) return;
+        var path = Path.Combine(folder, "levels", "level13.json");
+        if (kind == "fifo") RunTool("mkfifo", path);
+        else if (kind == "huge") File.WriteAllText(path, "[" + new string(' ', LevelLoader.MaxFileBytes) + "]");
+        else File.CreateSymbolicLink(path, kind);
+        var output = new StringWriter();
+
+        int code = await Task.Run(() => GameContent.Check(folder, output, new Log())).WaitAsync(TimeSpan.FromSeconds(30));
+
+        Assert.Equal(1, code);
+        Assert.StartsWith("level13.json: (file): ", output.ToString());
+    }
+
+    static void RunTool(string tool, string argument)
+    {
+        using var process = System.Diagnostics.Process.Start(tool, argument);
+        process.WaitForExit();
+    }
+
     static void CopyDirectory(string from, string to)
     {
         Directory.CreateDirectory(to);

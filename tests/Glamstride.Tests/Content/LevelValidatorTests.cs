@@ -42,7 +42,16 @@ public class LevelValidatorTests
     [InlineData("{\"kind\": \"endBoy\", \"x\": 0, \"z\": 70},", "", "objects", "no end boy")]
     [InlineData(",\n    {\"kind\": \"endCamera\", \"x\": 0, \"z\": 64}", "", "objects", "no end camera")]
     [InlineData("\"env\": \"City\"", "\"env\": \"Moon\"", "env", "'Moon' is not one of City, Disco, School, Beach")]
-    [InlineData("\"value\": 5", "\"value\": 0", "objects[4].value", "not a positive amount")]
+    [InlineData("\"value\": 5", "\"value\": 0", "objects[4].value", "not an amount from 1 to 1000")]
+    [InlineData("\"value\": 5", "\"value\": 2000000000", "objects[4].value", "not an amount from 1 to 1000")]
+    [InlineData("\"kind\": \"endLine\", \"x\": 0, \"z\": 60", "\"kind\": \"endLine\", \"x\": 0, \"z\": 0.5", "objects[5].z", "the end line at 0.5 must lie from 30 to 2000")]
+    [InlineData("\"kind\": \"endLine\", \"x\": 0, \"z\": 60", "\"kind\": \"endLine\", \"x\": 0, \"z\": 3e8", "objects[5].z", "must lie from 30 to 2000")]
+    [InlineData("\"x\": 0, \"z\": 70", "\"x\": 0, \"z\": 700", "objects[6].z", "more than 40 past the end line")]
+    [InlineData("{\"kind\": \"cash\", \"x\": 0, \"z\": 45, \"value\": 5}", "null", "objects[4]", "null; an object has a kind")]
+    [InlineData("{\"kind\": \"cash\", \"x\": 0, \"z\": 45, \"value\": 5}", "{\"kind\": \"mud\", \"x\": 0, \"z\": 45, \"items\": [null]}", "objects[4].items[0]", "null; an item has")]
+    [InlineData("{\"kind\": \"cash\", \"x\": 0, \"z\": 45, \"value\": 5}", "{\"kind\": \"rain\", \"x\": 0, \"z\": 45, \"items\": [{\"type\": \"Hair\", \"id\": 1, \"x\": 0, \"z\": 1e30}]}", "objects[4].items[0].z", "too far from its group")]
+    [InlineData("{\"kind\": \"cash\", \"x\": 0, \"z\": 45, \"value\": 5}", "{\"kind\": \"walls\", \"x\": 0, \"z\": 45, \"length\": 1e9, \"gap\": 2}", "objects[4].length", "not from above 0 to 200")]
+    [InlineData("\"wish\": {\"type\": \"Hair\", \"id\": 2}", "\"wish\": null", "objects[3].wish", "missing")]
     [InlineData("\"x\": 0, \"z\": 45", "\"x\": 0, \"z\": 65", "objects[4].z", "past the end line")]
     [InlineData("\"type\": \"Shoes\", \"id\": 4", "\"type\": \"Shoes\", \"id\": 1", "objects", "right items of only 2 outfit types")]
     [InlineData("\"z\": 30}", "\"z\": 30,}}", "$.objects[3]", "not valid JSON")]
@@ -54,6 +63,22 @@ public class LevelValidatorTests
         var problems = Check(broken);
         var problem = Assert.Single(problems, p => p.Field == field && p.Message.Contains(message));
         Assert.StartsWith($"broken.json: {field}: ", problem.ToString());
+    }
+
+    [Fact]
+    public void A_null_objects_list_or_a_null_file_is_a_problem_of_the_file()
+    {
+        Assert.Single(Check(Good.Replace("\"objects\": [", "\"objects\": null, \"unused\": [")), p => p.Field == "$.unused");
+        Assert.Single(Check("{\"env\": \"City\", \"objects\": null}"), p => p.Field == "objects" && p.Message.Contains("missing"));
+        Assert.Single(Check("null"), p => p.Field == "$" && p.Message.Contains("null"));
+    }
+
+    [Fact]
+    public void Too_many_objects_are_refused_before_they_are_looked_at()
+    {
+        var many = string.Concat(Enumerable.Repeat("{\"kind\": \"rival\", \"x\": 0, \"z\": 20},", LevelValidator.MaxObjects));
+        var problems = Check(Good.Replace("\"objects\": [", "\"objects\": [" + many));
+        Assert.Single(problems, p => p.Field == "objects" && p.Message.Contains($"at most {LevelValidator.MaxObjects}"));
     }
 
     [Fact]

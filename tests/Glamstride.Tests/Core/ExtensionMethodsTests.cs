@@ -29,26 +29,23 @@ public sealed class ExtensionMethodsTests : IDisposable
             list.ShuffleMe();
             Assert.Equal(Enumerable.Range(0, 6), list.Order());
             firsts.Add(list[0]);
-            Thread.Sleep(2);
         }
         Assert.True(firsts.Count > 1);
     }
 
     [Fact]
-    public void ShufflesStartedInTheSameMillisecondPermuteAlike()
+    public void ShufflesRepeatInAWorldWithTheSameSeed()
     {
-        List<int> ints;
-        List<string> words;
-        int tick;
-        do
+        static List<int> ShuffledTwice(int seed)
         {
-            tick = Environment.TickCount;
-            ints = Enumerable.Range(0, 9).ToList();
-            words = ints.Select(i => $"w{i}").ToList();
-            ints.ShuffleMe();
-            words.ShuffleMe();
-        } while (tick != Environment.TickCount);
-        Assert.Equal(ints.Select(i => $"w{i}"), words);
+            using var seeded = new World(seed);
+            var list = Enumerable.Range(0, 9).ToList();
+            list.ShuffleMe();
+            list.ShuffleMe();
+            return list;
+        }
+        Assert.Equal(ShuffledTwice(7), ShuffledTwice(7));
+        Assert.NotEqual(ShuffledTwice(7), ShuffledTwice(8));
     }
 
     [Theory]

@@ -42,15 +42,16 @@ public sealed class GameManagerTests
     [InlineData(-3, 0, 0, true)]
     [InlineData(int.MinValue, 0, 0, true)]
     [InlineData("four", 0, 0, true)]
+    [InlineData(int.MaxValue, GameManager.LastLevel, -1, true)]
     public void LaunchPlaysTheStoredLevelsTemplate(object? stored, int expectedLevel, int expectedTemplate, bool warns)
     {
         using var scene = new LevelScene(templates: 5, before: Stored(stored));
         Assert.Equal(expectedLevel, scene.Game.currentLevel);
-        Assert.Equal(expectedTemplate, scene.Game.levelToLoad);
+        if (expectedTemplate >= 0) Assert.Equal(expectedTemplate, scene.Game.levelToLoad);
         Assert.Equal(warns ? 1 : 0, Warnings(scene.World, Const.CURRENTLEVEL_PREF));
 
         scene.Frame();
-        Assert.Equal($"Level{expectedTemplate}", scene.OnlyCopy?.Name);
+        Assert.Equal($"Level{scene.Game.levelToLoad}", scene.OnlyCopy?.Name);
         Assert.Equal(0, scene.World.Log.ErrorCount);
     }
 
@@ -95,6 +96,20 @@ public sealed class GameManagerTests
             Assert.Equal(345, onDisk.GetInt(Const.CURRENTCASH_PREF, -1));
         }
         finally { Directory.Delete(folder, recursive: true); }
+    }
+
+    [Fact]
+    public void AWinAtTheLastLevelStaysThereWithAWarningInsteadOfWrapping()
+    {
+        using var scene = new LevelScene(templates: 5, before: Stored(GameManager.LastLevel - 1));
+        scene.Frame();
+
+        BusSystem.CallLevelDone(true);
+        BusSystem.CallLevelDone(true);
+
+        Assert.Equal(GameManager.LastLevel, scene.Game.currentLevel);
+        Assert.Equal(GameManager.LastLevel, scene.World.Store.GetInt(Const.CURRENTLEVEL_PREF));
+        Assert.Equal(1, Warnings(scene.World, "the last one a level number can hold"));
     }
 
     [Fact]

@@ -103,6 +103,25 @@ public class CurrencyManagerTests
         Assert.Equal(1, w.Announced);
     }
 
+    [Theory]
+    [InlineData(CurrencyType.SC, int.MaxValue, 50f, int.MaxValue)]
+    [InlineData(CurrencyType.SC, 2_000_000_000, 2_000_000_000f, int.MaxValue)]
+    [InlineData(CurrencyType.HC, int.MaxValue - 10, 5f, int.MaxValue - 5)]
+    [InlineData(CurrencyType.Key, int.MinValue + 1, -5f, int.MinValue)]
+    [InlineData(CurrencyType.SC, 0, -2_000_000_000f, -2_000_000_000)]
+    public void A_balance_stops_at_its_limit_with_a_warning_instead_of_wrapping(CurrencyType type, int start, float amount, int expected)
+    {
+        using var w = new Wallet(Stored(start, start, start));
+
+        w.Manager.UpdateCurrency(type, amount);
+
+        int balance = type switch { CurrencyType.SC => w.Manager.cash, CurrencyType.HC => w.Manager.diamonds, _ => w.Manager.keys };
+        Assert.Equal(expected, balance);
+        Assert.Equal(expected.ToString(System.Globalization.CultureInfo.InvariantCulture), w.Manager.GetCurrencyAmount(type));
+        bool clipped = (long)start + (long)amount != expected;
+        Assert.Equal(clipped ? 1 : 0, w.World.Log.WarningCount);
+    }
+
     [Fact]
     public void A_change_below_one_diamond_still_stores_and_announces_the_unchanged_balance()
     {

@@ -62,9 +62,13 @@ sealed class ScreensScene : IDisposable
 
     public void Seconds(float seconds) => Frames((int)MathF.Ceiling(seconds * 60f));
 
-    /// <summary>Taps a button where it is drawn: a press on one frame, the lift on the next. False when the tap would not land on it.</summary>
+    /// <summary>
+    /// Taps a button where it is drawn, once the card it is on has slid into place as a player would
+    /// wait for it: a press on one frame, the lift on the next. False when the tap would not land on it.
+    /// </summary>
     public bool Tap(Button button)
     {
+        for (int i = 0; i < 120 && button.Owner.GetComponentInParent<PanelSlide>() is { IsSliding: true }; i++) Frame();
         var rect = button.GetComponent<RectTransform>()!;
         var canvas = button.Owner.GetComponentInParent<Canvas>()!;
         var point = canvas.CanvasToScreen(rect.Rect.Center);

@@ -98,6 +98,62 @@ public class AnalyticsTests
     }
 
     [Fact]
+    public void A_torn_last_line_is_left_alone_and_the_next_event_starts_a_line_of_its_own()
+    {
+        using var folder = new TempFolder();
+        var path = folder.File(JsonLinesAnalytics.FileName);
+        File.WriteAllText(path, "{\"time\":\"2026-01-01T00:00:00Z\",\"kind\":\"event\",\"name\":\"ShopOpen\"}\n{\"time\":\"2026-01-01T00:00:01Z\",\"ki");
+        var log = new Log();
+
+        var analytics = new JsonLinesAnalytics(folder.Path, log);
+        analytics.RecordEvent("BuyFollower");
+        analytics.RecordEvent("ShopOpen");
+
+        var lines = File.ReadAllLines(path);
+        Assert.Equal(4, lines.Length);
+        Assert.EndsWith("\"ki", lines[1]);
+        Assert.Equal("BuyFollower", JsonDocument.Parse(lines[2]).RootElement.GetProperty("name").GetString());
+        Assert.Equal("ShopOpen", JsonDocument.Parse(lines[3]).RootElement.GetProperty("name").GetString());
+        Assert.Equal(1, log.WarningCount);
+        Assert.True(log.Contains("cut short"));
+    }
+
+    [Fact]
+    public void The_notification_record_keeps_only_the_notifications_still_ahead()
+    {
+        using var folder = new TempFolder();
+        var now = new DateTime(2026, 6, 1, 12, 0, 0, DateTimeKind.Utc);
+        var log = new Log();
+        var notifications = new NotificationsFile(folder.Path, log, () => now);
+        for (int day = 0; day < 10; day++)
+        {
+            notifications.Send("channel_id", "Come Back!", "text", now.AddDays(1));
+            now = now.AddDays(1.5);
+        }
+        notifications.Send("channel_id", "Later", "text", now.AddDays(3));
+        notifications.Send("channel_id", "Soon", "text", now.AddDays(1));
+
+        var titles = JsonDocument.Parse(File.ReadAllText(notifications.FilePath)).RootElement.EnumerateArray()
+            .Select(e => e.GetProperty("title").GetString()!).ToArray();
+        Assert.Equal(["Later", "Soon"], titles);
+        Assert.Equal(0, log.WarningCount);
+    }
+
+    [Fact]
+    public void A_notification_entry_without_a_time_is_left_out_with_a_warning()
+    {
+        using var folder = new TempFolder();
+        File.WriteAllText(folder.File(NotificationsFile.FileName), $"[{{\"title\": \"{new string('x', 10_000)}\"}}, 5, null]");
+        var log = new Log();
+
+        new NotificationsFile(folder.Path, log).Send("channel_id", "t", "x", DateTime.UtcNow.AddDays(1));
+
+        Assert.Equal(1, JsonDocument.Parse(File.ReadAllText(folder.File(NotificationsFile.FileName))).RootElement.GetArrayLength());
+        Assert.Equal(3, log.WarningCount);
+        Assert.All(log.Recent, e => Assert.True(e.Message.Length < 1000));
+    }
+
+    [Fact]
     public void Tracking_consent_loads_its_settings_at_start()
     {
         ATTHelper.settings = null;

@@ -49,6 +49,33 @@ public sealed class RemoteConfigStorageTests : IDisposable
         Assert.True(log.Contains("line 1: expected 'name = value'"));
     }
 
+    [Theory]
+    [InlineData("remote-config-ur = http://127.0.0.1:9/c", "is not a setting of the game")]
+    [InlineData("remote-config-url =", "has no value")]
+    [InlineData("remote-config-url = http://127.0.0.1:9/a\nremote-config-url = http://127.0.0.1:9/c", "is set again")]
+    public void EveryUnusedSettingsLineSaysWhy(string lines, string said)
+    {
+        File.WriteAllText(Path.Combine(folder, SettingsFile.FileName), lines.Replace("\\n", "\n"));
+
+        var uri = RemoteConfigAddress.Resolve(folder, GameProduct.Names.RemoteConfigVariable, log, out _, NoEnvironment);
+
+        Assert.True(log.Contains(said), said);
+        Assert.Equal(1, log.WarningCount);
+        Assert.Equal(said.Contains("again") ? "http://127.0.0.1:9/c" : null, uri?.ToString());
+    }
+
+    [Fact]
+    public async Task ASettingsFileThatIsNotARegularFileIsNotWaitedFor()
+    {
+        if (OperatingSystem.IsWindows()) return;
+        using var mkfifo = System.Diagnostics.Process.Start("mkfifo", Path.Combine(folder, SettingsFile.FileName));
+        mkfifo.WaitForExit();
+
+        var settings = await Task.Run(() => SettingsFile.Read(folder, log, [RemoteConfigAddress.SettingName])).WaitAsync(TimeSpan.FromSeconds(20));
+
+        Assert.Empty(settings);
+    }
+
     [Fact]
     public void UnreadableActivatedValuesAreMovedAsideAndTheDefaultsHold()
     {

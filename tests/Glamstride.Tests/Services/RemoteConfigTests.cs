@@ -39,7 +39,7 @@ public sealed class RemoteConfigTests : IDisposable
         beforeScene?.Invoke(world);
         if (withService)
         {
-            service = new HttpRemoteConfigService(world.MainThread, world.Log, folder, address, timeout: timeout);
+            service = new HttpRemoteConfigService(world.MainThread, world.Log, folder, address, timeout: timeout, ranges: RemoteConfig.Ranges);
             world.Services.Set<IRemoteConfigService>(service);
         }
         RemoteConfig? remote = null;
@@ -69,6 +69,37 @@ public sealed class RemoteConfigTests : IDisposable
 
     void PumpUntilLogged(string message) => PumpUntil(() => World.Log.Contains(message));
 
+    /// <summary>
+    /// Steps frames as the headless host does, waiting between frames for the service's answers under
+    /// way; returns the first frame at which the walk speed is the served one, and how long that took.
+    /// </summary>
+    (int Frame, TimeSpan Wall) StepAsTheHeadlessHostUntilServed(RemoteConfig remote, int servedWalkSpeed)
+    {
+        var wall = Stopwatch.StartNew();
+        for (int frame = 1; frame <= 600; frame++)
+        {
+            World.Tick(1 / 60f);
+            Assert.True(service!.WaitForAnswers(TimeSpan.FromSeconds(10)), "the remote configuration never answered");
+            if (remote.GetRemoteValue(RemoteParameter.WalkSpeed) == servedWalkSpeed) return (frame, wall.Elapsed);
+        }
+        Assert.Fail("the served walk speed never applied");
+        return default;
+    }
+
+    [Fact]
+    public void ASlowServerDelaysTheStartNotTheValues()
+    {
+        server.Answer(200, "{\"WalkSpeed\": 14}");
+        var fast = StepAsTheHeadlessHostUntilServed(Launch(server.Address), 14);
+        File.Delete(Path.Combine(folder, ActivatedValuesFile.FileName));
+
+        server.Delay = TimeSpan.FromSeconds(1.5);
+        var slow = StepAsTheHeadlessHostUntilServed(Launch(server.Address), 14);
+
+        Assert.Equal(fast.Frame, slow.Frame);
+        Assert.True(slow.Wall >= server.Delay, $"the served values applied after {slow.Wall.TotalSeconds:0.00} s, before the server answered");
+    }
+
     static int[] Read(RemoteConfig remote)
     {
         var values = new int[Defaults.Length];
@@ -87,12 +118,23 @@ public sealed class RemoteConfigTests : IDisposable
         Assert.Equal(0, remote.GetRemoteValue((RemoteParameter)(-1)));
     }
 
-    [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void UnusableServiceLogsOnceAndKeepsTheDefaults(bool withService)
+    [Fact]
+    public void NoAddressIsAnInfoLineAndTheBuiltInValuesHold()
     {
-        var remote = Launch(address: null, withService);
+        var remote = Launch(address: null);
+        for (int i = 0; i < 10; i++) World.Tick(1 / 60f);
+
+        Assert.Equal(0, World.Log.ErrorCount);
+        Assert.Equal(0, World.Log.WarningCount);
+        Assert.True(World.Log.Contains("remote parameters: no address set; using built-in values"));
+        Assert.Equal(Defaults, Read(remote));
+        Assert.Equal(0, server.Requests);
+    }
+
+    [Fact]
+    public void UnusableServiceLogsOnceAndKeepsTheDefaults()
+    {
+        var remote = Launch(address: null, withService: false);
         for (int i = 0; i < 10; i++) World.Tick(1 / 60f);
 
         Assert.Equal(1, World.Log.ErrorCount);
@@ -196,9 +238,56 @@ public sealed class RemoteConfigTests : IDisposable
         var remote = Launch(server.Address);
 
         PumpUntilLogged("Remote data loaded and ready");
-        Assert.Equal([400, 100, 0, 50, 3, 10, 30, -5], Read(remote));
-        foreach (var key in new[] { "WalkSpeed", "SteerSpeed", "CashReward", "InterstitialTimer" })
+        Assert.Equal([400, 100, 0, 50, 3, 10, 30, 30], Read(remote));
+        foreach (var key in new[] { "WalkSpeed", "SteerSpeed", "CashReward", "InterstitialTimer", "FirstInterstitialTimer" })
             Assert.True(World.Log.Contains($"remote value '{key}'"), key);
+    }
+
+    [Theory]
+    [InlineData("WalkSpeed", 0)]
+    [InlineData("WalkSpeed", -10)]
+    [InlineData("WalkSpeed", 2147483647)]
+    [InlineData("SteerSpeed", 0)]
+    [InlineData("CashReward", 715827883)]
+    [InlineData("CashRewardRV", -1)]
+    [InlineData("InitialCash", 2000000000)]
+    [InlineData("InterstitialTimer", -30)]
+    public void AValueOutsideItsRangeIsRefusedWithAWarningAndNeverStored(string key, long value)
+    {
+        server.Answer(200, $$"""{"{{key}}": {{value}}, "InitialDiamonds": 5}""");
+        var remote = Launch(server.Address);
+
+        PumpUntilLogged("Remote data loaded and ready");
+        Assert.Equal(5, remote.GetRemoteValue(RemoteParameter.InitialDiamonds));
+        Assert.Equal(remote.defaults[key], remote.GetRemoteValue(Enum.Parse<RemoteParameter>(key)));
+        Assert.True(World.Log.Contains($"remote value '{key}' = {value} lies outside"));
+        var stored = File.ReadAllText(Path.Combine(folder, ActivatedValuesFile.FileName));
+        Assert.DoesNotContain(key, stored);
+        Assert.Contains("InitialDiamonds", stored);
+    }
+
+    [Fact]
+    public void AStoredValueOutsideItsRangeIsDroppedAtTheNextLaunch()
+    {
+        File.WriteAllText(Path.Combine(folder, ActivatedValuesFile.FileName), """{"WalkSpeed": 0, "SteerSpeed": 5}""");
+        server.Answer(500, "");
+        var remote = Launch(server.Address);
+
+        PumpUntil(() => remote.isServiceInitialized);
+        Assert.Equal(10, remote.GetRemoteValue(RemoteParameter.WalkSpeed));
+        Assert.Equal(5, remote.GetRemoteValue(RemoteParameter.SteerSpeed));
+        Assert.True(World.Log.Contains("remote value 'WalkSpeed' = 0 lies outside 1 to 50"));
+    }
+
+    [Fact]
+    public void AHugeStoredValueIsQuotedShort()
+    {
+        File.WriteAllText(Path.Combine(folder, ActivatedValuesFile.FileName), $$"""{"WalkSpeed": "{{new string('x', 50_000)}}", "SteerSpeed": 5}""");
+        var remote = Launch(address: null);
+
+        Assert.Equal(10, remote.GetRemoteValue(RemoteParameter.WalkSpeed));
+        Assert.True(World.Log.Contains("remote value 'WalkSpeed'"));
+        Assert.All(World.Log.Recent, e => Assert.True(e.Message.Length < 1000));
     }
 
     [Fact]

@@ -27,6 +27,9 @@ sealed class TinyHttpServer : IDisposable
 
     public int Requests => Volatile.Read(ref requests);
 
+    /// <summary>How long the server thinks before it answers.</summary>
+    public TimeSpan Delay { get; set; }
+
     public void Answer(int status, string body, string extraHeaders = "") =>
         answer = $"HTTP/1.1 {status} Whatever\r\nContent-Type: application/json\r\n{extraHeaders}" +
                  $"Content-Length: {Encoding.UTF8.GetByteCount(body)}\r\nConnection: close\r\n\r\n{body}";
@@ -71,6 +74,7 @@ sealed class TinyHttpServer : IDisposable
                 lock (held) held.Add(client);
                 return;
             }
+            await Task.Delay(Delay, stop.Token);
             await stream.WriteAsync(Encoding.UTF8.GetBytes(reply), stop.Token);
             client.Dispose();
         }

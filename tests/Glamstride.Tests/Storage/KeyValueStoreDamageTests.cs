@@ -25,14 +25,6 @@ public sealed class KeyValueStoreDamageTests : IDisposable
         { "a JSON array", Encoding.UTF8.GetBytes("[1, 2, 3]") },
         { "a JSON number", Encoding.UTF8.GetBytes("42") },
         { "two objects", Encoding.UTF8.GetBytes("{\"a\": 1}{\"b\": 2}") },
-        { "a boolean value", Encoding.UTF8.GetBytes("{\"a\": 1, \"soundOptions\": true}") },
-        { "a null value", Encoding.UTF8.GetBytes("{\"a\": null}") },
-        { "a fraction", Encoding.UTF8.GetBytes("{\"CurrentCash\": 12.5}") },
-        { "an integer past 32 bits", Encoding.UTF8.GetBytes("{\"CurrentCash\": 4294967296}") },
-        { "a nested object", Encoding.UTF8.GetBytes("{\"a\": {\"b\": 1}}") },
-        { "a duplicated key", Encoding.UTF8.GetBytes("{\"a\": 1, \"a\": 2}") },
-        { "a broken surrogate", Encoding.UTF8.GetBytes("{\"a\": \"\\ud800\"}") },
-        { "invalid UTF-8 in a string", [.. "{\"a\": \""u8, 0xc3, 0x28, .. "\"}"u8] },
     };
 
     [Theory]
@@ -56,6 +48,72 @@ public sealed class KeyValueStoreDamageTests : IDisposable
         Assert.True(store.Flush());
         Assert.Equal(10, KeyValueStore.Open(folder.Path, log).GetInt("CurrentCash"));
         Assert.Equal(1, log.ErrorCount);
+    }
+
+    /// <summary>One value the store cannot hold, among good neighbours that must survive it.</summary>
+    [Theory]
+    [InlineData("true", "a JSON True")]
+    [InlineData("null", "a JSON Null")]
+    [InlineData("1.5", "the number 1.5")]
+    [InlineData("5.0", "the number 5.0")]
+    [InlineData("4294967296", "not a 32-bit integer")]
+    [InlineData("{\"b\": 1}", "a JSON Object")]
+    [InlineData("[1]", "a JSON Array")]
+    [InlineData("\"\\ud800\"", "not valid")]
+    public void AValueTheStoreCannotHoldIsDroppedAloneAndTheFileIsCopiedAside(string value, string said)
+    {
+        var content = $"{{\"CurrentCash\": 1250, \"Bad\": {value}, \"CurrentLevel\": 4, \"ShopEquipedList\": \"0,1,2\"}}";
+        File.WriteAllText(folder.Prefs, content);
+
+        var store = KeyValueStore.Open(folder.Path, log);
+
+        Assert.False(store.HasKey("Bad"));
+        Assert.Equal(1250, store.GetInt("CurrentCash"));
+        Assert.Equal(4, store.GetInt("CurrentLevel"));
+        Assert.Equal("0,1,2", store.GetString("ShopEquipedList"));
+        Assert.Equal(0, log.ErrorCount);
+        Assert.Equal(1, log.WarningCount);
+        Assert.True(log.Contains("\"Bad\""));
+        Assert.True(log.Contains(said), said);
+        Assert.Equal(content, File.ReadAllText(Assert.Single(folder.CorruptCopies())));
+        Assert.True(store.Save());
+        Assert.False(KeyValueStore.Open(folder.Path, log).HasKey("Bad"));
+    }
+
+    [Fact]
+    public void AStringOfInvalidUtf8IsDroppedAlone()
+    {
+        File.WriteAllBytes(folder.Prefs, [.. "{\"CurrentLevel\": 4, \"a\": \""u8, 0xc3, 0x28, .. "\"}"u8]);
+
+        var store = KeyValueStore.Open(folder.Path, log);
+
+        Assert.False(store.HasKey("a"));
+        Assert.Equal(4, store.GetInt("CurrentLevel"));
+        Assert.Equal(1, log.WarningCount);
+    }
+
+    [Fact]
+    public void AKeyWrittenTwiceIsDroppedAndItsNeighboursKept()
+    {
+        File.WriteAllText(folder.Prefs, "{\"a\": 1, \"CurrentLevel\": 4, \"a\": 2, \"a\": 3}");
+
+        var store = KeyValueStore.Open(folder.Path, log);
+
+        Assert.False(store.HasKey("a"));
+        Assert.Equal(4, store.GetInt("CurrentLevel"));
+        Assert.Equal(1, log.WarningCount);
+        Assert.True(log.Contains("written more than once"));
+    }
+
+    [Fact]
+    public void AHugeBadValueIsQuotedShortInTheLog()
+    {
+        File.WriteAllText(folder.Prefs, $"{{\"CurrentLevel\": 4, \"Bad\": 1{new string('0', 100_000)}.5}}");
+
+        var store = KeyValueStore.Open(folder.Path, log);
+
+        Assert.Equal(4, store.GetInt("CurrentLevel"));
+        Assert.All(log.Recent, e => Assert.True(e.Message.Length < 1000, e.Message[..200]));
     }
 
     [Fact]

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Glamstride.Engine.Diagnostics;
+using Glamstride.Engine.Storage;
 
 namespace Glamstride.Engine.Services.Ads;
 
@@ -33,30 +34,57 @@ public sealed class AdsNetworkSettings
         public int RewardAmount { get; init; }
     }
 
+    /// <summary>The settings file may hold a few placements; a file past this is not a settings file.</summary>
+    public const int MaxFileBytes = 256 * 1024;
+    /// <summary>What one advert may pay: past this a doubled or tripled reward no longer fits a balance.</summary>
+    public const int MaxRewardAmount = 1_000_000;
+
+    /// <summary>One thing wrong in the settings file, by field; <see cref="Unusable"/> when the whole file is.</summary>
+    public readonly record struct Problem(string Field, string Message, bool Unusable);
+
     /// <summary>The settings in a content folder; a missing or unreadable file gives the defaults (no placements), logged.</summary>
     public static AdsNetworkSettings Load(string contentFolder, Log log)
     {
+        var problems = new List<Problem>();
+        var settings = Read(contentFolder, problems);
         var path = Path.Combine(contentFolder, FileName);
+        foreach (var problem in problems)
+            log.Write(problem.Unusable ? LogLevel.Error : LogLevel.Warning, $"{path}: {problem.Field}: {problem.Message}");
+        return settings;
+    }
+
+    /// <summary>
+    /// Reads and checks the settings of a content folder, adding what is wrong to <paramref name="problems"/>:
+    /// the game's start logs them, the content check lists them. Whatever is wrong, usable settings come back.
+    /// </summary>
+    public static AdsNetworkSettings Read(string contentFolder, List<Problem> problems)
+    {
+        var path = Path.Combine(contentFolder, FileName);
+        const string Unusable = "the demo ads network runs with its defaults and knows no placements";
         try
         {
             if (!File.Exists(path))
             {
-                log.Warning($"{path} not found; the demo ads network runs with its defaults and knows no placements");
+                problems.Add(new("(file)", $"not found; {Unusable}", Unusable: false));
                 return new AdsNetworkSettings();
             }
-            var settings = JsonSerializer.Deserialize<AdsNetworkSettings>(File.ReadAllText(path), Json);
-            if (settings == null) throw new JsonException("the file holds null");
-            return settings.Checked(path, log);
+            var text = BoundedFile.ReadText(path, MaxFileBytes, out var tooBig);
+            if (text == null) throw new JsonException(tooBig);
+            var settings = JsonSerializer.Deserialize<AdsNetworkSettings>(text, Json) ?? throw new JsonException("the file holds null");
+            return settings.Checked(problems);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException or NotSupportedException)
         {
-            log.Error($"{path}: {e.Message}; the demo ads network runs with its defaults and knows no placements");
+            var field = e is JsonException { Path: { Length: > 0 } at } ? LogText.Cut(at) : "(file)";
+            problems.Add(new(field, $"{FirstLine(e.Message)}; {Unusable}", Unusable: true));
             return new AdsNetworkSettings();
         }
     }
 
+    static string FirstLine(string message) => LogText.Cut(message.Split('\n')[0], 200);
+
     /// <summary>Negative or absurd times fall back to the defaults so a typo cannot freeze an advert on screen.</summary>
-    AdsNetworkSettings Checked(string path, Log log)
+    AdsNetworkSettings Checked(List<Problem> problems)
     {
         var defaults = new AdsNetworkSettings();
         return new AdsNetworkSettings
@@ -73,14 +101,17 @@ public sealed class AdsNetworkSettings
             var usable = new List<PlacementSetting>();
             if (Placements == null)
             {
-                log.Warning($"{path}: placements: null; no placement is known");
+                problems.Add(new("placements", "null; no placement is known", Unusable: false));
                 return usable;
             }
             for (int i = 0; i < Placements.Count; i++)
             {
                 var placement = Placements[i];
-                if (placement is { Name: not null, RewardName: not null }) usable.Add(placement);
-                else log.Warning($"{path}: placements[{i}]: an entry needs a name and a reward name; it is left out");
+                if (placement is not { Name: not null, RewardName: not null })
+                    problems.Add(new($"placements[{i}]", "an entry needs a name and a reward name; it is left out", Unusable: false));
+                else if (placement.RewardAmount is < 0 or > MaxRewardAmount)
+                    problems.Add(new($"placements[{i}].rewardAmount", $"{placement.RewardAmount} is not from 0 to {MaxRewardAmount}; the entry is left out", Unusable: false));
+                else usable.Add(placement);
             }
             return usable;
         }
@@ -88,7 +119,7 @@ public sealed class AdsNetworkSettings
         float Within(float value, float fallback, string field)
         {
             if (value is >= 0f and <= 60f) return value;
-            log.Warning($"{path}: {field}: {value} is not between 0 and 60 seconds; {fallback} is used");
+            problems.Add(new(field, $"{value} is not between 0 and 60 seconds; {fallback} is used", Unusable: false));
             return fallback;
         }
     }

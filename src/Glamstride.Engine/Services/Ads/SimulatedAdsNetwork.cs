@@ -19,6 +19,9 @@ public sealed class SimulatedAdsNetwork : IAdsService
     readonly Log log;
     readonly AdsNetworkSettings settings;
     readonly AdvertScreen screen;
+    /// <summary>Notifications posted and not yet delivered, in order; each posting queues <see cref="deliverNext"/> once.</summary>
+    readonly Queue<PendingNotice> undelivered = new();
+    readonly Action deliverNext;
 
     float interstitialLoadLeft = Idle;
     bool interstitialLoaded;
@@ -34,6 +37,7 @@ public sealed class SimulatedAdsNetwork : IAdsService
     SimulatedAdsNetwork(World world, AdsNetworkSettings settings, Func<SceneObject, AdvertScreenParts> layout)
     {
         mainThread = world.MainThread;
+        deliverNext = DeliverNext;
         log = world.Log;
         this.settings = settings;
         var root = world.CreateObject("Ads Network");
@@ -191,9 +195,23 @@ public sealed class SimulatedAdsNetwork : IAdsService
         return true;
     }
 
-    /// <summary>Queues a notification; its subscribers are read when it is delivered, not when it was posted.</summary>
-    void Post(Notice notice, AdError? error = null, bool available = false, AdPlacement? placement = null) =>
-        mainThread.Post(() => Deliver(notice, error, available, placement));
+    /// <summary>
+    /// Queues a notification as a value with one delegate made once, so a notification allocates
+    /// nothing; its subscribers are read when it is delivered, not when it was posted.
+    /// </summary>
+    void Post(Notice notice, AdError? error = null, bool available = false, AdPlacement? placement = null)
+    {
+        undelivered.Enqueue(new PendingNotice(notice, error, available, placement));
+        mainThread.Post(deliverNext);
+    }
+
+    void DeliverNext()
+    {
+        var next = undelivered.Dequeue();
+        Deliver(next.Notice, next.Error, next.Available, next.Placement);
+    }
+
+    readonly record struct PendingNotice(Notice Notice, AdError? Error, bool Available, AdPlacement? Placement);
 
     void Deliver(Notice notice, AdError? error, bool available, AdPlacement? placement)
     {

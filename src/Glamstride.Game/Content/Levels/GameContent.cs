@@ -1,23 +1,26 @@
 using Glamstride.Engine.Diagnostics;
 using Glamstride.Engine.Scene;
+using Glamstride.Engine.Services.Ads;
+using Glamstride.Game.Content.Shop;
 
 namespace Glamstride.Game.Content.Levels;
 
-/// <summary>The checked content of one content folder: the level templates, in level order, and every problem found.</summary>
-public sealed record GameContent(IReadOnlyList<Prefab> Levels, IReadOnlyList<ContentProblem> Problems)
+/// <summary>The checked content of one content folder: the level templates, in level order, the shop catalogue, and every problem found.</summary>
+public sealed record GameContent(IReadOnlyList<Prefab> Levels, IReadOnlyList<ContentProblem> Problems, ShopCatalog? Shop = null)
 {
     public bool IsValid => Problems.Count == 0;
 
-    /// <summary>Reads and checks the levels of <paramref name="contentDir"/>; templates are made only when nothing is wrong.</summary>
+    /// <summary>Reads and checks the levels and the shop catalogue of <paramref name="contentDir"/>; templates are made only when nothing is wrong.</summary>
     public static GameContent Load(string contentDir)
     {
         var set = LevelLoader.Load(contentDir);
         var problems = new List<ContentProblem>(set.Problems);
         problems.AddRange(LevelValidator.Validate(set.Levels));
+        var shop = ShopCatalogLoader.Load(contentDir, problems);
         if (problems.Count > 0) return new GameContent([], problems);
         var templates = new List<Prefab>(set.Levels.Count);
         foreach (var level in set.Levels) templates.Add(LevelBuilder.Template(level));
-        return new GameContent(templates, problems);
+        return new GameContent(templates, problems, shop);
     }
 
     /// <summary>
@@ -27,10 +30,20 @@ public sealed record GameContent(IReadOnlyList<Prefab> Levels, IReadOnlyList<Con
     public static int Check(string contentDir, TextWriter output, Log log)
     {
         var content = Load(contentDir);
-        foreach (var problem in content.Problems) output.WriteLine(problem.ToString());
-        if (content.IsValid) output.WriteLine($"{content.Levels.Count} levels, 0 problems");
-        if (content.IsValid) log.Info($"content check: {content.Levels.Count} levels in {contentDir} are in order");
-        else log.Error($"content check: {content.Problems.Count} problems in {contentDir}");
-        return content.IsValid ? 0 : 1;
+        var problems = new List<ContentProblem>(content.Problems);
+        problems.AddRange(CheckAds(contentDir));
+        foreach (var problem in problems) output.WriteLine(problem.ToString());
+        if (problems.Count == 0) output.WriteLine($"{content.Levels.Count} levels, 0 problems");
+        if (problems.Count == 0) log.Info($"content check: {content.Levels.Count} levels in {contentDir} are in order");
+        else log.Error($"content check: {problems.Count} problems in {contentDir}");
+        return problems.Count == 0 ? 0 : 1;
+    }
+
+    /// <summary>The advert settings: the game starts without them (it logs what is wrong), but the check names every problem.</summary>
+    public static List<ContentProblem> CheckAds(string contentDir)
+    {
+        var found = new List<AdsNetworkSettings.Problem>();
+        AdsNetworkSettings.Read(contentDir, found);
+        return found.ConvertAll(p => new ContentProblem(AdsNetworkSettings.FileName, p.Field, p.Message));
     }
 }

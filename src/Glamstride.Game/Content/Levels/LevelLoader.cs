@@ -1,4 +1,6 @@
 using System.Text.Json;
+using Glamstride.Engine.Diagnostics;
+using Glamstride.Engine.Storage;
 
 namespace Glamstride.Game.Content.Levels;
 
@@ -9,6 +11,8 @@ public sealed record LevelSet(IReadOnlyList<LoadedLevel> Levels, IReadOnlyList<C
 public static class LevelLoader
 {
     public const string LevelsFolder = "levels";
+    /// <summary>The biggest level is a few kilobytes; a file past this is not a level.</summary>
+    public const int MaxFileBytes = 1024 * 1024;
 
     static readonly JsonSerializerOptions Options = new()
     {
@@ -50,11 +54,11 @@ public static class LevelLoader
         }
         catch (JsonException e) when (e.Message.Contains("could not be mapped", StringComparison.Ordinal))
         {
-            problems.Add(new ContentProblem(fileName, e.Path ?? "$", $"unknown field{LineOf(e)}; a level has name, env and objects, each object kind, x, z and the fields of its kind"));
+            problems.Add(new ContentProblem(fileName, LogText.Cut(e.Path ?? "$"), $"unknown field{LineOf(e)}; a level has name, env and objects, each object kind, x, z and the fields of its kind"));
         }
         catch (JsonException e)
         {
-            problems.Add(new ContentProblem(fileName, string.IsNullOrEmpty(e.Path) ? "$" : e.Path, $"not valid JSON for a level{LineOf(e)}: {FirstSentence(e.Message)}"));
+            problems.Add(new ContentProblem(fileName, string.IsNullOrEmpty(e.Path) ? "$" : LogText.Cut(e.Path), $"not valid JSON for a level{LineOf(e)}: {FirstSentence(e.Message)}"));
         }
         return null;
     }
@@ -62,11 +66,22 @@ public static class LevelLoader
     static LoadedLevel? Read(string path, List<ContentProblem> problems)
     {
         var name = Path.GetFileName(path);
-        string text;
-        try { text = File.ReadAllText(path); }
+        string? text;
+        string tooBig;
+        try { text = BoundedFile.ReadText(path, MaxFileBytes, out tooBig); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             problems.Add(new ContentProblem(name, "(file)", $"cannot be read: {e.Message}"));
+            return null;
+        }
+        if (text == null)
+        {
+            problems.Add(new ContentProblem(name, "(file)", tooBig));
+            return null;
+        }
+        if (text.Length == 0)
+        {
+            problems.Add(new ContentProblem(name, "(file)", "holds nothing: an empty file, or not a regular file"));
             return null;
         }
         return Parse(name, text, problems);

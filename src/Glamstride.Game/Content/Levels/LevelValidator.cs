@@ -8,11 +8,24 @@ namespace Glamstride.Game.Content.Levels;
 /// Checks the level files before the game starts: every kind, environment, outfit type and id must
 /// be one the game knows and the runner's model can wear, every boy must wish for an item some level
 /// offers, and every level needs its end line, end boy and end camera, and enough right items to be won.
+/// Every number is bounded (the end line's distance, amounts, counts), so no file the check accepts
+/// can take the game out of its depth, and a <c>null</c> anywhere is a problem of its field.
 /// Each problem names its file and field.
 /// </summary>
 public static class LevelValidator
 {
     public const int RightTypesToWin = 3;
+    /// <summary>Shorter than this and the run is over before the runner is under way.</summary>
+    public const float MinEndLineZ = 30f;
+    /// <summary>Longer than this is no level a player would walk, and the scenery along it would grow without end.</summary>
+    public const float MaxEndLineZ = 2000f;
+    /// <summary>How far past the end line the end scene may stand: the runner walks there at the end.</summary>
+    public const float MaxEndSceneDistance = 40f;
+    public const int MaxObjects = 2000;
+    public const int MaxItemsInGroup = 10;
+    public const int MaxPickupValue = 1000;
+    public const float MaxWallsLength = 200f;
+    public const int MaxNameLength = 80;
 
     public static List<ContentProblem> Validate(IReadOnlyList<LoadedLevel> levels)
     {
@@ -33,12 +46,18 @@ public static class LevelValidator
         void Problem(string field, string message) => problems.Add(new ContentProblem(file, field, message));
 
         if (level.File.Env == null) Problem("env", $"missing; one of {ContentNames.EnvNames}");
-        else if (!ContentNames.TryEnv(level.File.Env, out _)) Problem("env", $"'{level.File.Env}' is not one of {ContentNames.EnvNames}");
+        else if (!ContentNames.TryEnv(level.File.Env, out _)) Problem("env", $"'{Quoted(level.File.Env)}' is not one of {ContentNames.EnvNames}");
+        if (level.File.Name is { Length: > MaxNameLength } name) Problem("name", $"{name.Length} characters; a level's name has at most {MaxNameLength}");
 
         var objects = level.File.Objects;
         if (objects == null || objects.Count == 0)
         {
             Problem("objects", "missing or empty: a level needs its track objects and its end scene");
+            return;
+        }
+        if (objects.Count > MaxObjects)
+        {
+            Problem("objects", $"{objects.Count} objects; a level has at most {MaxObjects}");
             return;
         }
 
@@ -49,6 +68,11 @@ public static class LevelValidator
         {
             var o = objects[i];
             var at = $"objects[{i}]";
+            if (o == null)
+            {
+                Problem(at, "null; an object has a kind, x and z");
+                continue;
+            }
             if (o.Kind is TrackKinds.EndLine or TrackKinds.EndBoy or TrackKinds.EndCamera)
             {
                 ends[o.Kind] = ends.GetValueOrDefault(o.Kind) + 1;
@@ -56,12 +80,17 @@ public static class LevelValidator
             }
             if (o.Kind == TrackKinds.EndLine) endLineZ ??= o.Z;
         }
+        if (endLineZ is float endZ && !(endZ >= MinEndLineZ && endZ <= MaxEndLineZ))
+        {
+            Problem($"objects[{objects.FindIndex(o => o?.Kind == TrackKinds.EndLine)}].z", $"the end line at {endZ} must lie from {MinEndLineZ} to {MaxEndLineZ}");
+            endLineZ = null;
+        }
         if (!ends.ContainsKey(TrackKinds.EndLine)) Problem("objects", $"no end line (an object of kind {TrackKinds.EndLine})");
         if (!ends.ContainsKey(TrackKinds.EndBoy)) Problem("objects", $"no end boy (an object of kind {TrackKinds.EndBoy})");
         if (!ends.ContainsKey(TrackKinds.EndCamera)) Problem("objects", $"no end camera (an object of kind {TrackKinds.EndCamera})");
 
         for (int i = 0; i < objects.Count; i++)
-            ValidateObject(objects[i], $"objects[{i}]", endLineZ, Problem, offered, rightTypes, wishes, file);
+            if (objects[i] is { } o) ValidateObject(o, $"objects[{i}]", endLineZ, Problem, offered, rightTypes, wishes, file);
 
         if (rightTypes.Count < RightTypesToWin)
             Problem("objects", $"right items of only {rightTypes.Count} outfit types lie on the open track; at least {RightTypesToWin} are needed to win");
@@ -77,7 +106,7 @@ public static class LevelValidator
         }
         if (!TrackKinds.IsKnown(o.Kind))
         {
-            problem($"{at}.kind", $"unknown kind '{o.Kind}'; one of {string.Join(", ", TrackKinds.All)}");
+            problem($"{at}.kind", $"unknown kind '{Quoted(o.Kind)}'; one of {string.Join(", ", TrackKinds.All)}");
             return;
         }
         CheckPlace(o, at, endLineZ, problem);
@@ -97,21 +126,28 @@ public static class LevelValidator
             case TrackKinds.Mud:
             case TrackKinds.Rain:
                 var items = o.Items ?? [];
-                for (int j = 0; j < items.Count; j++)
+                if (items.Count > MaxItemsInGroup) problem($"{at}.items", $"{items.Count} items; at most {MaxItemsInGroup} lie in one {o.Kind}");
+                for (int j = 0; j < items.Count && j < MaxItemsInGroup; j++)
                 {
                     var inner = items[j];
                     var innerAt = $"{at}.items[{j}]";
-                    if (inner.Kind != null && inner.Kind != TrackKinds.Item) problem($"{innerAt}.kind", $"only items lie in {o.Kind}, not '{inner.Kind}'");
-                    else if (CheckItem(inner.Type, inner.Id, innerAt, problem, out var held)) offered.Add((held.Type, held.Id));
+                    if (inner == null) problem(innerAt, "null; an item has a type, an id, x and z");
+                    else if (inner.Kind != null && inner.Kind != TrackKinds.Item) problem($"{innerAt}.kind", $"only items lie in {o.Kind}, not '{Quoted(inner.Kind)}'");
+                    else
+                    {
+                        CheckOffset(inner, innerAt, problem);
+                        if (CheckItem(inner.Type, inner.Id, innerAt, problem, out var held)) offered.Add((held.Type, held.Id));
+                    }
                 }
                 break;
             case TrackKinds.Cash:
             case TrackKinds.Diamond:
             case TrackKinds.Key:
-                if (o.Value is not > 0) problem($"{at}.value", o.Value == null ? "missing: how much the pickup gives" : $"{o.Value} is not a positive amount");
+                if (o.Value is not (> 0 and <= MaxPickupValue))
+                    problem($"{at}.value", o.Value == null ? "missing: how much the pickup gives" : $"{o.Value} is not an amount from 1 to {MaxPickupValue}");
                 break;
             case TrackKinds.Walls:
-                if (o.Length is not > 0f) problem($"{at}.length", "missing or not positive: how far the narrowing runs");
+                if (o.Length is not (> 0f and <= MaxWallsLength)) problem($"{at}.length", $"missing or not from above 0 to {MaxWallsLength}: how far the narrowing runs");
                 if (o.Gap is not (>= 1f and < Scenery.TrackHalfWidth)) problem($"{at}.gap", $"the opening's half-width must lie from 1 to below {Scenery.TrackHalfWidth}");
                 break;
         }
@@ -121,12 +157,25 @@ public static class LevelValidator
     {
         if (!float.IsFinite(o.X) || MathF.Abs(o.X) > Scenery.TrackHalfWidth) problem($"{at}.x", $"{o.X} lies off the track (±{Scenery.TrackHalfWidth})");
         if (!float.IsFinite(o.Z) || o.Z < 0f) problem($"{at}.z", $"{o.Z} lies before the start of the track");
+        else if (o.Z > MaxEndLineZ + MaxEndSceneDistance) problem($"{at}.z", $"{o.Z} lies beyond the longest track ({MaxEndLineZ})");
         if (o.MoveTo is float to && (!float.IsFinite(to) || MathF.Abs(to) > Scenery.TrackHalfWidth)) problem($"{at}.moveTo", $"{to} lies off the track (±{Scenery.TrackHalfWidth})");
         if (endLineZ is not float end) return;
         bool pastEnd = o.Kind is TrackKinds.EndBoy or TrackKinds.EndGirl or TrackKinds.EndCamera or TrackKinds.EndLine;
         if (!pastEnd && o.Z >= end) problem($"{at}.z", $"{o.Z} lies past the end line at {end}");
         if (o.Kind is TrackKinds.EndBoy or TrackKinds.EndGirl && o.Z <= end) problem($"{at}.z", $"the end scene stands past the end line at {end}");
+        if (o.Kind is TrackKinds.EndBoy or TrackKinds.EndGirl or TrackKinds.EndCamera && o.Z > end + MaxEndSceneDistance)
+            problem($"{at}.z", $"{o.Z} is more than {MaxEndSceneDistance} past the end line at {end}");
     }
+
+    /// <summary>An item lying in mud or rain is placed from the group; it must stay near it.</summary>
+    static void CheckOffset(TrackObjectSpec inner, string at, Action<string, string> problem)
+    {
+        if (!float.IsFinite(inner.X) || MathF.Abs(inner.X) > Scenery.TrackHalfWidth * 2) problem($"{at}.x", $"{inner.X} lies too far from its group");
+        if (!float.IsFinite(inner.Z) || MathF.Abs(inner.Z) > MaxWallsLength) problem($"{at}.z", $"{inner.Z} lies too far from its group");
+        if (inner.MoveTo is float to && (!float.IsFinite(to) || MathF.Abs(to) > Scenery.TrackHalfWidth * 2)) problem($"{at}.moveTo", $"{to} lies too far from its group");
+    }
+
+    static string Quoted(string text) => Glamstride.Engine.Diagnostics.LogText.Cut(text);
 
     static bool CheckItem(string? typeName, int? id, string at, Action<string, string> problem, out OutfitPiece piece)
     {
@@ -138,7 +187,7 @@ public static class LevelValidator
         }
         if (!ContentNames.TryOutfitType(typeName, out var type))
         {
-            problem($"{at}.type", $"unknown outfit type '{typeName}'; one of {ContentNames.OutfitTypeNames}");
+            problem($"{at}.type", $"unknown outfit type '{Quoted(typeName)}'; one of {ContentNames.OutfitTypeNames}");
             return false;
         }
         if (id == null)

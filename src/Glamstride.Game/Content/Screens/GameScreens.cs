@@ -40,12 +40,12 @@ public static class GameScreens
         screens.chestData.keySprite = GameSprites.Key;
         screens.chestData.cashSprite = GameSprites.Cash;
 
-        HudLayout.Build(canvasObject, screens);
+        HudLayout.Build(canvasObject, screens, character);
         SceneObject? settingsPanel = null;
         var menu = MainMenuLayout.Build(canvasObject, screens, () => settingsPanel?.SetActive(true));
-        var hint = ShopHint.Build(screens.mainMenuPanel!, new Vector2(150f, 430f));
+        var hint = ShopHint.Build(canvasObject, new Vector2(150f, 430f));
         gameManager.shopTutorial = hint;
-        var ends = EndPanelsLayout.Build(canvasObject, screens);
+        var ends = EndPanelsLayout.Build(canvasObject, screens, character);
         var settings = SettingsLayout.Build(canvasObject);
         settingsPanel = settings.Panel;
 

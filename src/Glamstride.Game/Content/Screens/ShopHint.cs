@@ -3,42 +3,56 @@ using Glamstride.Engine.Animation;
 using Glamstride.Engine.Maths;
 using Glamstride.Engine.Overlay;
 using Glamstride.Engine.Scene;
+using Glamstride.Game.Economy;
 using Glamstride.Game.Ui;
 using Glamstride.Game.Content.Sprites;
 
 namespace Glamstride.Game.Content.Screens;
 
 /// <summary>
-/// The shop hint after the first won level: a pointing hand that slides towards the shop button
-/// again and again, with a caption. Its one animation state is "Tutorial_Drag".
+/// The shop hint after the first won level: a caption and a pointing hand (its second child) that
+/// slides towards the shop button again and again ("Tutorial_Drag"); in the shop the hand is put
+/// on the item to buy and taps it ("Tutorial_tap"), the caption gone.
 /// </summary>
 static class ShopHint
 {
     public static SceneObject Build(SceneObject menu, Vector2 shopButtonPosition)
     {
         var hint = OverlayBuilder.Box(menu, "Shop Tutorial", UiKit.BottomLeft, shopButtonPosition + new Vector2(110f, 200f), new Vector2(300f, 300f));
-        UiKit.Caption(hint, "Caption", "New looks in the shop!", UiKit.Top, new Vector2(90f, 10f), new Vector2(520f, 70f), 46f, Color4.White);
+        var caption = UiKit.Caption(hint, "Caption", "New looks in the shop!", UiKit.Top, new Vector2(90f, 10f), new Vector2(520f, 70f), 46f, Color4.White);
         var hand = UiKit.Icon(hint, "Pointer", GameSprites.Pointer, UiKit.Middle, Vector2.Zero, 150f).Owner;
         var animator = hint.AddComponent<Animator>();
-        animator.Controller = new AnimatorController("Shop Tutorial").AddState(UIManager.TutorialState, length: 1.2f);
-        animator.Pose = new DragPose(hand.Transform);
+        animator.Controller = new AnimatorController("Shop Tutorial")
+            .AddState(UIManager.TutorialState, length: 1.2f)
+            .AddState(ShopManager.TutorialTapState, length: 0.8f);
+        animator.Pose = new HintPose(caption.Transform, hand.Transform);
         hint.SetActive(false);
         return hint;
     }
 
-    /// <summary>The hand moves from above-right down to the shop button over each loop of the state.</summary>
-    sealed class DragPose(Transform hand) : IAnimatorPose
+    /// <summary>Dragging, the hand moves from above-right down to the shop button over each loop; tapping, it presses and lifts where it was put.</summary>
+    sealed class HintPose(Transform caption, Transform hand) : IAnimatorPose
     {
         static readonly Vector3 From = new(70f, 60f, 0f);
         static readonly Vector3 To = new(-60f, -90f, 0f);
 
         public void Apply(Animator animator, float deltaTime)
         {
-            if (!animator.IsInState(UIManager.TutorialState)) return;
             float t = animator.NormalizedTime % 1f;
-            float s = MathX.Clamp01(t / 0.7f);
-            float ease = s * s * (3f - 2f * s);
-            hand.LocalPosition = Vector3.Lerp(From, To, ease);
+            if (animator.IsInState(UIManager.TutorialState))
+            {
+                caption.LocalScale = Vector3.One;
+                hand.LocalScale = Vector3.One;
+                float s = MathX.Clamp01(t / 0.7f);
+                float ease = s * s * (3f - 2f * s);
+                hand.LocalPosition = Vector3.Lerp(From, To, ease);
+            }
+            else if (animator.IsInState(ShopManager.TutorialTapState))
+            {
+                caption.LocalScale = Vector3.Zero;
+                float press = MathF.Sin(MathF.PI * MathX.Clamp01(t / 0.5f));
+                hand.LocalScale = new Vector3(1f - 0.2f * press);
+            }
         }
     }
 }

@@ -1,0 +1,26 @@
+using Glamstride.Engine.Scene;
+using Glamstride.Game.Content.Models;
+using Glamstride.Game.Content.Screens;
+using Glamstride.Game.Economy;
+
+namespace Glamstride.Game.Content.Shop;
+
+/// <summary>
+/// Puts the skin shop into the game scene: its panel under the shop tutorial's hint (so the hint's
+/// pointer shows over the panel), the menu's shop button and badges, the catalogue's items and the
+/// stage of the shop character.
+/// </summary>
+public static class ShopScene
+{
+    public static ShopPanel.Parts Build(ScreenRefs screens, ShopCatalog catalog)
+    {
+        var shop = ShopManager.Instance;
+        var canvas = screens.Canvas.Owner;
+        var panel = ShopPanel.Build(canvas, screens.ShopButton, shop, catalog, screens.Screens.chestData);
+        panel.Holder.Transform.SetSiblingIndex(screens.TutorialHint.Transform.GetSiblingIndex());
+        shop.shopNotification = screens.ShopBadge;
+        shop.shopNewNotification = screens.ShopNewBadge;
+        ShopStage.Build(canvas.World, shop, model => GirlModel.BuildFixed(model, SkinLooks.EndGirls[0]));
+        return panel;
+    }
+}

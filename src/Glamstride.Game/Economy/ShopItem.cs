@@ -1,0 +1,209 @@
+using System.Globalization;
+using Glamstride.Engine.Overlay;
+using Glamstride.Engine.Scene;
+using Glamstride.Game.Core;
+using Glamstride.Game.Services;
+using Glamstride.Game.Ui;
+
+namespace Glamstride.Game.Economy;
+
+/// <summary>
+/// One entry of the skin shop, on its button: knows its price and whether the player owns it,
+/// shows the price or the lock, buys itself when tapped and, once owned, asks to be equipped.
+/// Ownership is stored under "Category|id" = "ok", the videos watched towards a video price under "Category|id|Ads".
+/// </summary>
+public sealed class ShopItem : Component
+{
+    public const string OwnedValue = "ok";
+    public const string VideoCountFormat = "{0}/{1}";
+
+    /// <summary>The item that asked for a shop-item video last; only it counts the reward.</summary>
+    static ShopItem? videoAsker;
+
+    public ShopItemData data = null!;
+    public bool isUnlocked { get; private set; }
+    public CollectibleType itemType;
+    public int id;
+    public CurrencyType costType;
+    public float cost;
+    public bool isFree;
+    public bool randomUnlock;
+    public Text? costText;
+    public SceneObject? priceParent;
+    public SceneObject? selectedBorder;
+    public Image? mainImage;
+    public Sprite? unlockedSprite;
+    public Sprite? lockedSprite;
+    public Button? buttonComponent;
+    public int adsWatchedAlready;
+
+    string? ownedKey;
+    string? videoCountKey;
+    Action? selectAction;
+    Action? buyAction;
+    Action? availabilityAction;
+    Action? watchedAction;
+
+    string OwnedKey => ownedKey ??= $"{itemType}|{id.ToString(CultureInfo.InvariantCulture)}";
+    string VideoCountKey => videoCountKey ??= $"{OwnedKey}|Ads";
+
+    /// <summary>Set-up by the shop manager when it is created: the data record, ownership, and equipping as a tap action.</summary>
+    public void Init()
+    {
+        data = new ShopItemData(itemType, id, costType, cost);
+        if (isFree) isUnlocked = true;
+        else
+        {
+            isUnlocked = World.Store.HasKey(OwnedKey);
+            if (costType == CurrencyType.RV && isUnlocked)
+            {
+                var videoButton = GetComponent<RVButton>();
+                if (videoButton != null) videoButton.Enabled = false;
+            }
+        }
+        buttonComponent = GetComponent<Button>();
+        buttonComponent?.OnClick.Add(selectAction ??= SelectItem);
+    }
+
+    /// <summary>The item's own set-up when its page is first shown: the price display, its label and buying as a tap action.</summary>
+    protected override void Awake()
+    {
+        buttonComponent = GetComponent<Button>();
+        if (isFree) return;
+        isUnlocked = World.Store.HasKey(OwnedKey);
+        if (!randomUnlock)
+        {
+            priceParent?.SetActive(!isUnlocked);
+            if (!isUnlocked) buttonComponent?.OnClick.Add(buyAction ??= TryBuy);
+        }
+        if (costText == null) return;
+        switch (costType)
+        {
+            case CurrencyType.SC:
+            case CurrencyType.HC:
+                costText.Value = cost.ToString(CultureInfo.InvariantCulture);
+                break;
+            case CurrencyType.RV:
+                if (isUnlocked) break;
+                adsWatchedAlready = StoredVideoCount();
+                ShowVideoCount();
+                break;
+        }
+    }
+
+    protected override void OnEnable()
+    {
+        UpdateAvailability();
+        BusSystem.OnUpdateCoins += availabilityAction ??= UpdateAvailability;
+    }
+
+    protected override void OnDisable()
+    {
+        BusSystem.OnUpdateCoins -= availabilityAction;
+        StopWaitingForVideo();
+    }
+
+    /// <summary>Unlocks the item, equips it at once and reports the unlock; after a paid buy and for the random draws.</summary>
+    public void CompleteBuy()
+    {
+        World.Store.SetString(OwnedKey, OwnedValue);
+        isUnlocked = true;
+        SelectItem();
+        UpdateAvailability();
+        if (randomUnlock)
+        {
+            ShowPicture(unlockedSprite);
+        }
+        else
+        {
+            priceParent?.SetActive(false);
+            if (buyAction != null) buttonComponent?.OnClick.Remove(buyAction);
+        }
+        if (itemType == CollectibleType.Hair && GameManager.Instance.isTutorial) BusSystem.CallTutorialDone();
+        EventAnalytics.Record(itemType.ToString(), "ID", id);
+    }
+
+    /// <summary>Asks for the item to be equipped and frames it; a locked item and the plain look (skin 0) do nothing.</summary>
+    public void SelectItem()
+    {
+        if (!isUnlocked) return;
+        if (itemType == CollectibleType.Skin && id == 0) return;
+        BusSystem.CallShopEquip(itemType, id);
+        selectedBorder?.SetActive(true);
+    }
+
+    public void DeselectItem()
+    {
+        if (isUnlocked) selectedBorder?.SetActive(false);
+    }
+
+    /// <summary>A random-unlock item swaps its picture; a priced one can be pressed when owned or affordable.</summary>
+    void UpdateAvailability()
+    {
+        if (randomUnlock)
+        {
+            ShowPicture(isUnlocked ? unlockedSprite : lockedSprite);
+            return;
+        }
+        if (isFree) return;
+        if (buttonComponent != null) buttonComponent.Interactable = isUnlocked || CurrencyManager.Instance.HasCurrency(costType, cost);
+    }
+
+    void ShowPicture(Sprite? picture)
+    {
+        if (mainImage != null && picture != null) mainImage.Sprite = picture;
+    }
+
+    void TryBuy()
+    {
+        if (!CurrencyManager.Instance.HasCurrency(costType, cost)) return;
+        switch (costType)
+        {
+            case CurrencyType.SC:
+            case CurrencyType.HC:
+                BusSystem.CallUpdateCurrency(costType, -cost);
+                CompleteBuy();
+                break;
+            case CurrencyType.RV:
+                videoAsker?.StopWaitingForVideo();
+                BusSystem.OnRewardedShopItem += watchedAction ??= SuccessWatchRV;
+                videoAsker = this;
+                AdsManager.Instance.ShowRewardedVideo(RewardedVideoPlacement.ShopItem);
+                break;
+        }
+    }
+
+    /// <summary>One more video watched: the last one of the price unlocks the item, the others are counted and stored.</summary>
+    void SuccessWatchRV()
+    {
+        StopWaitingForVideo();
+        adsWatchedAlready++;
+        if (cost <= adsWatchedAlready)
+        {
+            CompleteBuy();
+            return;
+        }
+        World.Store.SetInt(VideoCountKey, adsWatchedAlready);
+        World.Store.Save();
+        ShowVideoCount();
+    }
+
+    void StopWaitingForVideo()
+    {
+        if (watchedAction != null) BusSystem.OnRewardedShopItem -= watchedAction;
+        if (ReferenceEquals(videoAsker, this)) videoAsker = null;
+    }
+
+    int StoredVideoCount()
+    {
+        var store = World.Store;
+        if (store.TryGetInt(VideoCountKey, out int count)) return Math.Max(0, count);
+        if (store.HasKey(VideoCountKey)) World.Log.Warning($"shop item {OwnedKey}: stored video count is not a whole number; counting from 0");
+        return 0;
+    }
+
+    void ShowVideoCount()
+    {
+        if (costText != null) costText.Value = string.Format(CultureInfo.InvariantCulture, VideoCountFormat, adsWatchedAlready, cost);
+    }
+}

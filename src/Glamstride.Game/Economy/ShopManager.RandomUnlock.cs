@@ -1,0 +1,117 @@
+using System.Globalization;
+using Glamstride.Engine.Overlay;
+using Glamstride.Game.Core;
+using Glamstride.Game.Services;
+
+namespace Glamstride.Game.Economy;
+
+/// <summary>
+/// Items drawn at random rather than bought one by one: the random unlock button (rare skins for
+/// diamonds on tab 1, boys' looks for cash on the other tabs, at a price that grows with what is
+/// owned), the rare skin the chest room offers, and the shop's rewarded videos.
+/// </summary>
+public partial class ShopManager
+{
+    /// <summary>Paid instead of a rare skin once every rare skin is owned.</summary>
+    public const int NoRareSkinLeftCash = 1000;
+
+    /// <summary>The locked ids of a draw, reused from draw to draw.</summary>
+    readonly List<int> drawIds = new();
+    Action? randomUnlockAction;
+    CollectibleType randomUnlockType;
+    CurrencyType randomUnlockCurrency;
+    int randomUnlockPrice;
+
+    /// <summary>The offered rare skin as an index into the chest room's pictures (skin id − 1), or −1 when every rare skin is owned.</summary>
+    public int GetAvailableRareSkinIndex()
+    {
+        if (!CollectLockedIds(CollectibleType.Skin)) return -1;
+        if (foundPatternIndex != -1) return foundPatternIndex;
+        drawIds.ShuffleMe();
+        foundPatternIndex = drawIds[0] - 1;
+        return foundPatternIndex;
+    }
+
+    /// <summary>Gives the offered rare skin (owned and worn at once) and closes the shop view, or pays cash when none is left.</summary>
+    public void UnlockRandomRareSkin()
+    {
+        if (!CollectLockedIds(CollectibleType.Skin))
+        {
+            BusSystem.CallUpdateCurrency(CurrencyType.SC, NoRareSkinLeftCash);
+            return;
+        }
+        var item = FindItem(CollectibleType.Skin, foundPatternIndex + 1);
+        if (item != null) item.CompleteBuy();
+        else World.Log.Error($"shop: no rare skin {foundPatternIndex + 1} to give; ask for the offered index first");
+        BusSystem.CallShopClose();
+        foundPatternIndex = -1;
+    }
+
+    public void RequestAdChest() => AdsManager.Instance.ShowRewardedVideo(RewardedVideoPlacement.Chest);
+
+    public void RequestAdReward() => AdsManager.Instance.ShowRewardedVideo(RewardedVideoPlacement.Shop);
+
+    void HandleRewardedShop(int rewardAmount) => BusSystem.CallUpdateCurrency(CurrencyType.SC, rewardAmount);
+
+    /// <summary>
+    /// Prices the random unlock of a category from what of it is owned, shows that price and its
+    /// currency, binds the tap to it and greys the button when it cannot be paid; hides the button
+    /// when nothing is left to draw. Wallet changes in between do not refresh it.
+    /// </summary>
+    void UpdateRandomUnlockButton(CollectibleType type)
+    {
+        if (type != CollectibleType.Skin && type != CollectibleType.Guy) return;
+        int total = 0, owned = 0;
+        for (int i = 0; i < shopItems.Count; i++)
+        {
+            var item = shopItems[i];
+            if (item.data == null || item.data.ItemType != type) continue;
+            total++;
+            if (item.isUnlocked) owned++;
+        }
+        if (owned == total) unlockRandomButton?.SetActive(false);
+        bool skins = type == CollectibleType.Skin;
+        randomUnlockType = type;
+        randomUnlockPrice = owned * (skins ? specialCost : boysCost);
+        randomUnlockCurrency = skins ? CurrencyType.HC : CurrencyType.SC;
+        if (unlockRandomButtonText != null) unlockRandomButtonText.Value = randomUnlockPrice.ToString(CultureInfo.InvariantCulture);
+        if (unlockRandomButtonImage != null && (skins ? chestData.diamondSprite : chestData.cashSprite) is { } picture)
+            unlockRandomButtonImage.Sprite = picture;
+        var button = unlockRandomButton?.GetComponent<Button>();
+        if (button == null) return;
+        button.OnClick.Clear();
+        button.OnClick.Add(randomUnlockAction ??= PayForRandomUnlock);
+        button.Interactable = CurrencyManager.Instance.HasCurrency(randomUnlockCurrency, randomUnlockPrice);
+    }
+
+    /// <summary>The random unlock button's tap: pays the price of the last refresh and draws.</summary>
+    void PayForRandomUnlock()
+    {
+        BusSystem.CallUpdateCurrency(randomUnlockCurrency, -randomUnlockPrice);
+        UnlockRandomItem(randomUnlockType);
+    }
+
+    /// <summary>Unlocks one of the category's locked items, each equally likely, then prices the next draw.</summary>
+    void UnlockRandomItem(CollectibleType type)
+    {
+        if (CollectLockedIds(type))
+        {
+            drawIds.ShuffleMe();
+            FindItem(type, drawIds[0])?.CompleteBuy();
+        }
+        else World.Log.Warning($"shop: a random unlock of {type} was asked for with nothing of it left locked");
+        UpdateRandomUnlockButton(type);
+    }
+
+    /// <summary>Fills <see cref="drawIds"/> with the category's locked ids in catalogue order; false when there is none.</summary>
+    bool CollectLockedIds(CollectibleType type)
+    {
+        drawIds.Clear();
+        for (int i = 0; i < shopItems.Count; i++)
+        {
+            var item = shopItems[i];
+            if (item.data != null && item.data.ItemType == type && !item.isUnlocked) drawIds.Add(item.data.ID);
+        }
+        return drawIds.Count > 0;
+    }
+}

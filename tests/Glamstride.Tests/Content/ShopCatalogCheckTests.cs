@@ -1,0 +1,48 @@
+using Glamstride.Engine.Diagnostics;
+using Glamstride.Game.Content.Levels;
+
+namespace Glamstride.Tests.Content;
+
+public sealed class ShopCatalogCheckTests
+{
+    [Theory]
+    [InlineData("\"type\": \"Hair\", \"id\": 1, \"currency\": \"SC\", \"cost\": 150", "\"type\": \"Hair\", \"id\": 1, \"currency\": \"SC\", \"cost\": -5",
+        "shop.json: items[1].cost: -5 is not a price above 0")]
+    [InlineData("\"type\": \"Hair\", \"id\": 1, \"currency\": \"SC\"", "\"type\": \"Hat\", \"id\": 1, \"currency\": \"SC\"",
+        "shop.json: items[1].type: 'Hat' is not one of Hair, Dress, Shoes, Legs, Accessory, SkinColor, Eyes, Skin, Guy")]
+    [InlineData("\"type\": \"Hair\", \"id\": 2, \"currency\": \"SC\"", "\"type\": \"Hair\", \"id\": 9, \"currency\": \"SC\"",
+        "shop.json: items[2].id: Hair has looks 0 to 4, not 9")]
+    [InlineData("\"type\": \"Hair\", \"id\": 2, \"currency\": \"SC\"", "\"type\": \"Hair\", \"id\": 1, \"currency\": \"SC\"",
+        "shop.json: items[2].id: a second Hair 1; the first is items[1]")]
+    [InlineData("\"type\": \"Hair\", \"id\": 2, \"currency\": \"SC\"", "\"type\": \"Hair\", \"id\": 2, \"currency\": \"Gems\"",
+        "shop.json: items[2].currency: 'Gems' is not one of SC, HC, RV")]
+    [InlineData("\"type\": \"Hair\", \"id\": 4, \"currency\": \"RV\", \"cost\": 2", "\"type\": \"Hair\", \"id\": 4, \"currency\": \"RV\", \"cost\": 2.5",
+        "shop.json: items[4].cost: 2.5 videos: a video price is a whole number")]
+    [InlineData("{ \"type\": \"Dress\", \"id\": 0, \"free\": true }", "{ \"type\": \"Dress\", \"id\": 0, \"currency\": \"SC\", \"cost\": 10 }",
+        "shop.json: items[5].free: must be true: Dress 0 is the look a new player starts in")]
+    [InlineData("{ \"type\": \"Guy\", \"id\": 0, \"free\": true, \"randomUnlock\": true },", "",
+        "shop.json: items: no Guy 0: every category needs its default item")]
+    [InlineData("\"type\": \"Eyes\", \"id\": 1, \"currency\": \"SC\", \"cost\": 200", "\"type\": \"Eyes\", \"id\": 1, \"randomUnlock\": true",
+        "shop.json: items[31].randomUnlock: only Skin and Guy items are drawn by the random unlock; this one could never be had")]
+    [InlineData("\"cost\": 150", "\"price\": 150",
+        "shop.json: items[1].price: unknown field (line 8); an item has type, id, free, randomUnlock, currency and cost")]
+    public void A_broken_shop_catalogue_is_reported_by_file_and_field(string find, string replace, string expected)
+    {
+        using var folder = new ContentCopy();
+        folder.Edit("shop.json", text => text.Replace(find, replace));
+        var output = new StringWriter();
+
+        Assert.Equal(1, GameContent.Check(folder.Path, output, new Log()));
+        Assert.Equal(expected + Environment.NewLine, output.ToString());
+    }
+
+    [Fact]
+    public void A_missing_shop_catalogue_is_a_problem_not_a_crash()
+    {
+        using var folder = new ContentCopy();
+        folder.Delete("shop.json");
+        var content = GameContent.Load(folder.Path);
+        Assert.False(content.IsValid);
+        Assert.Equal("shop.json: (file): missing: the shop needs its catalogue", Assert.Single(content.Problems).ToString());
+    }
+}

@@ -1,0 +1,103 @@
+using Glamstride.Engine.Overlay;
+using Glamstride.Game.Core;
+using Glamstride.Game.Economy;
+
+namespace Glamstride.Tests.Economy;
+
+public sealed class RandomUnlockTests
+{
+    [Theory]
+    [InlineData(1, "Skin|2", "200", "Diamond", 200, "300")]
+    [InlineData(2, "", "300", "Cash", 300, "600")]
+    public void The_price_grows_with_what_is_owned_and_a_tap_pays_it_and_equips_a_locked_item(
+        int tab, string owned, string label, string currency, int price, string nextLabel)
+    {
+        var type = tab == 1 ? CollectibleType.Skin : CollectibleType.Guy;
+        using var run = new ShopRun(cash: price, diamonds: price, prepare: s => { if (owned != "") s.SetString(owned, "ok"); });
+        var lockedBefore = run.Shop.shopItems.Where(i => i.data.ItemType == type && !i.isUnlocked).ToList();
+        run.Open(tab);
+        var button = run.Scene.Shop.RandomUnlock;
+        Assert.True(button.Owner.ActiveSelf);
+        Assert.Equal(label, run.Shop.unlockRandomButtonText!.Value);
+        Assert.Equal(currency, run.Shop.unlockRandomButtonImage!.Sprite.Name);
+        Assert.True(button.Interactable);
+
+        Assert.True(run.Tap(button));
+
+        Assert.Equal(0, tab == 1 ? run.Wallet.diamonds : run.Wallet.cash);
+        var drawn = Assert.Single(lockedBefore, i => i.isUnlocked);
+        Assert.Equal(drawn.data.ID, run.Record[(int)type]);
+        Assert.Equal(nextLabel, run.Shop.unlockRandomButtonText.Value);
+        Assert.False(button.Interactable);
+    }
+
+    [Fact]
+    public void With_every_boys_look_owned_the_button_is_hidden_on_the_boys_tab()
+    {
+        using var run = new ShopRun(cash: 5000, prepare: s => { for (int id = 1; id <= 4; id++) s.SetString($"Guy|{id}", "ok"); });
+        run.Open(tab: 1);
+        Assert.True(run.Scene.Shop.RandomUnlock.Owner.ActiveSelf);
+        Assert.True(run.Tap(run.Scene.Shop.Tabs[2]));
+        Assert.False(run.Scene.Shop.RandomUnlock.Owner.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_button_keeps_the_state_of_its_last_refresh_until_a_tab_is_opened()
+    {
+        using var run = new ShopRun(diamonds: 0);
+        run.Open(tab: 1);
+        var button = run.Scene.Shop.RandomUnlock;
+        Assert.False(button.Interactable);
+
+        BusSystem.CallUpdateCurrency(CurrencyType.HC, 500);
+        Assert.False(button.Interactable);
+        Assert.True(run.Tap(run.Scene.Shop.Tabs[1]));
+        Assert.True(button.Interactable);
+    }
+
+    [Fact]
+    public void The_chest_rooms_offer_holds_until_it_is_given_and_is_then_drawn_again_among_the_locked_skins()
+    {
+        using var run = new ShopRun();
+        int index = run.Shop.GetAvailableRareSkinIndex();
+        Assert.InRange(index, 0, 4);
+        Assert.Equal(index, run.Shop.GetAvailableRareSkinIndex());
+
+        run.Shop.UnlockRandomRareSkin();
+
+        Assert.True(run.Item(CollectibleType.Skin, index + 1).isUnlocked);
+        Assert.Equal(index + 1, run.Record[7]);
+        Assert.Equal(1, run.ShopCloses);
+        for (int i = 0; i < 20; i++)
+        {
+            int next = run.Shop.GetAvailableRareSkinIndex();
+            Assert.NotEqual(index, next);
+            run.Shop.foundPatternIndex = -1;
+        }
+    }
+
+    [Fact]
+    public void With_every_rare_skin_owned_the_chest_room_gets_cash_instead()
+    {
+        using var run = new ShopRun(cash: 10, prepare: s => { for (int id = 1; id <= 5; id++) s.SetString($"Skin|{id}", "ok"); });
+
+        Assert.Equal(-1, run.Shop.GetAvailableRareSkinIndex());
+        run.Shop.UnlockRandomRareSkin();
+
+        Assert.Equal(10 + ShopManager.NoRareSkinLeftCash, run.Wallet.cash);
+        Assert.Equal(0, run.ShopCloses);
+    }
+
+    [Fact]
+    public void The_free_cash_button_asks_for_the_shop_video_and_its_reward_is_paid_in_cash()
+    {
+        using var run = new ShopRun(cash: 5);
+        run.Open();
+
+        Assert.True(run.Tap(run.Scene.Shop.FreeCash));
+        Assert.Equal("SHOP", run.Ads.RewardedShows[^1]);
+        run.VideoPaysOut();
+
+        Assert.Equal(305, run.Wallet.cash);
+    }
+}

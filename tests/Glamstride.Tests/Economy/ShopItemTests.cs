@@ -1,0 +1,157 @@
+using Glamstride.Engine.Diagnostics;
+using Glamstride.Engine.Overlay;
+using Glamstride.Engine.Storage;
+using Glamstride.Game.Core;
+using Glamstride.Tests.Content;
+
+namespace Glamstride.Tests.Economy;
+
+public sealed class ShopItemTests
+{
+    [Fact]
+    public void Buying_with_exactly_the_price_pays_stores_equips_and_reports_the_item()
+    {
+        using var run = new ShopRun(cash: 150);
+        run.Open();
+        var item = run.Item(CollectibleType.Hair, 1);
+
+        Assert.True(run.TapItem(CollectibleType.Hair, 1));
+
+        Assert.Equal(0, run.Wallet.cash);
+        Assert.Equal("ok", run.Store.GetString("Hair|1"));
+        Assert.True(item.isUnlocked);
+        Assert.Equal(1, run.Record[0]);
+        Assert.False(item.priceParent!.ActiveSelf);
+        Assert.True(item.selectedBorder!.ActiveSelf);
+        Assert.False(run.Item(CollectibleType.Hair, 0).selectedBorder!.ActiveSelf);
+        Assert.Contains("Hair ID=1", run.Events.Sent);
+    }
+
+    [Fact]
+    public void An_item_one_cash_short_is_greyed_until_the_wallet_can_pay()
+    {
+        using var run = new ShopRun(cash: 149);
+        run.Open();
+        var button = run.Item(CollectibleType.Hair, 1).buttonComponent!;
+        Assert.False(button.Interactable);
+        Assert.False(run.TapItem(CollectibleType.Hair, 1));
+
+        run.SetCash(150);
+        Assert.True(button.Interactable);
+    }
+
+    [Fact]
+    public void A_price_in_videos_counts_each_video_and_the_count_survives_a_restart()
+    {
+        var store = KeyValueStore.InMemory(new Log());
+        using (var run = new ShopRun(store))
+        {
+            run.Open();
+            var item = run.Item(CollectibleType.Dress, 4);
+            Assert.Equal("0/3", item.costText!.Value);
+            for (int watched = 1; watched <= 2; watched++)
+            {
+                Assert.True(run.TapItem(CollectibleType.Dress, 4));
+                Assert.Equal("SHOPITEM", run.Ads.RewardedShows[^1]);
+                run.VideoPaysOut();
+                Assert.Equal($"{watched}/3", item.costText.Value);
+                Assert.Equal(watched, store.GetInt("Dress|4|Ads"));
+            }
+        }
+        using (var again = new ShopRun(store))
+        {
+            again.Open();
+            var item = again.Item(CollectibleType.Dress, 4);
+            Assert.Equal("2/3", item.costText!.Value);
+            Assert.True(again.TapItem(CollectibleType.Dress, 4));
+            again.VideoPaysOut();
+            Assert.True(item.isUnlocked);
+            Assert.Equal(4, again.Record[1]);
+            Assert.Equal(2, store.GetInt("Dress|4|Ads"));
+        }
+    }
+
+    [Fact]
+    public void Only_the_item_that_asked_for_a_video_last_counts_its_reward()
+    {
+        using var run = new ShopRun();
+        run.Open();
+        Assert.True(run.TapItem(CollectibleType.Hair, 4));
+        Assert.True(run.TapItem(CollectibleType.Shoes, 4));
+        run.VideoPaysOut();
+
+        Assert.Equal("1/2", run.Item(CollectibleType.Shoes, 4).costText!.Value);
+        Assert.Equal("0/2", run.Item(CollectibleType.Hair, 4).costText!.Value);
+
+        run.VideoPaysOut();
+        Assert.Equal("1/2", run.Item(CollectibleType.Shoes, 4).costText!.Value);
+    }
+
+    [Fact]
+    public void A_fractional_price_is_compared_whole_and_paid_truncated()
+    {
+        using var folder = new ContentCopy();
+        folder.Edit("shop.json", text => text.Replace("\"type\": \"Hair\", \"id\": 1, \"currency\": \"SC\", \"cost\": 150", "\"type\": \"Hair\", \"id\": 1, \"currency\": \"SC\", \"cost\": 99.5"));
+        using var run = new ShopRun(contentDir: folder.Path, cash: 99);
+        run.Open();
+        Assert.False(run.Item(CollectibleType.Hair, 1).buttonComponent!.Interactable);
+        run.SetCash(100);
+
+        Assert.True(run.TapItem(CollectibleType.Hair, 1));
+        Assert.Equal(1, run.Wallet.cash);
+        Assert.Equal("99.5", run.Item(CollectibleType.Hair, 1).costText!.Value);
+    }
+
+    [Fact]
+    public void A_random_unlock_item_shows_its_lock_until_it_is_drawn_and_a_tap_does_not_buy_it()
+    {
+        using var run = new ShopRun(diamonds: 500);
+        run.Open(tab: 1);
+        var skins = Enumerable.Range(1, 5).Select(id => run.Item(CollectibleType.Skin, id)).ToList();
+        Assert.All(skins, s => Assert.Equal(s.lockedSprite, s.mainImage!.Sprite));
+
+        Assert.True(run.TapItem(CollectibleType.Skin, 3));
+        Assert.All(skins, s => Assert.False(s.isUnlocked));
+        Assert.Equal(500, run.Wallet.diamonds);
+
+        Assert.True(run.Tap(run.Scene.Shop.RandomUnlock));
+        var drawn = Assert.Single(skins, s => s.isUnlocked);
+        Assert.Equal(drawn.unlockedSprite, drawn.mainImage!.Sprite);
+    }
+
+    [Fact]
+    public void The_plain_skin_is_never_equipped_by_a_tap()
+    {
+        using var run = new ShopRun(prepare: s =>
+        {
+            s.SetString(Const.SHOPEQUIPED_PREF, "0|0|0|0|0|0|0|2|0|0");
+            s.SetString("Skin|2", "ok");
+        });
+        run.Open(tab: 1);
+        run.Equips.Clear();
+
+        run.TapItem(CollectibleType.Skin, 0);
+
+        Assert.Empty(run.Equips);
+        Assert.Equal(2, run.Record[7]);
+    }
+
+    [Fact]
+    public void Unlocking_a_hairstyle_ends_the_tutorial_and_unlocking_anything_else_does_not()
+    {
+        int done = 0;
+        Action count = () => done++;
+        using var run = new ShopRun(cash: 1000);
+        BusSystem.OnTutorialDone += count;
+        try
+        {
+            GameManager.Instance.isTutorial = true;
+            run.Open();
+            Assert.True(run.TapItem(CollectibleType.Shoes, 1));
+            Assert.Equal(0, done);
+            Assert.True(run.TapItem(CollectibleType.Hair, 2));
+            Assert.Equal(1, done);
+        }
+        finally { BusSystem.OnTutorialDone -= count; }
+    }
+}
