@@ -130,7 +130,7 @@ static class CommandLine
     static DesktopOptions Read(ParseResult parse)
     {
         var size = WindowSize.Default;
-        if (parse.GetValue(Window) is string text) WindowSize.TryParse(text, out size, out _);
+        if (parse.GetValue(Window) is string text) _ = WindowSize.TryParse(text, out size, out _);
         return new DesktopOptions
         {
             Headless = parse.GetValue(Headless),

@@ -91,7 +91,7 @@ public sealed class GameSession : IDisposable
             }
             else
             {
-                http = HttpRemoteConfigService.FromSettings(world.MainThread, log, dataFolder, RemoteConfig.Ranges);
+                http = HttpRemoteConfigService.FromSettings(world.MainThread, log, dataFolder, world.Clock, RemoteConfig.Ranges);
                 remote = http;
                 if (options.Record is string path)
                 {

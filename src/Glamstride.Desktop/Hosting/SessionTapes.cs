@@ -1,3 +1,4 @@
+using System.Security.Cryptography;
 using Glamstride.Engine.Diagnostics;
 using Glamstride.Engine.Scene;
 using Glamstride.Engine.Services;
@@ -17,7 +18,7 @@ static class SessionTapes
 
     /// <summary>The seed of a run: the replay's, the one asked for, or, for a recording without one, a new one written into it.</summary>
     public static int? Seed(DesktopOptions options, ReplayTape? replay) =>
-        replay?.Header.Seed ?? (options.Record != null ? options.Seed ?? Random.Shared.Next() : options.Seed);
+        replay?.Header.Seed ?? (options.Record != null ? options.Seed ?? RandomNumberGenerator.GetInt32(int.MaxValue) : options.Seed);
 
     /// <summary>Opens the replay file and writes its header; the game must talk to the returned recording's remote configuration.</summary>
     /// <exception cref="ReplayFileException">The file cannot be created.</exception>

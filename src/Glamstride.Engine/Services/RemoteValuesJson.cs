@@ -47,8 +47,9 @@ public static class RemoteValuesJson
         }
     }
 
-    public static string Write(IReadOnlyDictionary<string, long> values) =>
-        JsonSerializer.Serialize(values, new JsonSerializerOptions { WriteIndented = true });
+    static readonly JsonSerializerOptions Indented = new() { WriteIndented = true };
+
+    public static string Write(IReadOnlyDictionary<string, long> values) => JsonSerializer.Serialize(values, Indented);
 
     static bool TryReadWhole(JsonElement element, out int value)
     {

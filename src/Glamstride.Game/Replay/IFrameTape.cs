@@ -8,7 +8,7 @@ namespace Glamstride.Game.Replay;
 public interface IFrameTape : IDisposable
 {
     /// <summary>The scene is built: the runner to watch and the ads service to listen to are known now.</summary>
-    void Attach(Transform runner, IAdsService? ads);
+    void Attach(Transform runner, IAdsService? adsService);
 
     void BeginFrame(long frame);
 

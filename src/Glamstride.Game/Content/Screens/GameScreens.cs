@@ -4,11 +4,11 @@ using Glamstride.Engine.Overlay;
 using Glamstride.Engine.Scene;
 using Glamstride.Engine.Services.Ads;
 using Glamstride.Game.Autoplay;
+using Glamstride.Game.Content.Sprites;
 using Glamstride.Game.Core;
 using Glamstride.Game.Economy;
 using Glamstride.Game.Services;
 using Glamstride.Game.Ui;
-using Glamstride.Game.Content.Sprites;
 
 namespace Glamstride.Game.Content.Screens;
 
