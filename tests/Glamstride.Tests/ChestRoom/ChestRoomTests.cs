@@ -238,6 +238,7 @@ public class ChestRoomTests
             Assert.False(chest.isOpened || chest.IsTeased);
             Assert.Equal(Const.CHEST_START_ANIM, State(chest));
             Assert.True(chest.chestImageObject!.ActiveSelf);
+            Assert.False(chest.winParticle!.ActiveSelf);
             Assert.Equal(1f, chest.chestImageObject.GetComponent<Image>()!.Alpha);
             Assert.False(chest.img!.Owner.ActiveSelf);
             Assert.False(chest.amountText!.Owner.ActiveSelf);
