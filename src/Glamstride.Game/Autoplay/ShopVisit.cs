@@ -8,9 +8,8 @@ namespace Glamstride.Game.Autoplay;
 /// <summary>
 /// The built-in player in the shop. Back on the menu after a level, when the shop button shows a
 /// badge (something is affordable, or the shop is new) or the tutorial points at it, it goes in
-/// once: it buys the cheapest look it can pay for with cash or diamonds, then, when the boys'
-/// random unlock can be paid, a boys' look, and closes the shop. Items below the view are scrolled
-/// to with the mouse wheel, as a person would.
+/// once: it buys the cheapest looks it can pay for with cash or diamonds, one after the other,
+/// and closes the shop. Items below the view are scrolled to with the mouse wheel, as a person would.
 /// </summary>
 public sealed class ShopVisit
 {
@@ -29,12 +28,8 @@ public sealed class ShopVisit
             return shop.Open;
         }
         visitedAtLevel = GameManager.Instance.currentLevel;
-        if (manager.shopPages[0].ActiveSelf)
-        {
-            if (CheapestAffordable(manager) is { } item) return InView(item);
-            return RandomUnlockAffordable(manager, CollectibleType.Guy) && !GameManager.Instance.isTutorial ? shop.Tabs[2] : shop.Close;
-        }
-        return shop.RandomUnlock.Interactable && shop.RandomUnlock.Owner.ActiveInHierarchy ? shop.RandomUnlock : shop.Close;
+        if (!manager.shopPages[0].ActiveSelf) return shop.Tabs[0];
+        return CheapestAffordable(manager) is { } item ? InView(item) : shop.Close;
     }
 
     static bool BadgeShown(ShopManager manager) =>
@@ -58,20 +53,6 @@ public sealed class ShopVisit
             bestPrice = price;
         }
         return best;
-    }
-
-    /// <summary>True when the random unlock of a category can be paid at the price it would have now.</summary>
-    static bool RandomUnlockAffordable(ShopManager manager, CollectibleType type)
-    {
-        int total = 0, owned = 0;
-        foreach (var item in manager.shopItems)
-        {
-            if (item.data.ItemType != type) continue;
-            total++;
-            if (item.isUnlocked) owned++;
-        }
-        int price = owned * (type == CollectibleType.Skin ? manager.specialCost : manager.boysCost);
-        return owned < total && CurrencyManager.Instance.HasCurrency(type == CollectibleType.Skin ? CurrencyType.HC : CurrencyType.SC, price);
     }
 
     /// <summary>The item's button once its whole cell is in the view; until then a notch of the wheel towards it, and nothing to tap.</summary>
