@@ -1,6 +1,6 @@
 using Glamstride.Engine.Overlay;
-using Glamstride.Game.Content.Sprites;
 using Glamstride.Game.Content.Models;
+using Glamstride.Game.Content.Sprites;
 using Glamstride.Game.Core;
 using Glamstride.Game.Ui;
 

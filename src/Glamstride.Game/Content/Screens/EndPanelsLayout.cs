@@ -2,10 +2,10 @@ using System.Numerics;
 using Glamstride.Engine.Maths;
 using Glamstride.Engine.Overlay;
 using Glamstride.Engine.Scene;
+using Glamstride.Game.Content.Sprites;
 using Glamstride.Game.Core;
 using Glamstride.Game.Gameplay;
 using Glamstride.Game.Ui;
-using Glamstride.Game.Content.Sprites;
 
 namespace Glamstride.Game.Content.Screens;
 

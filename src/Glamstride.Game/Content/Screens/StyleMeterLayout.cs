@@ -1,8 +1,8 @@
 using System.Numerics;
 using Glamstride.Engine.Maths;
 using Glamstride.Engine.Overlay;
-using Glamstride.Game.Content.Sprites;
 using Glamstride.Engine.Scene;
+using Glamstride.Game.Content.Sprites;
 using Glamstride.Game.Gameplay;
 using Glamstride.Game.Ui;
 

@@ -73,7 +73,7 @@ public static class GameSprites
         Box(-0.05f, -0.6f, 0.05f, -0.3f, 0f, DarkWood));
 
     /// <summary>A pointing hand, white for the image's colour to tint.</summary>
-    public static readonly Sprite Pointer = Sprite.Icon("Pointer",
+    public static readonly Sprite PointingHand = Sprite.Icon("Pointing Hand",
         Box(-0.18f, -0.1f, 0.18f, 0.95f, 1f, White),
         Box(-0.55f, -0.95f, 0.6f, 0.25f, 0.5f, White),
         Box(0.18f, -0.2f, 0.45f, 0.45f, 1f, White),
