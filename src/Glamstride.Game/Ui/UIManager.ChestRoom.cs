@@ -51,7 +51,7 @@ public partial class UIManager
         }
         for (int i = 0; i < chestItemsList.Count; i++) Chest(i)?.ActivateChest();
         int index = ShopManager.Instance.GetAvailableRareSkinIndex();
-        World.Log.Info($"chest room: rare skin on offer {index}");
+        World.Log.Info($"chest room: rare skin on offer {index}; chests in order {ChestOrder()}");
         if (bestRewardImage != null)
         {
             var best = index == -1 ? chestData.cashSprite : chestData.RareSprite(index, World.Log);
@@ -160,6 +160,14 @@ public partial class UIManager
         chestPanelIsClosing = false;
         teaseRoutine = null;
         BusSystem.CallSoundPlay(SoundEffects.Cry);
+    }
+
+    /// <summary>The chests' names in their order on screen, for the log: a seeded run can be checked to shuffle alike.</summary>
+    string ChestOrder()
+    {
+        var names = new string[chestItemsList.Count];
+        for (int i = 0; i < names.Length; i++) names[i] = chestItemsList[i].Owner.Name;
+        return string.Join(", ", names);
     }
 
     ChestItem? Chest(int index) => chestItemsList[index].Owner.GetComponent<ChestItem>();

@@ -397,4 +397,30 @@ public class ChestRoomTests
         Assert.Same(s.Ui.chestData.rareSpriteList[next], s.Ui.bestRewardImage!.Sprite);
         Assert.Equal(1, s.Report().GetProperty("chest_rewards").GetProperty("rare_skins").GetInt32());
     }
+
+    [Fact]
+    public void The_confirm_key_starts_nothing_behind_the_room_then_dismisses_the_rare_skin_and_leaves_once_the_button_is_there()
+    {
+        using var s = new ChestRoomScene();
+        void Confirm()
+        {
+            s.World.Keys.FeedConfirm();
+            s.Frame();
+        }
+
+        Confirm();
+        Assert.True(s.RoomShown);
+        Assert.False(s.Scene.Runner.isPlaying);
+        Assert.True(s.Tap(RareChest(s)));
+        Confirm();
+        Assert.False(s.Ui.chestBestPanel!.ActiveSelf);
+        Assert.True(s.RoomShown);
+
+        s.OpenChests(2);
+        Confirm();
+        Assert.False(s.Ui.chestPanelIsClosing);
+        s.Seconds(2.1f);
+        Confirm();
+        Assert.True(s.Ui.chestPanelIsClosing);
+    }
 }

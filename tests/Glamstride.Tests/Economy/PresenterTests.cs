@@ -1,6 +1,6 @@
+using Glamstride.Engine.Maths;
 using Glamstride.Engine.Rendering;
 using Glamstride.Engine.Scene;
-using Glamstride.Engine.Maths;
 using Glamstride.Game.Content.Shop;
 using Glamstride.Game.Core;
 using Glamstride.Game.Economy;

@@ -18,7 +18,7 @@ namespace Glamstride.Game.Content.Screens;
 /// </summary>
 static class ChestRoomLayout
 {
-    public sealed record Parts(IReadOnlyList<ChestItem> Chests, Button MoreKeys, Button Leave, Button BestPanel);
+    public sealed record Parts(IReadOnlyList<ChestItem> Chests, Button Leave, Button BestPanel);
 
     /// <summary>The room leaves the heads-up display's top row in view, so the counters are seen taking the rewards.</summary>
     const float HudRow = 175f;
@@ -79,7 +79,7 @@ static class ChestRoomLayout
 
         var best = BestPanel(room, screens);
         room.SetActive(false);
-        return new Parts(items, moreKeysButton, leave, best);
+        return new Parts(items, leave, best);
     }
 
     /// <summary>The prize worth hunting this visit: the rare skin on offer, or cash once every rare skin is owned.</summary>

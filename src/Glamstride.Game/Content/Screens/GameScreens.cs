@@ -50,6 +50,7 @@ public static class GameScreens
         var menu = MainMenuLayout.Build(canvasObject, screens, () => settingsPanel?.SetActive(true));
         var hint = ShopHint.Build(canvasObject, new Vector2(150f, 430f));
         gameManager.shopTutorial = hint;
+        SoakedLayout.Build(canvasObject, character);
         var ends = EndPanelsLayout.Build(canvasObject, screens, character);
         var settings = SettingsLayout.Build(canvasObject);
         settingsPanel = settings.Panel;
@@ -71,7 +72,7 @@ public static class GameScreens
         screens.coinSpawnOrigin = OverlayBuilder.Box(coins, "Coin Spawn Origin", UiKit.Middle, new Vector2(0f, 100f), new Vector2(10f)).Transform;
         screens.coinToSpawn = CoinTemplate.Prefab;
 
-        canvasObject.AddComponent<ConfirmKey>().buttons.AddRange([ends.LoseContinue, ends.Continue, menu.Start]);
+        canvasObject.AddComponent<ConfirmKey>().buttons.AddRange([room.BestPanel, room.Leave, ends.LoseContinue, ends.Continue, menu.Start]);
 
         var refs = new ScreenRefs
         {
@@ -93,7 +94,6 @@ public static class GameScreens
             ShopBadge = menu.ShopBadge,
             ShopNewBadge = menu.ShopNewBadge,
             TutorialHint = hint,
-            MoreKeysButton = room.MoreKeys,
             LeaveChestsButton = room.Leave,
             ChestBestButton = room.BestPanel,
         };
