@@ -42,7 +42,7 @@ public sealed class DesktopFrame(GameSession session)
         PollInput(world, keys);
         world.Screen.Resize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         session.Tick(dt);
-        AudioMixer.Of(world).Backend.Pump();
+        world.Services.Require<AudioMixer>(nameof(DesktopFrame)).Backend.Pump();
         return Draw(world, screenshotPath);
     }
 

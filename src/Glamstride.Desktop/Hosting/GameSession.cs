@@ -61,12 +61,11 @@ public sealed class GameSession : IDisposable
             log.AddSink(logFile);
             log.Info($"data folder {dataFolder.Path}");
             world = new World(options.Seed, log, KeyValueStore.Open(dataFolder.Path, log));
-            if (audio != null) world.Services.Set(new AudioMixer(audio));
             var remote = HttpRemoteConfigService.FromSettings(world.MainThread, log, dataFolder, world.Clock, RemoteConfig.Ranges);
             remoteConfig = remote;
-            world.Services.Set<IRemoteConfigService>(remote);
             var control = new RunControl(options.Levels);
-            world.Services.Set(control);
+            var analytics = new JsonLinesAnalytics(dataFolder.Path, log);
+            var gameWorld = world;
             GameBootstrap.Load(world, new GameOptions
             {
                 Autoplay = options.Autoplay,
@@ -76,6 +75,18 @@ public sealed class GameSession : IDisposable
                 DataDir = options.DataDir,
                 Seed = options.Seed,
                 StartLevel = options.Level,
+            }, new GameServices
+            {
+                // Without a sound device the run is silent: what would have played is recorded.
+                Audio = audio ?? new RecordingAudioBackend(() => gameWorld.Time.GameTime),
+                RemoteConfig = remote,
+                // A desktop has no vibrator: the pulses are recorded.
+                Vibrator = new RecordingVibrator(),
+                Progression = analytics,
+                Events = analytics,
+                Notifications = new NotificationsFile(dataFolder.Path, log),
+                Ads = GameServices.DemoAdsNetwork(options.ContentDir),
+                Control = control,
             });
             var session = new GameSession(options, world, control, remote) { logFile = logFile };
             session.owned.Add(remote);

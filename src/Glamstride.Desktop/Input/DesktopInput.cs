@@ -26,7 +26,7 @@ public sealed class DesktopInput
         mapper.Update(frame, world.Input, Raylib.GetScreenWidth(), height);
 
         float wheel = Raylib.GetMouseWheelMove();
-        if (wheel != 0f) OverlaySystem.Of(world).ScrollWheel(new(at.X, height - at.Y), wheel);
+        if (wheel != 0f) world.Overlay.ScrollWheel(new(at.X, height - at.Y), wheel);
     }
 
     static float SteerAxis()
