@@ -2,6 +2,7 @@ using System.Globalization;
 using Glamstride.Engine.Maths;
 using Glamstride.Engine.Overlay;
 using Glamstride.Engine.Scene;
+using Glamstride.Game.Content.Shop;
 using Glamstride.Game.Content.Sprites;
 using Glamstride.Game.Core;
 using Glamstride.Game.Gameplay;
@@ -51,7 +52,7 @@ public sealed class EndReport : Component
         var worn = inventory.collectibleList;
         for (int i = 0; i < wornIcons.Count; i++)
         {
-            var icon = i < worn.Count ? ItemSprites.For(worn[i].Type, worn[i].ID) : null;
+            var icon = i < worn.Count ? WornIcon(worn[i]) : null;
             wornIcons[i].Owner.SetActive(icon != null);
             if (icon == null) continue;
             bool good = worn[i].IsGood;
@@ -60,6 +61,10 @@ public sealed class EndReport : Component
             if (i < wornMarks.Count) wornMarks[i].Sprite = good ? GameSprites.Tick : GameSprites.Cross;
         }
     }
+
+    /// <summary>A track item's icon, or, for the shop's look she wears where she has picked up nothing, that look's.</summary>
+    static Sprite? WornIcon(CollectibleData item) =>
+        item.ID == ShopDressing.PieceId ? ShopIcons.Equipped(item.Type) : ItemSprites.For(item.Type, item.ID);
 
     static string[] MakeCounts(int length)
     {

@@ -24,7 +24,7 @@ public sealed class MissingServiceTests
 
         var e = Assert.Throws<MissingServiceException>(() =>
         {
-            world.LoadScene(w => GameScene.Build(w, options, content.Levels, content.Shop!));
+            world.LoadScene(w => GameScene.Build(w, options, content.Levels, content.Chests, content.Shop!));
             world.Tick(1 / 60f);
         });
 

@@ -17,14 +17,14 @@ namespace Glamstride.Tests.Core;
 static class TestServices
 {
     public static GameServices For(World world, Func<World, IAdsService>? ads = null, IEventAnalytics? events = null,
-        IVibrator? vibrator = null, IAudioBackend? audio = null, string? dataFolder = null)
+        IVibrator? vibrator = null, IAudioBackend? audio = null, string? dataFolder = null, IRemoteConfigService? remoteConfig = null)
     {
         var records = new RecordedServices();
         var analytics = dataFolder == null ? null : new JsonLinesAnalytics(dataFolder, world.Log);
         return new GameServices
         {
             Audio = audio ?? new RecordingAudioBackend(() => world.Time.GameTime),
-            RemoteConfig = new NoAddressRemoteConfig(world.MainThread),
+            RemoteConfig = remoteConfig ?? new NoAddressRemoteConfig(world.MainThread),
             Vibrator = vibrator ?? new RecordingVibrator(),
             Progression = analytics ?? (IProgressionAnalytics)records,
             Events = events ?? analytics ?? (IEventAnalytics)records,

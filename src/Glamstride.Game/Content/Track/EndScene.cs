@@ -5,6 +5,7 @@ using Glamstride.Engine.Rendering;
 using Glamstride.Engine.Scene;
 using Glamstride.Game.Content.Animation;
 using Glamstride.Game.Content.Models;
+using Glamstride.Game.Content.Shop;
 using Glamstride.Game.Core;
 using Glamstride.Game.Gameplay;
 
@@ -60,6 +61,7 @@ public static class EndScene
         var boy = Shapes.Joint(parent, "End Boy", new Vector3(at.X, StageHeight, at.Z));
         boy.Transform.LocalRotation = MathX.Euler(0f, 180f, 0f);
         var rig = BoyModel.Build(boy, BoyModel.Look(look));
+        ShopDressing.DressBoy(rig);
         var animator = Animate.Attach(boy, Controllers.Boy, new BoyPose(rig));
         boy.AddComponent<EndMale>();
         Sparkles.Add(boy, "Hearts", new Vector3(0f, 2.3f, 0f), Shapes.Rgb(255, 60, 140), rate: 5f, speed: 0.6f, size: 0.15f, lifetime: 1.2f, spread: 0.4f, active: true, capacity: 12);
