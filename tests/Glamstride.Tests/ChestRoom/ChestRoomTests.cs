@@ -239,6 +239,7 @@ public class ChestRoomTests
             Assert.False(chest.isOpened || chest.IsTeased);
             Assert.Equal(Const.CHEST_START_ANIM, State(chest));
             Assert.True(chest.chestImageObject!.ActiveSelf);
+            Assert.False(chest.winParticle!.ActiveSelf);
             Assert.Equal(1f, chest.chestImageObject.GetComponent<Image>()!.Alpha);
             Assert.False(chest.img!.Owner.ActiveSelf);
             Assert.False(chest.amountText!.Owner.ActiveSelf);
@@ -293,7 +294,16 @@ public class ChestRoomTests
     {
         using var s = new ChestRoomScene(keys: 3, autoplay: true);
         int cash = s.Wallet.cash, diamonds = s.Wallet.diamonds;
+        // What the player spends in the shop afterwards is put back, so that the balances count the chests alone.
+        Action<CurrencyType, float> spend = (type, amount) =>
+        {
+            if (amount >= 0f) return;
+            if (type == CurrencyType.SC) cash += (int)amount;
+            if (type == CurrencyType.HC) diamonds += (int)amount;
+        };
+        BusSystem.OnUpdateCurrency += spend;
         for (int frame = 0; frame < 60 * 20 && !s.Scene.Runner.isPlaying; frame++) s.Frame();
+        BusSystem.OnUpdateCurrency -= spend;
         Assert.False(s.RoomShown);
         Assert.True(s.Scene.Runner.isPlaying);
         Assert.Equal(0, s.Wallet.keys);

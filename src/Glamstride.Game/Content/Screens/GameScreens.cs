@@ -49,6 +49,7 @@ public static class GameScreens
         var menu = MainMenuLayout.Build(canvasObject, screens, () => settingsPanel?.SetActive(true));
         var hint = ShopHint.Build(canvasObject, new Vector2(150f, 430f));
         gameManager.shopTutorial = hint;
+        SoakedLayout.Build(canvasObject, character);
         var ends = EndPanelsLayout.Build(canvasObject, screens, character);
         var settings = SettingsLayout.Build(canvasObject);
         settingsPanel = settings.Panel;
