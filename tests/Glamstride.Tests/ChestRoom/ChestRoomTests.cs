@@ -8,6 +8,7 @@ using Glamstride.Game.Content;
 using Glamstride.Game.Core;
 using Glamstride.Game.Economy;
 using Glamstride.Game.Ui;
+using Glamstride.Tests.Core;
 
 namespace Glamstride.Tests.ChestRoom;
 
@@ -91,7 +92,7 @@ public class ChestRoomTests
     public void An_opened_chest_gives_a_light_pulse_only_when_vibration_is_on(bool canVibrate)
     {
         var vibrator = new RecordingVibrator();
-        using var s = new ChestRoomScene(before: w => w.Services.Set<IVibrator>(vibrator));
+        using var s = new ChestRoomScene(vibrator: vibrator);
         s.Scene.GameManager.canVibrate = canVibrate;
         s.OpenChests(2);
         Assert.Equal(canVibrate ? 2 : 0, vibrator.TotalRequests);
