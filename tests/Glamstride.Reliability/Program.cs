@@ -34,11 +34,12 @@ var all = new Command("all", "Every suite at its CI size");
 all.SetAction(p =>
 {
     int s = p.GetValue(seed);
-    bool held = KillSuite.Run(200, Math.Clamp(Environment.ProcessorCount / 2, 1, 8), s);
-    held &= DamageSuite.Run();
+    // The soak measures this process's memory, so it goes first, before the fuzz leaves anything behind.
+    bool held = SoakSuite.Run(500, s);
     held &= FuzzSuite.Run(600, 60, s);
+    held &= KillSuite.Run(200, Math.Clamp(Environment.ProcessorCount / 2, 1, 8), s);
+    held &= DamageSuite.Run();
     held &= MonkeySuite.Run(100_000, s);
-    held &= SoakSuite.Run(500, s);
     return held ? 0 : 1;
 });
 
