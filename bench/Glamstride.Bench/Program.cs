@@ -1,8 +1,8 @@
 using System.CommandLine;
 using System.Text.Json;
 using Glamstride.Bench.Game;
-using Glamstride.Bench.WholeRuns;
 using Glamstride.Bench.Synthetic;
+using Glamstride.Bench.WholeRuns;
 
 namespace Glamstride.Bench;
 

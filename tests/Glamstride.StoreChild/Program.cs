@@ -36,7 +36,8 @@ new Thread(() =>
 {
     Console.In.ReadToEnd();
     stop.Cancel();
-}) { IsBackground = true }.Start();
+})
+{ IsBackground = true }.Start();
 
 var counter = store.GetInt(StoreChildKeys.Counter);
 while (!stop.IsCancellationRequested)

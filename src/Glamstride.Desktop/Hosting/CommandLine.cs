@@ -51,6 +51,8 @@ static class CommandLine
             return null;
         },
     };
+    static readonly Option<string?> Record = new("--record") { Description = "Write the game as it is played into a replay file: every frame's input, the outside services' answers and the seed", HelpName = "FILE" };
+    static readonly Option<string?> Replay = new("--replay") { Description = "Play a replay file back, in the window or with --headless; it stops where the recorded game no longer matches", HelpName = "FILE" };
     static readonly Option<long?> Monkey = new("--monkey") { Description = "Reliability: N frames headless of random taps, drags and keys on every screen, checked as they go (the report says what was seen)", HelpName = "N", CustomParser = Whole<long?>("--monkey", 1, long.MaxValue, v => v) };
     static readonly Option<string?> DataDir = new("--data-dir") { Description = "Where the store, the log and the service records live", HelpName = "DIR" };
     static readonly Option<string?> ContentDir = new("--content-dir") { Description = "Where levels/*.json and the other content files are read (default: the shipped assets)", HelpName = "DIR" };
@@ -73,10 +75,10 @@ static class CommandLine
     public static RootCommand Build(Func<DesktopOptions, int> run)
     {
         var root = new RootCommand(Controls);
-        Option[] all = [Headless, Fps, Frames, Levels, Autoplay, AutoplayMisses, Seed, Level, Seeds, Monkey, DataDir, ContentDir, Screenshot, Report, CheckContent, Window];
+        Option[] all = [Headless, Fps, Frames, Levels, Autoplay, AutoplayMisses, Seed, Level, Seeds, Record, Replay, Monkey, DataDir, ContentDir, Screenshot, Report, CheckContent, Window];
         foreach (var option in all) root.Options.Add(option);
 
-        foreach (var path in new[] { DataDir, ContentDir, Screenshot, Report }) path.Validators.Add(NotEmpty);
+        foreach (var path in new[] { Record, Replay, DataDir, ContentDir, Screenshot, Report }) path.Validators.Add(NotEmpty);
         Window.Validators.Add(r =>
         {
             if (r.GetValueOrDefault<string?>() is string text && !WindowSize.TryParse(text, out _, out var problem)) r.AddError($"--window: {problem}");
@@ -84,7 +86,15 @@ static class CommandLine
         root.Validators.Add(r =>
         {
             if (r.GetValue(Headless) && r.GetValue(Screenshot) != null) r.AddError("--screenshot needs the window: leave out --headless");
+            if (r.GetValue(Replay) != null)
+            {
+                if (r.GetValue(Record) != null) r.AddError("--record and --replay do not go together: a replay is already recorded");
+                foreach (var decided in new Option[] { Autoplay, AutoplayMisses, Seed, Level, Levels, Frames, Fps, Seeds })
+                    if (r.GetResult(decided) is { Implicit: false })
+                        r.AddError($"--replay plays the game as it was recorded: {decided.Name} comes from the replay file");
+            }
             if (r.GetValue(Seeds) == null) return;
+            if (r.GetValue(Record) != null) r.AddError("--seeds plays many games: record one with --seed N --record FILE instead");
             if (!r.GetValue(Autoplay) || r.GetValue(Levels) == null) r.AddError("--seeds needs --autoplay and --levels N: the built-in player plays N levels with every seed");
             if (r.GetValue(Seed) != null) r.AddError("--seeds and --seed do not go together: --seeds gives every run its seed");
             if (r.GetValue(Screenshot) != null) r.AddError("--seeds plays headless: a screenshot cannot be taken");
@@ -121,7 +131,7 @@ static class CommandLine
     static DesktopOptions Read(ParseResult parse)
     {
         var size = WindowSize.Default;
-        if (parse.GetValue(Window) is string text) WindowSize.TryParse(text, out size, out _);
+        if (parse.GetValue(Window) is string text) _ = WindowSize.TryParse(text, out size, out _);
         return new DesktopOptions
         {
             Headless = parse.GetValue(Headless) || parse.GetValue(Monkey) != null,
@@ -134,6 +144,8 @@ static class CommandLine
             Seed = parse.GetValue(Seed),
             Level = parse.GetValue(Level),
             Seeds = parse.GetValue(Seeds),
+            Record = parse.GetValue(Record),
+            Replay = parse.GetValue(Replay),
             DataDir = parse.GetValue(DataDir),
             ContentDir = parse.GetValue(ContentDir) ?? DesktopOptions.DefaultContentDir,
             Screenshot = parse.GetValue(Screenshot),

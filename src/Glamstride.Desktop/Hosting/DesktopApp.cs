@@ -2,6 +2,7 @@ using Glamstride.Engine.Audio;
 using Glamstride.Engine.Diagnostics;
 using Glamstride.Engine.Storage;
 using Glamstride.Game.Content.Levels;
+using Glamstride.Game.Replay;
 
 namespace Glamstride.Desktop.Hosting;
 
@@ -26,13 +27,17 @@ static class DesktopApp
         int code = 1;
         try
         {
+            // A replay is read and checked whole before anything starts: a damaged one is never half-played.
+            var replay = options.Replay is string file ? ReplayTape.Load(file) : null;
+            if (replay != null) options = options with { Window = new WindowSize(replay.Header.ScreenWidth, replay.Header.ScreenHeight) };
             // The data folder is taken before the window and the sound device: a second copy on the
             // same folder says so and leaves without opening either.
             folderLock = GameSession.TakeDataFolder(options);
             var taken = folderLock;
+            var run = options;
             GameSession Start(IAudioBackend? audio)
             {
-                session = GameSession.Start(options, log, audio, taken);
+                session = GameSession.Start(run, log, audio, taken, replay);
                 signals.OnStop(session.Interrupt);
                 return session;
             }
@@ -42,6 +47,16 @@ static class DesktopApp
                 code = 0;
             }
             else code = WindowRunner.Run(options, log, Start);
+        }
+        catch (ReplayFileException e)
+        {
+            log.Error($"the game cannot start: {e.Message}");
+            code = 1;
+        }
+        catch (ReplayDivergedException e)
+        {
+            log.Error(e.Message);
+            code = 1;
         }
         catch (DataFolderException e)
         {

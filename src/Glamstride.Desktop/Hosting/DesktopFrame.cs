@@ -8,16 +8,15 @@ using Raylib_cs;
 namespace Glamstride.Desktop.Hosting;
 
 /// <summary>
-/// One frame of the window, in order: the keys pressed since the last frame (Esc pause, F11 full
-/// screen, the game's own), input, screen size, the world's tick with the real delta, the 3D
-/// picture, the overlay, sound. While paused a click anywhere resumes.
+/// One frame of the window, in order: the keys pressed since the last frame (F11 full screen here,
+/// the others with the pointer as the frame's input, or the recorded input of a replay), the world's
+/// step with the real delta, the 3D picture, the overlay, sound. While paused a click anywhere resumes.
 /// Everything it draws with is loaded after the window opens and unloaded before it closes.
 /// </summary>
 public sealed class DesktopFrame(GameSession session)
 {
     readonly SceneRenderer scene = new();
     readonly OverlayRenderer overlay = new(session.World.Log);
-    readonly DesktopInput input = new();
 
     public SceneRenderer Scene => scene;
 
@@ -38,10 +37,8 @@ public sealed class DesktopFrame(GameSession session)
     {
         var world = session.World;
         var keys = FrameKeys.Read();
-        HandleWindowKeys(world, keys);
-        PollInput(world, keys);
-        world.Screen.Resize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-        session.Tick(dt);
+        if (keys.FullScreen) Raylib.ToggleBorderlessWindowed();
+        session.Step(session.InputOf(DesktopInput.Read(keys, dt)));
         AudioMixer.Of(world).Backend.Pump();
         return Draw(world, screenshotPath);
     }
@@ -55,28 +52,6 @@ public sealed class DesktopFrame(GameSession session)
         bool written = screenshotPath == null || Screenshot.Write(screenshotPath, world.Log);
         Raylib.EndDrawing();
         return written;
-    }
-
-    /// <summary>
-    /// A click resumes on its release, so the button is up again by the time the game hears the
-    /// pointer and the click presses nothing behind the banner.
-    /// </summary>
-    static void HandleWindowKeys(World world, in FrameKeys keys)
-    {
-        if (keys.Pause)
-        {
-            world.Time.Paused = !world.Time.Paused;
-            // A paused game may be left for good: what it holds goes to disk now.
-            if (world.Time.Paused) world.Store.Flush();
-        }
-        else if (world.Time.Paused && Raylib.IsMouseButtonReleased(MouseButton.Left)) world.Time.Paused = false;
-        if (keys.FullScreen) Raylib.ToggleBorderlessWindowed();
-    }
-
-    /// <summary>A paused game hears no touches or keys: a drag must not steer her, nor a click or Enter press a button behind the banner.</summary>
-    void PollInput(World world, in FrameKeys keys)
-    {
-        if (!world.Time.Paused) input.Poll(world, keys);
     }
 
     void DrawOverlay(World world)

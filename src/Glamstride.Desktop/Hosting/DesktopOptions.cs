@@ -14,6 +14,8 @@ public sealed record DesktopOptions
     public int? Seed { get; init; }
     public int? Level { get; init; }
     public SeedRange? Seeds { get; init; }
+    public string? Record { get; init; }
+    public string? Replay { get; init; }
     public string? DataDir { get; init; }
     public string ContentDir { get; init; } = DefaultContentDir;
     public string? Screenshot { get; init; }

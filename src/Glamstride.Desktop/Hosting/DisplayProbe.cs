@@ -23,7 +23,7 @@ static partial class DisplayProbe
             if (connection == 0) return $"the display {display} cannot be reached";
             // Without GLX there is no OpenGL on this display, and the window layer crashes trying to make a context.
             bool hasOpenGl = XQueryExtension(connection, "GLX", out _, out _, out _) != 0;
-            XCloseDisplay(connection);
+            _ = XCloseDisplay(connection);
             return hasOpenGl ? null : $"the display {display} offers no OpenGL (its GLX extension is missing)";
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)

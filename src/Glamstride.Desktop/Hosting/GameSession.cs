@@ -1,11 +1,13 @@
 using System.Diagnostics;
 using Glamstride.Engine.Audio;
 using Glamstride.Engine.Diagnostics;
+using Glamstride.Engine.Input;
 using Glamstride.Engine.Scene;
 using Glamstride.Engine.Services;
 using Glamstride.Engine.Storage;
 using Glamstride.Game.Content;
 using Glamstride.Game.Core;
+using Glamstride.Game.Replay;
 using Glamstride.Game.Services;
 
 namespace Glamstride.Desktop.Hosting;
@@ -18,12 +20,16 @@ public sealed class GameSession : IDisposable
     /// <summary>The most a headless run waits, in all, for the remote parameters: the fetch's timeout and a moment to activate them.</summary>
     static readonly TimeSpan RemoteWaitBudget = HttpRemoteConfigService.DefaultTimeout + TimeSpan.FromSeconds(1);
 
-    readonly HttpRemoteConfigService remote;
+    /// <summary>The service that asks the server; a replay asks none.</summary>
+    readonly HttpRemoteConfigService? remote;
     readonly Stopwatch remoteWaited = new();
+    readonly HostInput input = new();
     FileLogSink? logFile;
+    IFrameTape? tape;
+    GamePlayback? playback;
     volatile bool interrupted;
 
-    GameSession(DesktopOptions options, World world, RunControl control, HttpRemoteConfigService remote)
+    GameSession(DesktopOptions options, World world, RunControl control, HttpRemoteConfigService? remote)
     {
         Options = options;
         World = world;
@@ -49,25 +55,20 @@ public sealed class GameSession : IDisposable
     /// a sound device, when there is one, is in place before the scene plays anything. The session
     /// owns the lock from here on, and lets go of it if the start fails. Without a lock it takes one itself.
     /// </summary>
-    public static GameSession Start(DesktopOptions options, Log log, IAudioBackend? audio, DataFolderLock? folderLock = null)
+    public static GameSession Start(DesktopOptions options, Log log, IAudioBackend? audio, DataFolderLock? folderLock = null, ReplayTape? replay = null)
     {
         folderLock ??= TakeDataFolder(options);
         var dataFolder = DataFolder.Resolve(GameProduct.Names, folderLock.Folder);
         World? world = null;
-        IDisposable? remoteConfig = null;
+        HttpRemoteConfigService? http = null;
+        IFrameTape? tape = null;
         try
         {
             var logFile = new FileLogSink(dataFolder.FilePath(dataFolder.Product.LogFileName));
             log.AddSink(logFile);
             log.Info($"data folder {dataFolder.Path}");
-            world = new World(options.Seed, log, KeyValueStore.Open(dataFolder.Path, log));
-            if (audio != null) world.Services.Set(new AudioMixer(audio));
-            var remote = HttpRemoteConfigService.FromSettings(world.MainThread, log, dataFolder, RemoteConfig.Ranges);
-            remoteConfig = remote;
-            world.Services.Set<IRemoteConfigService>(remote);
-            var control = new RunControl(options.Levels);
-            world.Services.Set(control);
-            GameBootstrap.Load(world, new GameOptions
+            var store = replay != null ? SessionTapes.StoreOf(options.Replay!, replay, log) : KeyValueStore.Open(dataFolder.Path, log);
+            var game = new GameOptions
             {
                 Autoplay = options.Autoplay,
                 AutoplayMisses = options.AutoplayMisses,
@@ -75,11 +76,39 @@ public sealed class GameSession : IDisposable
                 Levels = options.Levels,
                 ContentDir = options.ContentDir,
                 DataDir = options.DataDir,
-                Seed = options.Seed,
+                Seed = SessionTapes.Seed(options, replay),
                 StartLevel = options.Level,
-            });
-            var session = new GameSession(options, world, control, remote) { logFile = logFile };
-            session.owned.Add(remote);
+            };
+            world = new World(game.Seed, log, store);
+            if (audio != null) world.Services.Set(new AudioMixer(audio));
+            IRemoteConfigService remote;
+            GamePlayback? playback = null;
+            if (replay != null)
+            {
+                playback = SessionTapes.Play(options.Replay!, world, replay, options.ContentDir);
+                tape = playback;
+                remote = playback.Remote;
+                game = replay.Header.GameOptions(options.ContentDir, options.DataDir);
+            }
+            else
+            {
+                http = HttpRemoteConfigService.FromSettings(world.MainThread, log, dataFolder, world.Clock, RemoteConfig.Ranges);
+                remote = http;
+                if (options.Record is string path)
+                {
+                    var recording = SessionTapes.Record(path, world, options, game, http);
+                    tape = recording;
+                    remote = recording.Remote;
+                }
+            }
+            world.Services.Set(remote);
+            // A replay ends with its last recorded frame, however the recorded run was told to stop.
+            var control = new RunControl(replay != null ? null : options.Levels);
+            world.Services.Set(control);
+            var scene = GameBootstrap.Load(world, game);
+            tape?.Attach(scene.Runner.Transform, world.Services.TryGet<IAdsService>());
+            var session = new GameSession(options, world, control, http) { logFile = logFile, tape = tape, playback = playback };
+            if (http != null) session.owned.Add(http);
             session.owned.Add(folderLock);
             return session;
         }
@@ -88,12 +117,31 @@ public sealed class GameSession : IDisposable
             // A start that fails half way lets go of what it took, the data folder's lock last. The log
             // file stays open, so the reason the caller logs reaches it too; it closes with the process.
             world?.Dispose();
-            remoteConfig?.Dispose();
+            tape?.Dispose();
+            http?.Dispose();
             folderLock.Dispose();
             throw;
         }
     }
 
+    /// <summary>
+    /// One frame: the service answers due now, the frame's input handed to the world, the tick, then
+    /// the frame written into the recording or checked against the replay.
+    /// </summary>
+    /// <exception cref="ReplayDivergedException">The replay no longer does what the recorded game did.</exception>
+    public void Step(in HostFrame frame)
+    {
+        long number = Frames + 1;
+        tape?.BeginFrame(number);
+        input.Apply(World, frame);
+        Tick(frame.DeltaSeconds);
+        tape?.EndFrame(number, frame);
+    }
+
+    /// <summary>The input of the coming frame: the recorded one when a replay plays, else what the host read.</summary>
+    public HostFrame InputOf(in HostFrame live) => playback != null && Frames < playback.FrameCount ? playback.Input(Frames + 1) : live;
+
+    /// <summary>One tick of the world with no input from the host (the benchmark's frame), timed.</summary>
     public void Tick(float dt)
     {
         long start = Stopwatch.GetTimestamp();
@@ -110,22 +158,24 @@ public sealed class GameSession : IDisposable
     public void WaitForRemoteAnswers()
     {
         var left = RemoteWaitBudget - remoteWaited.Elapsed;
-        if (left <= TimeSpan.Zero) return;
+        if (remote == null || left <= TimeSpan.Zero) return;
         remoteWaited.Start();
         remote.WaitForAnswers(left);
         remoteWaited.Stop();
     }
 
     /// <summary>The run has done what was asked: the frame count, the level count, a stop asked by the game, or an interrupt.</summary>
-    public bool ShouldStop => interrupted || Control.ShouldStop || (Options.Frames is long n && Frames >= n);
+    public bool ShouldStop => interrupted || Control.ShouldStop || (Options.Frames is long n && Frames >= n) || (playback != null && Frames >= playback.FrameCount);
 
     /// <summary>Asks the run to end after the current frame (Ctrl+C, SIGTERM, SIGHUP), so that the report is still written.</summary>
     public void Interrupt() => interrupted = true;
 
-    /// <summary>Switches the world off, then lets go of the services, the log file and the data folder's lock.</summary>
+    /// <summary>Switches the world off, closes the recording whole, then lets go of the services, the log file and the data folder's lock.</summary>
     public void Dispose()
     {
         World.Dispose();
+        tape?.Dispose();
+        tape = null;
         foreach (var resource in owned) resource.Dispose();
         owned.Clear();
         if (logFile == null) return;

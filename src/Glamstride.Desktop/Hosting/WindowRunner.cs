@@ -1,6 +1,7 @@
 using Glamstride.Desktop.Audio;
 using Glamstride.Engine.Audio;
 using Glamstride.Engine.Diagnostics;
+using Glamstride.Game.Content;
 using Raylib_cs;
 
 namespace Glamstride.Desktop.Hosting;
@@ -18,6 +19,7 @@ static class WindowRunner
         {
             audio = RaylibAudioBackend.TryOpen(log);
             var session = startSession(audio);
+            if (audio != null) SoundBank.SynthesizeInBackground();
             frame = new DesktopFrame(session);
             frame.Load();
             while (!session.ShouldStop && !Raylib.WindowShouldClose())

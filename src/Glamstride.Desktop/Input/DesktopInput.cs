@@ -1,32 +1,22 @@
 using Glamstride.Engine.Input;
-using Glamstride.Engine.Overlay;
-using Glamstride.Engine.Scene;
 using Raylib_cs;
 
 namespace Glamstride.Desktop.Input;
 
 /// <summary>
-/// Reads the window's mouse, touch screen and keys once per frame, before the world's tick: the left
-/// button or a real touch is the first touch, a held (or just tapped) arrow or A/D key drags like a
-/// finger, Enter or Space is the game's confirm key, and the wheel scrolls the scroll container
-/// under the pointer. Taps reach the overlay through the touches themselves.
+/// Reads what the window's devices did since the last frame into a <see cref="HostFrame"/>: the left
+/// button or a real touch is the pointer, a held (or just tapped) arrow or A/D key steers, Esc pauses,
+/// Enter or Space is the game's confirm key, and the wheel scrolls what is under the pointer.
 /// </summary>
-public sealed class DesktopInput
+public static class DesktopInput
 {
-    readonly PointerInputMapper mapper = new();
-
-    public void Poll(World world, in FrameKeys keys)
+    public static HostFrame Read(in FrameKeys keys, float dt)
     {
-        if (keys.Confirm) world.Keys.FeedConfirm();
         bool touching = Raylib.GetTouchPointCount() > 0;
         var at = touching ? Raylib.GetTouchPosition(0) : Raylib.GetMousePosition();
         bool down = touching || Raylib.IsMouseButtonDown(MouseButton.Left);
-        var frame = new PointerFrame(down, at, SteerAxis(), Raylib.GetFrameTime(), keys.SteerTap);
-        int height = Raylib.GetScreenHeight();
-        mapper.Update(frame, world.Input, Raylib.GetScreenWidth(), height);
-
-        float wheel = Raylib.GetMouseWheelMove();
-        if (wheel != 0f) OverlaySystem.Of(world).ScrollWheel(new(at.X, height - at.Y), wheel);
+        return new HostFrame(dt, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), down, at, SteerAxis(), keys.SteerTap,
+            keys.Pause, keys.Confirm, Raylib.IsMouseButtonReleased(MouseButton.Left), Raylib.GetMouseWheelMove());
     }
 
     static float SteerAxis()

@@ -3,18 +3,36 @@ using Glamstride.Engine.Diagnostics;
 
 namespace Glamstride.Desktop.Overlay;
 
-/// <summary>Asks fontconfig for a font file and accepts it only when it is a TrueType or OpenType file raylib can read.</summary>
+/// <summary>
+/// Asks fontconfig, once, for the sans-serif fonts in the order it prefers them, and picks the first
+/// upright regular and the first upright bold face that are TrueType or OpenType files raylib can read.
+/// </summary>
 static class FontLocator
 {
     const int TimeoutMs = 3000;
+    /// <summary>fontconfig's weights: regular (book) is 80, bold 200.</summary>
+    const int BoldWeight = 200;
+    const string Format = "%{file}\t%{weight}\t%{slant}\n";
 
-    public static string? Find(string pattern, Log log)
+    public static (string? Regular, string? Bold) FindSansSerif(Log log)
     {
-        var path = Ask(pattern, log);
-        return path != null && IsUsable(path) ? path : null;
+        string? regular = null, bold = null;
+        foreach (var line in Ask("sans-serif", log))
+        {
+            var fields = line.Split('\t');
+            if (fields.Length != 3 || !int.TryParse(fields[1], out int weight) || fields[2] != "0") continue;
+            bool isBold = weight >= BoldWeight;
+            if (isBold ? bold != null : regular != null) continue;
+            if (!IsUsable(fields[0])) continue;
+            if (isBold) bold = fields[0];
+            else regular = fields[0];
+            if (regular != null && bold != null) break;
+        }
+        return (regular, bold);
     }
 
-    static string? Ask(string pattern, Log log)
+    /// <summary>The lines of <c>fc-match --sort</c> for the pattern; none when fontconfig is missing or does not answer.</summary>
+    static string[] Ask(string pattern, Log log)
     {
         var start = new ProcessStartInfo("fc-match")
         {
@@ -23,29 +41,29 @@ static class FontLocator
             UseShellExecute = false,
             CreateNoWindow = true,
         };
+        start.ArgumentList.Add("--sort");
         start.ArgumentList.Add("-f");
-        start.ArgumentList.Add("%{file}");
+        start.ArgumentList.Add(Format);
         start.ArgumentList.Add(pattern);
         try
         {
             using var process = Process.Start(start);
-            if (process == null) return null;
+            if (process == null) return [];
             var readOut = process.StandardOutput.ReadToEndAsync();
             var readErr = process.StandardError.ReadToEndAsync();
             if (!process.WaitForExit(TimeoutMs))
             {
                 process.Kill(entireProcessTree: true);
                 log.Info($"fontconfig did not answer for '{pattern}' in time");
-                return null;
+                return [];
             }
             readErr.Wait(TimeoutMs);
-            if (process.ExitCode != 0 || !readOut.Wait(TimeoutMs)) return null;
-            var path = readOut.Result.Trim();
-            return path.Length == 0 ? null : path;
+            if (process.ExitCode != 0 || !readOut.Wait(TimeoutMs)) return [];
+            return readOut.Result.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
         }
         catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException or IOException)
         {
-            return null;
+            return [];
         }
     }
 

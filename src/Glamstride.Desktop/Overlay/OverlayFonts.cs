@@ -26,8 +26,9 @@ sealed class OverlayFonts
     public void Load(Log log)
     {
         var fallback = Raylib.GetFontDefault();
-        ownsRegular = TryLoad("sans-serif", log, out regular);
-        ownsBold = TryLoad("sans-serif:bold", log, out bold);
+        var (regularPath, boldPath) = FontLocator.FindSansSerif(log);
+        ownsRegular = TryLoad(regularPath, log, out regular);
+        ownsBold = TryLoad(boldPath, log, out bold);
         if (!ownsRegular && ownsBold)
         {
             regular = bold;
@@ -50,10 +51,9 @@ sealed class OverlayFonts
         ownsBold = ownsRegular = false;
     }
 
-    static bool TryLoad(string pattern, Log log, out Font font)
+    static bool TryLoad(string? path, Log log, out Font font)
     {
         font = default;
-        var path = FontLocator.Find(pattern, log);
         if (path == null) return false;
         var codepoints = OverlayCharacters.Codepoints;
         font = Raylib.LoadFontEx(path, AtlasSize, codepoints, codepoints.Length);
@@ -63,7 +63,7 @@ sealed class OverlayFonts
         {
             if (!builtIn) Raylib.UnloadFont(font);
             font = default;
-            log.Info($"the font '{path}' could not be loaded; trying another");
+            log.Info($"the font '{path}' could not be loaded");
             return false;
         }
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);

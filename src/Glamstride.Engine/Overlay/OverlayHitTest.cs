@@ -30,7 +30,7 @@ static class OverlayHitTest
         var group = obj.GetComponent<OverlayGroup>();
         if (group is { IsActiveAndEnabled: true } && group.Alpha <= 0f) return Probe.Miss;
         var rect = obj.GetComponent<RectTransform>();
-        bool inside = rect != null && rect.Rect.Contains(point);
+        bool inside = rect != null && Covers(rect.Rect, point);
         if (!inside && rect != null && obj.GetComponent<ScrollContainer>() != null) return Probe.Miss;
 
         var t = obj.Transform;
@@ -46,6 +46,9 @@ static class OverlayHitTest
         hit = new OverlayHit(canvas, button, scroll);
         return Probe.Hit;
     }
+
+    /// <summary>A widget scaled down to nothing (a button about to grow in) covers no point, not even its own middle.</summary>
+    static bool Covers(CanvasRect rect, Vector2 point) => rect.Width > 0f && rect.Height > 0f && rect.Contains(point);
 
     static bool CatchesTaps(SceneObject obj)
     {

@@ -42,9 +42,9 @@ internal sealed class BroadPhaseGrid
             return;
         }
         for (int x = range.X0; x <= range.X1; x++)
-        for (int y = range.Y0; y <= range.Y1; y++)
-        for (int z = range.Z0; z <= range.Z1; z++)
-            buckets[BucketOf(x, y, z)].Add(c);
+            for (int y = range.Y0; y <= range.Y1; y++)
+                for (int z = range.Z0; z <= range.Z1; z++)
+                    buckets[BucketOf(x, y, z)].Add(c);
     }
 
     public void Remove(Collider c)
@@ -58,9 +58,9 @@ internal sealed class BroadPhaseGrid
         }
         var range = c.Cells;
         for (int x = range.X0; x <= range.X1; x++)
-        for (int y = range.Y0; y <= range.Y1; y++)
-        for (int z = range.Z0; z <= range.Z1; z++)
-            buckets[BucketOf(x, y, z)].Remove(c);
+            for (int y = range.Y0; y <= range.Y1; y++)
+                for (int z = range.Z0; z <= range.Z1; z++)
+                    buckets[BucketOf(x, y, z)].Remove(c);
     }
 
     /// <summary>
@@ -72,12 +72,12 @@ internal sealed class BroadPhaseGrid
         var range = RangeOf(area);
         if (range.CellCount > MaxCellsPerQuery) return false;
         for (int x = range.X0; x <= range.X1; x++)
-        for (int y = range.Y0; y <= range.Y1; y++)
-        for (int z = range.Z0; z <= range.Z1; z++)
-        {
-            var bucket = buckets[BucketOf(x, y, z)];
-            for (int i = 0; i < bucket.Count; i++) Consider(bucket[i], area, stamp, results);
-        }
+            for (int y = range.Y0; y <= range.Y1; y++)
+                for (int z = range.Z0; z <= range.Z1; z++)
+                {
+                    var bucket = buckets[BucketOf(x, y, z)];
+                    for (int i = 0; i < bucket.Count; i++) Consider(bucket[i], area, stamp, results);
+                }
         for (int i = 0; i < large.Count; i++) Consider(large[i], area, stamp, results);
         return true;
     }

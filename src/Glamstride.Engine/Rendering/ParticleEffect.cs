@@ -10,7 +10,9 @@ namespace Glamstride.Engine.Rendering;
 /// at <see cref="Speed"/>, pulled down by <see cref="Gravity"/>, fading out over <see cref="Lifetime"/>.
 /// Particles live in a pool of <see cref="Capacity"/>, made when the capacity is set (so an effect
 /// built while the scene loads allocates nothing when it first plays) or else when the effect is
-/// created; when it is full, new particles wait. Switching the object off clears them.
+/// created; when it is full, new particles wait. Switching the object off clears them. Each effect
+/// draws its jitter from a stream of its own, seeded from the world's when it is created, so how many
+/// particles a frame rate emits leaves the world's own draws (a shuffle, a choice of level) alone.
 /// </summary>
 public sealed class ParticleEffect : Component
 {
@@ -18,6 +20,7 @@ public sealed class ParticleEffect : Component
     int capacity = 128;
     int count;
     float spawnDebt;
+    GameRandom? random;
 
     public Color4 Color { get; set; } = Color4.White;
     public float Rate { get; set; } = 20f;
@@ -36,6 +39,7 @@ public sealed class ParticleEffect : Component
             capacity = Math.Max(0, value);
             pool = new Particle[capacity];
             count = 0;
+            random ??= OwnRandom();
         }
     }
 
@@ -50,6 +54,7 @@ public sealed class ParticleEffect : Component
     protected internal override void Awake()
     {
         if (pool.Length != capacity) pool = new Particle[capacity];
+        random ??= OwnRandom();
     }
 
     protected internal override void OnDisable()
@@ -57,6 +62,8 @@ public sealed class ParticleEffect : Component
         count = 0;
         spawnDebt = 0f;
     }
+
+    GameRandom OwnRandom() => new(World.Random.Range(0, int.MaxValue));
 
     /// <summary>Emits a burst at once, as many as the pool has room for.</summary>
     public void Emit(int particles)
@@ -97,7 +104,7 @@ public sealed class ParticleEffect : Component
 
     void Spawn()
     {
-        var random = World.Random;
+        random ??= OwnRandom();
         var jitter = new Vector3(random.Range(-1f, 1f), random.Range(-1f, 1f), random.Range(-1f, 1f)) * (Spread * 2f);
         var direction = Transform.Up + jitter;
         direction = direction.LengthSquared() > 1e-8f ? Vector3.Normalize(direction) : Transform.Up;

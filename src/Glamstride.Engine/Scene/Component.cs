@@ -55,7 +55,7 @@ public abstract class Component
     /// <summary>Starts a timed routine; it runs at once up to its first wait and ends when this component is switched off.</summary>
     public Routine StartRoutine(IEnumerator body) => World.Routines.Start(this, body);
 
-    public void StopRoutine(Routine? routine) => World.Routines.Stop(routine);
+    public void StopRoutine(Routine? routine) => RoutineRunner.Stop(routine);
 
     public void StopAllRoutines() => World.Routines.StopAllOf(this);
 }

@@ -31,9 +31,11 @@ public sealed class World : IDisposable
 
     public static World? Current { get; private set; }
 
-    public World(int? seed = null, Log? log = null, KeyValueStore? store = null)
+    /// <param name="clock">The wall clock the game reads (dates, tick counts); the machine's own unless the host gives another.</param>
+    public World(int? seed = null, Log? log = null, KeyValueStore? store = null, TimeProvider? clock = null)
     {
         Log = log ?? new Log();
+        Clock = clock ?? TimeProvider.System;
         Random = new GameRandom(seed);
         Store = store ?? KeyValueStore.InMemory(Log);
         Routines = new RoutineRunner(this);
@@ -45,6 +47,8 @@ public sealed class World : IDisposable
 
     public Time Time { get; } = new();
     public GameRandom Random { get; }
+    /// <summary>The world's wall clock: code that needs the date or the time of day asks it, never the system directly.</summary>
+    public TimeProvider Clock { get; }
     public Log Log { get; }
     public KeyValueStore Store { get; }
     public ServiceRegistry Services { get; } = new();

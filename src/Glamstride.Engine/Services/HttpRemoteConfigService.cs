@@ -24,6 +24,7 @@ public sealed class HttpRemoteConfigService : IRemoteConfigService, IDisposable
     readonly ActivatedValuesFile activatedFile;
     readonly IReadOnlyDictionary<string, RemoteValueRange>? ranges;
     readonly HttpClient http;
+    readonly TimeProvider clock;
     readonly CancellationTokenSource lifetime = new();
     /// <summary>Set while no request or activation is under way on a worker thread.</summary>
     readonly ManualResetEventSlim idle = new(initialState: true);
@@ -36,9 +37,10 @@ public sealed class HttpRemoteConfigService : IRemoteConfigService, IDisposable
     /// <param name="ranges">The values each key may take; a fetched or stored value outside is left out with a warning.</param>
     public HttpRemoteConfigService(MainThreadQueue mainThread, Log log, string dataFolder, Uri? address,
         string unavailableReason = RemoteConfigAddress.NotSet, TimeSpan? timeout = null,
-        IReadOnlyDictionary<string, RemoteValueRange>? ranges = null)
+        IReadOnlyDictionary<string, RemoteValueRange>? ranges = null, TimeProvider? clock = null)
     {
         this.ranges = ranges;
+        this.clock = clock ?? TimeProvider.System;
         this.mainThread = mainThread;
         this.log = log;
         this.address = address;
@@ -51,14 +53,16 @@ public sealed class HttpRemoteConfigService : IRemoteConfigService, IDisposable
     }
 
     /// <summary>A client whose address comes from the product's environment variable or the data folder's settings.</summary>
-    public static HttpRemoteConfigService FromSettings(MainThreadQueue mainThread, Log log, DataFolder dataFolder,
+    public static HttpRemoteConfigService FromSettings(MainThreadQueue mainThread, Log log, DataFolder dataFolder, TimeProvider clock,
         IReadOnlyDictionary<string, RemoteValueRange>? ranges = null)
     {
         var uri = RemoteConfigAddress.Resolve(dataFolder.Path, dataFolder.Product.RemoteConfigVariable, log, out var reason);
-        return new HttpRemoteConfigService(mainThread, log, dataFolder.Path, uri, reason, ranges: ranges);
+        return new HttpRemoteConfigService(mainThread, log, dataFolder.Path, uri, reason, ranges: ranges, clock: clock);
     }
 
     public FetchInfo Info { get; private set; }
+
+    DateTime Now() => clock.GetLocalNow().DateTime;
 
     public IReadOnlyDictionary<string, long> AllValues => current;
 
@@ -68,17 +72,17 @@ public sealed class HttpRemoteConfigService : IRemoteConfigService, IDisposable
         mainThread.Post(() => done(status));
     }
 
-    public void SetDefaults(IReadOnlyDictionary<string, int> values, Action done)
+    public void SetDefaults(IReadOnlyDictionary<string, int> defaults, Action done)
     {
-        defaults.Clear();
-        foreach (var (key, value) in values) defaults[key] = value;
+        this.defaults.Clear();
+        foreach (var (key, value) in defaults) this.defaults[key] = value;
         Recompute();
         mainThread.Post(done);
     }
 
     public void Fetch(TimeSpan cacheExpiration, Action<ServiceOutcome> done)
     {
-        var now = DateTime.Now;
+        var now = Now();
         if (address == null)
         {
             var failed = FetchAnswer.Failed(unavailableReason);
@@ -174,7 +178,7 @@ public sealed class HttpRemoteConfigService : IRemoteConfigService, IDisposable
             if (response.StatusCode == HttpStatusCode.TooManyRequests)
             {
                 var retry = response.Headers.RetryAfter;
-                var until = retry?.Date?.LocalDateTime ?? DateTime.Now + (retry?.Delta ?? DefaultThrottle);
+                var until = retry?.Date?.LocalDateTime ?? Now() + (retry?.Delta ?? DefaultThrottle);
                 return FetchAnswer.Throttle(until);
             }
             if (!response.IsSuccessStatusCode)
@@ -207,7 +211,7 @@ public sealed class HttpRemoteConfigService : IRemoteConfigService, IDisposable
         {
             case FetchAnswerKind.Success:
                 fetched = answer.Values;
-                Info = new FetchInfo(LastFetchStatus.Success, FetchFailureReason.Invalid, Info.ThrottledEndTime, DateTime.Now);
+                Info = new FetchInfo(LastFetchStatus.Success, FetchFailureReason.Invalid, Info.ThrottledEndTime, Now());
                 outcome = ServiceOutcome.Completed;
                 break;
             case FetchAnswerKind.Throttled:

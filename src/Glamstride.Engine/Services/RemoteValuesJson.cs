@@ -1,4 +1,5 @@
 using System.Text.Json;
+using System.Text.Json.Serialization;
 using Glamstride.Engine.Diagnostics;
 
 namespace Glamstride.Engine.Services;
@@ -48,7 +49,7 @@ public static class RemoteValuesJson
     }
 
     public static string Write(IReadOnlyDictionary<string, long> values) =>
-        JsonSerializer.Serialize(values, new JsonSerializerOptions { WriteIndented = true });
+        JsonSerializer.Serialize(values, RemoteValuesWriting.Default.IReadOnlyDictionaryStringInt64);
 
     static bool TryReadWhole(JsonElement element, out int value)
     {
@@ -65,3 +66,8 @@ public static class RemoteValuesJson
         return true;
     }
 }
+
+/// <summary>How kept remote values are written, generated with the game: an indented object of whole numbers.</summary>
+[JsonSourceGenerationOptions(WriteIndented = true)]
+[JsonSerializable(typeof(IReadOnlyDictionary<string, long>))]
+sealed partial class RemoteValuesWriting : JsonSerializerContext;

@@ -18,7 +18,7 @@ static partial class FolderSync
         var handle = open(folder, ReadOnly);
         if (handle < 0) return $"the folder cannot be opened for syncing (error {Marshal.GetLastPInvokeError()})";
         var result = fsync(handle) == 0 ? null : $"the folder cannot be synced (error {Marshal.GetLastPInvokeError()})";
-        close(handle);
+        _ = close(handle);
         return result;
     }
 

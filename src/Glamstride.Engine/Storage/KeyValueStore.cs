@@ -30,6 +30,18 @@ public sealed class KeyValueStore
     /// <summary>A store that lives only as long as the process (tests, benchmarks).</summary>
     public static KeyValueStore InMemory(Log log) => new(log, new(StringComparer.Ordinal), null, null);
 
+    /// <summary>A store kept in memory that starts from a <see cref="Snapshot"/>; null, with the reason, when the snapshot is not one.</summary>
+    public static KeyValueStore? InMemoryFrom(ReadOnlySpan<byte> snapshot, Log log, out string problem)
+    {
+        var dropped = new List<string>();
+        var loaded = StoreFileFormat.TryParse(snapshot.ToArray(), dropped, out problem);
+        if (loaded is not null && dropped.Count > 0) problem = dropped[0];
+        return loaded is null || dropped.Count > 0 ? null : new(log, loaded, null, null);
+    }
+
+    /// <summary>Every value as it stands, in the store file's own JSON form.</summary>
+    public byte[] Snapshot() => StoreFileFormat.Serialize(values);
+
     /// <summary>
     /// Loads the store of a data folder. Nothing found on disk makes it throw: a file that cannot be read is moved aside and
     /// the store starts from defaults. The caller should hold the folder's <see cref="DataFolderLock"/>.

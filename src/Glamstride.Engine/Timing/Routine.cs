@@ -78,7 +78,7 @@ public sealed class RoutineRunner
         return handle;
     }
 
-    internal void Stop(Routine? routine)
+    internal static void Stop(Routine? routine)
     {
         var state = routine?.Current;
         if (state != null) state.IsRunning = false;

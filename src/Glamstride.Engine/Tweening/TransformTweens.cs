@@ -57,14 +57,14 @@ public static class TransformTweens
     public static Tween PunchRotation(this Transform transform, Vector3 punch, float duration, int vibrato = 10, float elasticity = 1f) =>
         Punch(transform, TweenProperty.PunchRotation, punch, duration, vibrato, elasticity);
 
-    static Tween Vector(Transform transform, TweenProperty property, Vector3 end, float duration)
+    static PropertyTween Vector(Transform transform, TweenProperty property, Vector3 end, float duration)
     {
         var tween = Runner(transform).Property(transform, property, duration);
         tween.SetEnd(new Vector4(end, 0f));
         return tween;
     }
 
-    static Tween Rotation(Transform transform, TweenProperty property, Vector3 euler, float duration)
+    static PropertyTween Rotation(Transform transform, TweenProperty property, Vector3 euler, float duration)
     {
         var tween = Runner(transform).Property(transform, property, duration);
         tween.SetEnd(MathX.Euler(euler));

@@ -7,6 +7,7 @@ using Glamstride.Engine.Services.Ads;
 using Glamstride.Game.Content.Screens;
 using Glamstride.Game.Core;
 using Glamstride.Game.Economy;
+using Glamstride.Game.Ui;
 
 namespace Glamstride.Game.Autoplay;
 
@@ -60,11 +61,29 @@ public sealed class ScreenTapper : Component
             return rewarded ? s.RewardedContinueButton : Tappable(s.ContinueButton) ? s.ContinueButton : null;
         }
         if (ui.endScreenLose is { ActiveInHierarchy: true }) return s.LoseContinueButton;
-        if (ui.chestPanel is { ActiveInHierarchy: true }) return null;
+        if (ui.chestPanel is { ActiveInHierarchy: true }) return ChooseInChestRoom(s);
         if (!s.StartButton.Owner.ActiveInHierarchy) return null;
         if (Tappable(s.ShieldButton) && CurrencyManager.Instance.HasCurrency(CurrencyType.SC, ui.shieldCost * (ui.currentShields + 1)))
             return s.ShieldButton;
         return s.StartButton;
+    }
+
+    /// <summary>In the chest room: the won skin's panel away, the first ready chest on screen while a key is left, then the leave button once it is there.</summary>
+    static Button? ChooseInChestRoom(ScreenRefs s)
+    {
+        if (s.ChestBestButton.Owner.ActiveInHierarchy) return s.ChestBestButton;
+        if (s.Screens.chestPanelIsClosing) return null;
+        if (CurrencyManager.Instance.keys > 0)
+        {
+            var chests = s.Screens.chestItemsList;
+            for (int i = 0; i < chests.Count; i++)
+            {
+                var chest = chests[i].Owner;
+                if (chest.GetComponent<Button>() is { } button && Tappable(button) && chest.GetComponent<ChestItem>() is { isOpened: false, IsTeased: false })
+                    return button;
+            }
+        }
+        return Tappable(s.LeaveChestsButton) ? s.LeaveChestsButton : null;
     }
 
     static bool Tappable(Button button) => button.IsActiveAndEnabled && button.Owner.ActiveInHierarchy && button.Interactable;

@@ -157,7 +157,7 @@ public sealed class SteeringPlanner
         candidates[count++] = candidate;
     }
 
-    float ItemValue(CharacterInventory inventory, TrackScan scan, Collectible item)
+    static float ItemValue(CharacterInventory inventory, TrackScan scan, Collectible item)
     {
         var worn = Worn(inventory, item.type);
         if (!item.isGood) return worn != null && worn.IsGood ? -16f : -12f;

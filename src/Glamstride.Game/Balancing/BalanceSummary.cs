@@ -31,11 +31,11 @@ public sealed class BalanceSummary
     {
         var byNumber = new SortedDictionary<int, List<LevelPlay>>();
         foreach (var run in runs)
-        foreach (var play in run.Levels)
-        {
-            if (!byNumber.TryGetValue(play.Number, out var plays)) byNumber[play.Number] = plays = new List<LevelPlay>();
-            plays.Add(play);
-        }
+            foreach (var play in run.Levels)
+            {
+                if (!byNumber.TryGetValue(play.Number, out var plays)) byNumber[play.Number] = plays = new List<LevelPlay>();
+                plays.Add(play);
+            }
         var levels = new List<LevelBalance>(byNumber.Count);
         foreach (var (number, plays) in byNumber) levels.Add(LevelBalance.Of(number, plays));
         return new BalanceSummary(firstSeed, lastSeed, levelsPerSeed, misses, runs, levels);

@@ -16,9 +16,9 @@ public static class GameBootstrap
             foreach (var problem in content.Problems) world.Log.Error($"content: {problem}");
             throw new ContentException(content.Problems);
         }
-        world.Log.Info($"content: {content.Levels.Count} levels from {options.ContentDir}");
+        world.Log.Info($"content: {content.Levels.Count} levels and {content.Chests.Count} chests from {options.ContentDir}");
         SceneRefs? refs = null;
-        world.LoadScene(w => refs = GameScene.Build(w, options, content.Levels, content.Shop!));
+        world.LoadScene(w => refs = GameScene.Build(w, options, content.Levels, content.Chests, content.Shop!));
         return refs!;
     }
 }

@@ -6,6 +6,7 @@ using Glamstride.Engine.Overlay;
 using Glamstride.Engine.Rendering;
 using Glamstride.Engine.Scene;
 using Glamstride.Game.Autoplay;
+using Glamstride.Game.Content.Chests;
 using Glamstride.Game.Content.Shop;
 using Glamstride.Game.Content.Track;
 using Glamstride.Game.Core;
@@ -26,7 +27,7 @@ public static class GameScene
     static readonly Vector3 GameCameraPosition = new(0f, 6.5f, -8f);
     static readonly Vector3 GameCameraLook = new(0f, 1f, 7f);
 
-    public static SceneRefs Build(World world, GameOptions options, IReadOnlyList<Prefab> levels, ShopCatalog shop)
+    public static SceneRefs Build(World world, GameOptions options, IReadOnlyList<Prefab> levels, IReadOnlyList<ChestReward> chests, ShopCatalog shop)
     {
         var main = world.CreateObject("Main Camera").AddComponent<Camera>();
         main.IsMain = true;
@@ -66,7 +67,7 @@ public static class GameScene
         gameManager.levelMan = levelManager;
         gameManager.startLevel = options.StartLevel;
 
-        var screens = Screens.GameScreens.Build(world, options, gameManager, runner.Owner);
+        var screens = Screens.GameScreens.Build(world, options, gameManager, runner.Owner, chests);
         var shopPanel = ShopScene.Build(screens, shop);
         var refs = new SceneRefs(world, options, gameManager, levelManager, runner, main, steer, canvas, joystick, shopPanel);
         if (options.Autoplay) AutoPlayer.Add(refs);

@@ -5,13 +5,14 @@ using Glamstride.Engine.Rendering;
 using Glamstride.Engine.Scene;
 using Glamstride.Game.Content.Animation;
 using Glamstride.Game.Content.Models;
+using Glamstride.Game.Content.Shop;
 using Glamstride.Game.Content.Track;
 using Glamstride.Game.Gameplay;
 
 namespace Glamstride.Game.Content;
 
 /// <summary>
-/// The runner: her body and trigger, the base model wearing the outfit pieces and the rare-skin
+/// The runner: her body and trigger, the base model wearing the outfit pieces and the shop's looks, the rare-skin
 /// models, the follower container behind her, her three effects and the magnet.
 /// </summary>
 public static class RunnerBuilder
@@ -45,7 +46,9 @@ public static class RunnerBuilder
         runner.guyToSpawn = TrackBoys.Follower;
 
         var baseModel = Shapes.Joint(root, "Base Model", ModelOffset);
-        var baseAnimator = Animate.Attach(baseModel, Controllers.Runner, new GirlPose(GirlModel.BuildBase(baseModel)));
+        var baseRig = GirlModel.BuildBase(baseModel);
+        ShopDressing.DressGirl(baseRig);
+        var baseAnimator = Animate.Attach(baseModel, Controllers.Runner, new GirlPose(baseRig));
         runner.characterList.Add(baseModel);
         for (int skin = 0; skin < SkinLooks.Looks.Length; skin++)
         {

@@ -4,7 +4,7 @@ using Glamstride.Game.Content.Sounds;
 namespace Glamstride.Game.Content;
 
 /// <summary>
-/// The game's 17 sound effects, synthesised once on first use and shared, in the slot order the
+/// The game's 17 sound effects, each synthesised once when first heard and shared, in the slot order the
 /// audio manager plays them by: win, lose, three laughs, cry, whistle, three "wow"s, button, kiss,
 /// wrong, splash, best outfit, diamond, key.
 /// </summary>
@@ -16,6 +16,12 @@ public static class SoundBank
 
     /// <summary>The clips by slot. Shared: do not change their samples.</summary>
     public static AudioClip[] Effects => effects.Value;
+
+    /// <summary>With a sound device: makes every clip's samples on a worker thread, so that the first play of each finds it ready.</summary>
+    public static void SynthesizeInBackground() => Task.Run(() =>
+    {
+        foreach (var clip in Effects) _ = clip.Samples;
+    });
 
     static AudioClip[] Build() =>
     [

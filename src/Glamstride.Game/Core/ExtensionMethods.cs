@@ -12,7 +12,7 @@ public static class ExtensionMethods
     }
 
     /// <summary>Shows the object at <paramref name="index"/> and hides the others; an index outside the list hides them all.</summary>
-    public static void ActivateAtIndex(this IList<SceneObject> listObject, int index)
+    public static void ActivateAtIndex(this IReadOnlyList<SceneObject?> listObject, int index)
     {
         for (int i = 0; i < listObject.Count; i++)
         {

@@ -1,3 +1,4 @@
+using Glamstride.Engine.Diagnostics;
 using Glamstride.Engine.Overlay;
 
 namespace Glamstride.Game.Core;
@@ -53,4 +54,12 @@ public sealed class ChestDataSO
     public Sprite? cashSprite;
     public Sprite? diamondSprite;
     public Sprite? keySprite;
+
+    /// <summary>The picture of the rare skin at <paramref name="index"/>; an index the list does not cover is logged and shows nothing new.</summary>
+    public Sprite? RareSprite(int index, Log log)
+    {
+        if (index >= 0 && index < rareSpriteList.Count) return rareSpriteList[index];
+        log.Error($"chest data has no rare skin picture at index {index} (it holds {rareSpriteList.Count})");
+        return null;
+    }
 }

@@ -37,13 +37,13 @@ public partial class ShopManager : Singleton<ShopManager>
     public List<SceneObject> shopCharactersSkins = new();
     // The framed places of the shop character on its stage (see the shop's scene), whole figure first.
     public Vector3 shopCharacterDefaultPosition = new(-40f, 0f, -20f);
-    public Vector3 shopCharacterHairPosition = new(-40f, -1.25f, -17.6f);
-    public Vector3 shopCharacterDressPosition = new(-40f, -0.55f, -18.3f);
-    public Vector3 shopCharacterShoesPosition = new(-40f, 0.75f, -17.9f);
-    public Vector3 shopCharacterLegsPosition = new(-40f, 0.3f, -18.4f);
-    public Vector3 shopCharacterAccessoryPosition = new(-40f, -1.1f, -17.9f);
-    public Vector3 shopCharacterSkinColorPosition = new(-40f, -0.8f, -18.6f);
-    public Vector3 shopCharacterEyesPosition = new(-40f, -1.35f, -17.1f);
+    public Vector3 shopCharacterHairPosition = new(-40f, -0.69f, -13.77f);
+    public Vector3 shopCharacterDressPosition = new(-40f, 0.02f, -15.39f);
+    public Vector3 shopCharacterShoesPosition = new(-40f, 1.01f, -13.77f);
+    public Vector3 shopCharacterLegsPosition = new(-40f, 0.58f, -14.99f);
+    public Vector3 shopCharacterAccessoryPosition = new(-40f, -0.6f, -14.17f);
+    public Vector3 shopCharacterSkinColorPosition = new(-40f, -0.28f, -15.39f);
+    public Vector3 shopCharacterEyesPosition = new(-40f, -0.67f, -12.75f);
     public float shopCharactrerTransitionDuration = 0.5f;
     public int foundPatternIndex = -1;
     public List<int> currentEquipedItems = new();

@@ -20,6 +20,6 @@ public class LocalNotificationManager : Component
             World.Log.Warning("LocalNotificationManager: no notification service is set up; the return notification is not scheduled");
             return;
         }
-        notifications.Send(ChannelId, title, body, DateTime.Now.AddDays(1));
+        notifications.Send(ChannelId, title, body, World.Clock.GetLocalNow().DateTime.AddDays(1));
     }
 }

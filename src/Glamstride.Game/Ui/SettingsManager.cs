@@ -1,8 +1,8 @@
 using Glamstride.Engine.Audio;
 using Glamstride.Engine.Overlay;
 using Glamstride.Engine.Scene;
-using Glamstride.Game.Core;
 using Glamstride.Game.Content.Sprites;
+using Glamstride.Game.Core;
 
 namespace Glamstride.Game.Ui;
 

@@ -33,7 +33,7 @@ public partial class UIManager : Component
     public int shieldCost = 30;
     public int currentShields;
     public SceneObject? chestPanel;
-    public List<SceneObject> chestItemsList = new();
+    public List<Transform> chestItemsList = new();
     public SceneObject? moreKeysButton;
     public SceneObject? continueChestButton;
     public List<SceneObject> chestKeyList = new();
@@ -70,6 +70,9 @@ public partial class UIManager : Component
         BusSystem.OnShopOpen += OpenShop;
         BusSystem.OnShopClose += CloseShop;
         BusSystem.OnRewardedEndgame += HandleRewardedEndgame;
+        BusSystem.OnChestOpen += HandleChestOpen;
+        BusSystem.OnRewardedChest += HandleRewardedChest;
+        BusSystem.OnChestSkinWin += HandleChestBest;
     }
 
     protected override void OnDisable()
@@ -82,6 +85,9 @@ public partial class UIManager : Component
         BusSystem.OnShopOpen -= OpenShop;
         BusSystem.OnShopClose -= CloseShop;
         BusSystem.OnRewardedEndgame -= HandleRewardedEndgame;
+        BusSystem.OnChestOpen -= HandleChestOpen;
+        BusSystem.OnRewardedChest -= HandleRewardedChest;
+        BusSystem.OnChestSkinWin -= HandleChestBest;
     }
 
     /// <summary>

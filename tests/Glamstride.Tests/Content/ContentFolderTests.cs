@@ -18,7 +18,7 @@ public sealed class ContentFolderTests : IDisposable
         Assert.Equal(0, GameContent.Check(ContentPaths.Assets, output, new Log()));
         var content = GameContent.Load(ContentPaths.Assets);
         Assert.True(content.Levels.Count >= 12);
-        Assert.Equal($"{content.Levels.Count} levels, 0 problems{Environment.NewLine}", output.ToString());
+        Assert.Equal($"{content.Levels.Count} levels, {content.Chests.Count} chests, 0 problems{Environment.NewLine}", output.ToString());
     }
 
     [Fact]

@@ -13,8 +13,8 @@ public sealed class TransformTests : IDisposable
     static void AssertSameMatrix(Matrix4x4 expected, Matrix4x4 actual)
     {
         for (int row = 0; row < 4; row++)
-        for (int column = 0; column < 4; column++)
-            Assert.Equal(expected[row, column], actual[row, column], 4);
+            for (int column = 0; column < 4; column++)
+                Assert.Equal(expected[row, column], actual[row, column], 4);
     }
 
     static void AssertSameVector(Vector3 expected, Vector3 actual)

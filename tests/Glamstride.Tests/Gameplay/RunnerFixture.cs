@@ -88,7 +88,7 @@ sealed class RunnerFixture : IDisposable
         var items = new List<CollectibleData>();
         foreach (var token in outfit.Split(' ', StringSplitOptions.RemoveEmptyEntries))
         {
-            int split = token.IndexOfAny("0123456789".ToCharArray());
+            int split = token.AsSpan().IndexOfAnyInRange('0', '9');
             var type = Enum.Parse<CollectibleType>(token[..split]);
             int id = int.Parse(token[split..]);
             items.Add(new CollectibleData(type, id, IsRightPiece(type, id)));

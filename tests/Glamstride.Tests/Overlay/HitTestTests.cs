@@ -31,6 +31,18 @@ public sealed class HitTestTests : OverlayFixture
     }
 
     [Fact]
+    public void AButtonScaledToNothingTakesNoTapUntilItGrowsAgain()
+    {
+        ButtonAt("below", middle, new(400, 200), clicks);
+        var growing = ButtonAt("growing", middle, new(200, 100), clicks);
+        growing.Transform.LocalScale = Vector3.Zero;
+        Tap(middle);
+        growing.Transform.LocalScale = Vector3.One;
+        Tap(middle);
+        Assert.Equal(new[] { "below", "growing" }, clicks);
+    }
+
+    [Fact]
     public void InactiveWidgetsAreNotHit()
     {
         ButtonAt("below", middle, new(400, 200), clicks);

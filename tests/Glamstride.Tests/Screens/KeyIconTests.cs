@@ -1,7 +1,7 @@
 using Glamstride.Engine.Overlay;
+using Glamstride.Game.Content.Sprites;
 using Glamstride.Game.Core;
 using Xunit;
-using Glamstride.Game.Content.Sprites;
 
 namespace Glamstride.Tests.Screens;
 

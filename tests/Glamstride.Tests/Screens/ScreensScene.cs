@@ -5,10 +5,13 @@ using Glamstride.Engine.Scene;
 using Glamstride.Engine.Services;
 using Glamstride.Engine.Services.Ads;
 using Glamstride.Engine.Storage;
+using Glamstride.Game.Content.Chests;
+using Glamstride.Game.Content.Levels;
 using Glamstride.Game.Content.Screens;
 using Glamstride.Game.Core;
 using Glamstride.Game.Economy;
 using Glamstride.Game.Ui;
+using Glamstride.Tests.Content;
 using Glamstride.Tests.Core;
 using Glamstride.Tests.Services;
 
@@ -36,9 +39,12 @@ sealed class ScreensScene : IDisposable
         {
             var world = gameObject.World;
             Runner = world.CreateObject("Runner");
-            Refs = GameScreens.Build(world, new GameOptions { ContentDir = "no-content", Autoplay = autoplay }, gameObject.GetComponent<GameManager>()!, Runner);
+            Refs = GameScreens.Build(world, new GameOptions { ContentDir = "no-content", Autoplay = autoplay }, gameObject.GetComponent<GameManager>()!, Runner, ShippedChests);
         });
     }
+
+    /// <summary>The chests of the shipped content, so the room is the one the game builds.</summary>
+    public static readonly IReadOnlyList<ChestReward> ShippedChests = ChestLoader.Load(ContentPaths.Assets, new List<ContentProblem>());
 
     public World World => scene.World;
     public AdsFake? Ads { get; }
@@ -62,9 +68,13 @@ sealed class ScreensScene : IDisposable
 
     public void Seconds(float seconds) => Frames((int)MathF.Ceiling(seconds * 60f));
 
-    /// <summary>Taps a button where it is drawn: a press on one frame, the lift on the next. False when the tap would not land on it.</summary>
+    /// <summary>
+    /// Taps a button where it is drawn, once the card it is on has slid into place as a player would
+    /// wait for it: a press on one frame, the lift on the next. False when the tap would not land on it.
+    /// </summary>
     public bool Tap(Button button)
     {
+        for (int i = 0; i < 120 && button.Owner.GetComponentInParent<PanelSlide>() is { IsSliding: true }; i++) Frame();
         var rect = button.GetComponent<RectTransform>()!;
         var canvas = button.Owner.GetComponentInParent<Canvas>()!;
         var point = canvas.CanvasToScreen(rect.Rect.Center);

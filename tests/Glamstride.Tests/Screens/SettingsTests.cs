@@ -2,9 +2,9 @@ using Glamstride.Engine.Audio;
 using Glamstride.Engine.Diagnostics;
 using Glamstride.Engine.Overlay;
 using Glamstride.Engine.Storage;
+using Glamstride.Game.Content.Sprites;
 using Glamstride.Game.Ui;
 using Xunit;
-using Glamstride.Game.Content.Sprites;
 
 namespace Glamstride.Tests.Screens;
 

@@ -8,8 +8,8 @@ public sealed class AudioSourceTests : IDisposable
     readonly World world = new(seed: 1);
     readonly AudioSource source;
     readonly RecordingAudioBackend backend;
-    readonly AudioClip loop = new("loop", new float[4410], 44100);
-    readonly AudioClip blip = new("blip", new float[4410], 44100);
+    readonly AudioClip loop = new("loop", 4410, 44100, () => new float[4410]);
+    readonly AudioClip blip = new("blip", 4410, 44100, () => new float[4410]);
 
     public AudioSourceTests()
     {

@@ -1,3 +1,4 @@
+using Glamstride.Engine.Audio;
 using Glamstride.Game.Content;
 
 namespace Glamstride.Tests.Services;
@@ -49,5 +50,20 @@ public sealed class SoundBankTests
         for (int i = first + 1; i < last; i++)
             if (clip.Samples[i - 1] < 0 != clip.Samples[i] < 0) crossings++;
         return crossings / 2.0 / (to - from);
+    }
+
+    [Fact]
+    public void WithoutASoundDeviceAClipPlaysForItsLengthAndIsNeverSynthesised()
+    {
+        double now = 0;
+        var clip = new AudioClip("chime", sampleCount: 11025, sampleRate: 22050, () => throw new InvalidOperationException("synthesised"));
+        var recorder = new RecordingAudioBackend(() => now);
+
+        int voice = recorder.Play(clip, 1f, loop: false);
+        now = 0.4;
+        Assert.True(recorder.IsPlaying(voice));
+        now = 0.6;
+        Assert.False(recorder.IsPlaying(voice));
+        Assert.False(clip.IsSynthesized);
     }
 }

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using System.Text.Json.Serialization;
 using Glamstride.Engine.Diagnostics;
 using Glamstride.Engine.Storage;
 
@@ -12,13 +13,6 @@ namespace Glamstride.Engine.Services.Ads;
 public sealed class AdsNetworkSettings
 {
     public const string FileName = "ads.json";
-
-    static readonly JsonSerializerOptions Json = new()
-    {
-        PropertyNamingPolicy = JsonNamingPolicy.CamelCase,
-        ReadCommentHandling = JsonCommentHandling.Skip,
-        AllowTrailingCommas = true,
-    };
 
     public float LoadDelaySeconds { get; init; } = 2f;
     public float RewardedSeconds { get; init; } = 5f;
@@ -70,7 +64,7 @@ public sealed class AdsNetworkSettings
             }
             var text = BoundedFile.ReadText(path, MaxFileBytes, out var tooBig);
             if (text == null) throw new JsonException(tooBig);
-            var settings = JsonSerializer.Deserialize<AdsNetworkSettings>(text, Json) ?? throw new JsonException("the file holds null");
+            var settings = JsonSerializer.Deserialize(text, AdsSettingsJson.Default.AdsNetworkSettings) ?? throw new JsonException("the file holds null");
             return settings.Checked(problems);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException or NotSupportedException)
@@ -131,3 +125,11 @@ public sealed class AdsNetworkSettings
         return null;
     }
 }
+
+/// <summary>How the advert settings file is read, generated with the game: camel-case names, comments and trailing commas allowed.</summary>
+[JsonSourceGenerationOptions(
+    PropertyNamingPolicy = JsonKnownNamingPolicy.CamelCase,
+    ReadCommentHandling = JsonCommentHandling.Skip,
+    AllowTrailingCommas = true)]
+[JsonSerializable(typeof(AdsNetworkSettings))]
+sealed partial class AdsSettingsJson : JsonSerializerContext;

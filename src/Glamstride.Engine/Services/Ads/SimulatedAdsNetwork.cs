@@ -94,7 +94,7 @@ public sealed class SimulatedAdsNetwork : IAdsService
 
     public bool IsRewardedVideoAvailable() => rewardedLoaded;
 
-    public void ShowRewardedVideo(string placement)
+    public void ShowRewardedVideo(string placementName)
     {
         if (!rewardedLoaded || showing != AdvertKind.None)
         {
@@ -102,14 +102,14 @@ public sealed class SimulatedAdsNetwork : IAdsService
             return;
         }
         rewardedLoaded = false;
-        placementName = placement;
+        this.placementName = placementName;
         rewardEarned = false;
         Open(AdvertKind.Rewarded);
         Post(Notice.RewardedVideoOpened);
         Post(Notice.RewardedVideoAvailabilityChanged, available: false);
     }
 
-    public AdPlacement? GetPlacementInfo(string placement) => settings.Find(placement);
+    public AdPlacement? GetPlacementInfo(string placementName) => settings.Find(placementName);
 
     public void LoadBanner(BannerSize size, BannerPosition position)
     {

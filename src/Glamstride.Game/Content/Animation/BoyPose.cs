@@ -1,4 +1,5 @@
 using Glamstride.Engine.Animation;
+using Glamstride.Engine.Maths;
 using Glamstride.Game.Content.Models;
 using Glamstride.Game.Gameplay;
 
@@ -60,10 +61,12 @@ public sealed class BoyPose : FigurePose
         Legs(-10f * hop, 10f * hop);
     }
 
+    /// <summary>He turns his back on her over the first half second, then shakes his head.</summary>
     void TurnAway(float time)
     {
         float shake = Wave(time, 0.8f);
-        Body(lift: 0f, pitch: 0f, yaw: 35f, headPitch: -15f, headYaw: 30f + 10f * shake);
+        float turn = MathX.Clamp01(time / 0.5f);
+        Body(lift: 0f, pitch: 0f, yaw: 150f * turn, headPitch: -15f, headYaw: 10f * shake);
         Arms(-70f, -70f, -40f, -40f);
         Legs(0f, 0f);
     }

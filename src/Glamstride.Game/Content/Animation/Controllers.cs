@@ -52,6 +52,11 @@ public static class Controllers
         .AddState(BucketThrow, BucketThrowSeconds, loop: false, exitTo: Taunt)
         .AddState(Taunt, 0.8f);
 
+    /// <summary>A chest of the chest room: ready for a key (it wobbles now and then), or closed while the player decides.</summary>
+    public static readonly AnimatorController Chest = new AnimatorController("Chest")
+        .AddState(Const.CHEST_START_ANIM, ChestPose.WobbleCycle)
+        .AddState(Const.CHEST_CLOSE_ANIM, 1f);
+
     /// <summary>A girl of the end scene: stands by, then cheers or mocks.</summary>
     public static readonly AnimatorController EndGirl = new AnimatorController("End Girl")
         .AddState(Idle, 1.5f)

@@ -14,14 +14,6 @@ public static class LevelLoader
     /// <summary>The biggest level is a few kilobytes; a file past this is not a level.</summary>
     public const int MaxFileBytes = 1024 * 1024;
 
-    static readonly JsonSerializerOptions Options = new()
-    {
-        PropertyNamingPolicy = JsonNamingPolicy.CamelCase,
-        ReadCommentHandling = JsonCommentHandling.Skip,
-        AllowTrailingCommas = true,
-        UnmappedMemberHandling = System.Text.Json.Serialization.JsonUnmappedMemberHandling.Disallow,
-    };
-
     public static LevelSet Load(string contentDir)
     {
         var levels = new List<LoadedLevel>();
@@ -48,7 +40,7 @@ public static class LevelLoader
     {
         try
         {
-            var file = JsonSerializer.Deserialize<LevelFile>(json, Options);
+            var file = JsonSerializer.Deserialize(json, ContentJson.Default.LevelFile);
             if (file != null) return new LoadedLevel(fileName, file);
             problems.Add(new ContentProblem(fileName, "$", "the file holds null, not a level object"));
         }

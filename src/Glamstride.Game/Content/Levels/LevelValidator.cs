@@ -17,8 +17,11 @@ public static class LevelValidator
     public const int RightTypesToWin = 3;
     /// <summary>Shorter than this and the run is over before the runner is under way.</summary>
     public const float MinEndLineZ = 30f;
-    /// <summary>Longer than this is no level a player would walk, and the scenery along it would grow without end.</summary>
-    public const float MaxEndLineZ = 2000f;
+    /// <summary>
+    /// Longer than this is no level a player would walk, and the scenery along it would grow without
+    /// end; a level ten times as long as the longest shipped one still fits (the benchmark walks such levels).
+    /// </summary>
+    public const float MaxEndLineZ = 4000f;
     /// <summary>How far past the end line the end scene may stand: the runner walks there at the end.</summary>
     public const float MaxEndSceneDistance = 40f;
     public const int MaxObjects = 2000;

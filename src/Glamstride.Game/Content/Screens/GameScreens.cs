@@ -4,11 +4,14 @@ using Glamstride.Engine.Overlay;
 using Glamstride.Engine.Scene;
 using Glamstride.Engine.Services.Ads;
 using Glamstride.Game.Autoplay;
+using Glamstride.Game.Content.Chests;
+using Glamstride.Game.Content.Models;
+using Glamstride.Game.Content.Shop;
+using Glamstride.Game.Content.Sprites;
 using Glamstride.Game.Core;
 using Glamstride.Game.Economy;
 using Glamstride.Game.Services;
 using Glamstride.Game.Ui;
-using Glamstride.Game.Content.Sprites;
 
 namespace Glamstride.Game.Content.Screens;
 
@@ -22,7 +25,7 @@ public static class GameScreens
 {
     public const int SortOrder = 10;
 
-    public static ScreenRefs Build(World world, GameOptions options, GameManager gameManager, SceneObject character)
+    public static ScreenRefs Build(World world, GameOptions options, GameManager gameManager, SceneObject character, IReadOnlyList<ChestReward> chests)
     {
         ScreenServices.Install(world, options.ContentDir);
         world.CreateObject(nameof(CurrencyManager)).AddComponent<CurrencyManager>();
@@ -39,15 +42,19 @@ public static class GameScreens
         screens.chestData.diamondSprite = GameSprites.Diamond;
         screens.chestData.keySprite = GameSprites.Key;
         screens.chestData.cashSprite = GameSprites.Cash;
+        for (int n = 1; n <= SkinLooks.Looks.Length; n++)
+            screens.chestData.rareSpriteList.Add(ChestSprites.RareSkin(ShopLooks.Get(CollectibleType.Skin, n).Name, SkinLooks.Looks[n - 1]));
 
-        HudLayout.Build(canvasObject, screens);
+        HudLayout.Build(canvasObject, screens, character);
         SceneObject? settingsPanel = null;
         var menu = MainMenuLayout.Build(canvasObject, screens, () => settingsPanel?.SetActive(true));
         var hint = ShopHint.Build(canvasObject, new Vector2(150f, 430f));
         gameManager.shopTutorial = hint;
-        var ends = EndPanelsLayout.Build(canvasObject, screens);
+        var ends = EndPanelsLayout.Build(canvasObject, screens, character);
         var settings = SettingsLayout.Build(canvasObject);
         settingsPanel = settings.Panel;
+        var room = ChestRoomLayout.Build(canvasObject, screens, chests);
+        world.CreateObject(nameof(ChestRecord)).AddComponent<ChestRecord>().chests = room.Chests;
 
         var banner = canvasObject.AddChild("Banner Holder");
         var bannerRect = banner.AddComponent<RectTransform>();
@@ -64,7 +71,7 @@ public static class GameScreens
         screens.coinSpawnOrigin = OverlayBuilder.Box(coins, "Coin Spawn Origin", UiKit.Middle, new Vector2(0f, 100f), new Vector2(10f)).Transform;
         screens.coinToSpawn = CoinTemplate.Prefab;
 
-        canvasObject.AddComponent<ConfirmKey>().buttons.AddRange([ends.LoseContinue, ends.Continue, menu.Start]);
+        canvasObject.AddComponent<ConfirmKey>().buttons.AddRange([room.BestPanel, room.Leave, ends.LoseContinue, ends.Continue, menu.Start]);
 
         var refs = new ScreenRefs
         {
@@ -86,6 +93,8 @@ public static class GameScreens
             ShopBadge = menu.ShopBadge,
             ShopNewBadge = menu.ShopNewBadge,
             TutorialHint = hint,
+            LeaveChestsButton = room.Leave,
+            ChestBestButton = room.BestPanel,
         };
         if (options.Autoplay) world.CreateObject("Screen Tapper").AddComponent<ScreenTapper>().refs = refs;
         return refs;

@@ -2,15 +2,15 @@ using System.Numerics;
 using Glamstride.Engine.Maths;
 using Glamstride.Engine.Overlay;
 using Glamstride.Engine.Scene;
-using Glamstride.Game.Ui;
 using Glamstride.Game.Content.Sprites;
+using Glamstride.Game.Ui;
 
 namespace Glamstride.Game.Content.Screens;
 
-/// <summary>The heads-up display along the top: cash and diamond counters, the level pill and the three key slots.</summary>
+/// <summary>The heads-up display along the top: cash and diamond counters, the level pill, the style meter and the three key slots.</summary>
 static class HudLayout
 {
-    public static void Build(SceneObject canvas, UIManager screens)
+    public static void Build(SceneObject canvas, UIManager screens, SceneObject character)
     {
         var hud = OverlayBuilder.Fill(canvas, "HUD");
         screens.coinsText = Counter(hud, "Cash Counter", GameSprites.Cash, UiKit.TopLeft, new Vector2(190f, -110f));
@@ -20,7 +20,9 @@ static class HudLayout
         OverlayBuilder.Picture(level, Sprite.RoundedPanel, UiKit.Pink);
         screens.levelText = OverlayBuilder.Label(OverlayBuilder.Fill(level, "Text"), "Level 1", 56f, Color4.White);
 
-        var keys = OverlayBuilder.Box(hud, "Keys Holder", UiKit.Top, new Vector2(0f, -230f), new Vector2(330f, 100f));
+        StyleMeterLayout.Build(hud, canvas, character);
+
+        var keys = OverlayBuilder.Box(hud, "Keys Holder", UiKit.Top, new Vector2(0f, StyleMeterLayout.Y - 112f), new Vector2(330f, 100f));
         OverlayBuilder.Picture(keys, Sprite.RoundedPanel, UiKit.Pill);
         for (int i = 0; i < 3; i++)
         {

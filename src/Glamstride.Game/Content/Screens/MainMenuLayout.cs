@@ -2,8 +2,8 @@ using System.Numerics;
 using Glamstride.Engine.Maths;
 using Glamstride.Engine.Overlay;
 using Glamstride.Engine.Scene;
-using Glamstride.Game.Ui;
 using Glamstride.Game.Content.Sprites;
+using Glamstride.Game.Ui;
 
 namespace Glamstride.Game.Content.Screens;
 
@@ -15,6 +15,8 @@ static class MainMenuLayout
     /// <summary>Above the banner strip and clear of the runner in the middle of the screen.</summary>
     const float StartY = 430f;
 
+    public const string Rule = "Wear what the boys like: 3 right items to win";
+
     public static Parts Build(SceneObject canvas, UIManager screens, Action openSettings)
     {
         var menu = OverlayBuilder.Fill(canvas, "Main Menu");
@@ -24,6 +26,11 @@ static class MainMenuLayout
         OverlayBuilder.Picture(title, Sprite.RoundedPanel, Color4.FromBytes(255, 255, 255, 215));
         UiKit.Caption(title, "Title", "Glamstride", UiKit.Top, new Vector2(0f, -110f), new Vector2(860f, 160f), 140f, UiKit.Pink);
         UiKit.Caption(title, "Tagline", "Dress right, win hearts!", UiKit.Bottom, new Vector2(0f, 60f), new Vector2(820f, 70f), 54f, UiKit.Ink, bold: false);
+
+        var rule = OverlayBuilder.Box(menu, "Rule", UiKit.Top, new Vector2(0f, -680f), new Vector2(1000f, 90f));
+        OverlayBuilder.Picture(rule, Sprite.RoundedPanel, UiKit.Pill);
+        OverlayBuilder.Label(OverlayBuilder.Fill(rule, "Text"), Rule, 42f, Color4.White, bold: false);
+        menu.AddComponent<FirstLevelRule>().rule = rule;
 
         var start = UiKit.Button(menu, "Start Button", UiKit.Bottom, new Vector2(0f, StartY), new Vector2(540f, 190f), UiKit.Pink, "PLAY", 100f, screens.StartLevel);
         screens.startButton = start.Owner;

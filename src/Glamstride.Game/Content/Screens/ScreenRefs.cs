@@ -26,4 +26,6 @@ public sealed class ScreenRefs
     public required SceneObject ShopBadge { get; init; }
     public required SceneObject ShopNewBadge { get; init; }
     public required SceneObject TutorialHint { get; init; }
+    public required Button LeaveChestsButton { get; init; }
+    public required Button ChestBestButton { get; init; }
 }

@@ -2,8 +2,8 @@ using System.Numerics;
 using Glamstride.Engine.Maths;
 using Glamstride.Engine.Overlay;
 using Glamstride.Engine.Scene;
-using Glamstride.Game.Ui;
 using Glamstride.Game.Content.Sprites;
+using Glamstride.Game.Ui;
 
 namespace Glamstride.Game.Content.Screens;
 

@@ -3,9 +3,9 @@ using Glamstride.Engine.Animation;
 using Glamstride.Engine.Maths;
 using Glamstride.Engine.Overlay;
 using Glamstride.Engine.Scene;
+using Glamstride.Game.Content.Sprites;
 using Glamstride.Game.Economy;
 using Glamstride.Game.Ui;
-using Glamstride.Game.Content.Sprites;
 
 namespace Glamstride.Game.Content.Screens;
 
@@ -20,7 +20,7 @@ static class ShopHint
     {
         var hint = OverlayBuilder.Box(menu, "Shop Tutorial", UiKit.BottomLeft, shopButtonPosition + new Vector2(110f, 200f), new Vector2(300f, 300f));
         var caption = UiKit.Caption(hint, "Caption", "New looks in the shop!", UiKit.Top, new Vector2(90f, 10f), new Vector2(520f, 70f), 46f, Color4.White);
-        var hand = UiKit.Icon(hint, "Pointer", GameSprites.Pointer, UiKit.Middle, Vector2.Zero, 150f).Owner;
+        var hand = UiKit.Icon(hint, "Pointer", GameSprites.PointingHand, UiKit.Middle, Vector2.Zero, 150f).Owner;
         var animator = hint.AddComponent<Animator>();
         animator.Controller = new AnimatorController("Shop Tutorial")
             .AddState(UIManager.TutorialState, length: 1.2f)

@@ -44,6 +44,7 @@ static class UiKit
         return button;
     }
 
-    /// <summary>A dim backdrop that fills the screen and keeps taps from the game behind a panel.</summary>
-    public static void Backdrop(SceneObject panel) => OverlayBuilder.Picture(OverlayBuilder.Fill(panel, "Backdrop"), Sprite.Rectangle, Shade, catchesTaps: true);
+    /// <summary>A backdrop that fills the screen and keeps taps from the game behind a panel: dim by default, or of the colour given.</summary>
+    public static void Backdrop(SceneObject panel, Color4? color = null) =>
+        OverlayBuilder.Picture(OverlayBuilder.Fill(panel, "Backdrop"), Sprite.Rectangle, color ?? Shade, catchesTaps: true);
 }

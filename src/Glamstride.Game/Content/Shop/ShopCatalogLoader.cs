@@ -17,14 +17,6 @@ public static class ShopCatalogLoader
     static readonly string CurrencyNames = string.Join(", ", PaidCurrencies);
     static readonly string TypeNames = string.Join(", ", Enum.GetNames<CollectibleType>());
 
-    static readonly JsonSerializerOptions Options = new()
-    {
-        PropertyNamingPolicy = JsonNamingPolicy.CamelCase,
-        ReadCommentHandling = JsonCommentHandling.Skip,
-        AllowTrailingCommas = true,
-        UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
-    };
-
     /// <summary>The checked catalogue of a content folder, or none when it has problems (each added to <paramref name="problems"/>).</summary>
     public static ShopCatalog? Load(string contentDir, List<ContentProblem> problems)
     {
@@ -43,7 +35,7 @@ public static class ShopCatalogLoader
     public static ShopCatalog? Parse(string json, List<ContentProblem> problems)
     {
         ShopCatalogFile? file;
-        try { file = JsonSerializer.Deserialize<ShopCatalogFile>(json, Options); }
+        try { file = JsonSerializer.Deserialize(json, ContentJson.Default.ShopCatalogFile); }
         catch (JsonException e)
         {
             var field = string.IsNullOrEmpty(e.Path) ? "$" : e.Path.StartsWith("$.", StringComparison.Ordinal) ? e.Path[2..] : e.Path;

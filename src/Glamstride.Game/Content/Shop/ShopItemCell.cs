@@ -36,10 +36,10 @@ static class ShopItemCell
         item.randomUnlock = entry.RandomUnlock;
         item.buttonComponent = button;
 
-        var sprite = CategorySprite(entry.Type);
-        item.mainImage = UiKit.Icon(cell, "Picture", sprite, UiKit.Top, new Vector2(0f, -95f), 150f, look.Colour);
+        var sprite = ShopIcons.Item(entry.Type, entry.Id);
+        item.mainImage = UiKit.Icon(cell, "Picture", sprite, UiKit.Top, new Vector2(0f, -95f), 150f);
         item.unlockedSprite = sprite;
-        item.lockedSprite = GameSprites.Lock;
+        item.lockedSprite = ShopIcons.Mystery;
         UiKit.Caption(cell, "Name", look.Name, UiKit.Bottom, new Vector2(0f, 80f), new Vector2(220f, 40f), 28f, UiKit.Ink, bold: false);
 
         if (!entry.IsFree && !entry.RandomUnlock)
@@ -80,19 +80,6 @@ static class ShopItemCell
         rect.SizeDelta = size;
         OverlayBuilder.Picture(bar, Sprite.Rectangle, FrameGold);
     }
-
-    static Sprite CategorySprite(CollectibleType type) => type switch
-    {
-        CollectibleType.Hair => GameSprites.Hair,
-        CollectibleType.Dress => GameSprites.Dress,
-        CollectibleType.Shoes => GameSprites.Shoes,
-        CollectibleType.Legs => GameSprites.Legs,
-        CollectibleType.Accessory => GameSprites.Accessory,
-        CollectibleType.SkinColor => GameSprites.SkinColor,
-        CollectibleType.Eyes => GameSprites.Eyes,
-        CollectibleType.Skin => GameSprites.Skin,
-        _ => GameSprites.Guy,
-    };
 
     static Sprite CurrencySprite(CurrencyType type) => type switch
     {

@@ -25,7 +25,6 @@ public static class ShopPanel
     const float BannerGap = 160f;
     static readonly Vector2 CellSize = new(230f, 275f);
     static readonly Vector2 CellSpacing = new(22f, 22f);
-    static readonly Sprite[] TabIcons = [GameSprites.Dress, GameSprites.Skin, GameSprites.Guy];
 
     public static Parts Build(SceneObject canvas, Button openButton, ShopManager shop, ShopCatalog catalog, ChestDataSO chestData)
     {
@@ -59,12 +58,13 @@ public static class ShopPanel
         var tab = OverlayBuilder.Box(card, $"Tab {ShopCatalog.TabNames[index]}", UiKit.Top,
             new Vector2((index - 1) * width, -TabRowHeight / 2f - 10f), new Vector2(width - 30f, TabRowHeight - 20f));
         OverlayBuilder.Picture(tab, Sprite.RoundedPanel, UiKit.Violet, catchesTaps: true);
-        var icon = UiKit.Icon(tab, "Icon", TabIcons[index], new Vector2(0f, 0.5f), new Vector2(70f, 0f), 96f);
+        var (on, off) = ShopIcons.Tab(index);
+        var icon = UiKit.Icon(tab, "Icon", off, new Vector2(0f, 0.5f), new Vector2(70f, 0f), 96f);
         UiKit.Caption(tab, "Label", ShopCatalog.TabNames[index], UiKit.Middle, new Vector2(45f, 0f), new Vector2(200f, 70f), 48f, Color4.White);
         var swap = tab.AddComponent<TabIconSwap>();
         swap.tabImage = icon;
-        swap.onSprite = TabIcons[index];
-        swap.offSprite = TabIcons[index];
+        swap.onSprite = on;
+        swap.offSprite = off;
         shop.tabList.Add(swap);
         var button = tab.AddComponent<Button>();
         button.OnClick.Add(() => shop.OpenTab(index));
@@ -115,15 +115,15 @@ public static class ShopPanel
     {
         var obj = OverlayBuilder.Box(card, "Free Cash Button", UiKit.Bottom, new Vector2(250f, BannerGap + ButtonRowHeight / 2f), new Vector2(460f, 120f));
         OverlayBuilder.Picture(obj, Sprite.RoundedPanel, UiKit.Green, catchesTaps: true);
-        UiKit.Icon(obj, "Video", GameSprites.Video, new Vector2(0f, 0.5f), new Vector2(70f, 0f), 80f);
-        UiKit.Icon(obj, "Cash", GameSprites.Cash, new Vector2(0f, 0.5f), new Vector2(160f, 0f), 80f);
-        var label = OverlayBuilder.Box(obj, "Label", UiKit.Middle, new Vector2(80f, 0f), new Vector2(260f, 100f));
-        var text = OverlayBuilder.Label(label, "+300", 52f, Color4.White);
+        UiKit.Icon(obj, "Video", GameSprites.Video, new Vector2(0f, 0.5f), new Vector2(60f, 0f), 76f);
+        UiKit.Icon(obj, "Cash", GameSprites.Cash, new Vector2(1f, 0.5f), new Vector2(-55f, 0f), 72f);
+        var label = OverlayBuilder.Box(obj, "Label", UiKit.Middle, new Vector2(0f, 0f), new Vector2(260f, 100f));
+        var text = OverlayBuilder.Label(label, "Free 300", 50f, Color4.White);
         var button = obj.AddComponent<Button>();
         button.OnClick.Add(shop.RequestAdReward);
         var video = obj.AddComponent<RVButton>();
         video.placement = RewardedVideoPlacement.Shop;
-        video.textFormat = "Free +{0}";
+        video.textFormat = "Free {0}";
         video.rewardText = text;
         return button;
     }

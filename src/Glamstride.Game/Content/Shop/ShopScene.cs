@@ -1,5 +1,4 @@
 using Glamstride.Engine.Scene;
-using Glamstride.Game.Content.Models;
 using Glamstride.Game.Content.Screens;
 using Glamstride.Game.Economy;
 
@@ -20,7 +19,7 @@ public static class ShopScene
         panel.Holder.Transform.SetSiblingIndex(screens.TutorialHint.Transform.GetSiblingIndex());
         shop.shopNotification = screens.ShopBadge;
         shop.shopNewNotification = screens.ShopNewBadge;
-        ShopStage.Build(canvas.World, shop, model => GirlModel.BuildFixed(model, SkinLooks.EndGirls[0]));
+        ShopStage.Build(canvas.World, shop, ShopDressing.PlainGirl);
         return panel;
     }
 }

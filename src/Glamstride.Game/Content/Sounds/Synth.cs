@@ -18,9 +18,9 @@ sealed class Synth
     readonly float[] samples;
     uint noiseState;
 
-    public Synth(double seconds, uint seed)
+    Synth(double seconds, uint seed)
     {
-        samples = new float[(int)Math.Round(seconds * SampleRate)];
+        samples = new float[SampleCount(seconds)];
         noiseState = seed == 0 ? 1u : seed;
     }
 
@@ -125,14 +125,28 @@ sealed class Synth
         }
     }
 
+    /// <summary>
+    /// A clip of <paramref name="seconds"/> whose samples <paramref name="draw"/> puts into a fresh
+    /// buffer the first time they are needed: a run without a sound device never synthesises them.
+    /// </summary>
+    public static AudioClip Clip(string name, double seconds, uint seed, Action<Synth> draw) =>
+        new(name, SampleCount(seconds), SampleRate, () =>
+        {
+            var synth = new Synth(seconds, seed);
+            draw(synth);
+            return synth.Normalized();
+        });
+
+    static int SampleCount(double seconds) => (int)Math.Round(seconds * SampleRate);
+
     /// <summary>Scales the buffer so its loudest sample reaches <paramref name="peak"/>.</summary>
-    public AudioClip ToClip(string name, float peak = 0.8f)
+    float[] Normalized(float peak = 0.8f)
     {
         float max = 0;
         foreach (var s in samples) max = MathF.Max(max, MathF.Abs(s));
         if (max > 0)
             for (int i = 0; i < samples.Length; i++) samples[i] *= peak / max;
-        return new AudioClip(name, samples, SampleRate);
+        return samples;
     }
 
     static double Resonance(double hz, (double Centre, double Width, double Gain)[] vowel)

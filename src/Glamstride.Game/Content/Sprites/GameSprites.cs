@@ -73,7 +73,7 @@ public static class GameSprites
         Box(-0.05f, -0.6f, 0.05f, -0.3f, 0f, DarkWood));
 
     /// <summary>A pointing hand, white for the image's colour to tint.</summary>
-    public static readonly Sprite Pointer = Sprite.Icon("Pointer",
+    public static readonly Sprite PointingHand = Sprite.Icon("Pointing Hand",
         Box(-0.18f, -0.1f, 0.18f, 0.95f, 1f, White),
         Box(-0.55f, -0.95f, 0.6f, 0.25f, 0.5f, White),
         Box(0.18f, -0.2f, 0.45f, 0.45f, 1f, White),
@@ -121,6 +121,26 @@ public static class GameSprites
 
     /// <summary>A switch: a pill with its knob at the left.</summary>
     public static readonly Sprite ToggleOff = ToggleIcon("Toggle Off", Steel, -0.42f);
+
+    /// <summary>A heart in the image's colour: two lobes over a point.</summary>
+    public static readonly Sprite Heart = Sprite.Icon("Heart",
+        Circle(-0.42f, 0.32f, 0.47f, White),
+        Circle(0.42f, 0.32f, 0.47f, White),
+        Quad(-0.86f, 0.18f, 0.86f, 0.18f, 0.3f, -0.42f, -0.3f, -0.42f, White),
+        Triangle(-0.55f, -0.15f, 0.55f, -0.15f, 0f, -0.9f, White));
+
+    /// <summary>A white tick on a green disc: a right item.</summary>
+    public static readonly Sprite Tick = Sprite.Icon("Tick",
+        Circle(0, 0, 0.95f, Green),
+        Line(new(-0.5f, 0.02f), new(-0.12f, -0.4f), 0.26f, White),
+        Line(new(-0.12f, -0.4f), new(0.55f, 0.45f), 0.26f, White),
+        Circle(-0.12f, -0.4f, 0.13f, White));
+
+    /// <summary>A white cross on a red disc: a wrong item.</summary>
+    public static readonly Sprite Cross = Sprite.Icon("Cross",
+        Circle(0, 0, 0.95f, Red),
+        Line(new(-0.42f, -0.42f), new(0.42f, 0.42f), 0.26f, White),
+        Line(new(-0.42f, 0.42f), new(0.42f, -0.42f), 0.26f, White));
 
     /// <summary>A head of hair around a face, the hair in <paramref name="hair"/>.</summary>
     public static Sprite HairIcon(Color4 hair, Color4? skin = null) => Sprite.Icon("Hair",

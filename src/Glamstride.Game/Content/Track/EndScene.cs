@@ -5,6 +5,7 @@ using Glamstride.Engine.Rendering;
 using Glamstride.Engine.Scene;
 using Glamstride.Game.Content.Animation;
 using Glamstride.Game.Content.Models;
+using Glamstride.Game.Content.Shop;
 using Glamstride.Game.Core;
 using Glamstride.Game.Gameplay;
 
@@ -21,7 +22,16 @@ public static class EndScene
     public const float StageHeight = 0.6634189f;
 
     /// <summary>Where the end camera stands from the end boy: back and up far enough to take in him, her and the girls.</summary>
-    static readonly Vector3 CameraOffset = new(0f, 3.6f, -9.5f);
+    static readonly Vector3 CameraOffset = new(0f, 7f, -13f);
+
+    /// <summary>
+    /// What the end camera looks at: below and in front of the stage, so that the boy and the runner
+    /// in front of him stand in the upper half of the picture, clear of the end panel below them.
+    /// </summary>
+    /// <summary>Where his heart pops up when he likes her look, in his own space (he faces her, so his left is her right).</summary>
+    static readonly Vector3 HeartPlace = new(-1.3f, 2.1f, 0.5f);
+
+    static readonly Vector3 FocusOffset = new(0f, -1.2f, -2f);
 
     public static SceneObject Line(SceneObject parent, float z, float trackHalfWidth)
     {
@@ -51,9 +61,19 @@ public static class EndScene
         var boy = Shapes.Joint(parent, "End Boy", new Vector3(at.X, StageHeight, at.Z));
         boy.Transform.LocalRotation = MathX.Euler(0f, 180f, 0f);
         var rig = BoyModel.Build(boy, BoyModel.Look(look));
-        Animate.Attach(boy, Controllers.Boy, new BoyPose(rig));
+        ShopDressing.DressBoy(rig);
+        var animator = Animate.Attach(boy, Controllers.Boy, new BoyPose(rig));
         boy.AddComponent<EndMale>();
         Sparkles.Add(boy, "Hearts", new Vector3(0f, 2.3f, 0f), Shapes.Rgb(255, 60, 140), rate: 5f, speed: 0.6f, size: 0.15f, lifetime: 1.2f, spread: 0.4f, active: true, capacity: 12);
+
+        // Beside his head as seen from behind her, clear of the display at the top of the screen.
+        var reaction = boy.AddComponent<EndReaction>();
+        reaction.anim = animator;
+        reaction.cheerState = Controllers.Win;
+        reaction.heart = Badges.Heart(boy, HeartPlace, Shapes.Rgb(255, 40, 110), size: 2f);
+        reaction.heart.SetActive(false);
+        var burst = Sparkles.Add(boy, "Heart Burst", HeartPlace, Shapes.Rgb(255, 90, 160), rate: 0f, speed: 3.5f, size: 0.16f, lifetime: 1.1f, spread: 1f, gravity: 2f, active: true, capacity: 60);
+        reaction.burst = burst.GetComponent<ParticleEffect>();
         return boy;
     }
 
@@ -72,7 +92,7 @@ public static class EndScene
     public static SceneObject Camera(SceneObject parent, Transform boy, float lockX)
     {
         var cam = Shapes.Joint(parent, "End Camera", boy.LocalPosition + CameraOffset);
-        var focus = Shapes.Joint(parent, "End Focus", boy.LocalPosition + new Vector3(0f, 0.9f, -1.2f));
+        var focus = Shapes.Joint(parent, "End Focus", boy.LocalPosition + FocusOffset);
         var vcam = cam.AddComponent<VirtualCamera>();
         vcam.Follow = boy;
         vcam.FollowOffset = CameraOffset;

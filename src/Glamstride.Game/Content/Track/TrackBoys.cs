@@ -5,6 +5,7 @@ using Glamstride.Engine.Rendering;
 using Glamstride.Engine.Scene;
 using Glamstride.Game.Content.Animation;
 using Glamstride.Game.Content.Models;
+using Glamstride.Game.Content.Shop;
 using Glamstride.Game.Core;
 using Glamstride.Game.Gameplay;
 
@@ -43,7 +44,9 @@ public static class TrackBoys
 
         var body = obj.AddChild("Body");
         var figure = body.AddChild("Figure");
-        Animate.Attach(figure, Controllers.Boy, new BoyPose(BoyModel.Build(figure, BoyModel.Look(look))));
+        var rig = BoyModel.Build(figure, BoyModel.Look(look));
+        ShopDressing.DressBoy(rig);
+        Animate.Attach(figure, Controllers.Boy, new BoyPose(rig));
 
         guy.requestBubble = Bubble(obj, wishType, guy.requestList);
         guy.goodParticle = Sparkles.Add(obj, "Good Effect", new Vector3(0f, 2.2f, 0f), Shapes.Rgb(255, 90, 160), rate: 8f, speed: 0.8f, size: 0.14f, lifetime: 0.9f, spread: 0.5f);

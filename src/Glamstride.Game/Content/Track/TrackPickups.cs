@@ -1,4 +1,5 @@
 using System.Numerics;
+using Glamstride.Engine.Maths;
 using Glamstride.Engine.Physics;
 using Glamstride.Engine.Rendering;
 using Glamstride.Engine.Scene;
@@ -12,6 +13,9 @@ namespace Glamstride.Game.Content.Track;
 public static class TrackPickups
 {
     static readonly Vector3 ItemColliderSize = new(1.3f, 1.8f, 1.2f);
+
+    /// <summary>The badge floats over the spinning picture: a heart over a right item, a cross over a wrong one, readable without colour.</summary>
+    static readonly Vector3 BadgeHeight = new(0f, 2.05f, 0f);
 
     /// <summary>An outfit item on the track; inside a mud or rain group its collider starts off.</summary>
     public static SceneObject Item(SceneObject parent, CollectibleType type, int id, Vector3 at, float? moveTo, bool colliderOn = true)
@@ -35,7 +39,13 @@ public static class TrackPickups
         ItemIcons.Build(spinner, type, id);
         var halo = isGood ? Shapes.Rgb(255, 215, 90) : Shapes.Rgb(110, 100, 120);
         Shapes.Part(obj, "Halo", PrimitiveMesh.Torus, new Vector3(0f, 0.08f, 0f), new Vector3(1.3f, 0.4f, 1.3f), halo);
-        if (isGood) Sparkles.Add(obj, "Glitter", new Vector3(0f, 0.6f, 0f), Shapes.Rgb(255, 240, 160), rate: 6f, speed: 0.8f, active: true, capacity: 12);
+        if (isGood)
+        {
+            Shapes.Part(obj, "Glow", PrimitiveMesh.Cylinder, new Vector3(0f, 0.04f, 0f), new Vector3(1.2f, 0.02f, 1.2f), Color4.FromBytes(255, 240, 170, 150));
+            Sparkles.Add(obj, "Glitter", new Vector3(0f, 0.6f, 0f), Shapes.Rgb(255, 240, 160), rate: 6f, speed: 0.8f, active: true, capacity: 12);
+            Badges.Heart(obj, BadgeHeight, Shapes.Rgb(255, 60, 140));
+        }
+        else Badges.Cross(obj, BadgeHeight, Shapes.Rgb(90, 80, 100));
         return obj;
     }
 

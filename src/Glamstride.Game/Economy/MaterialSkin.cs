@@ -1,0 +1,38 @@
+using Glamstride.Engine.Rendering;
+using Glamstride.Engine.Scene;
+using Glamstride.Game.Core;
+
+namespace Glamstride.Game.Economy;
+
+/// <summary>Paints a mesh in the look of its category: the renderer's last material becomes the equipped item's material.</summary>
+public sealed class MaterialSkin : Component
+{
+    public List<Material> skinList = new();
+    public CollectibleType itemType;
+    public MeshRenderer? thisMesh;
+
+    Action<CollectibleType, int>? handler;
+
+    protected override void OnEnable()
+    {
+        BusSystem.OnShopEquip += handler ??= HandleSkinUpdate;
+        var record = ShopManager.Instance.currentEquipedItems;
+        if (record.Count > (int)itemType) HandleSkinUpdate(itemType, record[(int)itemType]);
+    }
+
+    protected override void OnDisable() => BusSystem.OnShopEquip -= handler;
+
+    /// <summary>Only the last slot changes, in place; an id without a material leaves the mesh as it is.</summary>
+    void HandleSkinUpdate(CollectibleType type, int ID)
+    {
+        if (type != itemType || thisMesh == null) return;
+        var materials = thisMesh.Materials;
+        if (materials.Count == 0) return;
+        if ((uint)ID >= (uint)skinList.Count)
+        {
+            World.Log.Warning($"'{Owner.Name}' has no {itemType} material for id {ID}; its look stays");
+            return;
+        }
+        materials[^1] = skinList[ID];
+    }
+}

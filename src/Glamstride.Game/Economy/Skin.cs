@@ -1,0 +1,37 @@
+using Glamstride.Engine.Scene;
+using Glamstride.Game.Core;
+
+namespace Glamstride.Game.Economy;
+
+/// <summary>
+/// Shows one of a part's alternative looks: entries 0 to 10 are the looks of its own category by
+/// item id, entry 11 + n what it shows while rare skin n is worn. Empty entries show nothing.
+/// </summary>
+public sealed class Skin : Component
+{
+    /// <summary>Entry of the first rare skin's look.</summary>
+    public const int RareSkinEntry = 11;
+
+    public List<SceneObject?> skinList = new();
+    public CollectibleType itemType;
+
+    Action<CollectibleType, int>? handler;
+
+    protected override void OnEnable()
+    {
+        BusSystem.OnShopEquip += handler ??= HandleSkinUpdate;
+        var record = ShopManager.Instance.currentEquipedItems;
+        int skin = (int)CollectibleType.Skin;
+        if (record.Count <= skin || record.Count <= (int)itemType) return;
+        if (record[skin] != 0) HandleSkinUpdate(CollectibleType.Skin, record[skin]);
+        else HandleSkinUpdate(itemType, record[(int)itemType]);
+    }
+
+    protected override void OnDisable() => BusSystem.OnShopEquip -= handler;
+
+    void HandleSkinUpdate(CollectibleType type, int ID)
+    {
+        if (type == itemType) skinList.ActivateAtIndex(ID);
+        if (type == CollectibleType.Skin) skinList.ActivateAtIndex(ID + RareSkinEntry);
+    }
+}

@@ -1,0 +1,27 @@
+using Glamstride.Engine.Scene;
+using Glamstride.Game.Core;
+
+namespace Glamstride.Game.Economy;
+
+/// <summary>Shows the part of a boy's look that belongs here, by the id of the equipped boys' look; empty entries show nothing.</summary>
+public sealed class SkinGuy : Component
+{
+    public List<SceneObject?> skinList = new();
+
+    Action<CollectibleType, int>? handler;
+
+    protected override void OnEnable()
+    {
+        var record = ShopManager.Instance.currentEquipedItems;
+        int guy = (int)CollectibleType.Guy;
+        if (record.Count > guy) skinList.ActivateAtIndex(record[guy]);
+        BusSystem.OnShopEquip += handler ??= HandleSkinUpdate;
+    }
+
+    protected override void OnDisable() => BusSystem.OnShopEquip -= handler;
+
+    void HandleSkinUpdate(CollectibleType type, int ID)
+    {
+        if (type == CollectibleType.Guy) skinList.ActivateAtIndex(ID);
+    }
+}

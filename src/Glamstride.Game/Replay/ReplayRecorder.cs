@@ -1,0 +1,104 @@
+using System.Buffers;
+using System.Text.Encodings.Web;
+using System.Text.Json;
+using Glamstride.Engine.Input;
+
+namespace Glamstride.Game.Replay;
+
+/// <summary>
+/// Writes a game as it is played: the header at once, then one line per frame after its tick (its
+/// input, where it differs from the frame before, and what happened on it), and the closing line when
+/// the game ends. Each line is built in one reused buffer, so a frame allocates nothing.
+/// </summary>
+public sealed class ReplayRecorder : IDisposable
+{
+    readonly Stream output;
+    readonly ArrayBufferWriter<byte> line = new(1024);
+    readonly Utf8JsonWriter writer;
+    HostFrame previous;
+    long frames;
+    bool closed;
+
+    public ReplayRecorder(Stream output, ReplayHeader header)
+    {
+        this.output = output;
+        // The file is read by people and by this program, never embedded in a page: a build's "+" stays as it is.
+        writer = new Utf8JsonWriter(line, new JsonWriterOptions { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping });
+        header.Write(writer);
+        WriteLine();
+        previous = new HostFrame(float.NaN, header.ScreenWidth, header.ScreenHeight, false, default, 0f, 0, false, false, false, 0f);
+    }
+
+    /// <summary>The frame's events are gathered here while it runs; they are written and cleared with the frame.</summary>
+    public FrameEvents Events { get; } = new();
+
+    public void WriteFrame(long number, in HostFrame frame)
+    {
+        writer.WriteStartObject();
+        writer.WriteNumber(ReplayFormat.Frame, number);
+        if (BitConverter.SingleToInt32Bits(frame.DeltaSeconds) != BitConverter.SingleToInt32Bits(previous.DeltaSeconds))
+            writer.WriteNumber(ReplayFormat.Delta, frame.DeltaSeconds);
+        if (frame.ScreenWidth != previous.ScreenWidth) writer.WriteNumber(ReplayFormat.Width, frame.ScreenWidth);
+        if (frame.ScreenHeight != previous.ScreenHeight) writer.WriteNumber(ReplayFormat.Height, frame.ScreenHeight);
+        if (frame.PointerDown != previous.PointerDown) writer.WriteBoolean(ReplayFormat.Down, frame.PointerDown);
+        if (frame.PointerTopLeft.X != previous.PointerTopLeft.X) writer.WriteNumber(ReplayFormat.X, frame.PointerTopLeft.X);
+        if (frame.PointerTopLeft.Y != previous.PointerTopLeft.Y) writer.WriteNumber(ReplayFormat.Y, frame.PointerTopLeft.Y);
+        if (frame.SteerAxis != previous.SteerAxis) writer.WriteNumber(ReplayFormat.Axis, (int)frame.SteerAxis);
+        if (frame.SteerTap != 0) writer.WriteNumber(ReplayFormat.Tap, frame.SteerTap);
+        if (frame.Pause) writer.WriteBoolean(ReplayFormat.Pause, true);
+        if (frame.Confirm) writer.WriteBoolean(ReplayFormat.Confirm, true);
+        if (frame.PointerReleased) writer.WriteBoolean(ReplayFormat.Release, true);
+        if (frame.Wheel != 0f) writer.WriteNumber(ReplayFormat.Wheel, frame.Wheel);
+        WriteEvents();
+        writer.WriteEndObject();
+        WriteLine();
+        previous = frame;
+        frames = number;
+        Events.Clear();
+    }
+
+    /// <summary>Writes the closing line that marks the replay whole; the stream is flushed and left to its owner.</summary>
+    public void Close()
+    {
+        if (closed) return;
+        closed = true;
+        writer.WriteStartObject();
+        writer.WriteNumber(ReplayFormat.End, frames);
+        writer.WriteEndObject();
+        WriteLine();
+        output.Flush();
+    }
+
+    public void Dispose()
+    {
+        Close();
+        writer.Dispose();
+    }
+
+    void WriteEvents()
+    {
+        if (Events.Services.Count > 0)
+        {
+            writer.WriteStartArray(ReplayFormat.Services);
+            foreach (var service in Events.Services) service.Write(writer);
+            writer.WriteEndArray();
+        }
+        if (Events.Ads.Count > 0)
+        {
+            writer.WriteStartArray(ReplayFormat.Ads);
+            foreach (var outcome in Events.Ads) writer.WriteStringValue(outcome);
+            writer.WriteEndArray();
+        }
+        if (Events.Position is uint checksum) writer.WriteNumber(ReplayFormat.Position, checksum);
+    }
+
+    void WriteLine()
+    {
+        writer.Flush();
+        line.GetSpan(1)[0] = (byte)'\n';
+        line.Advance(1);
+        output.Write(line.WrittenSpan);
+        line.ResetWrittenCount();
+        writer.Reset(line);
+    }
+}

@@ -1,0 +1,153 @@
+using System.Globalization;
+using System.Numerics;
+using Glamstride.Engine.Overlay;
+using Glamstride.Engine.Scene;
+using Glamstride.Engine.Tweening;
+using Glamstride.Game.Core;
+using Glamstride.Game.Gameplay;
+
+namespace Glamstride.Game.Ui;
+
+/// <summary>
+/// The style meter of the heads-up display: how many right items she wears against the three that
+/// win, as slots that fill and a count ("2/3", "4/3" beyond), punching whenever the count moves.
+/// Each item she touches answers at once: a tick and a rising "+1" for a right one, a cross for a
+/// wrong one. It reads the count from her inventory, so wearing, a bucket of water and a level load
+/// all show. It is shown while a level is played and until the next one is built.
+/// </summary>
+public sealed class StyleMeter : Component
+{
+    public const int ToWin = 3;
+    const float PunchSeconds = 0.35f;
+    const float MarkSeconds = 0.8f;
+    const float RiseSeconds = 0.8f;
+    const float Rise = 80f;
+
+    /// <summary>"0/3" to "7/3", made once: one per count she can reach with the seven outfit types.</summary>
+    static readonly string[] Counts = MakeCounts(8);
+
+    public CharacterInventory? inventory;
+    /// <summary>The meter's own group, shown while a level is played.</summary>
+    public SceneObject? meter;
+    /// <summary>The filled look of each slot, lit while that many right items are worn.</summary>
+    public List<SceneObject> slots = new();
+    public Text? countText;
+    public SceneObject? rightMark;
+    public SceneObject? wrongMark;
+    public Text? plusOne;
+
+    int shown = -1;
+    bool markPending;
+    bool markIsRight;
+    Vector2 plusOneRest;
+    float markLeft;
+    Action<CollectibleData>? onItem;
+
+    /// <summary>The count the meter shows now.</summary>
+    public int Shown => Math.Max(shown, 0);
+
+    protected override void Awake()
+    {
+        if (plusOne?.GetComponent<RectTransform>() is { } rect) plusOneRest = rect.AnchoredPosition;
+        onItem = NoteItem;
+    }
+
+    protected override void OnEnable()
+    {
+        BusSystem.OnItemCollect += onItem;
+        BusSystem.OnNewLevelStart += Show;
+        BusSystem.OnNewLevelLoad += Hide;
+    }
+
+    protected override void OnDisable()
+    {
+        BusSystem.OnItemCollect -= onItem;
+        BusSystem.OnNewLevelStart -= Show;
+        BusSystem.OnNewLevelLoad -= Hide;
+    }
+
+    protected override void Start() => Hide();
+
+    protected override void Update()
+    {
+        int count = inventory == null ? 0 : Math.Min(inventory.CorrectCollected(), Counts.Length - 1);
+        bool rose = shown >= 0 && count > shown;
+        if (count != shown) ShowCount(count, punch: shown >= 0);
+        if (markPending) ShowMark(rose);
+        if (markLeft > 0f)
+        {
+            markLeft -= World.Time.DeltaTime;
+            if (markLeft <= 0f) HideMarks();
+        }
+    }
+
+    void NoteItem(CollectibleData item)
+    {
+        markPending = true;
+        markIsRight = item.IsGood;
+    }
+
+    void ShowCount(int count, bool punch)
+    {
+        shown = count;
+        for (int i = 0; i < slots.Count; i++) slots[i].SetActive(i < count);
+        if (countText != null) countText.Value = Counts[count];
+        if (!punch || meter == null) return;
+        var t = meter.Transform;
+        World.Tweens.KillTweensOf(t);
+        t.LocalScale = Vector3.One;
+        t.PunchScale(new Vector3(0.25f), PunchSeconds, 1, 1f);
+    }
+
+    void ShowMark(bool rose)
+    {
+        markPending = false;
+        HideMarks();
+        var mark = markIsRight ? rightMark : wrongMark;
+        if (mark != null)
+        {
+            mark.SetActive(true);
+            mark.Transform.LocalScale = Vector3.One;
+            mark.Transform.PunchScale(new Vector3(0.4f), PunchSeconds, 1, 1f);
+        }
+        if (rose && plusOne != null)
+        {
+            plusOne.Owner.SetActive(true);
+            var rect = plusOne.GetComponent<RectTransform>();
+            if (rect != null) rect.AnchoredPosition = plusOneRest;
+            var t = plusOne.Transform;
+            t.TweenLocalPosition(t.LocalPosition + new Vector3(0f, Rise, 0f), RiseSeconds).SetEase(Ease.OutSine);
+        }
+        markLeft = MarkSeconds;
+    }
+
+    void HideMarks()
+    {
+        markLeft = 0f;
+        rightMark?.SetActive(false);
+        wrongMark?.SetActive(false);
+        if (plusOne == null) return;
+        World.Tweens.KillTweensOf(plusOne.Transform);
+        plusOne.Owner.SetActive(false);
+    }
+
+    void Show()
+    {
+        meter?.SetActive(true);
+        shown = -1;
+    }
+
+    void Hide()
+    {
+        meter?.SetActive(false);
+        markPending = false;
+        HideMarks();
+    }
+
+    static string[] MakeCounts(int length)
+    {
+        var counts = new string[length];
+        for (int i = 0; i < length; i++) counts[i] = string.Format(CultureInfo.InvariantCulture, "{0}/{1}", i, ToWin);
+        return counts;
+    }
+}

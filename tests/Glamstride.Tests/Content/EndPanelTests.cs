@@ -1,0 +1,51 @@
+using Glamstride.Engine.Overlay;
+using Glamstride.Game.Content.Models;
+using Glamstride.Game.Content.Sprites;
+using Glamstride.Game.Core;
+using Glamstride.Game.Ui;
+
+namespace Glamstride.Tests.Content;
+
+/// <summary>What the shipped end panels tell about the look she reached the line in.</summary>
+public class EndPanelTests
+{
+    [Theory]
+    [InlineData(3, 1)]
+    [InlineData(4, 1)]
+    [InlineData(5, 2)]
+    [InlineData(6, 2)]
+    [InlineData(7, 3)]
+    public void The_win_panel_lights_a_star_for_each_step_of_right_items(int rightItems, int stars)
+    {
+        Assert.Equal(stars, EndReport.StarsFor(rightItems));
+
+        using var run = new GameRun(ContentPaths.Assets, autoplay: false);
+        var report = run.World.FindFirst<EndReport>()!;
+        for (int i = 0; i < rightItems; i++) BusSystem.CallItemCollect(new CollectibleData(OutfitCatalog.OutfitTypes[i], 2, true));
+        BusSystem.CallLevelDone(true);
+        run.Step(1);
+
+        Assert.Equal(3, report.stars.Count);
+        Assert.Equal(stars, report.stars.Count(s => s.ActiveSelf));
+    }
+
+    [Fact]
+    public void The_lose_panel_counts_the_right_items_and_shows_what_she_wore_ticked_or_crossed()
+    {
+        using var run = new GameRun(ContentPaths.Assets, autoplay: false);
+        var report = run.World.FindFirst<EndReport>()!;
+        BusSystem.CallItemCollect(new CollectibleData(CollectibleType.Dress, 3, true));
+        BusSystem.CallLevelDone(false);
+        run.Step(1);
+
+        Assert.Equal("1/3 right", report.rightCount!.Value);
+        var worn = run.Scene.Runner.inventory!.collectibleList;
+        Assert.Equal(OutfitCatalog.OutfitTypes.Length, worn.Count);
+        var shown = report.wornIcons.Where(i => i.Owner.ActiveSelf).ToList();
+        Assert.Equal(worn.Count, shown.Count);
+        int dress = worn.FindIndex(w => w.Type == CollectibleType.Dress);
+        Assert.Same(ItemSprites.For(CollectibleType.Dress, 3), shown[dress].Sprite);
+        Assert.Equal(GameSprites.Tick, report.wornMarks[dress].Sprite);
+        Assert.Equal(worn.Count - 1, report.wornMarks.Take(worn.Count).Count(m => m.Sprite == GameSprites.Cross));
+    }
+}

@@ -1,0 +1,79 @@
+using Glamstride.Game.Core;
+using Glamstride.Game.Ui;
+
+namespace Glamstride.Tests.Content;
+
+/// <summary>The style meter of the shipped heads-up display against the shipped runner's inventory.</summary>
+public class StyleMeterTests
+{
+    static void Wear(CollectibleType type, int id, bool isGood) => BusSystem.CallItemCollect(new CollectibleData(type, id, isGood));
+
+    static void AssertShows(StyleMeter meter, int count)
+    {
+        Assert.Equal(count, meter.Shown);
+        Assert.Equal($"{count}/3", meter.countText!.Value);
+        for (int i = 0; i < meter.slots.Count; i++) Assert.Equal(i < count, meter.slots[i].ActiveSelf);
+    }
+
+    [Fact]
+    public void The_meter_counts_right_items_through_wearing_a_bucket_of_water_and_a_level_load()
+    {
+        using var run = new GameRun(ContentPaths.Assets, autoplay: false);
+        var meter = run.World.FindFirst<StyleMeter>()!;
+        var inventory = run.Scene.Runner.inventory!;
+        Assert.False(meter.meter!.ActiveSelf);
+        BusSystem.CallNewLevelStart();
+        run.Step(1);
+        Assert.True(meter.meter.ActiveSelf);
+        AssertShows(meter, 0);
+
+        Wear(CollectibleType.Hair, 2, true);
+        Wear(CollectibleType.Dress, 3, true);
+        run.Step(1);
+        AssertShows(meter, 2);
+
+        Wear(CollectibleType.Hair, 0, false);
+        run.Step(1);
+        AssertShows(meter, 1);
+        Assert.True(meter.wrongMark!.ActiveSelf);
+
+        Wear(CollectibleType.Shoes, 2, true);
+        Wear(CollectibleType.Legs, 2, true);
+        Wear(CollectibleType.Eyes, 4, true);
+        Wear(CollectibleType.Accessory, 2, true);
+        run.Step(1);
+        AssertShows(meter, 5);
+        Assert.Equal("5/3", meter.countText!.Value);
+        Assert.True(meter.rightMark!.ActiveSelf);
+        Assert.True(meter.plusOne!.Owner.ActiveSelf);
+
+        inventory.ResetInventory();
+        run.Step(1);
+        AssertShows(meter, 0);
+
+        Wear(CollectibleType.Hair, 2, true);
+        run.Step(1);
+        AssertShows(meter, 1);
+        BusSystem.CallNewLevelLoad();
+        run.Step(1);
+        AssertShows(meter, 0);
+        Assert.False(meter.meter.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_right_item_that_replaces_a_right_one_ticks_but_adds_no_point()
+    {
+        using var run = new GameRun(ContentPaths.Assets, autoplay: false);
+        var meter = run.World.FindFirst<StyleMeter>()!;
+        BusSystem.CallNewLevelStart();
+        Wear(CollectibleType.Hair, 2, true);
+        run.Step(30);
+        run.Step(60);
+
+        Wear(CollectibleType.Hair, 3, true);
+        run.Step(1);
+        AssertShows(meter, 1);
+        Assert.True(meter.rightMark!.ActiveSelf);
+        Assert.False(meter.plusOne!.Owner.ActiveSelf);
+    }
+}

@@ -1,0 +1,74 @@
+using System.Text;
+using Glamstride.Game.Replay;
+
+namespace Glamstride.Tests.Replay;
+
+public sealed class ReplayFileTests
+{
+    static readonly Lazy<string> Recorded = new(() =>
+    {
+        var folder = Directory.CreateTempSubdirectory("glamstride-replay-").FullName;
+        try
+        {
+            using var game = RecordedGame.Record(folder, address: null, autoplay: true);
+            game.Idle(130);
+            return Encoding.UTF8.GetString(game.Close());
+        }
+        finally { Directory.Delete(folder, recursive: true); }
+    });
+
+    static string Damage(string how)
+    {
+        var lines = Recorded.Value.TrimEnd('\n').Split('\n').ToList();
+        switch (how)
+        {
+            case "no closing line": lines.RemoveAt(lines.Count - 1); break;
+            case "cut inside a line": return string.Join('\n', lines.Take(lines.Count - 1))[..^4];
+            case "a frame left out": lines.RemoveAt(40); break;
+            case "a frame time out of range": lines[10] = "{\"f\":10,\"dt\":-1}"; break;
+            case "a field of no frame": lines[10] = "{\"f\":10,\"speed\":3}"; break;
+            case "a line of garbage": lines[20] = "\u0001\u0002binary"; break;
+            case "a pointer flag that is a number": lines[5] = "{\"f\":5,\"down\":1}"; break;
+            case "a field written twice": lines[7] = "{\"f\":7,\"x\":1,\"x\":2}"; break;
+            case "a closing line that miscounts": lines[^1] = "{\"end\":7}"; break;
+            case "lines after the end": lines.Add("{\"f\":131}"); break;
+            case "a newer version": lines[0] = lines[0].Replace("\"version\":1", "\"version\":2"); break;
+            case "not a replay": lines[0] = "{\"CurrentLevel\":3}"; break;
+            case "a store that is not an object": lines[0] = lines[0].Replace("\"store\":{}", "\"store\":[]"); break;
+            case "an empty file": return "";
+        }
+        return string.Join('\n', lines) + "\n";
+    }
+
+    [Theory]
+    [InlineData("no closing line", "frame 131: the file ends without its closing line: it was cut short")]
+    [InlineData("cut inside a line", "frame 130: the line is not valid JSON")]
+    [InlineData("a frame left out", "frame 40: the line is numbered 41, not 40")]
+    [InlineData("a frame time out of range", "frame 10: \"dt\" -1 is not a frame's time")]
+    [InlineData("a field of no frame", "frame 10: \"speed\" is not a field of a frame")]
+    [InlineData("a line of garbage", "frame 20: the line is not valid JSON")]
+    [InlineData("a pointer flag that is a number", "frame 5: \"down\" is not true or false")]
+    [InlineData("a field written twice", "frame 7: the line is not valid JSON")]
+    [InlineData("a closing line that miscounts", "frame 131: the closing line counts 7 frames, but the file holds 130")]
+    [InlineData("lines after the end", "frame 131: there are lines after the closing line")]
+    [InlineData("a newer version", "header: replay format version 2 is not the version 1 this build plays")]
+    [InlineData("not a replay", "header: this is not a Glamstride replay")]
+    [InlineData("a store that is not an object", "header: \"store\" is not an object")]
+    [InlineData("an empty file", "header: the file is empty")]
+    public void A_damaged_replay_is_refused_whole_with_the_frame_at_fault(string how, string problem)
+    {
+        var error = Assert.Throws<ReplayFileException>(() => ReplayTape.Parse("game.jsonl", Encoding.UTF8.GetBytes(Damage(how))));
+        Assert.StartsWith($"game.jsonl: {problem}", error.Message);
+    }
+
+    [Fact]
+    public void A_whole_recording_reads_back_frame_for_frame_with_its_checksums()
+    {
+        var replay = ReplayTape.Parse("game.jsonl", Encoding.UTF8.GetBytes(Recorded.Value));
+        Assert.Equal(130, replay.Frames.Count);
+        Assert.All(replay.Frames, f => Assert.Equal(1 / 60f, f.DeltaSeconds));
+        Assert.NotNull(replay.EventsAt(60).Position);
+        Assert.Null(replay.EventsAt(61).Position);
+        Assert.Equal(RemoteOperation.Check, replay.Call(0)!.Value.Call.Operation);
+    }
+}
