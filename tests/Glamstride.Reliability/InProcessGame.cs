@@ -1,7 +1,9 @@
+using Glamstride.Engine.Audio;
 using Glamstride.Engine.Scene;
 using Glamstride.Engine.Services;
 using Glamstride.Game.Content;
 using Glamstride.Game.Core;
+using Glamstride.Game.Services;
 
 namespace Glamstride.Reliability;
 
@@ -19,9 +21,20 @@ sealed class InProcessGame : IDisposable
     public InProcessGame(string contentDir, int seed, int? startLevel = null)
     {
         World = new World(seed);
-        remote = new HttpRemoteConfigService(World.MainThread, World.Log, folder, address: null);
-        World.Services.Set<IRemoteConfigService>(remote);
-        GameBootstrap.Load(World, new GameOptions { ContentDir = contentDir, Autoplay = true, Seed = seed, StartLevel = startLevel });
+        remote = new HttpRemoteConfigService(World.MainThread, World.Log, folder, address: null, ranges: RemoteConfig.Ranges);
+        var analytics = new JsonLinesAnalytics(folder, World.Log);
+        var world = World;
+        GameBootstrap.Load(World, new GameOptions { ContentDir = contentDir, Autoplay = true, Seed = seed, StartLevel = startLevel }, new GameServices
+        {
+            Audio = new RecordingAudioBackend(() => world.Time.GameTime),
+            RemoteConfig = remote,
+            Vibrator = new RecordingVibrator(),
+            Progression = analytics,
+            Events = analytics,
+            Notifications = new NotificationsFile(folder, World.Log),
+            Ads = GameServices.DemoAdsNetwork(contentDir),
+            Control = new RunControl(null),
+        });
         count = _ => LevelsEnded++;
         BusSystem.OnLevelDone += count;
     }

@@ -43,7 +43,7 @@ public sealed class MonkeyPlayer : Component, IRunReportSource
         return monkey;
     }
 
-    protected override void Start() => network = World.Services.TryGet<IAdsService>() as SimulatedAdsNetwork;
+    protected override void Start() => network = World.Services.Require<IAdsService>(nameof(MonkeyPlayer)) as SimulatedAdsNetwork;
 
     protected override void Update()
     {
