@@ -36,7 +36,7 @@ public sealed class ScreenTapper : Component
     /// <summary>Taps made so far, for the run's log and tests.</summary>
     public int Taps { get; private set; }
 
-    protected override void Start() => network = World.Services.TryGet<IAdsService>() as SimulatedAdsNetwork;
+    protected override void Start() => network = World.Services.Require<IAdsService>(nameof(ScreenTapper)) as SimulatedAdsNetwork;
 
     protected override void Update()
     {
@@ -103,7 +103,7 @@ public sealed class ScreenTapper : Component
         if (target == null) return;
         aimedFor += World.Time.UnscaledDeltaTime;
         if (aimedFor < ReactionSeconds) return;
-        if (!OverlaySystem.MiddleOf(target, out var point) || OverlaySystem.Of(World).ButtonAt(point) != target) return;
+        if (!OverlaySystem.MiddleOf(target, out var point) || World.Overlay.ButtonAt(point) != target) return;
         if (target == refs!.ContinueButton || target == refs.RewardedContinueButton) wins++;
         finger.Press(point);
         liftNextFrame = true;
