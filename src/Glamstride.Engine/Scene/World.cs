@@ -3,6 +3,7 @@ using System.Reflection;
 using Glamstride.Engine.Diagnostics;
 using Glamstride.Engine.Input;
 using Glamstride.Engine.Maths;
+using Glamstride.Engine.Overlay;
 using Glamstride.Engine.Physics;
 using Glamstride.Engine.Rendering;
 using Glamstride.Engine.Storage;
@@ -42,6 +43,7 @@ public sealed class World : IDisposable
         Physics = new PhysicsWorld(this);
         Tweens = new TweenRunner(this);
         Cameras = new CameraBrain(this);
+        Overlay = new OverlaySystem(this);
         Current = this;
     }
 
@@ -62,6 +64,8 @@ public sealed class World : IDisposable
     public CameraBrain Cameras { get; }
     /// <summary>Where the game is being played this frame; what only shows runs inside it.</summary>
     public PlayZone PlayZone { get; } = new();
+    /// <summary>The screen overlay's canvases, layout and taps.</summary>
+    public OverlaySystem Overlay { get; }
     /// <summary>The sky drawn behind the scene; none draws the host's default.</summary>
     public SkyMaterial? Sky { get; set; }
 
@@ -87,7 +91,7 @@ public sealed class World : IDisposable
     {
         var components = obj.Components;
         for (int i = 0; i < components.Count; i++)
-            if (components[i] is Overlay.RectTransform or Overlay.Canvas) return true;
+            if (components[i] is RectTransform or Canvas) return true;
         return false;
     }
 
@@ -383,7 +387,7 @@ public sealed class World : IDisposable
             var c = updatables[i];
             if (!c.IsOn || !c.Started || c.Destroyed) continue;
             try { c.Update(); }
-            catch (Exception e) { Log.Error($"Update of {c.GetType().Name} on '{c.Owner.Name}' failed: {e}"); }
+            catch (Exception e) when (e is not MissingServiceException) { Log.Error($"Update of {c.GetType().Name} on '{c.Owner.Name}' failed: {e}"); }
         }
     }
 
@@ -391,13 +395,14 @@ public sealed class World : IDisposable
     {
         if (!c.IsOn || c.Destroyed) return;
         try { c.OnTriggerEnter(other); }
-        catch (Exception e) { Log.Error($"trigger contact of {c.GetType().Name} on '{c.Owner.Name}' failed: {e}"); }
+        catch (Exception e) when (e is not MissingServiceException) { Log.Error($"trigger contact of {c.GetType().Name} on '{c.Owner.Name}' failed: {e}"); }
     }
 
     void Guard(Component c, string stage, Action<Component> call)
     {
+        // A missing service is a wiring mistake: it stops the start instead of being logged and played past.
         try { call(c); }
-        catch (Exception e) { Log.Error($"{stage} of {c.GetType().Name} on '{c.Owner.Name}' failed: {e}"); }
+        catch (Exception e) when (e is not MissingServiceException) { Log.Error($"{stage} of {c.GetType().Name} on '{c.Owner.Name}' failed: {e}"); }
     }
 
     void FlushDestroys()

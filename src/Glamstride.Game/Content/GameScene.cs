@@ -22,10 +22,14 @@ namespace Glamstride.Game.Content;
 /// </summary>
 public static class GameScene
 {
-    static readonly Vector3 StartCameraPosition = new(0f, 3.4f, -6f);
-    static readonly Vector3 StartCameraLook = new(0f, 1.3f, 3f);
-    static readonly Vector3 GameCameraPosition = new(0f, 6.5f, -8f);
-    static readonly Vector3 GameCameraLook = new(0f, 1f, 7f);
+    /// <summary>
+    /// High and far enough back that the followers bought on the menu, who stand two or three units
+    /// behind her, are framed below her between the title and the buttons, not in front of the camera.
+    /// </summary>
+    static readonly Vector3 StartCameraPosition = new(0f, 8f, -11f);
+    static readonly Vector3 StartCameraLook = new(0f, 0f, 0f);
+    static readonly Vector3 GameCameraPosition = new(0f, 6f, -7.6f);
+    static readonly Vector3 GameCameraLook = new(0f, 1.2f, 7f);
 
     public static SceneRefs Build(World world, GameOptions options, IReadOnlyList<Prefab> levels, IReadOnlyList<ChestReward> chests, ShopCatalog shop)
     {
@@ -73,6 +77,7 @@ public static class GameScene
         var shopPanel = ShopScene.Build(screens, shop);
         var refs = new SceneRefs(world, options, gameManager, levelManager, runner, main, steer, canvas, joystick, shopPanel);
         if (options.Autoplay) AutoPlayer.Add(refs);
+        if (options.Monkey) MonkeyPlayer.Add(refs, screens);
         return refs;
     }
 

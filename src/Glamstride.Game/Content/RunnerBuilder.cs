@@ -20,6 +20,9 @@ public static class RunnerBuilder
     /// <summary>Her models stand half a unit below her origin, so that her feet touch the ground.</summary>
     static readonly Vector3 ModelOffset = new(0f, -0.5f, 0f);
 
+    /// <summary>She is drawn a little larger than the others, so that she and what she wears read on the track.</summary>
+    static readonly Vector3 ModelScale = new(1.15f);
+
     /// <summary>Half extents of the magnet's box are its scale times three: it reaches 6 units to each side and ahead.</summary>
     static readonly Vector3 MagnetScale = new(2f, 0.6f, 2f);
 
@@ -46,6 +49,7 @@ public static class RunnerBuilder
         runner.guyToSpawn = TrackBoys.Follower;
 
         var baseModel = Shapes.Joint(root, "Base Model", ModelOffset);
+        baseModel.Transform.LocalScale = ModelScale;
         var baseRig = GirlModel.BuildBase(baseModel);
         ShopDressing.DressGirl(baseRig);
         var baseAnimator = Animate.Attach(baseModel, Controllers.Runner, new GirlPose(baseRig));
@@ -53,6 +57,7 @@ public static class RunnerBuilder
         for (int skin = 0; skin < SkinLooks.Looks.Length; skin++)
         {
             var model = Shapes.Joint(root, $"Skin {skin + 1}", ModelOffset);
+            model.Transform.LocalScale = ModelScale;
             Animate.Attach(model, Controllers.Runner, new GirlPose(GirlModel.BuildFixed(model, SkinLooks.Looks[skin])));
             model.SetActive(false);
             runner.characterList.Add(model);
@@ -64,8 +69,10 @@ public static class RunnerBuilder
         runner.guyContainer = Shapes.Joint(root, "Followers", ModelOffset).Transform;
         runner.bestParticle = Sparkles.Add(root, "Best Effect", new Vector3(0f, 0f, 0f), Shapes.Rgb(255, 225, 90), rate: 30f, speed: 2.2f, size: 0.1f, lifetime: 0.8f, spread: 0.6f, capacity: 48);
         runner.smellEffect = Sparkles.Add(root, "Smell Effect", new Vector3(0f, 1.2f, -0.2f), Shapes.Rgb(140, 170, 60), rate: 10f, speed: 0.5f, size: 0.12f, lifetime: 1.2f, spread: 0.9f, active: true, capacity: 24);
-        runner.waterEffect = Sparkles.Add(root, "Water Effect", new Vector3(0f, 2f, 0f), Shapes.Rgb(110, 180, 255), rate: 60f, speed: 1.5f, size: 0.1f, lifetime: 0.7f, spread: 0.7f, gravity: 5f, capacity: 64);
+        runner.waterEffect = Sparkles.Add(root, "Water Effect", new Vector3(0f, 2.2f, 0f), Shapes.Rgb(110, 180, 255), rate: 110f, speed: 2.2f, size: 0.14f, lifetime: 0.8f, spread: 0.8f, gravity: 6f, capacity: 100);
         runner.waterEffect.AddComponent<TimedHide>();
+        var burst = Sparkles.Add(root, "Pickup Burst", new Vector3(0f, 0.8f, 0.1f), Shapes.Rgb(255, 225, 90), rate: 0f, speed: 2.6f, size: 0.11f, lifetime: 0.55f, spread: 1f, active: true, capacity: 40);
+        root.AddComponent<PickupBurst>().burst = burst.GetComponent<ParticleEffect>();
 
         var magnet = Shapes.Joint(root, "Magnet", MagnetPoint);
         magnet.Transform.LocalScale = MagnetScale;

@@ -27,6 +27,9 @@ public sealed partial class CharacterMovement
     const float MudShelterDuration = 0.4f;
     const float RainShelterDuration = 0.6f;
 
+    /// <summary>Where in her own space touched pickups fly to: her middle.</summary>
+    static readonly Vector3 BodyPoint = new(0f, -0.3f, 0.2f);
+
     readonly List<Collectible> groupItems = new();
 
     protected override void OnTriggerEnter(Collider other)
@@ -70,6 +73,7 @@ public sealed partial class CharacterMovement
             return;
         }
         BusSystem.CallItemCollect(item.data);
+        PickupPop.FlyInto(touched, thisT, BodyPoint);
         item.PopDestroy();
 
         bool isBest = inventory.CorrectRatio() == 1f;
@@ -183,6 +187,7 @@ public sealed partial class CharacterMovement
             World.Log.Error($"'{touched.Name}' is tagged {Const.CURRENCY_TAG} but carries no {nameof(Currency)}");
             return;
         }
+        PickupPop.FlyInto(touched, thisT, BodyPoint);
         pickup.Collect();
     }
 

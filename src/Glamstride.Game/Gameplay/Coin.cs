@@ -18,6 +18,9 @@ public sealed class Coin : Component
 
     public Vector3 firstWaveTarget;
 
+    /// <summary>Runs each time the coin lands on its counter, after it has hidden.</summary>
+    public Action? landed;
+
     RectTransform? rect;
     Func<Vector2>? getPosition;
     Action<Vector2>? setPosition;
@@ -38,7 +41,11 @@ public sealed class Coin : Component
         }
         getPosition ??= () => rect.Position;
         setPosition ??= position => rect.Position = position;
-        arrive ??= () => Owner.SetActive(false);
+        arrive ??= () =>
+        {
+            Owner.SetActive(false);
+            landed?.Invoke();
+        };
 
         var from = rect.Position;
         int dx = World.Random.Range(-BurstRange, BurstRange);

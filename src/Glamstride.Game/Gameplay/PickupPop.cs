@@ -10,6 +10,22 @@ static class PickupPop
 {
     public const float Duration = 0.5f;
 
+    /// <summary>How long a touched pickup takes to fly into her body, where it vanishes while it shrinks.</summary>
+    public const float FlightSeconds = 0.2f;
+
+    /// <summary>
+    /// Sends a touched pickup into the body it touched: it stops whatever moved it (a patrol, the
+    /// magnet), rides along inside the body's space and reaches <paramref name="bodyPoint"/> there.
+    /// Call it before the pickup's pop, which then shrinks it on the way.
+    /// </summary>
+    public static void FlyInto(SceneObject pickup, Transform body, Vector3 bodyPoint)
+    {
+        var t = pickup.Transform;
+        pickup.World.Tweens.KillTweensOf(t);
+        t.SetParent(body, keepWorldPose: true);
+        t.TweenLocalPosition(bodyPoint, FlightSeconds).SetEase(Ease.InQuad);
+    }
+
     public static void DisableCollider(SceneObject pickup)
     {
         var collider = pickup.GetComponent<Collider>();

@@ -21,7 +21,7 @@ public sealed class StyleMeter : Component
     const float PunchSeconds = 0.35f;
     const float MarkSeconds = 0.8f;
     const float RiseSeconds = 0.8f;
-    const float Rise = 80f;
+    const float Rise = 45f;
 
     /// <summary>"0/3" to "7/3", made once: one per count she can reach with the seven outfit types.</summary>
     static readonly string[] Counts = MakeCounts(8);

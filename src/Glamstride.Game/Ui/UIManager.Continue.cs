@@ -107,6 +107,7 @@ public partial class UIManager
             return null;
         }
         made.SetActive(false);
+        coin.landed = coinsText?.GetComponent<CounterPunch>() is { } punch ? punch.Punch : null;
         flyingCoins.Add(coin);
         return coin;
     }

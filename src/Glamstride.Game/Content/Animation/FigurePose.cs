@@ -1,6 +1,7 @@
 using System.Numerics;
 using Glamstride.Engine.Animation;
 using Glamstride.Engine.Maths;
+using Glamstride.Engine.Scene;
 using Glamstride.Game.Content.Models;
 
 namespace Glamstride.Game.Content.Animation;
@@ -37,17 +38,34 @@ public abstract class FigurePose : IAnimatorPose
         Rig.Head.LocalRotation = MathX.Euler(headPitch, headYaw, headRoll);
     }
 
-    /// <summary>Arms: pitch swings forward when negative; spread lifts each arm out to its side.</summary>
-    protected void Arms(float pitchL, float pitchR, float spreadL = 0f, float spreadR = 0f)
+    /// <summary>
+    /// Arms: pitch swings forward when negative; spread lifts each arm out to its side. The elbows
+    /// bend forward a little at rest and more as the arm swings forward, unless told how far.
+    /// </summary>
+    protected void Arms(float pitchL, float pitchR, float spreadL = 0f, float spreadR = 0f, float? elbowL = null, float? elbowR = null)
     {
         Rig.ArmL.LocalRotation = MathX.Euler(pitchL, 0f, -spreadL);
         Rig.ArmR.LocalRotation = MathX.Euler(pitchR, 0f, spreadR);
+        Bend(Rig.ElbowsL, -(elbowL ?? ElbowFor(pitchL)));
+        Bend(Rig.ElbowsR, -(elbowR ?? ElbowFor(pitchR)));
     }
 
-    /// <summary>Legs: pitch swings forward when negative.</summary>
-    protected void Legs(float pitchL, float pitchR)
+    /// <summary>Legs: pitch swings forward when negative. The knees bend as a leg swings back behind her, unless told how far.</summary>
+    protected void Legs(float pitchL, float pitchR, float? kneeL = null, float? kneeR = null)
     {
         Rig.LegL.LocalRotation = MathX.Euler(pitchL, 0f, 0f);
         Rig.LegR.LocalRotation = MathX.Euler(pitchR, 0f, 0f);
+        Bend(Rig.KneesL, kneeL ?? KneeFor(pitchL));
+        Bend(Rig.KneesR, kneeR ?? KneeFor(pitchR));
+    }
+
+    static float ElbowFor(float armPitch) => 12f + 0.5f * MathF.Max(0f, -armPitch);
+
+    static float KneeFor(float legPitch) => 4f + 1.1f * MathF.Max(0f, legPitch);
+
+    static void Bend(IReadOnlyList<Transform> joints, float degrees)
+    {
+        var rotation = MathX.Euler(degrees, 0f, 0f);
+        for (int i = 0; i < joints.Count; i++) joints[i].LocalRotation = rotation;
     }
 }

@@ -26,7 +26,8 @@ public sealed class GirlPose : FigurePose
         float sob = Wave(time, 2.5f);
         float shake = Wave(time, 9f);
         Body(lift: -0.03f + 0.015f * sob, pitch: 6f, roll: 2.5f * shake, chestPitch: 14f + 3f * sob, headPitch: 28f + 4f * sob, headRoll: 3f * shake);
-        Arms(-150f + 4f * shake, -150f - 4f * shake, -18f, -18f);
+        // Upper arms forward and in, forearms folded up: her hands are at her face, hidden behind her head from the back.
+        Arms(-75f + 4f * shake, -75f - 4f * shake, -14f, -14f, elbowL: 115f, elbowR: 115f);
         Legs(4f, -4f);
     }
 

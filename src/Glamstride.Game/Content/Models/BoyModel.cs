@@ -8,7 +8,7 @@ namespace Glamstride.Game.Content.Models;
 /// <summary>A boy's colours.</summary>
 public sealed record BoyLook(Color4 Skin, Color4 Hair, Color4 Shirt, Color4 Trousers, Color4 Shoes);
 
-/// <summary>Builds boys from primitives: a broad shirt, trousers, short hair.</summary>
+/// <summary>Builds boys from primitives: a face, short hair that covers the back of the head, a broad shirt, trousers, limbs that bend.</summary>
 public static class BoyModel
 {
     static readonly BoyLook[] looks =
@@ -25,10 +25,12 @@ public static class BoyModel
     {
         var rig = Rig.Build(model, width: 1.2f);
         BodyParts.Head(rig.HeadObject, look.Skin);
-        BodyParts.Eyes(rig.HeadObject, Shapes.Rgb(40, 30, 20));
-        BodyParts.Mouth(rig.HeadObject);
-        Shapes.Part(rig.HeadObject, "Hair", PrimitiveMesh.Sphere, new Vector3(0f, 0.3f, -0.03f), new Vector3(0.43f, 0.26f, 0.43f), look.Hair);
-        Shapes.Part(rig.HeadObject, "Quiff", PrimitiveMesh.Capsule, new Vector3(0f, 0.4f, 0.1f), new Vector3(0.2f, 0.1f, 0.14f), look.Hair).Tilted(0f, 0f, 90f);
+        BodyParts.Face(rig.HeadObject, blush: false);
+        BodyParts.Eyes(rig.HeadObject, Shapes.Rgb(70, 45, 25));
+        var hair = Shapes.Joint(rig.HeadObject, "Hair", Vector3.Zero);
+        Shapes.Part(hair, "Crown", PrimitiveMesh.Sphere, new Vector3(0f, 0.34f, -0.03f), new Vector3(0.51f, 0.32f, 0.5f), look.Hair);
+        Shapes.Part(hair, "Back", PrimitiveMesh.Sphere, new Vector3(0f, 0.24f, -0.1f), new Vector3(0.48f, 0.36f, 0.34f), look.Hair);
+        Shapes.Part(hair, "Quiff", PrimitiveMesh.Capsule, new Vector3(0f, 0.47f, 0.12f), new Vector3(0.22f, 0.11f, 0.15f), look.Hair).Tilted(0f, 0f, 90f);
         BodyParts.Neck(rig.ChestObject, look.Skin);
         BodyParts.Top(rig.ChestObject, look.Shirt, width: 1.3f);
         Shapes.Part(rig.HipsObject, "Belt", PrimitiveMesh.Cube, new Vector3(0f, 0.02f, 0f), new Vector3(0.42f, 0.1f, 0.26f), look.Trousers);

@@ -49,7 +49,7 @@ public static class GirlModel
                     break;
             }
         }
-        BodyParts.Mouth(rig.HeadObject);
+        BodyParts.Face(rig.HeadObject);
         return rig;
     }
 
@@ -60,7 +60,7 @@ public static class GirlModel
         BodyParts.Head(rig.HeadObject, look.Skin);
         BodyParts.Eyes(rig.HeadObject, look.Eyes);
         BodyParts.Hair(rig.HeadObject, look.HairStyle, look.Hair);
-        BodyParts.Mouth(rig.HeadObject);
+        BodyParts.Face(rig.HeadObject);
         if (look.Accessory >= 0) BodyParts.Accessory(rig.HeadObject, look.Accessory, look.AccessoryColour);
         BodyParts.Neck(rig.ChestObject, look.Skin);
         BodyParts.Top(rig.ChestObject, look.Top);

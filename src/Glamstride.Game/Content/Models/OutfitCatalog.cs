@@ -56,8 +56,8 @@ public static class OutfitCatalog
             [Shapes.Rgb(170, 160, 110), Shapes.Rgb(120, 120, 125), Shapes.Rgb(30, 30, 35), Shapes.Rgb(255, 140, 200), Shapes.Rgb(210, 215, 230)]);
         Add(list, CollectibleType.Accessory, ["Nerd Glasses", "Bucket Hat", "Tiara", "Pearl Necklace", "Star Earrings"],
             [Shapes.Rgb(60, 60, 60), Shapes.Rgb(130, 140, 100), Shapes.Rgb(255, 215, 60), Shapes.Rgb(250, 245, 235), Shapes.Rgb(255, 240, 120)]);
-        Add(list, CollectibleType.SkinColor, ["Sunburnt", "Pale Grey", "Golden Tan", "Peach Glow", "Bronze"],
-            [Shapes.Rgb(235, 110, 90), Shapes.Rgb(200, 200, 195), Shapes.Rgb(225, 170, 120), Shapes.Rgb(255, 210, 185), Shapes.Rgb(170, 110, 75)]);
+        Add(list, CollectibleType.SkinColor, ["Sunburnt", "Chalky Pale", "Golden Tan", "Peach Glow", "Bronze"],
+            [Shapes.Rgb(235, 120, 100), Shapes.Rgb(236, 222, 212), Shapes.Rgb(225, 170, 120), Shapes.Rgb(255, 210, 185), Shapes.Rgb(170, 110, 75)]);
         Add(list, CollectibleType.Eyes, ["Sleepy Eyes", "Red Eyes", "Emerald Eyes", "Sapphire Eyes", "Amber Eyes"],
             [Shapes.Rgb(110, 100, 90), Shapes.Rgb(200, 40, 40), Shapes.Rgb(40, 200, 110), Shapes.Rgb(40, 110, 240), Shapes.Rgb(230, 150, 30)]);
         return list.ToArray();

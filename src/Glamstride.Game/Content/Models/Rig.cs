@@ -6,10 +6,17 @@ namespace Glamstride.Game.Content.Models;
 /// <summary>
 /// The joints of a standing figure, feet at the model's origin: hips carry the legs and the chest,
 /// the chest carries the head and the arms. Poses turn these joints; the shapes hang below them.
+/// Every piece worn on a limb brings its own knee or elbow joint (by name), and the poses bend them
+/// all alike, found once when the figure is first posed.
 /// </summary>
 public sealed class Rig
 {
     public const float HipHeight = 0.9f;
+    public const string KneeName = "Knee";
+    public const string ElbowName = "Elbow";
+
+    readonly List<Transform>[] bends = [new(), new(), new(), new()];
+    bool bendsFound;
 
     public required Transform Root { get; init; }
     public required Transform Hips { get; init; }
@@ -36,6 +43,35 @@ public sealed class Rig
             LegL = Shapes.Joint(hips, "Leg L", new Vector3(-0.11f, 0f, 0f)).Transform,
             LegR = Shapes.Joint(hips, "Leg R", new Vector3(0.11f, 0f, 0f)).Transform,
         };
+    }
+
+    /// <summary>The knee joints below the left leg, the right leg, and the elbows of the left and right arm.</summary>
+    public IReadOnlyList<Transform> KneesL => Bends(0);
+    public IReadOnlyList<Transform> KneesR => Bends(1);
+    public IReadOnlyList<Transform> ElbowsL => Bends(2);
+    public IReadOnlyList<Transform> ElbowsR => Bends(3);
+
+    List<Transform> Bends(int limb)
+    {
+        if (!bendsFound)
+        {
+            bendsFound = true;
+            Collect(LegL, KneeName, bends[0]);
+            Collect(LegR, KneeName, bends[1]);
+            Collect(ArmL, ElbowName, bends[2]);
+            Collect(ArmR, ElbowName, bends[3]);
+        }
+        return bends[limb];
+    }
+
+    static void Collect(Transform t, string name, List<Transform> into)
+    {
+        for (int i = 0; i < t.ChildCount; i++)
+        {
+            var child = t.GetChild(i);
+            if (child.Owner.Name == name) into.Add(child);
+            Collect(child, name, into);
+        }
     }
 
     public SceneObject HeadObject => Head.Owner;

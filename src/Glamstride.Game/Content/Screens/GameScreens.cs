@@ -27,7 +27,6 @@ public static class GameScreens
 
     public static ScreenRefs Build(World world, GameOptions options, GameManager gameManager, SceneObject character, IReadOnlyList<ChestReward> chests)
     {
-        ScreenServices.Install(world, options.ContentDir);
         world.CreateObject(nameof(CurrencyManager)).AddComponent<CurrencyManager>();
         var ads = world.CreateObject(nameof(AdsManager)).AddComponent<AdsManager>();
         world.CreateObject(nameof(LocalNotificationManager)).AddComponent<LocalNotificationManager>();
@@ -50,6 +49,7 @@ public static class GameScreens
         var menu = MainMenuLayout.Build(canvasObject, screens, () => settingsPanel?.SetActive(true));
         var hint = ShopHint.Build(canvasObject, new Vector2(150f, 430f));
         gameManager.shopTutorial = hint;
+        SoakedLayout.Build(canvasObject, character);
         var ends = EndPanelsLayout.Build(canvasObject, screens, character);
         var settings = SettingsLayout.Build(canvasObject);
         settingsPanel = settings.Panel;

@@ -14,6 +14,7 @@ static class HudLayout
     {
         var hud = OverlayBuilder.Fill(canvas, "HUD");
         screens.coinsText = Counter(hud, "Cash Counter", GameSprites.Cash, UiKit.TopLeft, new Vector2(190f, -110f));
+        screens.coinsText.Owner.AddComponent<CounterPunch>();
         screens.diamondsText = Counter(hud, "Diamond Counter", GameSprites.Diamond, UiKit.TopRight, new Vector2(-190f, -110f));
 
         var level = OverlayBuilder.Box(hud, "Level Pill", UiKit.Top, new Vector2(0f, -110f), new Vector2(300f, 100f));

@@ -34,7 +34,7 @@ static class MainMenuLayout
 
         var start = UiKit.Button(menu, "Start Button", UiKit.Bottom, new Vector2(0f, StartY), new Vector2(540f, 190f), UiKit.Pink, "PLAY", 100f, screens.StartLevel);
         screens.startButton = start.Owner;
-        var hint = OverlayBuilder.Box(menu, "Hint", UiKit.Bottom, new Vector2(0f, StartY + 150f), new Vector2(420f, 76f));
+        var hint = OverlayBuilder.Box(menu, "Hint", UiKit.Bottom, new Vector2(0f, StartY + 135f), new Vector2(420f, 70f));
         OverlayBuilder.Picture(hint, Sprite.RoundedPanel, UiKit.Pill);
         OverlayBuilder.Label(OverlayBuilder.Fill(hint, "Text"), "Drag to steer", 46f, Color4.White, bold: false);
 
@@ -70,11 +70,12 @@ static class MainMenuLayout
     /// <summary>The follower offer card: a boy, what it does, and the price on the buy button.</summary>
     static Button ShieldOffer(SceneObject menu, UIManager screens)
     {
-        var panel = OverlayBuilder.Box(menu, "Follower Offer", UiKit.Bottom, new Vector2(0f, StartY + 330f), new Vector2(640f, 220f));
+        // Low, just above the hint: the followers it sells stand in front of her above it.
+        var panel = OverlayBuilder.Box(menu, "Follower Offer", UiKit.Bottom, new Vector2(0f, StartY + 272f), new Vector2(640f, 180f));
         OverlayBuilder.Picture(panel, Sprite.RoundedPanel, UiKit.Card);
         UiKit.Icon(panel, "Guy", GameSprites.Guy, new Vector2(0f, 0.5f), new Vector2(100f, 0f), 150f);
-        UiKit.Caption(panel, "Title", "Start with a follower", new Vector2(0f, 0.5f), new Vector2(330f, 45f), new Vector2(360f, 60f), 44f, UiKit.Ink);
-        var buy = OverlayBuilder.Box(panel, "Buy Button", new Vector2(0f, 0.5f), new Vector2(330f, -45f), new Vector2(300f, 100f));
+        UiKit.Caption(panel, "Title", "Start with a follower", new Vector2(0f, 0.5f), new Vector2(390f, 42f), new Vector2(460f, 60f), 42f, UiKit.Ink);
+        var buy = OverlayBuilder.Box(panel, "Buy Button", new Vector2(0f, 0.5f), new Vector2(390f, -38f), new Vector2(300f, 90f));
         OverlayBuilder.Picture(buy, Sprite.RoundedPanel, UiKit.Green, catchesTaps: true);
         UiKit.Icon(buy, "Cash", GameSprites.Cash, new Vector2(0f, 0.5f), new Vector2(60f, 0f), 70f);
         var price = OverlayBuilder.Box(buy, "Price", UiKit.Middle, new Vector2(30f, 0f), new Vector2(180f, 100f));

@@ -41,18 +41,25 @@ public static class ShopDressing
         Looks(Piece(rig.HeadObject, CollectibleType.Accessory), CollectibleType.Accessory, (parent, look) => BodyParts.Accessory(parent, look.Style, look.Colour));
         Painted(BodyParts.Head(Piece(rig.HeadObject, CollectibleType.SkinColor), Colour(CollectibleType.SkinColor)), CollectibleType.SkinColor);
         Painted(BodyParts.Neck(Piece(rig.ChestObject, CollectibleType.SkinColor), Colour(CollectibleType.SkinColor)), CollectibleType.SkinColor);
-        Painted(BodyParts.Arm(Piece(rig.ArmL.Owner, CollectibleType.SkinColor), Colour(CollectibleType.SkinColor)), CollectibleType.SkinColor);
-        Painted(BodyParts.Arm(Piece(rig.ArmR.Owner, CollectibleType.SkinColor), Colour(CollectibleType.SkinColor)), CollectibleType.SkinColor);
+        foreach (var arm in new[] { rig.ArmL.Owner, rig.ArmR.Owner })
+        {
+            // The arm's forearm and hand hang from its elbow: each part of it is painted.
+            var piece = Piece(arm, CollectibleType.SkinColor);
+            BodyParts.Arm(piece, Colour(CollectibleType.SkinColor));
+            var parts = new List<MeshRenderer>();
+            piece.GetComponentsInChildren(parts, includeInactive: true);
+            foreach (var part in parts) Painted(part.Owner, CollectibleType.SkinColor);
+        }
         var eyes = Piece(rig.HeadObject, CollectibleType.Eyes);
         BodyParts.Eyes(eyes, Colour(CollectibleType.Eyes));
         for (int i = 0; i < eyes.Transform.ChildCount; i++) Painted(eyes.Transform.GetChild(i).Owner, CollectibleType.Eyes);
     }
 
-    /// <summary>The plain shop character: a bare figure with a mouth, dressed only in the shop's looks.</summary>
+    /// <summary>The plain shop character: a bare figure with a face, dressed only in the shop's looks.</summary>
     public static Rig PlainGirl(SceneObject model)
     {
         var rig = Rig.Build(model);
-        BodyParts.Mouth(rig.HeadObject);
+        BodyParts.Face(rig.HeadObject);
         DressGirl(rig);
         return rig;
     }

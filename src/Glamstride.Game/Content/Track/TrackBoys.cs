@@ -18,7 +18,7 @@ namespace Glamstride.Game.Content.Track;
 /// </summary>
 public static class TrackBoys
 {
-    static readonly Vector3 BubbleHeight = new(0f, 2.6f, 0f);
+    static readonly Vector3 BubbleHeight = new(0f, 3f, 0f);
 
     /// <summary>A boy of the track, facing the runner, wishing for (type, id).</summary>
     public static SceneObject Boy(SceneObject parent, CollectibleType wishType, int wishId, Vector3 at, int look)
@@ -59,13 +59,14 @@ public static class TrackBoys
     {
         var bubble = Shapes.Joint(boy, "Request Bubble", BubbleHeight);
         var white = Shapes.Rgb(255, 255, 255);
-        Shapes.Part(bubble, "Cloud", PrimitiveMesh.Sphere, Vector3.Zero, new Vector3(1.1f, 0.95f, 0.3f), white);
-        Shapes.Part(bubble, "Tail", PrimitiveMesh.Cone, new Vector3(-0.25f, -0.55f, 0f), new Vector3(0.25f, 0.35f, 0.12f), white).Tilted(0f, 0f, 200f);
+        Shapes.Part(bubble, "Cloud", PrimitiveMesh.Sphere, Vector3.Zero, new Vector3(1.6f, 1.4f, 0.3f), white);
+        Shapes.Part(bubble, "Rim", PrimitiveMesh.Torus, new Vector3(0f, 0f, 0.02f), new Vector3(1.66f, 0.3f, 1.46f), Shapes.Rgb(255, 120, 180)).Tilted(90f, 0f, 0f);
+        Shapes.Part(bubble, "Tail", PrimitiveMesh.Cone, new Vector3(-0.35f, -0.8f, 0f), new Vector3(0.3f, 0.45f, 0.14f), white).Tilted(0f, 0f, 200f);
         if (!OutfitCatalog.IsOutfitType(wishType)) return bubble;
         for (int id = 0; id < OutfitCatalog.PiecesPerType; id++)
         {
-            var holder = Shapes.Joint(bubble, $"Wish {wishType} {id}", new Vector3(0f, 0f, 0.2f));
-            holder.Transform.LocalScale = new Vector3(0.55f, 0.55f, 0.55f);
+            var holder = Shapes.Joint(bubble, $"Wish {wishType} {id}", new Vector3(0f, 0f, 0.35f));
+            holder.Transform.LocalScale = new Vector3(0.95f, 0.95f, 0.95f);
             var icon = holder.AddComponent<Collectible>();
             icon.type = wishType;
             icon.id = id;
