@@ -39,7 +39,7 @@ public sealed class DesktopFrame(GameSession session)
         var keys = FrameKeys.Read();
         if (keys.FullScreen) Raylib.ToggleBorderlessWindowed();
         session.Step(session.InputOf(DesktopInput.Read(keys, dt)));
-        AudioMixer.Of(world).Backend.Pump();
+        world.Services.Require<AudioMixer>(nameof(DesktopFrame)).Backend.Pump();
         return Draw(world, screenshotPath);
     }
 

@@ -72,6 +72,7 @@ public sealed class GameSession : IDisposable
             {
                 Autoplay = options.Autoplay,
                 AutoplayMisses = options.AutoplayMisses,
+                Monkey = options.Monkey,
                 Levels = options.Levels,
                 ContentDir = options.ContentDir,
                 DataDir = options.DataDir,
@@ -79,7 +80,6 @@ public sealed class GameSession : IDisposable
                 StartLevel = options.Level,
             };
             world = new World(game.Seed, log, store);
-            if (audio != null) world.Services.Set(new AudioMixer(audio));
             IRemoteConfigService remote;
             GamePlayback? playback = null;
             if (replay != null)
@@ -100,12 +100,24 @@ public sealed class GameSession : IDisposable
                     remote = recording.Remote;
                 }
             }
-            world.Services.Set(remote);
             // A replay ends with its last recorded frame, however the recorded run was told to stop.
             var control = new RunControl(replay != null ? null : options.Levels);
-            world.Services.Set(control);
-            var scene = GameBootstrap.Load(world, game);
-            tape?.Attach(scene.Runner.Transform, world.Services.TryGet<IAdsService>());
+            var analytics = new JsonLinesAnalytics(dataFolder.Path, log);
+            var gameWorld = world;
+            var scene = GameBootstrap.Load(world, game, new GameServices
+            {
+                // Without a sound device the run is silent: what would have played is recorded.
+                Audio = audio ?? new RecordingAudioBackend(() => gameWorld.Time.GameTime),
+                RemoteConfig = remote,
+                // A desktop has no vibrator: the pulses are recorded.
+                Vibrator = new RecordingVibrator(),
+                Progression = analytics,
+                Events = analytics,
+                Notifications = new NotificationsFile(dataFolder.Path, log),
+                Ads = GameServices.DemoAdsNetwork(options.ContentDir),
+                Control = control,
+            });
+            tape?.Attach(scene.Runner.Transform, world.Services.Require<IAdsService>(nameof(GameSession)));
             var session = new GameSession(options, world, control, http) { logFile = logFile, tape = tape, playback = playback };
             if (http != null) session.owned.Add(http);
             session.owned.Add(folderLock);

@@ -45,7 +45,7 @@ public sealed class OverlayRenderer(Log log)
         if (texts == null) return;
         OverlayLayout.RebuildAllIfStale(world);
         screenHeight = world.Screen.Height;
-        var canvases = OverlaySystem.Of(world).Canvases;
+        var canvases = world.Overlay.Canvases;
         for (int i = 0; i < canvases.Count; i++)
         {
             var canvas = canvases[i];

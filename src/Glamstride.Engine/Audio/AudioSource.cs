@@ -35,7 +35,10 @@ public sealed class AudioSource : Component
     /// <summary>Whether the own clip is sounding; one-shots do not count.</summary>
     public bool IsPlaying => voice != NoVoice && Backend.IsPlaying(voice);
 
-    IAudioBackend Backend => (mixer ??= AudioMixer.Of(World)).Backend;
+    IAudioBackend Backend => (mixer ??= World.Services.Require<AudioMixer>(nameof(AudioSource))).Backend;
+
+    /// <summary>A source in a world without sound fails the scene's start, not its first sound.</summary>
+    protected internal override void Awake() => mixer = World.Services.Require<AudioMixer>(nameof(AudioSource));
 
     /// <summary>Starts the own clip from its beginning, ending any earlier play of it.</summary>
     public void Play()

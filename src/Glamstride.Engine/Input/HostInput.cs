@@ -32,7 +32,7 @@ public sealed class HostInput
             var pointer = new PointerFrame(frame.PointerDown, frame.PointerTopLeft, frame.SteerAxis, frame.DeltaSeconds, frame.SteerTap);
             mapper.Update(pointer, world.Input, frame.ScreenWidth, frame.ScreenHeight);
             if (frame.Wheel != 0f)
-                OverlaySystem.Of(world).ScrollWheel(new Vector2(frame.PointerTopLeft.X, frame.ScreenHeight - frame.PointerTopLeft.Y), frame.Wheel);
+                world.Overlay.ScrollWheel(new Vector2(frame.PointerTopLeft.X, frame.ScreenHeight - frame.PointerTopLeft.Y), frame.Wheel);
         }
         world.Screen.Resize(frame.ScreenWidth, frame.ScreenHeight);
     }

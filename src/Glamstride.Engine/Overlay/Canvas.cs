@@ -34,9 +34,9 @@ public sealed class Canvas : Component
 
     public Vector2 CanvasToScreen(Vector2 canvasPoint) => canvasPoint * Scale;
 
-    protected internal override void OnEnable() => OverlaySystem.Of(World).Register(this);
+    protected internal override void OnEnable() => World.Overlay.Register(this);
 
-    protected internal override void OnDisable() => OverlaySystem.Of(World).Unregister(this);
+    protected internal override void OnDisable() => World.Overlay.Unregister(this);
 
-    protected internal override void Update() => OverlaySystem.Of(World).ProcessFrame();
+    protected internal override void Update() => World.Overlay.ProcessFrame();
 }

@@ -17,13 +17,13 @@ public static class OverlayLayout
     {
         bool framed = rect.ParentFrame(out var min, out var size);
         LayOut(rect.Owner, framed, min, size);
-        OverlaySystem.Of(rect.World).MarkLayoutStale();
+        rect.World.Overlay.MarkLayoutStale();
     }
 
     /// <summary>Lays out every enabled canvas of the world.</summary>
     public static void RebuildAll(World world)
     {
-        var system = OverlaySystem.Of(world);
+        var system = world.Overlay;
         system.SortCanvases();
         var canvases = system.CanvasList;
         for (int i = 0; i < canvases.Count; i++) LayOut(canvases[i].Owner, false, Vector2.Zero, Vector2.Zero);
@@ -33,7 +33,7 @@ public static class OverlayLayout
     /// <summary>Lays out every enabled canvas when something the layout depends on has changed since the last full pass.</summary>
     public static void RebuildAllIfStale(World world)
     {
-        var system = OverlaySystem.Of(world);
+        var system = world.Overlay;
         if (system.LayoutIsStale) RebuildAll(world);
         else system.SortCanvases();
     }

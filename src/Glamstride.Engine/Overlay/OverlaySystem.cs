@@ -34,16 +34,7 @@ public sealed class OverlaySystem
     long laidOutHierarchy;
     int laidOutWidth, laidOutHeight;
 
-    OverlaySystem(World world) => this.world = world;
-
-    public static OverlaySystem Of(World world)
-    {
-        var system = world.Services.TryGet<OverlaySystem>();
-        if (system != null) return system;
-        system = new OverlaySystem(world);
-        world.Services.Set(system);
-        return system;
-    }
+    internal OverlaySystem(World world) => this.world = world;
 
     /// <summary>Enabled canvases, bottom first.</summary>
     public IReadOnlyList<Canvas> Canvases => canvases;

@@ -3,6 +3,7 @@ using System.Reflection;
 using Glamstride.Engine.Diagnostics;
 using Glamstride.Engine.Input;
 using Glamstride.Engine.Maths;
+using Glamstride.Engine.Overlay;
 using Glamstride.Engine.Physics;
 using Glamstride.Engine.Rendering;
 using Glamstride.Engine.Storage;
@@ -42,6 +43,7 @@ public sealed class World : IDisposable
         Physics = new PhysicsWorld(this);
         Tweens = new TweenRunner(this);
         Cameras = new CameraBrain(this);
+        Overlay = new OverlaySystem(this);
         Current = this;
     }
 
@@ -60,6 +62,8 @@ public sealed class World : IDisposable
     public PhysicsWorld Physics { get; }
     public TweenRunner Tweens { get; }
     public CameraBrain Cameras { get; }
+    /// <summary>The screen overlay's canvases, layout and taps.</summary>
+    public OverlaySystem Overlay { get; }
     /// <summary>The sky drawn behind the scene; none draws the host's default.</summary>
     public SkyMaterial? Sky { get; set; }
 
@@ -362,7 +366,7 @@ public sealed class World : IDisposable
             var c = updatables[i];
             if (!c.IsOn || !c.Started || c.Destroyed) continue;
             try { c.Update(); }
-            catch (Exception e) { Log.Error($"Update of {c.GetType().Name} on '{c.Owner.Name}' failed: {e}"); }
+            catch (Exception e) when (e is not MissingServiceException) { Log.Error($"Update of {c.GetType().Name} on '{c.Owner.Name}' failed: {e}"); }
         }
     }
 
@@ -370,13 +374,14 @@ public sealed class World : IDisposable
     {
         if (!c.IsOn || c.Destroyed) return;
         try { c.OnTriggerEnter(other); }
-        catch (Exception e) { Log.Error($"trigger contact of {c.GetType().Name} on '{c.Owner.Name}' failed: {e}"); }
+        catch (Exception e) when (e is not MissingServiceException) { Log.Error($"trigger contact of {c.GetType().Name} on '{c.Owner.Name}' failed: {e}"); }
     }
 
     void Guard(Component c, string stage, Action<Component> call)
     {
+        // A missing service is a wiring mistake: it stops the start instead of being logged and played past.
         try { call(c); }
-        catch (Exception e) { Log.Error($"{stage} of {c.GetType().Name} on '{c.Owner.Name}' failed: {e}"); }
+        catch (Exception e) when (e is not MissingServiceException) { Log.Error($"{stage} of {c.GetType().Name} on '{c.Owner.Name}' failed: {e}"); }
     }
 
     void FlushDestroys()

@@ -13,7 +13,7 @@ namespace Glamstride.Game.Autoplay;
 
 /// <summary>
 /// The built-in player's thumb on the screens. It taps buttons with a finger of its own, through the
-/// same touches and hit testing as a person: start on the menu, a follower when one is affordable,
+/// same touches and hit testing as a person: start on the menu, a follower when one is affordable, the shop when its badge shows,
 /// the continue after each level (the rewarded one on every other win when a video is ready), and
 /// the advert's close button, once an interstitial may be closed or a rewarded video has paid.
 /// It waits a moment before each tap, as a person would.
@@ -24,6 +24,7 @@ public sealed class ScreenTapper : Component
     const float ReactionSeconds = 0.4f;
 
     public ScreenRefs? refs;
+    public ShopVisit? shop;
 
     readonly PointerTouchSource finger = new(FingerId);
     SimulatedAdsNetwork? network;
@@ -35,7 +36,7 @@ public sealed class ScreenTapper : Component
     /// <summary>Taps made so far, for the run's log and tests.</summary>
     public int Taps { get; private set; }
 
-    protected override void Start() => network = World.Services.TryGet<IAdsService>() as SimulatedAdsNetwork;
+    protected override void Start() => network = World.Services.Require<IAdsService>(nameof(ScreenTapper)) as SimulatedAdsNetwork;
 
     protected override void Update()
     {
@@ -62,7 +63,9 @@ public sealed class ScreenTapper : Component
         }
         if (ui.endScreenLose is { ActiveInHierarchy: true }) return s.LoseContinueButton;
         if (ui.chestPanel is { ActiveInHierarchy: true }) return ChooseInChestRoom(s);
-        if (!s.StartButton.Owner.ActiveInHierarchy) return null;
+        bool onMenu = s.StartButton.Owner.ActiveInHierarchy;
+        if (shop?.Choose(onMenu) is { } inShop) return inShop;
+        if (!onMenu) return null;
         if (Tappable(s.ShieldButton) && CurrencyManager.Instance.HasCurrency(CurrencyType.SC, ui.shieldCost * (ui.currentShields + 1)))
             return s.ShieldButton;
         return s.StartButton;
@@ -100,7 +103,7 @@ public sealed class ScreenTapper : Component
         if (target == null) return;
         aimedFor += World.Time.UnscaledDeltaTime;
         if (aimedFor < ReactionSeconds) return;
-        if (!OverlaySystem.MiddleOf(target, out var point) || OverlaySystem.Of(World).ButtonAt(point) != target) return;
+        if (!OverlaySystem.MiddleOf(target, out var point) || World.Overlay.ButtonAt(point) != target) return;
         if (target == refs!.ContinueButton || target == refs.RewardedContinueButton) wins++;
         finger.Press(point);
         liftNextFrame = true;

@@ -4,12 +4,17 @@ using Glamstride.Game.Core;
 
 namespace Glamstride.Game.Content;
 
-/// <summary>Starts the game: reads and checks the content, then loads the game scene. Broken content stops the start.</summary>
+/// <summary>
+/// Starts the game, the one place where it is wired: registers every service, reads and checks the
+/// content, then loads the game scene. Broken content or a missing service stops the start.
+/// </summary>
 public static class GameBootstrap
 {
     /// <exception cref="ContentException">The content has problems; each is also in the log as an error.</exception>
-    public static SceneRefs Load(World world, GameOptions options)
+    /// <exception cref="MissingServiceException">A part of the scene needs a service that was not registered.</exception>
+    public static SceneRefs Load(World world, GameOptions options, GameServices services)
     {
+        services.Register(world);
         var content = GameContent.Load(options.ContentDir);
         if (!content.IsValid)
         {

@@ -52,6 +52,10 @@ public sealed class LevelRecord : Component, IRunReportSource
     /// <summary>What each ended level paid, by the outcome's index.</summary>
     readonly List<Earnings> earnings = new(ExpectedLevels);
 
+    RunControl? control;
+
+    protected override void Awake() => control = World.Services.Require<RunControl>(nameof(LevelRecord));
+
     protected override void OnEnable()
     {
         BusSystem.OnNewLevelLoad += HandleNewLevelLoad;
@@ -109,7 +113,7 @@ public sealed class LevelRecord : Component, IRunReportSource
         running = false;
         rewarding = true;
         outcomeUnlogged = true;
-        World.Services.TryGet<RunControl>()?.LevelEnded();
+        control?.LevelEnded();
     }
 
     /// <summary>Gains only: spending in the shop, on followers or in the chest room is not what a level pays.</summary>

@@ -44,7 +44,8 @@ public sealed class ShopItem : Component
     Action? availabilityAction;
     Action? watchedAction;
 
-    string OwnedKey => ownedKey ??= $"{itemType}|{id.ToString(CultureInfo.InvariantCulture)}";
+    /// <summary>The store key that marks the item as owned, e.g. "Hair|3".</summary>
+    public string OwnedKey => ownedKey ??= $"{itemType}|{id.ToString(CultureInfo.InvariantCulture)}";
     string VideoCountKey => videoCountKey ??= $"{OwnedKey}|Ads";
 
     /// <summary>Set-up by the shop manager when it is created: the data record, ownership, and equipping as a tap action.</summary>

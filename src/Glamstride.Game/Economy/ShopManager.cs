@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using System.Text.Json;
 using Glamstride.Engine.Animation;
 using Glamstride.Engine.Overlay;
 using Glamstride.Engine.Scene;
@@ -16,7 +17,7 @@ namespace Glamstride.Game.Economy;
 /// id of the item worn, 0 being the category's default; for <see cref="CollectibleType.Skin"/>, 0
 /// means no rare skin. Equipping follows the items' <see cref="BusSystem.OnShopEquip"/> events.
 /// </summary>
-public partial class ShopManager : Singleton<ShopManager>
+public partial class ShopManager : Singleton<ShopManager>, IRunReportSource
 {
     /// <summary>Entries kept in the record: one per category and the spare one.</summary>
     const int RecordLength = 10;
@@ -182,6 +183,20 @@ public partial class ShopManager : Singleton<ShopManager>
         int skin = (int)CollectibleType.Skin;
         FindItem(CollectibleType.Skin, currentEquipedItems[skin])?.DeselectItem();
         currentEquipedItems[skin] = 0;
+    }
+
+    /// <summary>Adds <c>shop</c>: the ownership keys of the items bought or won, as the store holds them, and the equipped-items record.</summary>
+    public void WriteRunReport(Utf8JsonWriter writer)
+    {
+        writer.WriteStartObject("shop");
+        writer.WriteStartArray("owned");
+        for (int i = 0; i < shopItems.Count; i++)
+            if (shopItems[i].isUnlocked && !shopItems[i].isFree) writer.WriteStringValue(shopItems[i].OwnedKey);
+        writer.WriteEndArray();
+        writer.WriteStartArray("equipped");
+        for (int i = 0; i < currentEquipedItems.Count; i++) writer.WriteNumberValue(currentEquipedItems[i]);
+        writer.WriteEndArray();
+        writer.WriteEndObject();
     }
 
     /// <summary>Loads the record from the store; absent or short records are filled with zeros.</summary>

@@ -28,8 +28,8 @@ public class AdsManager : Singleton<AdsManager>
 
     protected override void OnEnable()
     {
-        service = World.Services.TryGet<IAdsService>();
-        if (service == null || interstitialHandlersOn) return;
+        service = World.Services.Require<IAdsService>(nameof(AdsManager));
+        if (interstitialHandlersOn) return;
         interstitialHandlersOn = true;
         service.InterstitialReady += InterstitialAdReadyEvent;
         service.InterstitialLoadFailed += InterstitialAdLoadFailedEvent;
@@ -42,8 +42,7 @@ public class AdsManager : Singleton<AdsManager>
 
     protected override void Start()
     {
-        if (service == null) World.Log.Warning("AdsManager: no ads network is set up; no advert will be shown");
-        else
+        if (service != null)
         {
             service.ValidateIntegration();
             service.RewardedVideoOpened += RewardedVideoAdOpenedEvent;

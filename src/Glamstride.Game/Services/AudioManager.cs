@@ -26,8 +26,7 @@ public class AudioManager : Component
     {
         BusSystem.OnSoundPlay += PlaySound;
         BusSystem.OnSoundStop += StopLoop;
-        ads = World.Services.TryGet<IAdsService>();
-        if (ads == null) return;
+        ads = World.Services.Require<IAdsService>(nameof(AudioManager));
         ads.RewardedVideoOpened += MuteSounds;
         ads.RewardedVideoClosed += UnmuteSounds;
         ads.InterstitialOpened += MuteSounds;

@@ -16,16 +16,11 @@ public class GameAnalyticsManager : Component, IAnalytics
     string namedLevelName = "";
     string nextLevelName = "";
 
-    public void Initialize()
-    {
-        var progression = World.Services.TryGet<IProgressionAnalytics>();
-        if (progression == null)
-        {
-            World.Log.Warning("GameAnalyticsManager: no progression analytics service is set up; levels go unrecorded");
-            return;
-        }
-        progression.Initialize();
-    }
+    IProgressionAnalytics? progression;
+
+    protected override void Awake() => progression = World.Services.Require<IProgressionAnalytics>(nameof(GameAnalyticsManager));
+
+    public void Initialize() => progression?.Initialize();
 
     protected override void OnEnable()
     {
@@ -48,7 +43,7 @@ public class GameAnalyticsManager : Component, IAnalytics
     public void HandleLevelDone(bool isWin) => Record(isWin ? ProgressionStatus.Complete : ProgressionStatus.Fail);
 
     void Record(ProgressionStatus status) =>
-        World.Services.TryGet<IProgressionAnalytics>()?.RecordProgression(status, LevelName(GameManager.Instance.currentLevel));
+        progression?.RecordProgression(status, LevelName(GameManager.Instance.currentLevel));
 
     void NameLevels(int level)
     {

@@ -14,12 +14,7 @@ public class LocalNotificationManager : Component
 
     protected override void Awake()
     {
-        var notifications = World.Services.TryGet<ILocalNotifications>();
-        if (notifications == null)
-        {
-            World.Log.Warning("LocalNotificationManager: no notification service is set up; the return notification is not scheduled");
-            return;
-        }
+        var notifications = World.Services.Require<ILocalNotifications>(nameof(LocalNotificationManager));
         notifications.Send(ChannelId, title, body, World.Clock.GetLocalNow().DateTime.AddDays(1));
     }
 }

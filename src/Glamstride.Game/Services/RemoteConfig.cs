@@ -74,12 +74,7 @@ public class RemoteConfig : Singleton<RemoteConfig>, IRunReportSource
 
     protected override void Start()
     {
-        service = World.Services.TryGet<IRemoteConfigService>();
-        if (service == null)
-        {
-            DependenciesChecked(DependencyStatus.Unavailable("no remote configuration service is set up"));
-            return;
-        }
+        service = World.Services.Require<IRemoteConfigService>(nameof(RemoteConfig));
         service.CheckDependencies(DependenciesChecked);
     }
 

@@ -16,7 +16,7 @@ public sealed class ConfirmKey : Component
     protected override void Update()
     {
         if (!World.Keys.Confirm) return;
-        var overlay = OverlaySystem.Of(World);
+        var overlay = World.Overlay;
         for (int i = 0; i < buttons.Count; i++)
         {
             var button = buttons[i];

@@ -34,8 +34,8 @@ public class RVButton : Component
         if (rewardText != null) rewardText.Value = Label(ads.GetRewardValue(placement));
         SetInteractable(ads.RewardedVideoReady());
         BusSystem.OnRewardedAvailable += onAvailable ??= HandleRewardedAvailable;
-        service = World.Services.TryGet<IAdsService>();
-        if (service != null) service.RewardedVideoClosed += onClose ??= HandleRewardedClose;
+        service = World.Services.Require<IAdsService>(nameof(RVButton));
+        service.RewardedVideoClosed += onClose ??= HandleRewardedClose;
     }
 
     protected override void OnDisable()

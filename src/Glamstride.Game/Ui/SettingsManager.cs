@@ -32,7 +32,7 @@ public class SettingsManager : Component
 
         bool soundOff = store.GetInt(SoundKey, 0) == 1;
         isSoundOn = !soundOff;
-        AudioMixer.Of(World).MasterVolume = isSoundOn ? 1f : 0f;
+        World.Services.Require<AudioMixer>(nameof(SettingsManager)).MasterVolume = isSoundOn ? 1f : 0f;
         Show(soundIcon, isSoundOn);
     }
 
@@ -40,7 +40,7 @@ public class SettingsManager : Component
     {
         isSoundOn = !isSoundOn;
         Show(soundIcon, isSoundOn);
-        AudioMixer.Of(World).MasterVolume = isSoundOn ? 1f : 0f;
+        World.Services.Require<AudioMixer>(nameof(SettingsManager)).MasterVolume = isSoundOn ? 1f : 0f;
         World.Store.SetInt(SoundKey, isSoundOn ? 0 : 1);
         World.Store.Save();
     }

@@ -9,6 +9,7 @@ using Glamstride.Game.Core;
 using Glamstride.Game.Economy;
 using Glamstride.Game.Ui;
 using Glamstride.Tests.Content;
+using Glamstride.Tests.Core;
 using Glamstride.Tests.Gameplay;
 using Glamstride.Tests.Services;
 
@@ -28,13 +29,13 @@ sealed class ChestRoomScene : IDisposable
     public int SkinWins;
     readonly Action countSkinWin;
 
-    public ChestRoomScene(int keys = 3, int seed = 1, Action<World>? before = null, bool autoplay = false)
+    public ChestRoomScene(int keys = 3, int seed = 1, Action<World>? before = null, bool autoplay = false, IVibrator? vibrator = null)
     {
         World = new World(seed);
         World.Store.SetInt(Const.CURRENTKEYS_PREF, keys);
-        World.Services.Set<IAdsService>(Ads);
         before?.Invoke(World);
-        Scene = GameBootstrap.Load(World, new GameOptions { ContentDir = ContentPaths.Assets, Autoplay = autoplay });
+        Scene = GameBootstrap.Load(World, new GameOptions { ContentDir = ContentPaths.Assets, Autoplay = autoplay },
+            TestServices.For(World, ads: _ => Ads, vibrator: vibrator));
         Bus = World.CreateObject("Bus Recorder").AddComponent<BusRecorder>();
         countSkinWin = () => SkinWins++;
         BusSystem.OnChestSkinWin += countSkinWin;
@@ -74,7 +75,7 @@ sealed class ChestRoomScene : IDisposable
         var rect = button.GetComponent<RectTransform>()!;
         var canvas = button.Owner.GetComponentInParent<Canvas>()!;
         var point = canvas.CanvasToScreen(rect.Rect.Center);
-        if (OverlaySystem.Of(World).ButtonAt(point) != button) return false;
+        if (World.Overlay.ButtonAt(point) != button) return false;
         finger.Press(point);
         Frame();
         finger.Release();

@@ -6,6 +6,7 @@ using Glamstride.Engine.Services;
 using Glamstride.Game.Core;
 using Glamstride.Game.Economy;
 using Glamstride.Game.Ui;
+using Glamstride.Tests.Core;
 
 namespace Glamstride.Tests.ChestRoom;
 
@@ -89,7 +90,7 @@ public class ChestRoomTests
     public void An_opened_chest_gives_a_light_pulse_only_when_vibration_is_on(bool canVibrate)
     {
         var vibrator = new RecordingVibrator();
-        using var s = new ChestRoomScene(before: w => w.Services.Set<IVibrator>(vibrator));
+        using var s = new ChestRoomScene(vibrator: vibrator);
         s.Scene.GameManager.canVibrate = canVibrate;
         s.OpenChests(2);
         Assert.Equal(canVibrate ? 2 : 0, vibrator.TotalRequests);
@@ -238,6 +239,7 @@ public class ChestRoomTests
             Assert.False(chest.isOpened || chest.IsTeased);
             Assert.Equal(Const.CHEST_START_ANIM, State(chest));
             Assert.True(chest.chestImageObject!.ActiveSelf);
+            Assert.False(chest.winParticle!.ActiveSelf);
             Assert.Equal(1f, chest.chestImageObject.GetComponent<Image>()!.Alpha);
             Assert.False(chest.img!.Owner.ActiveSelf);
             Assert.False(chest.amountText!.Owner.ActiveSelf);
@@ -292,7 +294,16 @@ public class ChestRoomTests
     {
         using var s = new ChestRoomScene(keys: 3, autoplay: true);
         int cash = s.Wallet.cash, diamonds = s.Wallet.diamonds;
+        // What the player spends in the shop afterwards is put back, so that the balances count the chests alone.
+        Action<CurrencyType, float> spend = (type, amount) =>
+        {
+            if (amount >= 0f) return;
+            if (type == CurrencyType.SC) cash += (int)amount;
+            if (type == CurrencyType.HC) diamonds += (int)amount;
+        };
+        BusSystem.OnUpdateCurrency += spend;
         for (int frame = 0; frame < 60 * 20 && !s.Scene.Runner.isPlaying; frame++) s.Frame();
+        BusSystem.OnUpdateCurrency -= spend;
         Assert.False(s.RoomShown);
         Assert.True(s.Scene.Runner.isPlaying);
         Assert.Equal(0, s.Wallet.keys);

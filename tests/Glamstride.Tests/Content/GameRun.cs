@@ -1,6 +1,7 @@
 using Glamstride.Engine.Scene;
 using Glamstride.Game.Content;
 using Glamstride.Game.Core;
+using Glamstride.Tests.Core;
 
 namespace Glamstride.Tests.Content;
 
@@ -16,7 +17,8 @@ sealed class GameRun : IDisposable
     {
         World = new World(seed);
         if (levelToStore >= 0) World.Store.SetInt(Const.CURRENTLEVEL_PREF, levelToStore);
-        Scene = GameBootstrap.Load(World, new GameOptions { ContentDir = contentDir, Autoplay = autoplay, StartLevel = startLevel });
+        Scene = GameBootstrap.Load(World, new GameOptions { ContentDir = contentDir, Autoplay = autoplay, StartLevel = startLevel },
+            TestServices.For(World, ads: GameServices.DemoAdsNetwork(contentDir)));
         record = Outcomes.Add;
         BusSystem.OnLevelDone += record;
         Step(2);

@@ -3,6 +3,7 @@ using Glamstride.Engine.Scene;
 using Glamstride.Game.Content;
 using Glamstride.Game.Core;
 using Glamstride.Game.Economy;
+using Glamstride.Tests.Core;
 
 namespace Glamstride.Tests.Content;
 
@@ -28,7 +29,7 @@ public sealed class RunReportSectionsTests
     [Fact]
     public void EveryFieldAppearsOnceTheFirstWriterKeepsItAndEachClashIsLogged()
     {
-        using var world = new World(seed: 1);
+        using var world = TestServices.World(seed: 1);
         world.LoadScene(w =>
         {
             w.CreateObject("Wallet").AddComponent<CurrencyManager>();

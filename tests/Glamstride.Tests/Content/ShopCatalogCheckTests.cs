@@ -22,7 +22,7 @@ public sealed class ShopCatalogCheckTests
         "shop.json: items[5].free: must be true: Dress 0 is the look a new player starts in")]
     [InlineData("{ \"type\": \"Guy\", \"id\": 0, \"free\": true, \"randomUnlock\": true },", "",
         "shop.json: items: no Guy 0: every category needs its default item")]
-    [InlineData("\"type\": \"Eyes\", \"id\": 1, \"currency\": \"SC\", \"cost\": 200", "\"type\": \"Eyes\", \"id\": 1, \"randomUnlock\": true",
+    [InlineData("\"type\": \"Eyes\", \"id\": 1, \"currency\": \"SC\", \"cost\": 500", "\"type\": \"Eyes\", \"id\": 1, \"randomUnlock\": true",
         "shop.json: items[31].randomUnlock: only Skin and Guy items are drawn by the random unlock; this one could never be had")]
     [InlineData("\"cost\": 150", "\"price\": 150",
         "shop.json: items[1].price: unknown field (line 8); an item has type, id, free, randomUnlock, currency and cost")]

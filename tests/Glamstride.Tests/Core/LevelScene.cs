@@ -25,6 +25,7 @@ sealed class LevelScene : IDisposable
         Action<SceneObject>? onGameObject = null, KeyValueStore? store = null)
     {
         World = new World(seed, store: store);
+        TestServices.Register(World);
         before?.Invoke(World);
         World.LoadScene(w =>
         {

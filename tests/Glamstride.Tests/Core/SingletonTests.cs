@@ -8,7 +8,7 @@ public sealed class SingletonTests
     [Fact]
     public void WithNoLiveInstanceTheAccessorCreatesOneOnANamedObjectAndKeepsIt()
     {
-        using var world = new World();
+        using var world = TestServices.World();
         var created = GameManager.Instance;
         Assert.Equal("GameManager", created.Owner.Name);
         Assert.Null(created.levelMan);
@@ -21,7 +21,7 @@ public sealed class SingletonTests
     [Fact]
     public void APlacedInstanceIsFoundAndADestroyedOneIsReplaced()
     {
-        using var world = new World();
+        using var world = TestServices.World();
         GameManager placed = null!;
         world.LoadScene(w => placed = w.CreateObject("Managers").AddComponent<GameManager>());
         Assert.Same(placed, GameManager.Instance);
@@ -39,7 +39,7 @@ public sealed class SingletonTests
     [Fact]
     public void AnInstanceOnAnInactiveObjectIsNotTaken()
     {
-        using var world = new World();
+        using var world = TestServices.World();
         var hidden = world.CreateObject("Hidden");
         hidden.SetActive(false);
         var onHidden = hidden.AddComponent<GameManager>();
@@ -50,8 +50,8 @@ public sealed class SingletonTests
     public void AnInstanceOfAnEarlierWorldIsNotReturned()
     {
         GameManager old;
-        using (new World()) old = GameManager.Instance;
-        using var world = new World();
+        using (TestServices.World()) old = GameManager.Instance;
+        using var world = TestServices.World();
         var fresh = GameManager.Instance;
         Assert.NotSame(old, fresh);
         Assert.Same(world, fresh.World);

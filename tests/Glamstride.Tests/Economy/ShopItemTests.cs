@@ -141,7 +141,7 @@ public sealed class ShopItemTests
     {
         int done = 0;
         Action count = () => done++;
-        using var run = new ShopRun(cash: 1000);
+        using var run = new ShopRun(cash: 2000);
         BusSystem.OnTutorialDone += count;
         try
         {

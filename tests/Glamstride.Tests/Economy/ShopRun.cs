@@ -8,6 +8,7 @@ using Glamstride.Game.Content;
 using Glamstride.Game.Core;
 using Glamstride.Game.Economy;
 using Glamstride.Tests.Content;
+using Glamstride.Tests.Core;
 using Glamstride.Tests.Services;
 
 namespace Glamstride.Tests.Economy;
@@ -37,13 +38,11 @@ sealed class ShopRun : IDisposable
         store.SetInt(Const.CURRENTDIAMONDS_PREF, diamonds);
         prepare?.Invoke(store);
         World = new World(seed: 1, store: store);
-        World.Services.Set<IAdsService>(Ads);
-        World.Services.Set<IEventAnalytics>(Events);
         recordEquip = (type, id) => Equips.Add((type, id));
         recordClose = () => ShopCloses++;
         BusSystem.OnShopEquip += recordEquip;
         BusSystem.OnShopClose += recordClose;
-        Scene = GameBootstrap.Load(World, new GameOptions { ContentDir = contentDir ?? ContentPaths.Assets });
+        Scene = GameBootstrap.Load(World, new GameOptions { ContentDir = contentDir ?? ContentPaths.Assets }, TestServices.For(World, ads: _ => Ads, events: Events));
         Frames(2);
         Ads.FireAvailability(true);
         Frames(1);
@@ -95,7 +94,7 @@ sealed class ShopRun : IDisposable
         var rect = button.GetComponent<RectTransform>()!;
         var canvas = button.Owner.GetComponentInParent<Canvas>()!;
         var point = canvas.CanvasToScreen(rect.Rect.Center);
-        if (OverlaySystem.Of(World).ButtonAt(point) != button) return false;
+        if (World.Overlay.ButtonAt(point) != button) return false;
         finger.Press(point);
         Frames(1);
         finger.Release();

@@ -8,6 +8,7 @@ using Glamstride.Engine.Scene;
 using Glamstride.Engine.Services;
 using Glamstride.Game.Core;
 using Glamstride.Game.Gameplay;
+using Glamstride.Tests.Core;
 
 namespace Glamstride.Tests.Gameplay;
 
@@ -38,7 +39,7 @@ sealed class RunnerFixture : IDisposable
     public RunnerFixture(string? equippedRecord = null)
     {
         World = new World(seed: 7);
-        World.Services.Set<IVibrator>(Vibrator);
+        TestServices.Register(World, vibrator: Vibrator);
         if (equippedRecord != null) World.Store.SetString(Const.SHOPEQUIPED_PREF, equippedRecord);
         Track = new TrackObjects(this);
         World.LoadScene(w =>

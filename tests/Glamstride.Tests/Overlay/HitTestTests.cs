@@ -104,8 +104,8 @@ public sealed class HitTestTests : OverlayFixture
     {
         World.Screen.Resize(540, 960);
         ButtonAt("corner", new(100, 100), new(100, 100), clicks);
-        Assert.NotNull(OverlaySystem.Of(World).ButtonAt(new Vector2(50, 50)));
-        Assert.Null(OverlaySystem.Of(World).ButtonAt(new Vector2(100, 100)));
+        Assert.NotNull(World.Overlay.ButtonAt(new Vector2(50, 50)));
+        Assert.Null(World.Overlay.ButtonAt(new Vector2(100, 100)));
     }
 
     [Fact]

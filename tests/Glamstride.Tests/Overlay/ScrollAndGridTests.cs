@@ -64,7 +64,7 @@ public sealed class ScrollAndGridTests : OverlayFixture
         var start = Screen(new(540, 860));
         Frame(start, TouchPhase.Began);
         Frame(start + new Vector2(0, 300), TouchPhase.Moved);
-        OverlaySystem.Of(World).ScrollWheel(start, -3f);
+        World.Overlay.ScrollWheel(start, -3f);
         Assert.Equal(1f, scroll.VerticalNormalizedPosition);
         scroll.VerticalNormalizedPosition = 0.25f;
         Assert.Equal(0.25f, scroll.VerticalNormalizedPosition, 4);
@@ -73,9 +73,9 @@ public sealed class ScrollAndGridTests : OverlayFixture
     [Fact]
     public void WheelScrollsTheContainerUnderThePointer()
     {
-        OverlaySystem.Of(World).ScrollWheel(Screen(new(540, 960)), -2f);
+        World.Overlay.ScrollWheel(Screen(new(540, 960)), -2f);
         Assert.Equal(1460f + 2 * scroll.WheelStep, content.Rect.YMax, 2);
-        OverlaySystem.Of(World).ScrollWheel(Screen(new(50, 50)), -2f);
+        World.Overlay.ScrollWheel(Screen(new(50, 50)), -2f);
         Assert.Equal(1460f + 2 * scroll.WheelStep, content.Rect.YMax, 2);
     }
 

@@ -8,6 +8,7 @@ using Glamstride.Game.Content;
 using Glamstride.Game.Core;
 using Glamstride.Game.Replay;
 using Glamstride.Tests.Content;
+using Glamstride.Tests.Core;
 
 namespace Glamstride.Tests.Replay;
 
@@ -33,9 +34,8 @@ sealed class RecordedGame : IDisposable
         this.tape = tape;
         this.http = http;
         this.file = file;
-        world.Services.Set(remote);
-        Scene = GameBootstrap.Load(world, options);
-        tape.Attach(Scene.Runner.Transform, world.Services.TryGet<IAdsService>());
+        Scene = GameBootstrap.Load(world, options, TestServices.For(world, ads: GameServices.DemoAdsNetwork(options.ContentDir), remoteConfig: remote));
+        tape.Attach(Scene.Runner.Transform, world.Services.Require<IAdsService>("test"));
     }
 
     /// <summary>A new player's game, recorded; the remote configuration is asked at <paramref name="address"/> (none: it has no address).</summary>
@@ -43,6 +43,9 @@ sealed class RecordedGame : IDisposable
     {
         var log = new Log();
         var world = new World(seed, log, KeyValueStore.InMemory(log));
+        // A returning player: the store is part of what is recorded.
+        world.Store.SetInt(Const.CURRENTCASH_PREF, 2500);
+        world.Store.SetString("ShopTutorialSeen", "yes");
         var http = new HttpRemoteConfigService(world.MainThread, world.Log, dataFolder, address);
         var options = new GameOptions { ContentDir = ContentPaths.Assets, Autoplay = autoplay, Seed = seed };
         var header = new ReplayHeader(ReplayHeader.ThisBuild, ContentHash.Of(ContentPaths.Assets), seed, autoplay, 0f, null,
@@ -77,7 +80,7 @@ sealed class RecordedGame : IDisposable
     /// <summary>Steps until the remote configuration has answered the game's fetch (a worker thread fetches it).</summary>
     public void UntilFetched()
     {
-        for (int i = 0; i < 600 && World.Services.Get<IRemoteConfigService>().Info.LastFetchStatus == LastFetchStatus.Pending; i++)
+        for (int i = 0; i < 600 && World.Services.Require<IRemoteConfigService>("test").Info.LastFetchStatus == LastFetchStatus.Pending; i++)
         {
             Thread.Sleep(5);
             Idle(1);

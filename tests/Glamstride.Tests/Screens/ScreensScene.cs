@@ -33,8 +33,8 @@ sealed class ScreensScene : IDisposable
         if (network == null) Ads = new AdsFake();
         scene = new LevelScene(templates: 3, store: store, before: w =>
         {
-            if (Ads != null) w.Services.Set<IAdsService>(Ads);
-            else Network = SimulatedAdsNetwork.Install(w, network!, DemoAdvertLayout.Build);
+            Func<World, IAdsService> ads = Ads != null ? _ => Ads : world => Network = SimulatedAdsNetwork.Create(world, network!, DemoAdvertLayout.Build);
+            TestServices.Register(w, ads: ads, dataFolder: w.Store.Folder);
         }, onGameObject: gameObject =>
         {
             var world = gameObject.World;
@@ -78,7 +78,7 @@ sealed class ScreensScene : IDisposable
         var rect = button.GetComponent<RectTransform>()!;
         var canvas = button.Owner.GetComponentInParent<Canvas>()!;
         var point = canvas.CanvasToScreen(rect.Rect.Center);
-        if (OverlaySystem.Of(World).ButtonAt(point) != button) return false;
+        if (World.Overlay.ButtonAt(point) != button) return false;
         finger.Press(point);
         Frame();
         finger.Release();

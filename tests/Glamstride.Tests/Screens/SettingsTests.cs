@@ -26,7 +26,7 @@ public class SettingsTests
     {
         using var s = OpenSettings();
         Assert.Equal((GameSprites.ToggleOn, GameSprites.ToggleOn), Icons(s));
-        Assert.Equal(1f, AudioMixer.Of(s.World).MasterVolume);
+        Assert.Equal(1f, s.World.Services.Require<AudioMixer>("test").MasterVolume);
         Assert.True(s.Game.canVibrate);
         Assert.False(s.World.Store.HasKey(SettingsManager.SoundKey));
         Assert.False(s.World.Store.HasKey(SettingsManager.VibrationKey));
@@ -39,14 +39,14 @@ public class SettingsTests
         Assert.True(s.Tap(s.Refs.SoundToggle));
         Assert.True(s.Tap(s.Refs.VibrationToggle));
         Assert.Equal((GameSprites.ToggleOff, GameSprites.ToggleOff), Icons(s));
-        Assert.Equal(0f, AudioMixer.Of(s.World).MasterVolume);
+        Assert.Equal(0f, s.World.Services.Require<AudioMixer>("test").MasterVolume);
         Assert.False(s.Game.canVibrate);
         Assert.Equal((1, 1), (s.World.Store.GetInt(SettingsManager.SoundKey), s.World.Store.GetInt(SettingsManager.VibrationKey)));
 
         Assert.True(s.Tap(s.Refs.SoundToggle));
         Assert.True(s.Tap(s.Refs.VibrationToggle));
         Assert.Equal((GameSprites.ToggleOn, GameSprites.ToggleOn), Icons(s));
-        Assert.Equal(1f, AudioMixer.Of(s.World).MasterVolume);
+        Assert.Equal(1f, s.World.Services.Require<AudioMixer>("test").MasterVolume);
         Assert.True(s.Game.canVibrate);
         Assert.Equal((0, 0), (s.World.Store.GetInt(SettingsManager.SoundKey), s.World.Store.GetInt(SettingsManager.VibrationKey)));
 
@@ -65,7 +65,7 @@ public class SettingsTests
         store.SetInt(SettingsManager.VibrationKey, vibration);
         using var s = new ScreensScene(store);
         s.Frame();
-        Assert.Equal(soundOn ? 1f : 0f, AudioMixer.Of(s.World).MasterVolume);
+        Assert.Equal(soundOn ? 1f : 0f, s.World.Services.Require<AudioMixer>("test").MasterVolume);
         Assert.Equal(vibrationOn, s.Game.canVibrate);
         Assert.Equal(soundOn ? GameSprites.ToggleOn : GameSprites.ToggleOff, s.Refs.Settings.soundIcon!.Sprite);
         Assert.Equal(vibrationOn ? GameSprites.ToggleOn : GameSprites.ToggleOff, s.Refs.Settings.vibrateIcon!.Sprite);

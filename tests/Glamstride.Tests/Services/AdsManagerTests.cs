@@ -3,6 +3,7 @@ using Glamstride.Engine.Services;
 using Glamstride.Game.Core;
 using Glamstride.Game.Economy;
 using Glamstride.Game.Services;
+using Glamstride.Tests.Core;
 using Xunit;
 
 namespace Glamstride.Tests.Services;
@@ -19,7 +20,7 @@ public class AdsManagerTests
 
         public AdsScene(int? firstTimer = null, int? timer = null)
         {
-            World.Services.Set<IAdsService>(Ads);
+            TestServices.Register(World, ads: _ => Ads);
             World.LoadScene(w =>
             {
                 var remote = w.CreateObject(nameof(RemoteConfig)).AddComponent<RemoteConfig>();
@@ -198,21 +199,11 @@ public class AdsManagerTests
     }
 
     [Fact]
-    public void Without_any_ads_network_nothing_is_ready_and_an_interstitial_request_ends_at_once()
+    public void Without_an_ads_network_the_manager_stops_the_start_naming_the_missing_service()
     {
         using var world = new World(1);
-        AdsManager? manager = null;
-        world.LoadScene(w => manager = w.CreateObject(nameof(AdsManager)).AddComponent<AdsManager>());
-        int closes = 0;
-        void Count() => closes++;
-        BusSystem.OnInterstitialClose += Count;
-        try
-        {
-            world.Tick(1 / 60f);
-            manager!.ShowInterstitial();
-            manager.ShowRewardedVideo(RewardedVideoPlacement.Endgame);
-            Assert.Equal((1, false, 0), (closes, manager.RewardedVideoReady(), manager.GetRewardValue(RewardedVideoPlacement.Endgame)));
-        }
-        finally { BusSystem.OnInterstitialClose -= Count; }
+        var e = Assert.Throws<MissingServiceException>(() =>
+            world.LoadScene(w => w.CreateObject(nameof(AdsManager)).AddComponent<AdsManager>()));
+        Assert.Equal((typeof(IAdsService), nameof(AdsManager)), (e.Service, e.NeededBy));
     }
 }

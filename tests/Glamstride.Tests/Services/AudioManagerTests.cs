@@ -4,6 +4,7 @@ using Glamstride.Engine.Services;
 using Glamstride.Game.Content;
 using Glamstride.Game.Core;
 using Glamstride.Game.Services;
+using Glamstride.Tests.Core;
 
 namespace Glamstride.Tests.Services;
 
@@ -17,7 +18,8 @@ public sealed class AudioManagerTests : IDisposable
 
     public AudioManagerTests()
     {
-        world.Services.Set<IAdsService>(ads);
+        backend = new RecordingAudioBackend(() => world.Time.GameTime);
+        TestServices.Register(world, ads: _ => ads, audio: backend);
         AudioManager? m = null;
         world.LoadScene(w =>
         {
@@ -28,7 +30,6 @@ public sealed class AudioManagerTests : IDisposable
         });
         manager = m!;
         source = manager.source!;
-        backend = (RecordingAudioBackend)AudioMixer.Of(world).Backend;
     }
 
     public void Dispose() => world.Dispose();
@@ -120,7 +121,7 @@ public sealed class AudioManagerTests : IDisposable
         Assert.Equal(1f, source.Volume);
         Assert.Equal(1f, child.Volume);
 
-        AudioMixer.Of(world).MasterVolume = 0f;
+        world.Services.Require<AudioMixer>("test").MasterVolume = 0f;
         ads.Open(rewarded: false);
         ads.Close(rewarded: false);
         Assert.Equal(1f, source.Volume);

@@ -13,8 +13,9 @@ public sealed class AudioSourceTests : IDisposable
 
     public AudioSourceTests()
     {
+        backend = new RecordingAudioBackend(() => world.Time.GameTime);
+        world.Services.Set(new AudioMixer(backend));
         source = world.CreateObject("speaker").AddComponent<AudioSource>();
-        backend = (RecordingAudioBackend)AudioMixer.Of(world).Backend;
     }
 
     public void Dispose() => world.Dispose();
@@ -81,7 +82,7 @@ public sealed class AudioSourceTests : IDisposable
     [Fact]
     public void MasterVolumeIsClamped()
     {
-        var mixer = AudioMixer.Of(world);
+        var mixer = world.Services.Require<AudioMixer>("test");
         mixer.MasterVolume = 3f;
         Assert.Equal(1f, backend.MasterVolume);
         mixer.MasterVolume = -1f;

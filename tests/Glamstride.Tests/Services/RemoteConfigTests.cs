@@ -31,17 +31,14 @@ public sealed class RemoteConfigTests : IDisposable
     World World => world!;
 
     /// <summary>Starts the game the way a launch does: a fresh world over the same data folder.</summary>
-    RemoteConfig Launch(Uri? address, bool withService = true, TimeSpan? timeout = null, Action<World>? beforeScene = null)
+    RemoteConfig Launch(Uri? address, string unavailableReason = RemoteConfigAddress.NotSet, TimeSpan? timeout = null, Action<World>? beforeScene = null)
     {
         Close();
         grants.Clear();
         world = new World(seed: 1);
         beforeScene?.Invoke(world);
-        if (withService)
-        {
-            service = new HttpRemoteConfigService(world.MainThread, world.Log, folder, address, timeout: timeout, ranges: RemoteConfig.Ranges);
-            world.Services.Set<IRemoteConfigService>(service);
-        }
+        service = new HttpRemoteConfigService(world.MainThread, world.Log, folder, address, unavailableReason, timeout, RemoteConfig.Ranges);
+        world.Services.Set<IRemoteConfigService>(service);
         RemoteConfig? remote = null;
         world.LoadScene(w => remote = w.CreateObject("RemoteConfig").AddComponent<RemoteConfig>());
         return remote!;
@@ -134,7 +131,7 @@ public sealed class RemoteConfigTests : IDisposable
     [Fact]
     public void UnusableServiceLogsOnceAndKeepsTheDefaults()
     {
-        var remote = Launch(address: null, withService: false);
+        var remote = Launch(address: null, unavailableReason: "the address in settings.json remote-config-url is not an http or https URL");
         for (int i = 0; i < 10; i++) World.Tick(1 / 60f);
 
         Assert.Equal(1, World.Log.ErrorCount);

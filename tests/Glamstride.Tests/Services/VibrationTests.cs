@@ -11,12 +11,14 @@ public sealed class VibrationTests : IDisposable
     public void Dispose() => world.Dispose();
 
     [Fact]
-    public void PulsesGoToTheWorldsRecorderByDefault()
+    public void PulsesGoToTheWorldsVibrator()
     {
+        var recorder = new RecordingVibrator();
+        world.Services.Set<IVibrator>(recorder);
+
         Vibration.VibratePeek();
         Vibration.VibrateNope();
 
-        var recorder = Assert.IsType<RecordingVibrator>(world.Services.Get<IVibrator>());
         Assert.Equal(2, recorder.TotalRequests);
         Assert.Equal(25, recorder.Requests[0].Milliseconds);
         Assert.Empty(recorder.Requests[0].Pattern);
@@ -25,14 +27,10 @@ public sealed class VibrationTests : IDisposable
     }
 
     [Fact]
-    public void AVibratorSetByTheHostIsUsed()
+    public void APulseInAWorldWithoutAVibratorNamesWhatIsMissing()
     {
-        var own = new RecordingVibrator();
-        world.Services.Set<IVibrator>(own);
-
-        Vibration.VibrateNope();
-        Vibration.VibrateNope();
-
-        Assert.Equal(2, own.TotalRequests);
+        var e = Assert.Throws<MissingServiceException>(Vibration.VibrateNope);
+        Assert.Equal(typeof(IVibrator), e.Service);
+        Assert.Contains("Vibration needs the IVibrator service", e.Message);
     }
 }

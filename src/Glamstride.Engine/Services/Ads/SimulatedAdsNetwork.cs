@@ -46,13 +46,9 @@ public sealed class SimulatedAdsNetwork : IAdsService
         rewardedLoadLeft = settings.LoadDelaySeconds;
     }
 
-    /// <summary>Builds the network's overlay in a world, laid out by the game under the root it is given, and registers it as the world's ads service.</summary>
-    public static SimulatedAdsNetwork Install(World world, AdsNetworkSettings settings, Func<SceneObject, AdvertScreenParts> layout)
-    {
-        var network = new SimulatedAdsNetwork(world, settings, layout);
-        world.Services.Set<IAdsService>(network);
-        return network;
-    }
+    /// <summary>Builds the network and its overlay in a world, laid out by the game under the root it is given.</summary>
+    public static SimulatedAdsNetwork Create(World world, AdsNetworkSettings settings, Func<SceneObject, AdvertScreenParts> layout) =>
+        new(world, settings, layout);
 
     /// <summary>What is on screen now.</summary>
     public AdvertKind Showing => showing;

@@ -27,7 +27,7 @@ static class ChestRoomLayout
     const float GridTop = 700f;
     const float GridGap = 45f;
     const float ButtonsY = 280f;
-    static readonly Color4 Room = Color4.FromBytes(44, 18, 72, 246);
+    static readonly Color4 Room = Color4.FromBytes(44, 18, 72);
     static readonly Color4 Slot = Color4.FromBytes(255, 255, 255, 38);
     /// <summary>How far the light of an opened chest reaches past its cell.</summary>
     const float GlowReach = 30f;
@@ -117,9 +117,12 @@ static class ChestRoomLayout
         OverlayBuilder.Picture(cell, Sprite.RoundedPanel, Slot, catchesTaps: true);
 
         var glow = OverlayBuilder.Fill(cell, "Win Glow");
-        glow.GetComponent<RectTransform>()!.Stretch(GlowReach);
-        OverlayBuilder.Picture(glow, ChestSprites.Burst, Glow);
-        OverlayBuilder.Picture(ChestFrame(glow, "Open Chest", ChestInset + GlowReach), ChestSprites.Open, Color4.White);
+        var burst = OverlayBuilder.Fill(glow, "Burst");
+        burst.GetComponent<RectTransform>()!.Stretch(GlowReach);
+        OverlayBuilder.Picture(burst, ChestSprites.Burst, Glow);
+        OverlayBuilder.Picture(ChestFrame(glow, "Open Chest", ChestInset), ChestSprites.Open, Color4.White);
+        var lasting = glow.AddComponent<OpenChestGlow>();
+        lasting.burst = burst.Transform;
         glow.SetActive(false);
 
         var closed = ChestFrame(cell, "Closed Chest", ChestInset);
@@ -148,6 +151,7 @@ static class ChestRoomLayout
         item.chestImageObject = closed;
         item.data = screens.chestData;
         item.winParticle = glow;
+        lasting.chest = item;
         button.OnClick.Add(item.OpenChest);
         Animate.Attach(cell, Controllers.Chest, new ChestPose(item, button, closed.Transform, index * 0.29f));
         screens.chestItemsList.Add(cell.Transform);

@@ -27,7 +27,6 @@ public static class GameScreens
 
     public static ScreenRefs Build(World world, GameOptions options, GameManager gameManager, SceneObject character, IReadOnlyList<ChestReward> chests)
     {
-        ScreenServices.Install(world, options.ContentDir);
         world.CreateObject(nameof(CurrencyManager)).AddComponent<CurrencyManager>();
         var ads = world.CreateObject(nameof(AdsManager)).AddComponent<AdsManager>();
         world.CreateObject(nameof(LocalNotificationManager)).AddComponent<LocalNotificationManager>();

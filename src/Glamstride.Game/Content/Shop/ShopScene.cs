@@ -1,4 +1,5 @@
 using Glamstride.Engine.Scene;
+using Glamstride.Game.Autoplay;
 using Glamstride.Game.Content.Screens;
 using Glamstride.Game.Economy;
 
@@ -20,6 +21,8 @@ public static class ShopScene
         shop.shopNotification = screens.ShopBadge;
         shop.shopNewNotification = screens.ShopNewBadge;
         ShopStage.Build(canvas.World, shop, ShopDressing.PlainGirl);
+        var tapper = canvas.World.FindFirst<ScreenTapper>();
+        if (tapper != null) tapper.shop = new ShopVisit(panel);
         return panel;
     }
 }

@@ -107,14 +107,14 @@ public static class ChestSprites
     {
         const int Rays = 10;
         var layers = new List<SpriteShape>(Rays + 2);
-        var ray = Color4.White.WithAlpha(0.55f);
+        var ray = Color4.White.WithAlpha(0.75f);
         for (int i = 0; i < Rays; i++)
         {
             float a = i * MathF.Tau / Rays, half = MathF.PI / Rays * 0.45f;
             layers.Add(Triangle(0f, 0f, MathF.Cos(a - half), MathF.Sin(a - half), MathF.Cos(a + half), MathF.Sin(a + half), ray));
         }
-        layers.Add(Circle(0f, 0f, 0.62f, Color4.White.WithAlpha(0.45f)));
-        layers.Add(Circle(0f, 0f, 0.4f, Color4.White.WithAlpha(0.6f)));
+        layers.Add(Circle(0f, 0f, 0.62f, Color4.White.WithAlpha(0.5f)));
+        layers.Add(Circle(0f, 0f, 0.4f, Color4.White.WithAlpha(0.7f)));
         return Sprite.Icon("Burst", [.. layers]);
     }
 }
