@@ -75,6 +75,7 @@ public static class GameScene
         var shopPanel = ShopScene.Build(screens, shop);
         var refs = new SceneRefs(world, options, gameManager, levelManager, runner, main, steer, canvas, joystick, shopPanel);
         if (options.Autoplay) AutoPlayer.Add(refs);
+        if (options.Monkey) MonkeyPlayer.Add(refs, screens);
         return refs;
     }
 
