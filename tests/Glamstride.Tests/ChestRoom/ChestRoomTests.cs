@@ -3,9 +3,11 @@ using Glamstride.Engine.Animation;
 using Glamstride.Engine.Overlay;
 using Glamstride.Engine.Scene;
 using Glamstride.Engine.Services;
+using Glamstride.Game.Content;
 using Glamstride.Game.Core;
 using Glamstride.Game.Economy;
 using Glamstride.Game.Ui;
+using Glamstride.Tests.Content;
 using Glamstride.Tests.Core;
 
 namespace Glamstride.Tests.ChestRoom;
@@ -433,5 +435,25 @@ public class ChestRoomTests
         s.Seconds(2.1f);
         Confirm();
         Assert.True(s.Ui.chestPanelIsClosing);
+    }
+
+    /// <summary>Keys are few on the track, so the built-in player goes for them: twelve levels bring the room at least once.</summary>
+    [Fact]
+    public void Twelve_levels_of_the_built_in_player_pass_through_the_chest_room()
+    {
+        using var run = new GameRun(ContentPaths.Assets, autoplay: true);
+        var ui = run.World.FindFirst<UIManager>()!;
+        int visits = 0;
+        bool wasShown = false;
+        for (float t = 0f; t < 900f && run.Outcomes.Count < 12; t += 1 / 60f)
+        {
+            run.World.Tick(1 / 60f);
+            bool shown = ui.chestPanel!.ActiveInHierarchy;
+            if (shown && !wasShown) visits++;
+            wasShown = shown;
+        }
+        Assert.Equal(12, run.Outcomes.Count);
+        Assert.True(visits >= 1, "the chest room never opened");
+        Assert.True(run.World.FindFirst<ChestRecord>()!.ChestsOpened >= UIManager.ChestBatch);
     }
 }
