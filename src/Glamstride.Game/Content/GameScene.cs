@@ -64,6 +64,8 @@ public static class GameScene
         joystickObject.SetActive(false);
 
         var runner = RunnerBuilder.Build(world, steer, joystick);
+        // What only shows (animation, turntables, particles) runs near her, wherever she is on the track.
+        world.PlayZone.Focus = runner.Transform;
         steerObject.AddComponent<SteerCameraFit>().dataSO = runner.dataSO;
         world.CreateObject("Level Record").AddComponent<LevelRecord>().runner = runner;
 

@@ -456,4 +456,20 @@ public class ChestRoomTests
         Assert.True(visits >= 1, "the chest room never opened");
         Assert.True(run.World.FindFirst<ChestRecord>()!.ChestsOpened >= UIManager.ChestBatch);
     }
+
+    [Theory]
+    [InlineData(CurrencyType.HC, 1)]
+    [InlineData(CurrencyType.SC, 0)]
+    public void A_diamond_chest_sends_a_diamond_to_its_counter_and_a_cash_chest_only_counts(CurrencyType type, int flying)
+    {
+        using var s = new ChestRoomScene();
+        var chest = s.Chests.First(c => c.type == type);
+        var before = new List<Image>();
+        s.Ui.coinContainer!.Owner.GetComponentsInChildren(before);
+        Assert.True(s.Tap(chest));
+        var after = new List<Image>();
+        s.Ui.coinContainer.Owner.GetComponentsInChildren(after);
+        Assert.Equal(before.Count + flying, after.Count);
+        if (flying > 0) Assert.Same(s.Ui.chestData.diamondSprite, after.Except(before).Single().Sprite);
+    }
 }
