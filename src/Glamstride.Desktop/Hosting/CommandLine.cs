@@ -88,7 +88,7 @@ static class CommandLine
             if (r.GetValue(Replay) != null)
             {
                 if (r.GetValue(Record) != null) r.AddError("--record and --replay do not go together: a replay is already recorded");
-                foreach (var decided in new Option[] { Autoplay, AutoplayMisses, Seed, Level, Levels, Frames, Fps, Seeds })
+                foreach (var decided in new Option[] { Autoplay, AutoplayMisses, Seed, Level, Levels, Frames, Fps, Seeds, Window })
                     if (r.GetResult(decided) is { Implicit: false })
                         r.AddError($"--replay plays the game as it was recorded: {decided.Name} comes from the replay file");
             }
