@@ -72,6 +72,7 @@ public sealed class GameSession : IDisposable
             {
                 Autoplay = options.Autoplay,
                 AutoplayMisses = options.AutoplayMisses,
+                Monkey = options.Monkey,
                 Levels = options.Levels,
                 ContentDir = options.ContentDir,
                 DataDir = options.DataDir,
