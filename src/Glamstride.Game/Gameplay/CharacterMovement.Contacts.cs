@@ -19,7 +19,6 @@ public sealed partial class CharacterMovement
     const float RivalLeadDistance = 2.3f;
     const float RivalTakeDuration = 1f;
     const float BucketTurnDuration = 0.2f;
-    const string BucketThrowState = "GirlBucketThrow";
     static readonly Vector3 TakenRotation = new(0f, -180f, 0f);
     static readonly Vector3 ShelterRotation = new(0f, -90f, 0f);
     static readonly Vector3 MudShelterPosition = new(1f, 0f, 1f);
@@ -135,7 +134,7 @@ public sealed partial class CharacterMovement
         }
 
         BusSystem.CallSoundPlay(SoundEffects.MeanLaugh);
-        root.Owner.GetComponentInChildren<Animator>()?.Play(BucketThrowState);
+        root.Owner.GetComponentInChildren<Animator>()?.Play(AnimationNames.BucketThrow);
         var runnerPosition = thisT.Position;
         float lead = root.Position.X > runnerPosition.X ? 7f : 5f;
         root.TweenLookAt(runnerPosition + new Vector3(0f, 0f, lead), BucketTurnDuration);

@@ -56,7 +56,7 @@ public partial class UIManager
         if (hint != null)
         {
             hint.SetActive(true);
-            hint.GetComponentInChildren<Animator>(includeInactive: true)?.Play(TutorialState);
+            hint.GetComponentInChildren<Animator>(includeInactive: true)?.Play(AnimationNames.TutorialDrag);
         }
         game.isTutorial = true;
     }

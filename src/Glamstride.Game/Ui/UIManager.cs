@@ -48,7 +48,6 @@ public partial class UIManager : Component
 
     public const string LevelFormat = "Level {0}";
     public const string CollectFormat = "Collect {0}";
-    public const string TutorialState = "Tutorial_Drag";
     public const int PlainCoins = 10;
     public const int RewardedCoins = 30;
     public const float ContinueDelay = 1f;
