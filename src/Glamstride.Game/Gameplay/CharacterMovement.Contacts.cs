@@ -11,7 +11,6 @@ namespace Glamstride.Game.Gameplay;
 // What each kind of track object does to the runner when she touches it: the game's rules.
 public sealed partial class CharacterMovement
 {
-    const int RightItemsToWin = 3;
     const float BestSpeedBonus = 2f;
     const int SmellBelow = 3;
     const float GuyPayment = 50f;
@@ -47,7 +46,7 @@ public sealed partial class CharacterMovement
     void HandleEndLine()
     {
         if (!isPlaying || inventory == null) return;
-        bool isWin = inventory.CorrectCollected() >= RightItemsToWin;
+        bool isWin = inventory.CorrectCollected() >= GameRules.RightItemsToWin;
         BusSystem.CallLevelDone(isWin);
         bool canVibrate = GameManager.Instance.canVibrate;
         if (isWin)

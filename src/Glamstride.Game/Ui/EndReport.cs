@@ -34,7 +34,7 @@ public sealed class EndReport : Component
     Action<bool>? onLevelDone;
 
     /// <summary>Stars for a won level: one at the three right items that win, two from five, three with all seven types right.</summary>
-    public static int StarsFor(int rightItems) => rightItems >= AllTypes ? 3 : rightItems >= TwoStars ? 2 : rightItems >= StyleMeter.ToWin ? 1 : 0;
+    public static int StarsFor(int rightItems) => rightItems >= AllTypes ? 3 : rightItems >= TwoStars ? 2 : rightItems >= GameRules.RightItemsToWin ? 1 : 0;
 
     protected override void Awake() => onLevelDone = Report;
 
@@ -69,7 +69,7 @@ public sealed class EndReport : Component
     static string[] MakeCounts(int length)
     {
         var counts = new string[length];
-        for (int i = 0; i < length; i++) counts[i] = string.Format(CultureInfo.InvariantCulture, "{0}/{1} right", i, StyleMeter.ToWin);
+        for (int i = 0; i < length; i++) counts[i] = string.Format(CultureInfo.InvariantCulture, "{0}/{1} right", i, GameRules.RightItemsToWin);
         return counts;
     }
 }

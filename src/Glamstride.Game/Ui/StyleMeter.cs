@@ -17,7 +17,6 @@ namespace Glamstride.Game.Ui;
 /// </summary>
 public sealed class StyleMeter : Component
 {
-    public const int ToWin = 3;
     const float PunchSeconds = 0.35f;
     const float MarkSeconds = 0.8f;
     const float RiseSeconds = 0.8f;
@@ -147,7 +146,7 @@ public sealed class StyleMeter : Component
     static string[] MakeCounts(int length)
     {
         var counts = new string[length];
-        for (int i = 0; i < length; i++) counts[i] = string.Format(CultureInfo.InvariantCulture, "{0}/{1}", i, ToWin);
+        for (int i = 0; i < length; i++) counts[i] = string.Format(CultureInfo.InvariantCulture, "{0}/{1}", i, GameRules.RightItemsToWin);
         return counts;
     }
 }

@@ -49,7 +49,7 @@ public partial class UIManager
     /// <summary>The chest room with three keys, then the shop hint once the first level is behind the player.</summary>
     void AfterContinue()
     {
-        if (CurrencyManager.Instance.HasCurrency(CurrencyType.Key, 3)) OpenChestPanel();
+        if (CurrencyManager.Instance.HasCurrency(CurrencyType.Key, GameRules.KeysForChestRoom)) OpenChestPanel();
         var game = GameManager.Instance;
         if (game.currentLevel != 1) return;
         var hint = game.shopTutorial;

@@ -100,7 +100,7 @@ public partial class UIManager : Component
         PrepareFlyingCoins();
         HandleUpdateCurrency();
         SetLevelText();
-        if (CurrencyManager.Instance.HasCurrency(CurrencyType.Key, 3)) OpenChestPanel();
+        if (CurrencyManager.Instance.HasCurrency(CurrencyType.Key, GameRules.KeysForChestRoom)) OpenChestPanel();
     }
 
     public void StartLevel()
@@ -138,7 +138,7 @@ public partial class UIManager : Component
         keysHolder?.SetActive(true);
         var amount = CurrencyManager.Instance.GetCurrencyAmount(CurrencyType.Key);
         int held = int.TryParse(amount, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int n) ? n : 0;
-        for (int i = 0; i < 3 && i < activeKeys.Count; i++) activeKeys[i].SetActive(i < held);
+        for (int i = 0; i < GameRules.KeysForChestRoom && i < activeKeys.Count; i++) activeKeys[i].SetActive(i < held);
     }
 
     public void HandleLevelDone(bool isWin)
