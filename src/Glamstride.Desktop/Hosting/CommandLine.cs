@@ -53,6 +53,7 @@ static class CommandLine
     };
     static readonly Option<string?> Record = new("--record") { Description = "Write the game as it is played into a replay file: every frame's input, the outside services' answers and the seed", HelpName = "FILE" };
     static readonly Option<string?> Replay = new("--replay") { Description = "Play a replay file back, in the window or with --headless; it stops where the recorded game no longer matches", HelpName = "FILE" };
+    static readonly Option<long?> Monkey = new("--monkey") { Description = "Reliability: N frames headless of random taps, drags and keys on every screen, checked as they go (the report says what was seen)", HelpName = "N", CustomParser = Whole<long?>("--monkey", 1, long.MaxValue, v => v) };
     static readonly Option<string?> DataDir = new("--data-dir") { Description = "Where the store, the log and the service records live", HelpName = "DIR" };
     static readonly Option<string?> ContentDir = new("--content-dir") { Description = "Where levels/*.json and the other content files are read (default: the shipped assets)", HelpName = "DIR" };
     static readonly Option<string?> Screenshot = new("--screenshot") { Description = "Window mode: write a PNG of the last frame drawn", HelpName = "FILE" };
@@ -74,10 +75,10 @@ static class CommandLine
     public static RootCommand Build(Func<DesktopOptions, int> run)
     {
         var root = new RootCommand(Controls);
-        Option[] all = [Headless, Fps, Frames, Levels, Autoplay, AutoplayMisses, Seed, Level, Seeds, Record, Replay, DataDir, ContentDir, Screenshot, Report, CheckContent, Window];
+        Option[] all = [Headless, Fps, Frames, Levels, Autoplay, AutoplayMisses, Seed, Level, Seeds, Record, Replay, Monkey, DataDir, ContentDir, Screenshot, Report, CheckContent, Window];
         foreach (var option in all) root.Options.Add(option);
 
-        foreach (var path in new[] { DataDir, ContentDir, Screenshot, Report }) path.Validators.Add(NotEmpty);
+        foreach (var path in new[] { Record, Replay, DataDir, ContentDir, Screenshot, Report }) path.Validators.Add(NotEmpty);
         Window.Validators.Add(r =>
         {
             if (r.GetValueOrDefault<string?>() is string text && !WindowSize.TryParse(text, out _, out var problem)) r.AddError($"--window: {problem}");
@@ -133,9 +134,10 @@ static class CommandLine
         if (parse.GetValue(Window) is string text) _ = WindowSize.TryParse(text, out size, out _);
         return new DesktopOptions
         {
-            Headless = parse.GetValue(Headless),
+            Headless = parse.GetValue(Headless) || parse.GetValue(Monkey) != null,
             Fps = parse.GetValue(Fps),
-            Frames = parse.GetValue(Frames),
+            Frames = parse.GetValue(Frames) ?? parse.GetValue(Monkey),
+            Monkey = parse.GetValue(Monkey) != null,
             Levels = parse.GetValue(Levels),
             Autoplay = parse.GetValue(Autoplay),
             AutoplayMisses = parse.GetValue(AutoplayMisses) ?? (parse.GetValue(Seeds) != null ? BalancingMisses : 0f),

@@ -9,6 +9,8 @@ public sealed record DesktopOptions
     public int? Levels { get; init; }
     public bool Autoplay { get; init; }
     public float AutoplayMisses { get; init; }
+    /// <summary>A careless player plays at random on every screen (with <see cref="Frames"/> the run's length).</summary>
+    public bool Monkey { get; init; }
     public int? Seed { get; init; }
     public int? Level { get; init; }
     public SeedRange? Seeds { get; init; }

@@ -72,6 +72,7 @@ public sealed class GameSession : IDisposable
             {
                 Autoplay = options.Autoplay,
                 AutoplayMisses = options.AutoplayMisses,
+                Monkey = options.Monkey,
                 ContentDir = options.ContentDir,
                 Seed = SessionTapes.Seed(options, replay),
                 StartLevel = options.Level,

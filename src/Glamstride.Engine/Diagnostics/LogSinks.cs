@@ -1,4 +1,5 @@
 using System.Text;
+using Glamstride.Engine.Storage;
 
 namespace Glamstride.Engine.Diagnostics;
 
@@ -92,6 +93,7 @@ public sealed class FileLogSink : ILogSink, IDisposable
     {
         try
         {
+            AppendedFile.MakeRegular(path);
             // No buffer of its own: a write the disk refuses fails at once and leaves nothing half kept.
             file = new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.Read, bufferSize: 0);
             return true;

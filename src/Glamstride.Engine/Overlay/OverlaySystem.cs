@@ -58,18 +58,18 @@ public sealed class OverlaySystem
 
     /// <summary>
     /// Whether a full layout pass could place anything differently from the last one: a setting
-    /// changed, the screen was resized, or the hierarchy changed (objects or components added,
+    /// changed, the screen was resized, or the overlay's hierarchy changed (objects or components added,
     /// re-parented, reordered, switched on or off, destroyed). Moves through the transforms need no
     /// pass: children follow their parent's pivot, and each rectangle takes a move over when read.
     /// </summary>
     internal bool LayoutIsStale =>
-        layoutStale || laidOutHierarchy != world.HierarchyVersion
+        layoutStale || laidOutHierarchy != world.OverlayHierarchyVersion
         || laidOutWidth != world.Screen.Width || laidOutHeight != world.Screen.Height;
 
     internal void NoteLaidOut()
     {
         layoutStale = false;
-        laidOutHierarchy = world.HierarchyVersion;
+        laidOutHierarchy = world.OverlayHierarchyVersion;
         laidOutWidth = world.Screen.Width;
         laidOutHeight = world.Screen.Height;
     }

@@ -11,7 +11,8 @@ namespace Glamstride.Engine.Rendering;
 /// </summary>
 public sealed class VirtualCamera : Component
 {
-    readonly List<VirtualCameraExtension> extensions = new();
+    /// <summary>Room for the usual one extension from the start: a camera first switched on during play (a level's end camera) then allocates nothing.</summary>
+    readonly List<VirtualCameraExtension> extensions = new(2);
 
     public Transform? Follow { get; set; }
     public Transform? LookAt { get; set; }

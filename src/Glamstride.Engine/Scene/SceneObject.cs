@@ -23,6 +23,9 @@ public sealed class SceneObject
     /// <summary>False once the object has been destroyed (at the end of the frame it was asked for).</summary>
     public bool IsAlive { get; internal set; } = true;
     internal bool DestroyQueued;
+
+    /// <summary>Destroyed at the end of this frame: still in its place until then, but on its way out.</summary>
+    public bool IsLeaving => DestroyQueued;
     internal bool InBuildBatch;
 
     public bool ActiveSelf => activeSelf;

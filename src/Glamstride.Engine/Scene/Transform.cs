@@ -122,7 +122,7 @@ public sealed class Transform
         var list = parent?.children ?? Owner.World.RootTransforms;
         list.Remove(this);
         list.Insert(Math.Clamp(index, 0, list.Count), this);
-        Owner.World.NoteHierarchyChange();
+        Owner.World.NoteHierarchyChange(Owner);
     }
 
     public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);

@@ -62,6 +62,8 @@ public sealed class World : IDisposable
     public PhysicsWorld Physics { get; }
     public TweenRunner Tweens { get; }
     public CameraBrain Cameras { get; }
+    /// <summary>Where the game is being played this frame; what only shows runs inside it.</summary>
+    public PlayZone PlayZone { get; } = new();
     /// <summary>The screen overlay's canvases, layout and taps.</summary>
     public OverlaySystem Overlay { get; }
     /// <summary>The sky drawn behind the scene; none draws the host's default.</summary>
@@ -73,16 +75,35 @@ public sealed class World : IDisposable
     /// </summary>
     internal long HierarchyVersion { get; private set; }
 
-    internal void NoteHierarchyChange() => HierarchyVersion++;
+    /// <summary>
+    /// Moves on with <see cref="HierarchyVersion"/> only when the change touched the overlay (an object
+    /// with a rectangle or a canvas), so that a pickup taken on the track does not lay the screens out again.
+    /// </summary>
+    internal long OverlayHierarchyVersion { get; private set; }
+
+    internal void NoteHierarchyChange(SceneObject changed)
+    {
+        HierarchyVersion++;
+        if (IsOverlay(changed)) OverlayHierarchyVersion++;
+    }
+
+    static bool IsOverlay(SceneObject obj)
+    {
+        var components = obj.Components;
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is RectTransform or Canvas) return true;
+        return false;
+    }
 
     public int RootCount => RootTransforms.Count;
     public SceneObject GetRoot(int index) => RootTransforms[index].Owner;
     internal int RootIndexOf(SceneObject obj) => RootTransforms.IndexOf(obj.Transform);
 
-    /// <summary>One frame, in a fixed order: time, touches, starts, physics, updates, routines and queued callbacks, tweens, cameras, destroys.</summary>
+    /// <summary>One frame, in a fixed order: time (and where play is), touches, starts, physics, updates, routines and queued callbacks, tweens, cameras, destroys.</summary>
     public void Tick(float dt)
     {
         Time.Advance(dt);
+        PlayZone.Refresh();
         Input.Publish();
         Keys.Publish();
         RunPendingStarts();
@@ -203,7 +224,7 @@ public sealed class World : IDisposable
     {
         c.Owner = obj;
         obj.Components.Add(c);
-        HierarchyVersion++;
+        NoteHierarchyChange(obj);
         if (OverridesUpdate.GetOrAdd(c.GetType(), static t =>
                 t.GetMethod(nameof(Component.Update), BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public)!
                     .DeclaringType != typeof(Component)))
@@ -220,7 +241,7 @@ public sealed class World : IDisposable
 
     internal void OnComponentEnabledChanged(Component c)
     {
-        HierarchyVersion++;
+        NoteHierarchyChange(c.Owner);
         if (!c.Awoken || c.Destroyed || !c.Owner.ActiveInHierarchy) return;
         if (c.Enabled) SwitchOn(c);
         else SwitchOff(c);
@@ -228,7 +249,7 @@ public sealed class World : IDisposable
 
     internal void OnActiveSelfChanged(SceneObject obj)
     {
-        HierarchyVersion++;
+        NoteHierarchyChange(obj);
         bool parentActive = obj.Transform.Parent?.Owner.ActiveInHierarchy ?? true;
         bool nowActive = obj.ActiveSelf && parentActive;
         if (nowActive == obj.ActiveInHierarchy) return;
@@ -238,7 +259,7 @@ public sealed class World : IDisposable
 
     internal void OnParentChanged(SceneObject obj, bool wasActive)
     {
-        HierarchyVersion++;
+        NoteHierarchyChange(obj);
         bool parentActive = obj.Transform.Parent?.Owner.ActiveInHierarchy ?? true;
         bool nowActive = obj.ActiveSelf && parentActive;
         if (nowActive == wasActive) return;
@@ -387,13 +408,17 @@ public sealed class World : IDisposable
     void FlushDestroys()
     {
         if (pendingObjectDestroys.Count == 0 && pendingComponentDestroys.Count == 0) return;
-        HierarchyVersion++;
-        for (int i = 0; i < pendingComponentDestroys.Count; i++) DestroyNow(pendingComponentDestroys[i]);
+        for (int i = 0; i < pendingComponentDestroys.Count; i++)
+        {
+            NoteHierarchyChange(pendingComponentDestroys[i].Owner);
+            DestroyNow(pendingComponentDestroys[i]);
+        }
         pendingComponentDestroys.Clear();
         for (int i = 0; i < pendingObjectDestroys.Count; i++)
         {
             var obj = pendingObjectDestroys[i];
             if (!obj.IsAlive) continue;
+            NoteHierarchyChange(obj);
             Deactivate(obj);
             obj.Transform.DetachForDestroy();
             MarkDestroyed(obj);

@@ -26,6 +26,11 @@ public sealed class ActivatedValuesFile(string dataFolder, IReadOnlyDictionary<s
         string problem;
         try
         {
+            if (Directory.Exists(Path))
+            {
+                log.Error($"{Path} is a folder, not a file of values; the remote values start from the defaults and cannot be kept");
+                return new(StringComparer.Ordinal);
+            }
             if (!File.Exists(Path)) return new(StringComparer.Ordinal);
             text = BoundedFile.ReadText(Path, MaxFileBytes, out problem);
         }

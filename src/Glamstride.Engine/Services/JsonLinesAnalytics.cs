@@ -2,6 +2,7 @@ using System.Buffers;
 using System.Text;
 using System.Text.Json;
 using Glamstride.Engine.Diagnostics;
+using Glamstride.Engine.Storage;
 
 namespace Glamstride.Engine.Services;
 
@@ -103,6 +104,7 @@ public sealed class JsonLinesAnalytics(string dataFolder, Log log) : IProgressio
     /// </summary>
     FileStream Open()
     {
+        AppendedFile.MakeRegular(path);
         var opened = new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.Read, bufferSize: 0);
         try
         {

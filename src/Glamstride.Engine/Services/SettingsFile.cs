@@ -23,6 +23,11 @@ public static class SettingsFile
         string problem;
         try
         {
+            if (Directory.Exists(path))
+            {
+                log.Warning($"{path} is a folder, not a settings file; the game goes on without its settings");
+                return settings;
+            }
             if (!File.Exists(path)) return settings;
             text = BoundedFile.ReadText(path, MaxFileBytes, out problem);
         }

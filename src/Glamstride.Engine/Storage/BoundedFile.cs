@@ -50,3 +50,26 @@ public static class BoundedFile
         return Encoding.UTF8.GetString(span);
     }
 }
+
+/// <summary>
+/// A file the game appends to (its log, its analytics record) must be a regular file. An entry of its
+/// name that shows no size (empty, or no file at all: a FIFO, whose opening would wait for a reader)
+/// holds nothing worth keeping and is removed first, so the append starts a real file. A link is the
+/// player's choice and is left as it is.
+/// </summary>
+public static class AppendedFile
+{
+    public static void MakeRegular(string path)
+    {
+        try
+        {
+            var info = new FileInfo(path);
+            if (info.LinkTarget != null || !info.Exists || info.Length > 0) return;
+            File.Delete(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // The open that follows meets the same trouble and says so.
+        }
+    }
+}

@@ -91,6 +91,14 @@ public sealed class SteeringPlanner
         return Off(c, arrival) <= c.Reach;
     }
 
+    /// <summary>Cash is common, diamonds rarer; keys are worth most, since three of them open the chest room.</summary>
+    static float PickupValue(CurrencyType type) => type switch
+    {
+        CurrencyType.SC => 1.5f,
+        CurrencyType.Key => 6f,
+        _ => 2.5f,
+    };
+
     void Gather(CharacterMovement runner, CharacterInventory inventory, TrackScan scan, Vector3 at)
     {
         count = 0;
@@ -108,7 +116,7 @@ public sealed class SteeringPlanner
         foreach (var pickup in scan.Pickups)
         {
             if (!pickup.IsAlive || !ColliderOn(pickup.Owner)) continue;
-            Add(pickup.Transform.Position, null, 0.55f, pickup.type == CurrencyType.SC ? 1.5f : 2.5f, at);
+            Add(pickup.Transform.Position, null, 0.55f, PickupValue(pickup.type), at);
         }
         foreach (var hazard in scan.Hazards)
         {

@@ -14,6 +14,9 @@ public sealed class ChestRecord : Component, IRunReportSource
 {
     public IReadOnlyList<ChestItem> chests = [];
 
+    /// <summary>Chests opened with a key so far in this run.</summary>
+    public int ChestsOpened => opened;
+
     /// <summary>The chests of this visit already counted; a visit's first opening finds exactly one chest open.</summary>
     readonly List<ChestItem> counted = new(UIManager.ChestCount);
     int opened;

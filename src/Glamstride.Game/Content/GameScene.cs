@@ -64,6 +64,8 @@ public static class GameScene
         joystickObject.SetActive(false);
 
         var runner = RunnerBuilder.Build(world, steer, joystick);
+        // What only shows (animation, turntables, particles) runs near her, wherever she is on the track.
+        world.PlayZone.Focus = runner.Transform;
         steerObject.AddComponent<SteerCameraFit>().dataSO = runner.dataSO;
         world.CreateObject("Level Record").AddComponent<LevelRecord>().runner = runner;
 
@@ -75,6 +77,7 @@ public static class GameScene
         var shopPanel = ShopScene.Build(screens, shop);
         var refs = new SceneRefs(world, options, gameManager, levelManager, runner, main, steer, canvas, joystick, shopPanel);
         if (options.Autoplay) AutoPlayer.Add(refs);
+        if (options.Monkey) MonkeyPlayer.Add(refs, screens);
         return refs;
     }
 

@@ -7,6 +7,8 @@ public sealed record GameOptions
     public bool Autoplay { get; init; }
     /// <summary>The chance (0 to 1) that the built-in player overlooks a thing on the track, drawn from the seed; 0 plays as well as it can.</summary>
     public float AutoplayMisses { get; init; }
+    /// <summary>A careless player taps, drags and presses keys at random on every screen, for reliability runs.</summary>
+    public bool Monkey { get; init; }
     /// <summary>Where levels/*.json and the other content files are read.</summary>
     public string ContentDir { get; init; } = "assets";
     /// <summary>Seeds the world's random source, so that a run can be repeated; none: a fresh seed.</summary>

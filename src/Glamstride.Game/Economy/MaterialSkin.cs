@@ -15,12 +15,12 @@ public sealed class MaterialSkin : Component
 
     protected override void OnEnable()
     {
-        BusSystem.OnShopEquip += handler ??= HandleSkinUpdate;
+        ShopEquipListeners.Add(handler ??= HandleSkinUpdate);
         var record = ShopManager.Instance.currentEquipedItems;
         if (record.Count > (int)itemType) HandleSkinUpdate(itemType, record[(int)itemType]);
     }
 
-    protected override void OnDisable() => BusSystem.OnShopEquip -= handler;
+    protected override void OnDisable() => ShopEquipListeners.Remove(handler!);
 
     /// <summary>Only the last slot changes, in place; an id without a material leaves the mesh as it is.</summary>
     void HandleSkinUpdate(CollectibleType type, int ID)

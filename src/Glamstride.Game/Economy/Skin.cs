@@ -19,7 +19,7 @@ public sealed class Skin : Component
 
     protected override void OnEnable()
     {
-        BusSystem.OnShopEquip += handler ??= HandleSkinUpdate;
+        ShopEquipListeners.Add(handler ??= HandleSkinUpdate);
         var record = ShopManager.Instance.currentEquipedItems;
         int skin = (int)CollectibleType.Skin;
         if (record.Count <= skin || record.Count <= (int)itemType) return;
@@ -27,7 +27,7 @@ public sealed class Skin : Component
         else HandleSkinUpdate(itemType, record[(int)itemType]);
     }
 
-    protected override void OnDisable() => BusSystem.OnShopEquip -= handler;
+    protected override void OnDisable() => ShopEquipListeners.Remove(handler!);
 
     void HandleSkinUpdate(CollectibleType type, int ID)
     {

@@ -15,10 +15,10 @@ public sealed class SkinGuy : Component
         var record = ShopManager.Instance.currentEquipedItems;
         int guy = (int)CollectibleType.Guy;
         if (record.Count > guy) skinList.ActivateAtIndex(record[guy]);
-        BusSystem.OnShopEquip += handler ??= HandleSkinUpdate;
+        ShopEquipListeners.Add(handler ??= HandleSkinUpdate);
     }
 
-    protected override void OnDisable() => BusSystem.OnShopEquip -= handler;
+    protected override void OnDisable() => ShopEquipListeners.Remove(handler!);
 
     void HandleSkinUpdate(CollectibleType type, int ID)
     {

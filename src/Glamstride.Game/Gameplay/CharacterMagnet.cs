@@ -16,6 +16,7 @@ public sealed class CharacterMagnet : Component
     public Routine? magnetCor;
 
     readonly List<Collider> overlaps = new();
+    Attraction? attraction;
 
     protected override void OnEnable()
     {
@@ -36,7 +37,7 @@ public sealed class CharacterMagnet : Component
     public void HandleMagnetActivate()
     {
         if (magnetCor != null) return;
-        magnetCor = StartRoutine(Attract());
+        magnetCor = StartRoutine(attraction ??= new Attraction(this));
     }
 
     public void HandleMagnetDeactivate()
@@ -46,13 +47,18 @@ public sealed class CharacterMagnet : Component
         magnetCor = null;
     }
 
-    IEnumerator Attract()
+    /// <summary>The pull, once a frame for as long as it runs: one object made once, so that every best state starts it without allocating.</summary>
+    sealed class Attraction(CharacterMagnet magnet) : IEnumerator
     {
-        while (true)
+        public object? Current => null;
+
+        public bool MoveNext()
         {
-            PullDiamonds();
-            yield return null;
+            magnet.PullDiamonds();
+            return true;
         }
+
+        public void Reset() { }
     }
 
     void PullDiamonds()

@@ -36,8 +36,9 @@ public sealed record ReplayHeader(
         if (StartLevel is int level) writer.WriteNumber("start_level", level);
         writer.WriteNumber("w", ScreenWidth);
         writer.WriteNumber("h", ScreenHeight);
+        // The store's own file is indented; written again here it stays on the header's one line.
         writer.WritePropertyName("store");
-        writer.WriteRawValue(Store);
+        using (var store = JsonDocument.Parse(Store)) store.RootElement.WriteTo(writer);
         writer.WriteStartObject("remote");
         RemoteSnapshot.WriteValues(writer, Remote.Values);
         RemoteSnapshot.WriteInfo(writer, Remote.Info);

@@ -3,9 +3,11 @@ using Glamstride.Engine.Animation;
 using Glamstride.Engine.Overlay;
 using Glamstride.Engine.Scene;
 using Glamstride.Engine.Services;
+using Glamstride.Game.Content;
 using Glamstride.Game.Core;
 using Glamstride.Game.Economy;
 using Glamstride.Game.Ui;
+using Glamstride.Tests.Content;
 using Glamstride.Tests.Core;
 
 namespace Glamstride.Tests.ChestRoom;
@@ -433,5 +435,41 @@ public class ChestRoomTests
         s.Seconds(2.1f);
         Confirm();
         Assert.True(s.Ui.chestPanelIsClosing);
+    }
+
+    /// <summary>Keys are few on the track, so the built-in player goes for them: twelve levels bring the room at least once.</summary>
+    [Fact]
+    public void Twelve_levels_of_the_built_in_player_pass_through_the_chest_room()
+    {
+        using var run = new GameRun(ContentPaths.Assets, autoplay: true);
+        var ui = run.World.FindFirst<UIManager>()!;
+        int visits = 0;
+        bool wasShown = false;
+        for (float t = 0f; t < 900f && run.Outcomes.Count < 12; t += 1 / 60f)
+        {
+            run.World.Tick(1 / 60f);
+            bool shown = ui.chestPanel!.ActiveInHierarchy;
+            if (shown && !wasShown) visits++;
+            wasShown = shown;
+        }
+        Assert.Equal(12, run.Outcomes.Count);
+        Assert.True(visits >= 1, "the chest room never opened");
+        Assert.True(run.World.FindFirst<ChestRecord>()!.ChestsOpened >= GameRules.KeysForChestRoom);
+    }
+
+    [Theory]
+    [InlineData(CurrencyType.HC, 1)]
+    [InlineData(CurrencyType.SC, 0)]
+    public void A_diamond_chest_sends_a_diamond_to_its_counter_and_a_cash_chest_only_counts(CurrencyType type, int flying)
+    {
+        using var s = new ChestRoomScene();
+        var chest = s.Chests.First(c => c.type == type);
+        var before = new List<Image>();
+        s.Ui.coinContainer!.Owner.GetComponentsInChildren(before);
+        Assert.True(s.Tap(chest));
+        var after = new List<Image>();
+        s.Ui.coinContainer.Owner.GetComponentsInChildren(after);
+        Assert.Equal(before.Count + flying, after.Count);
+        if (flying > 0) Assert.Same(s.Ui.chestData.diamondSprite, after.Except(before).Single().Sprite);
     }
 }

@@ -68,16 +68,36 @@ public sealed class LogTests
     }
 
     [Fact]
+    public async Task ALogPathThatIsAFifoIsReplacedByAFileInsteadOfWaitingForAReader()
+    {
+        if (OperatingSystem.IsWindows()) return;
+        using var folder = new TempFolder();
+        var path = folder.File("glamstride.log");
+        using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", path)) await mkfifo.WaitForExitAsync();
+
+        await Task.Run(() =>
+        {
+            using var sink = new FileLogSink(path);
+            sink.Write(new LogEntry(DateTime.UtcNow, LogLevel.Info, "written"));
+        }).WaitAsync(TimeSpan.FromSeconds(20));
+
+        Assert.Contains("written", File.ReadAllText(path));
+    }
+
+    [Fact]
     public void ASinkOnAFullDiskSaysSoOnceAndTheGameGoesOn()
     {
         if (!File.Exists("/dev/full")) return;
+        using var folder = new TempFolder();
+        var path = folder.File("glamstride.log");
+        File.CreateSymbolicLink(path, "/dev/full");
         var console = new StringWriter();
         var error = Console.Error;
         Console.SetError(console);
         try
         {
             var log = new Log();
-            using var sink = new FileLogSink("/dev/full");
+            using var sink = new FileLogSink(path);
             log.AddSink(sink);
             for (int i = 0; i < 200; i++) log.Error($"store not saved {i}");
             Assert.Equal(200, log.ErrorCount);

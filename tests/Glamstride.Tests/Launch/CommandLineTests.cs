@@ -66,6 +66,24 @@ public sealed class CommandLineTests : IDisposable
         Assert.Contains("remote parameters: no address set; using built-in values", File.ReadAllText(Path.Combine(Data, "glamstride.log")));
     }
 
+    [Fact]
+    public void TheMonkeyModePlaysHeadlessForItsFramesAndReportsWhatHeld()
+    {
+        var report = folder.File("r.json");
+
+        var (code, _, error) = GameProcess.Run("--monkey", "3000", "--seed", "5", "--data-dir", Data, "--report", report);
+
+        Assert.True(code == 0, error);
+        using var json = JsonDocument.Parse(File.ReadAllText(report));
+        var monkey = json.RootElement.GetProperty("monkey");
+        Assert.Equal(3000, json.RootElement.GetProperty("frames").GetInt64());
+        Assert.Equal(3000, monkey.GetProperty("frames").GetInt64());
+        Assert.InRange(monkey.GetProperty("max_level_copies").GetInt32(), 1, 1);
+        Assert.True(monkey.GetProperty("balances_equal_store").GetBoolean());
+        Assert.True(monkey.GetProperty("button_taps").GetInt64() > 0);
+        Assert.Equal(0, json.RootElement.GetProperty("errors").GetInt32());
+    }
+
     [Theory]
     [InlineData("TERM")]
     [InlineData("HUP")]

@@ -73,9 +73,12 @@ sealed class GameProcess : IDisposable
     /// <summary>Sends a signal by name (TERM, HUP, INT), as a shell's kill would.</summary>
     public void Signal(string name)
     {
-        using var kill = System.Diagnostics.Process.Start("kill", ["-" + name, Id.ToString(System.Globalization.CultureInfo.InvariantCulture)]);
-        kill.WaitForExit();
+        int number = name switch { "HUP" => 1, "INT" => 2, "TERM" => 15, _ => throw new ArgumentException($"no signal {name}", nameof(name)) };
+        Assert.Equal(0, SendSignal(Id, number));
     }
+
+    [System.Runtime.InteropServices.DllImport("libc", EntryPoint = "kill", SetLastError = true)]
+    static extern int SendSignal(int pid, int signal);
 
     public void Dispose()
     {

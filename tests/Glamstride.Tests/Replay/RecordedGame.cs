@@ -43,6 +43,9 @@ sealed class RecordedGame : IDisposable
     {
         var log = new Log();
         var world = new World(seed, log, KeyValueStore.InMemory(log));
+        // A returning player: the store is part of what is recorded.
+        world.Store.SetInt(Const.CURRENTCASH_PREF, 2500);
+        world.Store.SetString("ShopTutorialSeen", "yes");
         var http = new HttpRemoteConfigService(world.MainThread, world.Log, dataFolder, address);
         var options = new GameOptions { ContentDir = ContentPaths.Assets, Autoplay = autoplay, Seed = seed };
         var header = new ReplayHeader(ReplayHeader.ThisBuild, ContentHash.Of(ContentPaths.Assets), seed, autoplay, 0f, null,

@@ -1,4 +1,5 @@
 using System.Text;
+using System.Text.RegularExpressions;
 using Glamstride.Game.Replay;
 
 namespace Glamstride.Tests.Replay;
@@ -34,7 +35,7 @@ public sealed class ReplayFileTests
             case "lines after the end": lines.Add("{\"f\":131}"); break;
             case "a newer version": lines[0] = lines[0].Replace("\"version\":1", "\"version\":2"); break;
             case "not a replay": lines[0] = "{\"CurrentLevel\":3}"; break;
-            case "a store that is not an object": lines[0] = lines[0].Replace("\"store\":{}", "\"store\":[]"); break;
+            case "a store that is not an object": lines[0] = Regex.Replace(lines[0], "\"store\":\\{[^}]*\\}", "\"store\":[]"); break;
             case "an empty file": return "";
         }
         return string.Join('\n', lines) + "\n";

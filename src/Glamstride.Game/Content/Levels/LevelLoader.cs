@@ -81,9 +81,14 @@ public static class LevelLoader
 
     static string LineOf(JsonException e) => e.LineNumber is long line ? $" (line {line + 1})" : "";
 
+    static readonly char[] LineBreaks = ['\r', '\n'];
+
     static string FirstSentence(string message)
     {
         int cut = message.IndexOf(" Path:", StringComparison.Ordinal);
-        return (cut > 0 ? message[..cut] : message).TrimEnd('.', ' ');
+        var sentence = (cut > 0 ? message[..cut] : message).TrimEnd('.', ' ');
+        // The parser quotes what it could not read, up to the file's end: one short line of it is enough.
+        int line = sentence.IndexOfAny(LineBreaks);
+        return LogText.Cut(line >= 0 ? sentence[..line] : sentence, 160);
     }
 }

@@ -17,11 +17,17 @@ namespace Glamstride.Game.Content.Screens;
 /// </summary>
 static class ShopHint
 {
+    /// <summary>Where the hand's picture sits below the pointer's point, so that the fingertip is on it.</summary>
+    static readonly Vector2 FingertipOffset = new(0f, -70f);
+
     public static SceneObject Build(SceneObject menu, Vector2 shopButtonPosition)
     {
         var hint = OverlayBuilder.Box(menu, "Shop Tutorial", UiKit.BottomLeft, shopButtonPosition + new Vector2(110f, 200f), new Vector2(300f, 300f));
         var caption = UiKit.Caption(hint, "Caption", "New looks in the shop!", UiKit.Top, new Vector2(90f, 10f), new Vector2(520f, 70f), 46f, Color4.White);
-        var hand = UiKit.Icon(hint, "Pointer", GameSprites.PointingHand, UiKit.Middle, Vector2.Zero, 150f).Owner;
+        var hand = OverlayBuilder.Box(hint, "Pointer", UiKit.Middle, Vector2.Zero, new Vector2(150f));
+        // The fingertip is the pointer's own point, a dark outline keeps the white hand seen on white cards.
+        UiKit.Icon(hand, "Outline", GameSprites.PointingHand, UiKit.Middle, FingertipOffset + new Vector2(0f, -4f), 172f, UiKit.Ink);
+        UiKit.Icon(hand, "Hand", GameSprites.PointingHand, UiKit.Middle, FingertipOffset, 150f);
         var animator = hint.AddComponent<Animator>();
         animator.Controller = new AnimatorController("Shop Tutorial")
             .AddState(AnimationNames.TutorialDrag, length: 1.2f)

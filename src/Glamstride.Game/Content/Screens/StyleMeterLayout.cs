@@ -33,7 +33,7 @@ static class StyleMeterLayout
 
         style.rightMark = UiKit.Icon(meter, "Right Mark", GameSprites.Tick, new Vector2(1f, 0.5f), new Vector2(60f, 0f), 90f).Owner;
         style.wrongMark = UiKit.Icon(meter, "Wrong Mark", GameSprites.Cross, new Vector2(1f, 0.5f), new Vector2(60f, 0f), 90f).Owner;
-        style.plusOne = UiKit.Caption(meter, "Plus One", "+1", new Vector2(1f, 0.5f), new Vector2(60f, -20f), new Vector2(140f, 80f), 64f, Plus);
+        style.plusOne = UiKit.Caption(meter, "Plus One", "+1", new Vector2(1f, 0.5f), new Vector2(150f, -10f), new Vector2(120f, 80f), 64f, Plus);
         style.rightMark.SetActive(false);
         style.wrongMark.SetActive(false);
         style.plusOne.Owner.SetActive(false);

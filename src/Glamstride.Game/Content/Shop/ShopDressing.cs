@@ -64,19 +64,18 @@ public static class ShopDressing
         return rig;
     }
 
-    /// <summary>Puts the boys' looks over a boy's clothes: a jacket and its sleeves, and what he wears on his head.</summary>
+    /// <summary>
+    /// Puts the boys' looks over a boy's clothes: a jacket over his shirt and what he wears on his
+    /// head, a few shapes each, since every boy of every level carries them.
+    /// </summary>
     public static void DressBoy(Rig rig)
     {
         BoyLooks(rig.ChestObject, "Jacket", (parent, look, id) =>
         {
             var jacket = Shapes.Part(parent, "Jacket", PrimitiveMesh.Capsule, new Vector3(0f, 0.15f, 0f), new Vector3(0.36f * 1.42f, 0.265f, 0.27f), look.Colour);
-            if (id == 3) Shapes.Part(parent, "Cape", PrimitiveMesh.Cube, new Vector3(0f, 0.02f, -0.17f), new Vector3(0.5f, 0.55f, 0.04f), Shapes.Rgb(200, 30, 60)).Tilted(8f, 0f, 0f);
             if (id == 4) Shapes.Part(parent, "Lei", PrimitiveMesh.Torus, new Vector3(0f, 0.33f, 0.02f), new Vector3(0.36f, 0.2f, 0.3f), look.Trim);
             else Shapes.Part(jacket, "Stripe", PrimitiveMesh.Cube, new Vector3(0f, 0f, 0.45f), new Vector3(0.2f, 1.02f, 0.12f), look.Trim);
         });
-        foreach (var arm in new[] { rig.ArmL.Owner, rig.ArmR.Owner })
-            BoyLooks(arm, "Sleeve", (parent, look, id) =>
-                Shapes.Part(parent, "Sleeve", PrimitiveMesh.Capsule, new Vector3(0f, -0.15f, 0f), new Vector3(0.145f, 0.18f, 0.145f), id == 1 ? look.Trim : look.Colour));
         BoyLooks(rig.HeadObject, "Headwear", (parent, look, id) =>
         {
             switch (id)
@@ -86,15 +85,10 @@ public static class ShopDressing
                     Shapes.Part(parent, "Peak", PrimitiveMesh.Cube, new Vector3(0f, 0.33f, 0.22f), new Vector3(0.3f, 0.03f, 0.2f), look.Colour);
                     break;
                 case 2:
-                    BodyParts.Accessory(parent, 0, Shapes.Rgb(20, 20, 25));
+                    Shapes.Part(parent, "Shades", PrimitiveMesh.Cube, new Vector3(0f, 0.23f, 0.2f), new Vector3(0.34f, 0.09f, 0.04f), Shapes.Rgb(20, 20, 25));
                     break;
                 case 3:
-                    Shapes.Part(parent, "Crown", PrimitiveMesh.Cylinder, new Vector3(0f, 0.46f, 0f), new Vector3(0.3f, 0.08f, 0.3f), look.Trim);
-                    for (int i = 0; i < 5; i++)
-                    {
-                        float a = i * MathF.Tau / 5f;
-                        Shapes.Part(parent, "Point", PrimitiveMesh.Cone, new Vector3(MathF.Sin(a) * 0.13f, 0.56f, MathF.Cos(a) * 0.13f), new Vector3(0.07f, 0.1f, 0.07f), look.Trim);
-                    }
+                    Shapes.Part(parent, "Crown", PrimitiveMesh.Cone, new Vector3(0f, 0.5f, 0f), new Vector3(0.3f, 0.2f, 0.3f), look.Trim);
                     break;
                 default:
                     Shapes.Part(parent, "Flower", PrimitiveMesh.Sphere, new Vector3(0.17f, 0.38f, 0.08f), new Vector3(0.12f, 0.12f, 0.06f), look.Trim);

@@ -56,7 +56,7 @@ public static class ShopLooks
 
     static readonly ShopLook[] accessory =
     [
-        new("Bucket Hat", Shapes.Rgb(130, 140, 100), Style: HatStyle),
+        new("Nerd Glasses", Shapes.Rgb(60, 60, 60), Style: 0),
         new("Pink Sun Hat", Shapes.Rgb(255, 150, 200), Style: HatStyle),
         new("Heart Shades", Shapes.Rgb(230, 40, 90), Style: 0),
         new("Gold Chain", Shapes.Rgb(250, 200, 60), Style: 3),

@@ -39,8 +39,8 @@ public static class TrackHazards
         Shapes.Part(patch, "Blob", PrimitiveMesh.Sphere, new Vector3(1.2f, 0.05f, 0.9f), new Vector3(1.2f, 0.12f, 0.9f), Shapes.Rgb(95, 65, 40));
         Shapes.Part(patch, "Blob", PrimitiveMesh.Sphere, new Vector3(-1.1f, 0.05f, -0.8f), new Vector3(1f, 0.12f, 1.1f), Shapes.Rgb(95, 65, 40));
         Shapes.Part(patch, "Shine", PrimitiveMesh.Sphere, new Vector3(0.3f, 0.06f, -0.2f), new Vector3(0.7f, 0.04f, 0.4f), Shapes.Rgb(150, 115, 80));
-        var splash = Sparkles.Add(root, "Mud Splash", Vector3.Zero, Shapes.Rgb(105, 70, 40), rate: 0f, speed: 4f, size: 0.16f, lifetime: 0.7f, spread: 0.45f, gravity: 9f, active: true, capacity: 50);
-        Splash(root, new Vector2(1.9f, 1.7f), Vector3.Zero, splash, burst: 50, whileInside: false);
+        var splash = Sparkles.Add(root, "Mud Splash", Vector3.Zero, Shapes.Rgb(95, 60, 30), rate: 0f, speed: 5.5f, size: 0.24f, lifetime: 0.8f, spread: 0.5f, gravity: 11f, active: true, capacity: 60);
+        Splash(root, new Vector2(1.9f, 1.7f), new Vector3(0f, -0.3f, 0.3f), splash, burst: 60, whileInside: false);
         return root;
     }
 

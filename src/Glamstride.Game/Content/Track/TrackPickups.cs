@@ -37,15 +37,16 @@ public static class TrackPickups
         var spinner = Shapes.Joint(obj, "Picture", new Vector3(0f, 1.1f, 0f));
         spinner.AddComponent<Turntable>();
         ItemIcons.Build(spinner, type, id);
+        var marks = Shapes.Joint(obj, PickupPop.MarksName, Vector3.Zero);
         var halo = isGood ? Shapes.Rgb(255, 215, 90) : Shapes.Rgb(110, 100, 120);
-        Shapes.Part(obj, "Halo", PrimitiveMesh.Torus, new Vector3(0f, 0.08f, 0f), new Vector3(1.3f, 0.4f, 1.3f), halo);
+        Shapes.Part(marks, "Halo", PrimitiveMesh.Torus, new Vector3(0f, 0.08f, 0f), new Vector3(1.3f, 0.4f, 1.3f), halo);
         if (isGood)
         {
-            Shapes.Part(obj, "Glow", PrimitiveMesh.Cylinder, new Vector3(0f, 0.04f, 0f), new Vector3(1.2f, 0.02f, 1.2f), Color4.FromBytes(255, 240, 170, 150));
-            Sparkles.Add(obj, "Glitter", new Vector3(0f, 0.6f, 0f), Shapes.Rgb(255, 240, 160), rate: 6f, speed: 0.8f, active: true, capacity: 12);
-            Badges.Heart(obj, BadgeHeight, Shapes.Rgb(255, 60, 140));
+            Shapes.Part(marks, "Glow", PrimitiveMesh.Cylinder, new Vector3(0f, 0.04f, 0f), new Vector3(1.2f, 0.02f, 1.2f), Color4.FromBytes(255, 240, 170, 150));
+            Sparkles.Add(marks, "Glitter", new Vector3(0f, 0.6f, 0f), Shapes.Rgb(255, 240, 160), rate: 6f, speed: 0.8f, active: true, capacity: 12);
+            Badges.Heart(marks, BadgeHeight, Shapes.Rgb(255, 60, 140));
         }
-        else Badges.Cross(obj, BadgeHeight, Shapes.Rgb(90, 80, 100));
+        else Badges.Cross(marks, BadgeHeight, Shapes.Rgb(90, 80, 100));
         return obj;
     }
 

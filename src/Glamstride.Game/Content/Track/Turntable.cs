@@ -17,8 +17,10 @@ public sealed class Turntable : Component
         phase = Transform.Position.Z * 0.37f;
     }
 
+    /// <summary>Out of play it is not seen, so it stands still.</summary>
     protected override void Update()
     {
+        if (!World.PlayZone.Contains(Transform.Position)) return;
         float t = (float)World.Time.GameTime + phase;
         Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, t * degreesPerSecond * (MathF.PI / 180f));
         var p = Transform.LocalPosition;

@@ -1,0 +1,88 @@
+using Glamstride.Engine.Audio;
+using Glamstride.Engine.Scene;
+using Glamstride.Engine.Services;
+using Glamstride.Game.Content;
+using Glamstride.Game.Core;
+using Glamstride.Game.Services;
+
+namespace Glamstride.Reliability;
+
+/// <summary>
+/// The whole game scene from a content folder, in this process, played by the built-in player and
+/// stepped headless, with the remote parameters as a start without an address has them.
+/// </summary>
+sealed class InProcessGame : IDisposable
+{
+    public const float Step = 1 / 30f;
+    readonly Action<bool> count;
+    readonly string folder = Directory.CreateTempSubdirectory("glamstride-inprocess-").FullName;
+    readonly HttpRemoteConfigService remote;
+
+    public InProcessGame(string contentDir, int seed, int? startLevel = null)
+    {
+        World = new World(seed);
+        remote = new HttpRemoteConfigService(World.MainThread, World.Log, folder, address: null, ranges: RemoteConfig.Ranges);
+        var analytics = new JsonLinesAnalytics(folder, World.Log);
+        var world = World;
+        GameBootstrap.Load(World, new GameOptions { ContentDir = contentDir, Autoplay = true, Seed = seed, StartLevel = startLevel }, new GameServices
+        {
+            Audio = new RecordingAudioBackend(() => world.Time.GameTime),
+            RemoteConfig = remote,
+            Vibrator = new RecordingVibrator(),
+            Progression = analytics,
+            Events = analytics,
+            Notifications = new NotificationsFile(folder, World.Log),
+            Ads = GameServices.DemoAdsNetwork(contentDir),
+            Control = new RunControl(null),
+        });
+        count = _ => LevelsEnded++;
+        BusSystem.OnLevelDone += count;
+    }
+
+    public World World { get; }
+    public int LevelsEnded { get; private set; }
+
+    /// <summary>Steps until <paramref name="levels"/> more levels have ended; false when the frame bound ran out first.</summary>
+    public bool PlayLevels(int levels, int maxFramesPerLevel = 30 * 300)
+    {
+        int target = LevelsEnded + levels;
+        for (long frame = 0, bound = (long)levels * maxFramesPerLevel; LevelsEnded < target; frame++)
+        {
+            if (frame >= bound) return false;
+            World.Tick(Step);
+        }
+        return true;
+    }
+
+    /// <summary>Scene objects alive now, at every depth.</summary>
+    public int LiveObjects()
+    {
+        int count = 0;
+        for (int i = 0; i < World.RootCount; i++) count += Count(World.GetRoot(i).Transform);
+        return count;
+    }
+
+    /// <summary>Scene objects of the level copies in the play zone.</summary>
+    public int LevelObjects()
+    {
+        var zone = Game.Core.GameManager.Instance.levelMan?.playzone;
+        int count = 0;
+        for (int i = 0; zone != null && i < zone.ChildCount; i++) count += Count(zone.GetChild(i));
+        return count;
+    }
+
+    static int Count(Transform transform)
+    {
+        int count = 1;
+        for (int i = 0; i < transform.ChildCount; i++) count += Count(transform.GetChild(i));
+        return count;
+    }
+
+    public void Dispose()
+    {
+        BusSystem.OnLevelDone -= count;
+        World.Dispose();
+        remote.Dispose();
+        Directory.Delete(folder, recursive: true);
+    }
+}
