@@ -50,6 +50,9 @@ static class DamageSuite
             var problem = Try(c.file, c.damage);
             if (problem != null) lock (failures) failures.Add($"{c.file} {c.damage}: {problem}");
         });
+        var fullDisk = FullDiskCase.Run();
+        bool fullDiskHeld = fullDisk == null || fullDisk.StartsWith("skipped", StringComparison.Ordinal);
+        if (!fullDiskHeld) failures.Add($"full disk: {fullDisk}");
         foreach (var failure in failures) Console.Error.WriteLine($"damage: {failure}");
         Console.WriteLine(JsonSerializer.Serialize(new
         {
@@ -57,7 +60,8 @@ static class DamageSuite
             files = Good.Count,
             damages = Damages.Length,
             cases_tried = cases.Count,
-            cases_held = cases.Count - failures.Count,
+            cases_held = cases.Count - failures.Count + (fullDiskHeld ? 0 : 1),
+            full_disk = fullDisk ?? "held",
             seconds = Math.Round(clock.Elapsed.TotalSeconds, 1),
         }));
         return failures.Count == 0;
@@ -162,7 +166,8 @@ static class DamageSuite
     {
         using var prefs = JsonDocument.Parse(File.ReadAllBytes(Path.Combine(data, "prefs.json")));
         var root = prefs.RootElement;
-        int stored = root.TryGetProperty("CurrentLevel", out var l) ? l.GetInt32() : 0;
+        // A value the store dropped stays in the file until the store next writes it.
+        int stored = root.TryGetProperty("CurrentLevel", out var l) && l.ValueKind == JsonValueKind.Number ? l.GetInt32() : 0;
         return stored >= level && root.TryGetProperty("Neighbour", out var n) && n.GetString() == Neighbour;
     }
 

@@ -5,11 +5,15 @@ using Raylib_cs;
 
 namespace Glamstride.Desktop.Rendering;
 
-/// <summary>Draws every live particle as a soft round billboard facing the camera, fading out as it ages.</summary>
+/// <summary>
+/// Draws the live particles of the effects the view can show as soft round billboards facing the
+/// camera, fading out as they age; at most <see cref="MaxParticles"/> a frame, however many effects play at once.
+/// </summary>
 public sealed class ParticlePainter
 {
     const int TextureSize = 32;
-    readonly List<ParticleEffect> effects = new();
+    /// <summary>More than any moment of play shows; past it a frame's particles are left out rather than slowing the frame.</summary>
+    public const int MaxParticles = 4096;
     Texture2D dot;
     bool loaded;
 
@@ -23,25 +27,27 @@ public sealed class ParticlePainter
     }
 
     /// <summary>Draws inside the 3D pass, after the opaque meshes.</summary>
-    public void Draw(World world, Vector3 cameraRight, Vector3 cameraUp)
+    internal void Draw(World world, in ViewVolume volume, Vector3 cameraRight, Vector3 cameraUp)
     {
-        effects.Clear();
-        world.FindAll(effects);
-        if (effects.Count == 0) return;
+        var effects = world.DrawLists.Effects;
+        if (effects.Length == 0) return;
 
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
         Rlgl.DisableDepthMask();
         Rlgl.SetTexture(dot.Id);
         Rlgl.Begin(DrawMode.Quads);
-        for (int e = 0; e < effects.Count; e++)
+        int budget = MaxParticles;
+        for (int e = 0; e < effects.Length && budget > 0; e++)
         {
             var effect = effects[e];
-            if (!effect.Enabled) continue;
+            if (effect.Count == 0 || !volume.MayShow(effect.Transform.Position, effect.Reach)) continue;
             var half = effect.Size * 0.5f;
             var right = cameraRight * half;
             var up = cameraUp * half;
-            for (int i = 0; i < effect.Count; i++)
+            int shown = Math.Min(effect.Count, budget);
+            budget -= shown;
+            for (int i = 0; i < shown; i++)
             {
                 ref readonly var p = ref effect.GetParticle(i);
                 var c = effect.Color.ToRaylib(p.Remaining);

@@ -6,8 +6,8 @@ using Raylib_cs;
 namespace Glamstride.Desktop.Rendering;
 
 /// <summary>
-/// Draws the world from its main camera: the sky, every active mesh renderer under its world matrix,
-/// then the particles. The engine's matrices are left-handed and already map +x to the right of the
+/// Draws the world from its main camera: the sky, every mesh renderer switched on (the world keeps
+/// them in a list) that the view can show, under its world matrix, then the particles. The engine's matrices are left-handed and already map +x to the right of the
 /// picture and +z into it, so they go to OpenGL as they are; what changes is the winding: our
 /// triangles are clockwise seen from outside, so the pass culls OpenGL's counter-clockwise "front".
 /// </summary>
@@ -19,7 +19,6 @@ public sealed class SceneRenderer
     readonly MeshCache meshes = new();
     readonly LitShader shader = new();
     readonly ParticlePainter particles = new();
-    readonly List<MeshRenderer> renderers = new();
     readonly List<MeshRenderer> drawn = new();
 
     /// <summary>The meshes the last frame drew, after those out of view were left out.</summary>
@@ -47,19 +46,17 @@ public sealed class SceneRenderer
         shader.BeginFrame(camera.Transform.Position, sky.Horizon);
         var volume = ViewVolume.From(camera.ViewMatrix, camera.ProjectionMatrix, camera.Transform.Position,
             MathF.Min(camera.FarClip, LitShader.FogEnd));
-        renderers.Clear();
-        world.FindAll(renderers);
-        for (int i = 0; i < renderers.Count; i++)
+        var renderers = world.DrawLists.Meshes;
+        for (int i = 0; i < renderers.Length; i++)
         {
             var r = renderers[i];
-            if (!r.Enabled) continue;
             var matrix = r.Transform.LocalToWorld;
             float radius = BoundingRadius(matrix);
             if (!volume.MayShow(matrix.Translation, radius)) continue;
             shader.Draw(meshes.Get(r.Mesh, DetailFor(matrix.Translation, radius, camera.Transform.Position)), r.Color, matrix);
             drawn.Add(r);
         }
-        particles.Draw(world, camera.Transform.Right, camera.Transform.Up);
+        particles.Draw(world, volume, camera.Transform.Right, camera.Transform.Up);
         End3D();
     }
 

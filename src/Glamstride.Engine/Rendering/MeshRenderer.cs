@@ -11,6 +11,13 @@ public sealed class MeshRenderer : Component
 
     public Color4 Color => Materials.Count > 0 ? Materials[0].Color : Color4.White;
 
+    /// <summary>Where it stands in the world's draw list while it is switched on; -1 off it.</summary>
+    internal int DrawIndex { get; set; } = -1;
+
+    protected internal override void OnEnable() => World.DrawLists.Add(this);
+
+    protected internal override void OnDisable() => World.DrawLists.Remove(this);
+
     /// <summary>Sets the shape and a single material of a colour; returns this renderer.</summary>
     public MeshRenderer Set(PrimitiveMesh mesh, Color4 color)
     {

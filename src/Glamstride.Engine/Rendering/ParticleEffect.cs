@@ -57,8 +57,17 @@ public sealed class ParticleEffect : Component
         random ??= OwnRandom();
     }
 
+    /// <summary>Where it stands in the world's draw list while it is switched on; -1 off it.</summary>
+    internal int DrawIndex { get; set; } = -1;
+
+    /// <summary>How far from the effect's position its particles can get: their flight over a lifetime and their size.</summary>
+    public float Reach => Speed * Lifetime + MathF.Abs(Gravity) * Lifetime * Lifetime * 0.5f + Size;
+
+    protected internal override void OnEnable() => World.DrawLists.Add(this);
+
     protected internal override void OnDisable()
     {
+        World.DrawLists.Remove(this);
         count = 0;
         spawnDebt = 0f;
     }

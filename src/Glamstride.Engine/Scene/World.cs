@@ -62,6 +62,8 @@ public sealed class World : IDisposable
     public PhysicsWorld Physics { get; }
     public TweenRunner Tweens { get; }
     public CameraBrain Cameras { get; }
+    /// <summary>The mesh renderers and particle effects switched on, for the host to draw.</summary>
+    public DrawLists DrawLists { get; } = new();
     /// <summary>Where the game is being played this frame; what only shows runs inside it.</summary>
     public PlayZone PlayZone { get; } = new();
     /// <summary>The screen overlay's canvases, layout and taps.</summary>

@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Glamstride.Engine.Overlay;
 using Glamstride.Engine.Scene;
@@ -23,7 +22,7 @@ public sealed class StyleMeter : Component
     const float Rise = 45f;
 
     /// <summary>"0/3" to "7/3", made once: one per count she can reach with the seven outfit types.</summary>
-    static readonly string[] Counts = MakeCounts(8);
+    static readonly string[] Counts = CountLabels.Make(8);
 
     public CharacterInventory? inventory;
     /// <summary>The meter's own group, shown while a level is played.</summary>
@@ -141,12 +140,5 @@ public sealed class StyleMeter : Component
         meter?.SetActive(false);
         markPending = false;
         HideMarks();
-    }
-
-    static string[] MakeCounts(int length)
-    {
-        var counts = new string[length];
-        for (int i = 0; i < length; i++) counts[i] = string.Format(CultureInfo.InvariantCulture, "{0}/{1}", i, GameRules.RightItemsToWin);
-        return counts;
     }
 }
