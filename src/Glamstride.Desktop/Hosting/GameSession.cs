@@ -99,7 +99,7 @@ public sealed class GameSession : IDisposable
                 }
             }
             // A replay ends with its last recorded frame, however the recorded run was told to stop.
-            var control = new RunControl(replay != null ? null : options.Levels);
+            var control = replay != null ? new RunControl(null) : new RunControl(options.Levels, options.Wins);
             var analytics = new JsonLinesAnalytics(dataFolder.Path, log);
             var gameWorld = world;
             var scene = GameBootstrap.Load(world, game, new GameServices

@@ -151,4 +151,19 @@ public sealed class ShopManagerTests
         Assert.False(game.isTutorial);
         Assert.True(run.Scene.Shop.Scroll.Enabled);
     }
+
+    [Fact]
+    public void The_shop_opens_on_the_top_of_its_first_page_wherever_it_was_left()
+    {
+        using var run = new ShopRun();
+        run.Open();
+        var scroll = run.Scene.Shop.Scroll;
+        scroll.VerticalNormalizedPosition = 0f;
+        Assert.True(run.Tap(run.Scene.Shop.Tabs[1]));
+        Assert.True(run.Tap(run.Scene.Shop.Close));
+
+        run.Open();
+        Assert.Same(run.Shop.shopPages[0].GetComponent<RectTransform>(), scroll.Content);
+        Assert.Equal(1f, scroll.VerticalNormalizedPosition);
+    }
 }
