@@ -1,4 +1,3 @@
-using System.Globalization;
 using Glamstride.Engine.Maths;
 using Glamstride.Engine.Overlay;
 using Glamstride.Engine.Scene;
@@ -20,7 +19,7 @@ public sealed class EndReport : Component
     public const int TwoStars = 5;
     public const int AllTypes = 7;
 
-    static readonly string[] RightCounts = MakeCounts(AllTypes + 1);
+    static readonly string[] RightCounts = CountLabels.Make(AllTypes + 1, " right");
     static readonly Color4 WrongTint = Color4.FromBytes(150, 140, 160);
 
     public CharacterInventory? inventory;
@@ -34,7 +33,7 @@ public sealed class EndReport : Component
     Action<bool>? onLevelDone;
 
     /// <summary>Stars for a won level: one at the three right items that win, two from five, three with all seven types right.</summary>
-    public static int StarsFor(int rightItems) => rightItems >= AllTypes ? 3 : rightItems >= TwoStars ? 2 : rightItems >= StyleMeter.ToWin ? 1 : 0;
+    public static int StarsFor(int rightItems) => rightItems >= AllTypes ? 3 : rightItems >= TwoStars ? 2 : rightItems >= GameRules.RightItemsToWin ? 1 : 0;
 
     protected override void Awake() => onLevelDone = Report;
 
@@ -65,11 +64,4 @@ public sealed class EndReport : Component
     /// <summary>A track item's icon, or, for the shop's look she wears where she has picked up nothing, that look's.</summary>
     static Sprite? WornIcon(CollectibleData item) =>
         item.ID == ShopDressing.PieceId ? ShopIcons.Equipped(item.Type) : ItemSprites.For(item.Type, item.ID);
-
-    static string[] MakeCounts(int length)
-    {
-        var counts = new string[length];
-        for (int i = 0; i < length; i++) counts[i] = string.Format(CultureInfo.InvariantCulture, "{0}/{1} right", i, StyleMeter.ToWin);
-        return counts;
-    }
 }

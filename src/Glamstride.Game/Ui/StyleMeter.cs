@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Glamstride.Engine.Overlay;
 using Glamstride.Engine.Scene;
@@ -17,14 +16,13 @@ namespace Glamstride.Game.Ui;
 /// </summary>
 public sealed class StyleMeter : Component
 {
-    public const int ToWin = 3;
     const float PunchSeconds = 0.35f;
     const float MarkSeconds = 0.8f;
     const float RiseSeconds = 0.8f;
     const float Rise = 45f;
 
     /// <summary>"0/3" to "7/3", made once: one per count she can reach with the seven outfit types.</summary>
-    static readonly string[] Counts = MakeCounts(8);
+    static readonly string[] Counts = CountLabels.Make(8);
 
     public CharacterInventory? inventory;
     /// <summary>The meter's own group, shown while a level is played.</summary>
@@ -142,12 +140,5 @@ public sealed class StyleMeter : Component
         meter?.SetActive(false);
         markPending = false;
         HideMarks();
-    }
-
-    static string[] MakeCounts(int length)
-    {
-        var counts = new string[length];
-        for (int i = 0; i < length; i++) counts[i] = string.Format(CultureInfo.InvariantCulture, "{0}/{1}", i, ToWin);
-        return counts;
     }
 }

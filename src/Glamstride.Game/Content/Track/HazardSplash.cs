@@ -7,7 +7,9 @@ namespace Glamstride.Game.Content.Track;
 
 /// <summary>
 /// Makes a patch of mud or a shower of rain answer her as she goes through it: a burst of splashes
-/// from her the moment she steps in, and, for rain, drops running off her for as long as she is under it.
+/// from her the moment she steps in, and, for rain, drops running off her for as long as she is under
+/// it. When a follower has stayed behind to shelter her (his jacket over the mud, his umbrella in the
+/// rain), she stays clean and dry.
 /// </summary>
 public sealed class HazardSplash : Component
 {
@@ -22,6 +24,7 @@ public sealed class HazardSplash : Component
 
     Transform? runner;
     bool inside;
+    bool sheltered;
 
     protected override void Start()
     {
@@ -34,12 +37,15 @@ public sealed class HazardSplash : Component
         if (runner == null || splash == null) return;
         var d = runner.Position - Transform.Position;
         bool now = MathF.Abs(d.X) < halfSize.X && MathF.Abs(d.Z) < halfSize.Y;
-        if (now)
+        // Her contact with the hazard comes before this in the frame, so a follower sheltering her is already in the group.
+        if (now && !inside) sheltered = Owner.GetComponentInChildren<GuyCollect>() != null;
+        bool wet = now && !sheltered;
+        if (wet)
         {
             splash.Transform.Position = runner.Position + onHer;
             if (!inside) splash.Emit(burst);
         }
-        splash.Emitting = now && whileInside;
+        splash.Emitting = wet && whileInside;
         inside = now;
     }
 }
