@@ -7,52 +7,115 @@ using Glamstride.Engine.Diagnostics;
 using Glamstride.Engine.Maths;
 using Glamstride.Engine.Rendering;
 using Glamstride.Engine.Scene;
+using Glamstride.Game.Gameplay;
 using Raylib_cs;
 
 namespace Glamstride.Desktop.Benchmarks;
 
 /// <summary>
-/// Frames per second of the real game frame (tick, scene, overlay) in a 540x960 window without
-/// vsync, and of a bare raylib loop that draws the same meshes with the same shader and nothing
-/// else; prints both and their ratio as one JSON object.
+/// Frames per second of the real game frame (tick, scene, overlay) without vsync, on the menu and in
+/// a running level played by the built-in player, at 540x960 and at 1080x1920, against a bare raylib
+/// loop that draws the same meshes with the same shader and nothing else. Scene and bare loop take
+/// turns three times; the figures are the medians. Prints one JSON object.
 /// </summary>
 public static class RenderBenchmark
 {
-    const int WarmUpFrames = 60;
-    const double MeasureSeconds = 4;
+    const int WarmUpFrames = 30;
+    const double MeasureSeconds = 1.5;
+    const int Rounds = 3;
+    /// <summary>However slow the drawing, the running level gets this long to get under way.</summary>
+    const int MaxFramesToStart = 3000;
+    static readonly WindowSize[] Sizes = [WindowSize.Default, new(1080, 1920)];
 
     public static int Run()
     {
         var log = new Log();
         log.AddSink(new ConsoleLogSink());
-        var size = WindowSize.Default;
-        if (!WindowPlatform.Open(size, vsync: false, log)) return 1;
-        var dataDir = Directory.CreateTempSubdirectory("glamstride-bench-");
-        DesktopFrame? frame = null;
+        if (!WindowPlatform.Open(Sizes[0], vsync: false, log)) return 1;
         try
         {
-            using var session = GameSession.Start(new DesktopOptions { DataDir = dataDir.FullName, Seed = 1 }, log, audio: null);
-            frame = new DesktopFrame(session);
-            frame.Load();
-            double sceneFps = Measure(() => frame.Run(1f / 60f));
-            var scene = Capture(session.World, frame.Scene);
-            double bareFps = Measure(() => DrawBare(frame.Scene, scene));
-            Console.WriteLine(JsonSerializer.Serialize(new Dictionary<string, object>
+            using var output = Console.OpenStandardOutput();
+            using var json = new Utf8JsonWriter(output, new JsonWriterOptions { Indented = true });
+            json.WriteStartObject();
+            json.WriteStartArray("windows");
+            foreach (var size in Sizes)
             {
-                ["window"] = size.ToString(),
-                ["primitives"] = scene.Meshes.Length,
-                ["scene_fps"] = Math.Round(sceneFps, 1),
-                ["bare_fps"] = Math.Round(bareFps, 1),
-                ["ratio"] = Math.Round(sceneFps / bareFps, 3),
-            }));
+                Raylib.SetWindowSize(size.Width, size.Height);
+                json.WriteStartObject();
+                json.WriteString("window", size.ToString());
+                json.WriteNumber("drawn_width", Raylib.GetScreenWidth());
+                json.WriteNumber("drawn_height", Raylib.GetScreenHeight());
+                json.WriteStartArray("scenes");
+                MeasureScene(json, "menu", autoplay: false, log);
+                MeasureScene(json, "running level", autoplay: true, log);
+                json.WriteEndArray();
+                json.WriteEndObject();
+            }
+            json.WriteEndArray();
+            json.WriteEndObject();
+            json.Flush();
+            Console.WriteLine();
             return 0;
         }
         finally
         {
-            frame?.Unload();
             WindowPlatform.Close();
+        }
+    }
+
+    /// <summary>A fresh game in a fresh data folder: the menu as it opens, or a level the built-in player has started.</summary>
+    static void MeasureScene(Utf8JsonWriter json, string name, bool autoplay, Log log)
+    {
+        var dataDir = Directory.CreateTempSubdirectory("glamstride-bench-");
+        DesktopFrame? frame = null;
+        try
+        {
+            using var session = GameSession.Start(new DesktopOptions { DataDir = dataDir.FullName, Seed = 1, Autoplay = autoplay }, log, audio: null);
+            frame = new DesktopFrame(session);
+            frame.Load();
+            if (autoplay) StartLevel(session, frame);
+            var ratios = new double[Rounds];
+            var sceneFps = new double[Rounds];
+            var bareFps = new double[Rounds];
+            int primitives = 0;
+            for (int round = 0; round < Rounds; round++)
+            {
+                sceneFps[round] = Measure(() => frame.Run(1f / 60f));
+                var scene = Capture(session.World, frame.Scene);
+                primitives = scene.Meshes.Length;
+                bareFps[round] = Measure(() => DrawBare(frame.Scene, scene));
+                ratios[round] = sceneFps[round] / bareFps[round];
+            }
+            json.WriteStartObject();
+            json.WriteString("scene", name);
+            json.WriteNumber("primitives", primitives);
+            json.WriteNumber("scene_fps", Math.Round(Median(sceneFps), 1));
+            json.WriteNumber("bare_fps", Math.Round(Median(bareFps), 1));
+            json.WriteNumber("ratio", Math.Round(Median(ratios), 3));
+            json.WriteStartArray("ratios");
+            foreach (var r in ratios) json.WriteNumberValue(Math.Round(r, 3));
+            json.WriteEndArray();
+            json.WriteEndObject();
+        }
+        finally
+        {
+            frame?.Unload();
             dataDir.Delete(recursive: true);
         }
+    }
+
+    static void StartLevel(GameSession session, DesktopFrame frame)
+    {
+        var runner = session.World.FindFirst<CharacterMovement>() ?? throw new InvalidOperationException("the game scene has no runner");
+        for (int i = 0; i < MaxFramesToStart && !runner.isPlaying; i++) frame.Run(1f / 60f);
+        if (!runner.isPlaying) throw new InvalidOperationException("the built-in player did not get a level under way");
+    }
+
+    static double Median(double[] values)
+    {
+        var sorted = (double[])values.Clone();
+        Array.Sort(sorted);
+        return sorted[sorted.Length / 2];
     }
 
     static double Measure(Action drawFrame)

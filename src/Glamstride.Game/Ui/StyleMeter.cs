@@ -16,7 +16,6 @@ namespace Glamstride.Game.Ui;
 /// </summary>
 public sealed class StyleMeter : Component
 {
-    public const int ToWin = 3;
     const float PunchSeconds = 0.35f;
     const float MarkSeconds = 0.8f;
     const float RiseSeconds = 0.8f;
