@@ -73,9 +73,7 @@ public sealed class GameSession : IDisposable
                 Autoplay = options.Autoplay,
                 AutoplayMisses = options.AutoplayMisses,
                 Monkey = options.Monkey,
-                Levels = options.Levels,
                 ContentDir = options.ContentDir,
-                DataDir = options.DataDir,
                 Seed = SessionTapes.Seed(options, replay),
                 StartLevel = options.Level,
             };
@@ -87,7 +85,7 @@ public sealed class GameSession : IDisposable
                 playback = SessionTapes.Play(options.Replay!, world, replay, options.ContentDir);
                 tape = playback;
                 remote = playback.Remote;
-                game = replay.Header.GameOptions(options.ContentDir, options.DataDir);
+                game = replay.Header.GameOptions(options.ContentDir);
             }
             else
             {

@@ -17,7 +17,7 @@ public sealed record ReplayHeader(
         typeof(ReplayHeader).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion ?? "unknown";
 
     /// <summary>The game's options for playing the recording back, on the given content folder.</summary>
-    public GameOptions GameOptions(string contentDir, string? dataDir) => new()
+    public GameOptions GameOptions(string contentDir) => new()
     {
         Autoplay = Autoplay,
         AutoplayMisses = AutoplayMisses,
@@ -25,7 +25,6 @@ public sealed record ReplayHeader(
         StartLevel = StartLevel,
         Seed = Seed,
         ContentDir = contentDir,
-        DataDir = dataDir,
     };
 
     public void Write(Utf8JsonWriter writer)
