@@ -119,7 +119,7 @@ public sealed class ShopManagerTests
         run.Open();
         var scroll = run.Scene.Shop.Scroll;
         Assert.False(scroll.Enabled);
-        Assert.Equal(ShopManager.TutorialTapState, game.shopTutorial.GetComponent<Glamstride.Engine.Animation.Animator>()!.CurrentState);
+        Assert.Equal(AnimationNames.TutorialTap, game.shopTutorial.GetComponent<Glamstride.Engine.Animation.Animator>()!.CurrentState);
         Assert.Equal(run.Item(CollectibleType.Hair, 1).Transform.Position, game.shopTutorial.Transform.GetChild(1).Position);
 
         Assert.True(run.Tap(run.Scene.Shop.Tabs[1]));
@@ -150,5 +150,20 @@ public sealed class ShopManagerTests
         Assert.False(run.Shop.IsOpen);
         Assert.False(game.isTutorial);
         Assert.True(run.Scene.Shop.Scroll.Enabled);
+    }
+
+    [Fact]
+    public void The_shop_opens_on_the_top_of_its_first_page_wherever_it_was_left()
+    {
+        using var run = new ShopRun();
+        run.Open();
+        var scroll = run.Scene.Shop.Scroll;
+        scroll.VerticalNormalizedPosition = 0f;
+        Assert.True(run.Tap(run.Scene.Shop.Tabs[1]));
+        Assert.True(run.Tap(run.Scene.Shop.Close));
+
+        run.Open();
+        Assert.Same(run.Shop.shopPages[0].GetComponent<RectTransform>(), scroll.Content);
+        Assert.Equal(1f, scroll.VerticalNormalizedPosition);
     }
 }

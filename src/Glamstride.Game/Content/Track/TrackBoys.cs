@@ -81,6 +81,7 @@ public static class TrackBoys
     {
         var scene = boy.AddChild(name);
         var rig = BoyModel.Build(scene, BoyModel.Look(look));
+        ShopDressing.DressBoy(rig);
         Animate.Attach(scene, controller, new ShelterPose(rig));
         prop(scene, rig);
         scene.SetActive(false);
