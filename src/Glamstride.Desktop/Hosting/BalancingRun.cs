@@ -16,8 +16,10 @@ namespace Glamstride.Desktop.Hosting;
 /// </summary>
 static class BalancingRun
 {
-    /// <summary>Game seconds a seed may spend on a level before it is given up, so a stuck seed cannot hold the run for ever.</summary>
+    /// <summary>Game seconds a seed may spend on one play of a level before it is given up, so a stuck seed cannot hold the run for ever.</summary>
     const int SecondsPerLevelAtMost = 180;
+    /// <summary>Plays a seed may spend on each level to win it; a level it cannot win in that many ends its run there.</summary>
+    const int PlaysPerLevelAtMost = 3;
 
     /// <summary>Exit code: 0 when every seed played its levels and the report was written, 1 otherwise.</summary>
     public static int Run(DesktopOptions options, SeedRange seeds, Log log)
@@ -57,8 +59,9 @@ static class BalancingRun
     }
 
     /// <summary>
-    /// One seed: a fresh player (or a copy of the given data folder's progress and settings) plays one
-    /// level more than asked, so that the last asked level's end reward is counted before the run stops.
+    /// One seed: a fresh player (or a copy of the given data folder's progress and settings) plays until
+    /// it has won the asked number of levels and the next is built, so the last win's reward is counted;
+    /// a lost level is played again, as a player would, up to a few times each.
     /// </summary>
     static SeedRun PlaySeed(DesktopOptions options, int seed, int levels, string work)
     {
@@ -68,10 +71,11 @@ static class BalancingRun
         if (options.DataDir != null) CopyProgress(DataFolder.Resolve(GameProduct.Names, options.DataDir).Path, folder);
 
         var start = SelfStart();
-        long frames = options.Frames ?? (long)(levels + 1) * SecondsPerLevelAtMost * options.Fps;
+        int plays = levels * PlaysPerLevelAtMost;
+        long frames = options.Frames ?? (long)plays * SecondsPerLevelAtMost * options.Fps;
         string[] arguments =
         [
-            "--headless", "--autoplay", "--seed", Text(seed), "--levels", Text(levels + 1), "--frames", Text(frames),
+            "--headless", "--autoplay", "--seed", Text(seed), "--wins", Text(levels), "--levels", Text(plays), "--frames", Text(frames),
             "--fps", Text(options.Fps), "--autoplay-misses", options.AutoplayMisses.ToString(System.Globalization.CultureInfo.InvariantCulture), "--data-dir", folder, "--content-dir", options.ContentDir, "--report", report,
         ];
         foreach (var argument in arguments) start.ArgumentList.Add(argument);
@@ -90,9 +94,10 @@ static class BalancingRun
         try
         {
             using var document = JsonDocument.Parse(File.ReadAllBytes(report));
-            var plays = LevelPlay.ReadReport(document.RootElement, levels);
-            string? shortfall = plays.Count < levels ? $"stopped after {plays.Count} of {levels} levels ({frames} frames)" : null;
-            return new SeedRun(seed, plays, shortfall);
+            var played = LevelPlay.ReadReport(document.RootElement, plays);
+            int won = played.Count(p => p.Won);
+            string? shortfall = won < levels ? $"won {won} of {levels} levels in {played.Count} plays" : null;
+            return new SeedRun(seed, played, shortfall);
         }
         catch (Exception e) when (e is IOException or JsonException or FormatException or UnauthorizedAccessException)
         {

@@ -19,6 +19,12 @@ static class CommandLine
     static readonly Option<int> Fps = new("--fps") { Description = "Fixed time step 1/N s for headless runs", DefaultValueFactory = _ => 60, HelpName = "N", CustomParser = Whole("--fps", 1, 1000, v => (int)v) };
     static readonly Option<long?> Frames = new("--frames") { Description = "Stop after N frames", HelpName = "N", CustomParser = Whole<long?>("--frames", 1, long.MaxValue, v => v) };
     static readonly Option<int?> Levels = new("--levels") { Description = "Stop when N levels have ended (won or lost)", HelpName = "N", CustomParser = Whole<int?>("--levels", 1, int.MaxValue, v => (int)v) };
+    static readonly Option<int?> Wins = new("--wins")
+    {
+        Description = "Stop once N levels have been won and the next one is built, so the last win's reward is counted",
+        HelpName = "N",
+        CustomParser = Whole<int?>("--wins", 1, MaxLevel, v => (int)v),
+    };
     static readonly Option<bool> Autoplay = new("--autoplay") { Description = "The built-in player plays through the same input path as a person" };
     static readonly Option<float?> AutoplayMisses = new("--autoplay-misses")
     {
@@ -75,7 +81,7 @@ static class CommandLine
     public static RootCommand Build(Func<DesktopOptions, int> run)
     {
         var root = new RootCommand(Controls);
-        Option[] all = [Headless, Fps, Frames, Levels, Autoplay, AutoplayMisses, Seed, Level, Seeds, Record, Replay, Monkey, DataDir, ContentDir, Screenshot, Report, CheckContent, Window];
+        Option[] all = [Headless, Fps, Frames, Levels, Wins, Autoplay, AutoplayMisses, Seed, Level, Seeds, Record, Replay, Monkey, DataDir, ContentDir, Screenshot, Report, CheckContent, Window];
         foreach (var option in all) root.Options.Add(option);
 
         foreach (var path in new[] { Record, Replay, DataDir, ContentDir, Screenshot, Report }) path.Validators.Add(NotEmpty);
@@ -89,12 +95,13 @@ static class CommandLine
             if (r.GetValue(Replay) != null)
             {
                 if (r.GetValue(Record) != null) r.AddError("--record and --replay do not go together: a replay is already recorded");
-                foreach (var decided in new Option[] { Autoplay, AutoplayMisses, Seed, Level, Levels, Frames, Fps, Seeds })
+                foreach (var decided in new Option[] { Autoplay, AutoplayMisses, Monkey, Seed, Level, Levels, Wins, Frames, Fps, Seeds, Window })
                     if (r.GetResult(decided) is { Implicit: false })
                         r.AddError($"--replay plays the game as it was recorded: {decided.Name} comes from the replay file");
             }
             if (r.GetValue(Seeds) == null) return;
             if (r.GetValue(Record) != null) r.AddError("--seeds plays many games: record one with --seed N --record FILE instead");
+            if (r.GetValue(Wins) != null) r.AddError("--seeds counts with --levels N: every seed plays until it has won N levels");
             if (!r.GetValue(Autoplay) || r.GetValue(Levels) == null) r.AddError("--seeds needs --autoplay and --levels N: the built-in player plays N levels with every seed");
             if (r.GetValue(Seed) != null) r.AddError("--seeds and --seed do not go together: --seeds gives every run its seed");
             if (r.GetValue(Screenshot) != null) r.AddError("--seeds plays headless: a screenshot cannot be taken");
@@ -139,6 +146,7 @@ static class CommandLine
             Frames = parse.GetValue(Frames) ?? parse.GetValue(Monkey),
             Monkey = parse.GetValue(Monkey) != null,
             Levels = parse.GetValue(Levels),
+            Wins = parse.GetValue(Wins),
             Autoplay = parse.GetValue(Autoplay),
             AutoplayMisses = parse.GetValue(AutoplayMisses) ?? (parse.GetValue(Seeds) != null ? BalancingMisses : 0f),
             Seed = parse.GetValue(Seed),

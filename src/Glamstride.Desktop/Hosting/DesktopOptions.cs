@@ -7,6 +7,7 @@ public sealed record DesktopOptions
     public int Fps { get; init; } = 60;
     public long? Frames { get; init; }
     public int? Levels { get; init; }
+    public int? Wins { get; init; }
     public bool Autoplay { get; init; }
     public float AutoplayMisses { get; init; }
     /// <summary>A careless player plays at random on every screen (with <see cref="Frames"/> the run's length).</summary>

@@ -73,9 +73,7 @@ public sealed class GameSession : IDisposable
                 Autoplay = options.Autoplay,
                 AutoplayMisses = options.AutoplayMisses,
                 Monkey = options.Monkey,
-                Levels = options.Levels,
                 ContentDir = options.ContentDir,
-                DataDir = options.DataDir,
                 Seed = SessionTapes.Seed(options, replay),
                 StartLevel = options.Level,
             };
@@ -87,7 +85,7 @@ public sealed class GameSession : IDisposable
                 playback = SessionTapes.Play(options.Replay!, world, replay, options.ContentDir);
                 tape = playback;
                 remote = playback.Remote;
-                game = replay.Header.GameOptions(options.ContentDir, options.DataDir);
+                game = replay.Header.GameOptions(options.ContentDir);
             }
             else
             {
@@ -101,7 +99,7 @@ public sealed class GameSession : IDisposable
                 }
             }
             // A replay ends with its last recorded frame, however the recorded run was told to stop.
-            var control = new RunControl(replay != null ? null : options.Levels);
+            var control = replay != null ? new RunControl(null) : new RunControl(options.Levels, options.Wins);
             var analytics = new JsonLinesAnalytics(dataFolder.Path, log);
             var gameWorld = world;
             var scene = GameBootstrap.Load(world, game, new GameServices

@@ -27,7 +27,8 @@ static class SessionTapes
         var header = new ReplayHeader(
             ReplayHeader.ThisBuild, ContentHash.Of(options.ContentDir), game.Seed ?? 0, game.Autoplay, game.AutoplayMisses, game.StartLevel,
             options.Headless ? world.Screen.Width : options.Window.Width, options.Headless ? world.Screen.Height : options.Window.Height,
-            world.Store.Snapshot(), RemoteSnapshot.Of(real));
+            world.Store.Snapshot(), RemoteSnapshot.Of(real))
+        { Monkey = game.Monkey };
         FileStream file;
         try { file = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read, 1 << 16); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)

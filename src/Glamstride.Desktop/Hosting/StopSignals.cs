@@ -18,8 +18,6 @@ sealed class StopSignals : IDisposable
         registrations = [Register(PosixSignal.SIGINT), Register(PosixSignal.SIGTERM), Register(PosixSignal.SIGHUP)];
     }
 
-    public bool Asked => asked;
-
     /// <summary>What to do on the first signal; one that came before this call is acted on at once.</summary>
     public void OnStop(Action stop)
     {

@@ -23,8 +23,6 @@ public sealed class VirtualCamera : Component
     /// <summary>The state computed by the last update.</summary>
     public CameraState State { get; private set; }
 
-    public bool IsLive => ReferenceEquals(World.Cameras.Live, this);
-
     internal void AddExtension(VirtualCameraExtension extension)
     {
         if (!extensions.Contains(extension)) extensions.Add(extension);

@@ -160,11 +160,11 @@ public static class BalanceChart
 
     static double Y(int top, double value, double most) => top + PanelHeight - PanelHeight * Math.Clamp(value / most, 0, 1);
 
-    /// <summary>The next round number at or above the value (1, 2 or 5 times a power of ten), so the grid reads easily.</summary>
+    /// <summary>The next round number at or above the value (1, 1.5, 2, 2.5, 3, 4, 5, 6 or 8 times a power of ten), so the grid reads easily.</summary>
     static double NiceCeiling(double value)
     {
         double power = Math.Pow(10, Math.Floor(Math.Log10(value)));
-        foreach (double step in new[] { 1.0, 2.0, 5.0, 10.0 })
+        foreach (double step in new[] { 1.0, 1.5, 2.0, 2.5, 3.0, 4.0, 5.0, 6.0, 8.0, 10.0 })
             if (step * power >= value) return step * power;
         return 10 * power;
     }

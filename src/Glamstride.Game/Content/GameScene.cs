@@ -97,6 +97,7 @@ public static class GameScene
         var audio = world.CreateObject(nameof(AudioManager));
         var manager = audio.AddComponent<AudioManager>();
         manager.effects = SoundBank.Effects;
+        manager.effectSlots = SoundBank.Slots;
         manager.source = audio.AddComponent<AudioSource>();
     }
 }

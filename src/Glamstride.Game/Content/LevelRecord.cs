@@ -92,6 +92,7 @@ public sealed class LevelRecord : Component, IRunReportSource
         number = manager.currentLevel + 1;
         template = manager.levelToLoad;
         followersMax = 0;
+        control?.LevelBuilt();
     }
 
     void HandleNewLevelStart()
@@ -113,7 +114,7 @@ public sealed class LevelRecord : Component, IRunReportSource
         running = false;
         rewarding = true;
         outcomeUnlogged = true;
-        control?.LevelEnded();
+        control?.LevelEnded(isWin);
     }
 
     /// <summary>Gains only: spending in the shop, on followers or in the chest room is not what a level pays.</summary>

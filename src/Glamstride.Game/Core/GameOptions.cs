@@ -1,6 +1,6 @@
 namespace Glamstride.Game.Core;
 
-/// <summary>What the command line asks of the game: who plays, how long, with which seed and where its files are.</summary>
+/// <summary>What the command line asks of the game: who plays, with which seed, from which level and where its content is.</summary>
 public sealed record GameOptions
 {
     /// <summary>The built-in player plays through the same input path as a person.</summary>
@@ -9,12 +9,9 @@ public sealed record GameOptions
     public float AutoplayMisses { get; init; }
     /// <summary>A careless player taps, drags and presses keys at random on every screen, for reliability runs.</summary>
     public bool Monkey { get; init; }
-    /// <summary>Stop once this many levels have ended (won or lost); none: play on.</summary>
-    public int? Levels { get; init; }
     /// <summary>Where levels/*.json and the other content files are read.</summary>
     public string ContentDir { get; init; } = "assets";
-    /// <summary>Where the store, the log and the service records live; none: the default data folder.</summary>
-    public string? DataDir { get; init; }
+    /// <summary>Seeds the world's random source, so that a run can be repeated; none: a fresh seed.</summary>
     public int? Seed { get; init; }
     /// <summary>Play from this level (1-based, as the HUD shows it) instead of the stored one; the store is written only when a level is won, as always.</summary>
     public int? StartLevel { get; init; }

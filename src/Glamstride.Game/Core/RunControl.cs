@@ -1,14 +1,28 @@
 namespace Glamstride.Game.Core;
 
 /// <summary>
-/// The host's side of a run, found in the world's services: the game reports each ended level here,
-/// and the host stops once the asked number of levels have ended.
+/// The host's side of a run, found in the world's services: the game reports each ended level and
+/// each level built here, and the host stops once the asked number of levels have ended, or once
+/// the asked number have been won and the next level is built (so the last win's reward is in).
 /// </summary>
-public sealed class RunControl(int? levelsToPlay)
+public sealed class RunControl(int? levelsToPlay, int? winsToPlay = null)
 {
     public int? LevelsToPlay { get; } = levelsToPlay;
+    public int? WinsToPlay { get; } = winsToPlay;
     public int LevelsEnded { get; private set; }
-    public bool ShouldStop => LevelsToPlay is int n && LevelsEnded >= n;
+    public int LevelsWon { get; private set; }
+    bool builtSinceLastWin;
 
-    public void LevelEnded() => LevelsEnded++;
+    public bool ShouldStop =>
+        (LevelsToPlay is int n && LevelsEnded >= n) || (WinsToPlay is int w && LevelsWon >= w && builtSinceLastWin);
+
+    public void LevelEnded(bool won)
+    {
+        LevelsEnded++;
+        if (!won) return;
+        LevelsWon++;
+        builtSinceLastWin = false;
+    }
+
+    public void LevelBuilt() => builtSinceLastWin = true;
 }

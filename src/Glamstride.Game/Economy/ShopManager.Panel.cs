@@ -8,7 +8,6 @@ namespace Glamstride.Game.Economy;
 /// <summary>The shop panel: opening and closing it, its tabs, the badges on the menu's shop button and the shop tutorial.</summary>
 public partial class ShopManager
 {
-    public const string TutorialTapState = "Tutorial_tap";
     public const string OpenedValue = "ok";
 
     /// <summary>The item the shop tutorial points at: the first hairstyle after the default.</summary>
@@ -108,7 +107,7 @@ public partial class ShopManager
         var tutorial = GameManager.Instance.shopTutorial;
         if (tutorial == null || tutorial.Transform.ChildCount < 2) return;
         tutorial.Transform.GetChild(1).Position = item.Transform.Position;
-        tutorial.GetComponent<Animator>()?.Play(TutorialTapState);
+        tutorial.GetComponent<Animator>()?.Play(AnimationNames.TutorialTap);
     }
 
     /// <summary>Scrolls so that the item stands in the middle of the view, as far as the content reaches.</summary>

@@ -22,7 +22,6 @@ public partial class ShopManager : Singleton<ShopManager>, IRunReportSource
     /// <summary>Entries kept in the record: one per category and the spare one.</summary>
     const int RecordLength = 10;
     const char Separator = '|';
-    public const string IdleState = "Idle";
 
     public SceneObject? shopHolder;
     public List<TabIconSwap> tabList = new();
@@ -175,7 +174,7 @@ public partial class ShopManager : Singleton<ShopManager>, IRunReportSource
     void ShowShopModel(int skin)
     {
         shopCharactersSkins.ActivateAtIndex(skin);
-        shopCharacter?.GetComponentInChildren<Animator>()?.Play(IdleState);
+        shopCharacter?.GetComponentInChildren<Animator>()?.Play(AnimationNames.Idle);
     }
 
     void TakeOffRareSkin()

@@ -13,8 +13,6 @@ namespace Glamstride.Game.Gameplay;
 /// </summary>
 public sealed class CharacterInventory : Component
 {
-    public const string BlendParameter = "Blend";
-
     public Animator? anim;
     public List<CollectibleData> collectibleList = new();
     public float currentTransitionVal;

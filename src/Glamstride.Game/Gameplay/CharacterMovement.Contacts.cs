@@ -11,7 +11,6 @@ namespace Glamstride.Game.Gameplay;
 // What each kind of track object does to the runner when she touches it: the game's rules.
 public sealed partial class CharacterMovement
 {
-    const int RightItemsToWin = 3;
     const float BestSpeedBonus = 2f;
     const int SmellBelow = 3;
     const float GuyPayment = 50f;
@@ -19,7 +18,6 @@ public sealed partial class CharacterMovement
     const float RivalLeadDistance = 2.3f;
     const float RivalTakeDuration = 1f;
     const float BucketTurnDuration = 0.2f;
-    const string BucketThrowState = "GirlBucketThrow";
     static readonly Vector3 TakenRotation = new(0f, -180f, 0f);
     static readonly Vector3 ShelterRotation = new(0f, -90f, 0f);
     static readonly Vector3 MudShelterPosition = new(1f, 0f, 1f);
@@ -48,7 +46,7 @@ public sealed partial class CharacterMovement
     void HandleEndLine()
     {
         if (!isPlaying || inventory == null) return;
-        bool isWin = inventory.CorrectCollected() >= RightItemsToWin;
+        bool isWin = inventory.CorrectCollected() >= GameRules.RightItemsToWin;
         BusSystem.CallLevelDone(isWin);
         bool canVibrate = GameManager.Instance.canVibrate;
         if (isWin)
@@ -135,7 +133,7 @@ public sealed partial class CharacterMovement
         }
 
         BusSystem.CallSoundPlay(SoundEffects.MeanLaugh);
-        root.Owner.GetComponentInChildren<Animator>()?.Play(BucketThrowState);
+        root.Owner.GetComponentInChildren<Animator>()?.Play(AnimationNames.BucketThrow);
         var runnerPosition = thisT.Position;
         float lead = root.Position.X > runnerPosition.X ? 7f : 5f;
         root.TweenLookAt(runnerPosition + new Vector3(0f, 0f, lead), BucketTurnDuration);

@@ -10,8 +10,6 @@ public sealed partial class CharacterMovement
     /// <summary>Where she stops in front of the end boy: just short of him along the track.</summary>
     static readonly Vector3 EndBoyOffset = new(-0.26141462f, 0.1634189f, 1.9903f);
     const float EndWalkDuration = 1f;
-    const string GirlWinState = "Win";
-    const string GirlLoseState = "Lose";
 
     readonly List<EndFemale> endGirls = new();
     /// <summary>What the end walk's completion plays, kept here so that the walk needs no closure.</summary>
@@ -53,7 +51,7 @@ public sealed partial class CharacterMovement
         if (isWin) BusSystem.CallSoundPlay(SoundEffects.Kiss);
         endGirls.Clear();
         World.FindAll(endGirls);
-        for (int i = 0; i < endGirls.Count; i++) endGirls[i].PlayAnim(isWin ? GirlWinState : GirlLoseState);
+        for (int i = 0; i < endGirls.Count; i++) endGirls[i].PlayAnim(isWin ? AnimationNames.Win : AnimationNames.Lose);
         endGirls.Clear();
     }
 

@@ -20,7 +20,6 @@ namespace Glamstride.Game.Gameplay;
 public sealed partial class CharacterMovement : Component
 {
     const float StartDelay = 1.5f;
-    const string CryState = "Cry";
     static readonly Vector3 StartPosition = new(0f, 0.5f, 0f);
 
     public Joystick joystick = null!;
@@ -139,8 +138,8 @@ public sealed partial class CharacterMovement : Component
             anim.ResetTrigger(Const.WIN_TRIG);
             anim.ResetTrigger(Const.LOSE_TRIG);
             anim.ResetTrigger(Const.SAD_TRIG);
-            anim.SetFloat(CharacterInventory.BlendParameter, 0f);
-            anim.Play(CryState);
+            anim.SetFloat(AnimationNames.Blend, 0f);
+            anim.Play(AnimationNames.Cry);
         }
         thisT.LocalPosition = StartPosition;
         thisT.LocalRotation = Quaternion.Identity;

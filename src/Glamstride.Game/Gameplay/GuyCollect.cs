@@ -7,10 +7,6 @@ namespace Glamstride.Game.Gameplay;
 /// <summary>A boy who asks for one outfit item and follows the runner when she wears it.</summary>
 public sealed class GuyCollect : Component
 {
-    public const string RunningState = "Male Running";
-    public const string DisappointedState = "Male Disapoint";
-    public const string BlowKissState = "Male Blow Kiss";
-
     public CollectibleData data = null!;
     public int id;
     public CollectibleType type;
@@ -54,13 +50,13 @@ public sealed class GuyCollect : Component
         requestBubble?.SetActive(false);
         goodParticle?.SetActive(isCorrect);
         isCollected = true;
-        mainAnim?.Play(isCorrect ? RunningState : DisappointedState);
+        mainAnim?.Play(isCorrect ? AnimationNames.BoyRunning : AnimationNames.BoyDisappointed);
     }
 
     /// <summary>A rival takes him away from the runner.</summary>
     public void EndFollow()
     {
-        mainAnim?.Play(BlowKissState);
+        mainAnim?.Play(AnimationNames.BoyBlowKiss);
         goodParticle?.SetActive(false);
     }
 

@@ -1,5 +1,6 @@
 using System.Collections;
 using Glamstride.Engine.Maths;
+using Glamstride.Game.Core;
 
 namespace Glamstride.Game.Gameplay;
 
@@ -39,10 +40,10 @@ sealed class InventoryBlend(CharacterInventory inventory) : IEnumerator
         {
             elapsed += inventory.World.Time.DeltaTime;
             float blend = MathX.Lerp(startValue, inventory.targetTransitionVal, elapsed / inventory.transitionDuration);
-            inventory.anim?.SetFloat(CharacterInventory.BlendParameter, blend);
+            inventory.anim?.SetFloat(AnimationNames.Blend, blend);
             return true;
         }
-        inventory.anim?.SetFloat(CharacterInventory.BlendParameter, inventory.targetTransitionVal);
+        inventory.anim?.SetFloat(AnimationNames.Blend, inventory.targetTransitionVal);
         inventory.currentTransitionVal = inventory.targetTransitionVal;
         finished = true;
         return false;

@@ -32,7 +32,8 @@ public sealed class RemoteConfigTape : IRemoteConfigService
     /// <summary>The first difference from the recording; calls come from inside the game's callbacks, where a throw would be caught and logged, so it waits for the frame's end.</summary>
     ReplayDivergedException? divergence;
     int nextCall;
-    long frame;
+    /// <summary>A call made while the scene is built, before any frame, belongs to the first one.</summary>
+    long frame = 1;
 
     RemoteConfigTape(MainThreadQueue mainThread, RemoteSnapshot start, FrameEvents frameEvents, IRemoteConfigService? real, ReplayTape? tape, Func<string?> provenance)
     {

@@ -9,19 +9,22 @@ public sealed record ReplayHeader(
     string Build, string ContentHash, int Seed, bool Autoplay, float AutoplayMisses, int? StartLevel,
     int ScreenWidth, int ScreenHeight, byte[] Store, RemoteSnapshot Remote)
 {
+    /// <summary>The reliability run's random player played, from the seed like the built-in player.</summary>
+    public bool Monkey { get; init; }
+
     /// <summary>This build: the game's version with the commit it was built from.</summary>
     public static string ThisBuild =>
         typeof(ReplayHeader).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion ?? "unknown";
 
     /// <summary>The game's options for playing the recording back, on the given content folder.</summary>
-    public GameOptions GameOptions(string contentDir, string? dataDir) => new()
+    public GameOptions GameOptions(string contentDir) => new()
     {
         Autoplay = Autoplay,
         AutoplayMisses = AutoplayMisses,
+        Monkey = Monkey,
         StartLevel = StartLevel,
         Seed = Seed,
         ContentDir = contentDir,
-        DataDir = dataDir,
     };
 
     public void Write(Utf8JsonWriter writer)
@@ -35,6 +38,7 @@ public sealed record ReplayHeader(
         writer.WriteBoolean("autoplay", Autoplay);
         writer.WriteNumber("autoplay_misses", AutoplayMisses);
         if (StartLevel is int level) writer.WriteNumber("start_level", level);
+        if (Monkey) writer.WriteBoolean("monkey", true);
         writer.WriteNumber("w", ScreenWidth);
         writer.WriteNumber("h", ScreenHeight);
         // The store's own file is indented; written again here it stays on the header's one line.
@@ -63,10 +67,12 @@ public sealed record ReplayHeader(
         float misses = Field(header, "autoplay_misses") is { ValueKind: JsonValueKind.Number } m && m.GetSingle() is float chance && chance >= 0f && chance <= 1f
             ? chance
             : throw new FormatException("\"autoplay_misses\" is not a chance from 0 to 1");
+        bool monkey = header.TryGetProperty("monkey", out _) && Bool(header, "monkey");
         return new ReplayHeader(
             Text(header, "build"), Text(header, "content"), Int(header, "seed"), Bool(header, "autoplay"), misses, startLevel,
             Screen(header, "w"), Screen(header, "h"), RawBytes(store),
-            new RemoteSnapshot(RemoteSnapshot.ReadValues(Field(remote, ReplayFormat.Values)), RemoteSnapshot.ReadInfo(Field(remote, ReplayFormat.Info))));
+            new RemoteSnapshot(RemoteSnapshot.ReadValues(Field(remote, ReplayFormat.Values)), RemoteSnapshot.ReadInfo(Field(remote, ReplayFormat.Info))))
+        { Monkey = monkey };
     }
 
     static byte[] RawBytes(JsonElement element) => System.Text.Encoding.UTF8.GetBytes(element.GetRawText());

@@ -170,7 +170,7 @@ public class AdsManager : Singleton<AdsManager>
                 break;
             case RewardedVideoPlacement.Chest:
                 BusSystem.CallRewardedChest();
-                BusSystem.CallUpdateCurrency(CurrencyType.Key, 3);
+                BusSystem.CallUpdateCurrency(CurrencyType.Key, GameRules.KeysForChestRoom);
                 break;
             case RewardedVideoPlacement.ShopItem:
                 BusSystem.CallRewardedShopItem();

@@ -11,10 +11,11 @@ namespace Glamstride.Game.Services;
 /// </summary>
 public class AudioManager : Component
 {
-    const int CrySlot = 5;
-
     /// <summary>The 17 clips by slot (scene).</summary>
     public AudioClip[] effects = [];
+
+    /// <summary>Which of the clips each effect plays, indexed by its <see cref="SoundEffects"/> value (scene, from the sound bank).</summary>
+    public SoundSlots[] effectSlots = [];
 
     /// <summary>The source every effect is played on (scene).</summary>
     public AudioSource? source;
@@ -47,22 +48,15 @@ public class AudioManager : Component
 
     public void PlaySound(SoundEffects eff)
     {
-        switch (eff)
+        int index = (int)eff;
+        if (index < 0 || index >= effectSlots.Length || effectSlots[index].Count == 0)
         {
-            case SoundEffects.Win: PlayOnce(0); break;
-            case SoundEffects.Lose: PlayOnce(1); break;
-            case SoundEffects.MeanLaugh: PlayOnce(World.Random.Range(2, 2 + 3)); break;
-            case SoundEffects.Cry: PlayLoop(CrySlot); break;
-            case SoundEffects.Whistle: PlayOnce(6); break;
-            case SoundEffects.Wow: PlayOnce(World.Random.Range(7, 7 + 3)); break;
-            case SoundEffects.Kiss: PlayOnce(11); break;
-            case SoundEffects.Wrong: PlayOnce(12); break;
-            case SoundEffects.Button: PlayOnce(10); break;
-            case SoundEffects.Splash: PlayOnce(13); break;
-            case SoundEffects.Best: PlayOnce(14); break;
-            case SoundEffects.Diamond: PlayOnce(15); break;
-            case SoundEffects.Key: PlayOnce(16); break;
+            World.Log.Warning($"{nameof(AudioManager)} on '{Owner.Name}' has no clip for {eff}");
+            return;
         }
+        var slots = effectSlots[index];
+        if (eff == SoundEffects.Cry) PlayLoop(slots.First);
+        else PlayOnce(slots.Count == 1 ? slots.First : World.Random.Range(slots.First, slots.First + slots.Count));
     }
 
     /// <summary>Ends the looping cry; one-shots play out.</summary>

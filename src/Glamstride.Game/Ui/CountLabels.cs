@@ -1,4 +1,5 @@
 using System.Globalization;
+using Glamstride.Game.Core;
 
 namespace Glamstride.Game.Ui;
 
@@ -8,7 +9,7 @@ static class CountLabels
     public static string[] Make(int length, string suffix = "")
     {
         var labels = new string[length];
-        for (int i = 0; i < length; i++) labels[i] = string.Format(CultureInfo.InvariantCulture, "{0}/{1}{2}", i, StyleMeter.ToWin, suffix);
+        for (int i = 0; i < length; i++) labels[i] = string.Format(CultureInfo.InvariantCulture, "{0}/{1}{2}", i, GameRules.RightItemsToWin, suffix);
         return labels;
     }
 }

@@ -33,7 +33,7 @@ public sealed class EndReport : Component
     Action<bool>? onLevelDone;
 
     /// <summary>Stars for a won level: one at the three right items that win, two from five, three with all seven types right.</summary>
-    public static int StarsFor(int rightItems) => rightItems >= AllTypes ? 3 : rightItems >= TwoStars ? 2 : rightItems >= StyleMeter.ToWin ? 1 : 0;
+    public static int StarsFor(int rightItems) => rightItems >= AllTypes ? 3 : rightItems >= TwoStars ? 2 : rightItems >= GameRules.RightItemsToWin ? 1 : 0;
 
     protected override void Awake() => onLevelDone = Report;
 

@@ -16,7 +16,6 @@ namespace Glamstride.Game.Ui;
 /// </summary>
 public sealed class StyleMeter : Component
 {
-    public const int ToWin = 3;
     const float PunchSeconds = 0.35f;
     const float MarkSeconds = 0.8f;
     const float RiseSeconds = 0.8f;
@@ -41,9 +40,6 @@ public sealed class StyleMeter : Component
     Vector2 plusOneRest;
     float markLeft;
     Action<CollectibleData>? onItem;
-
-    /// <summary>The count the meter shows now.</summary>
-    public int Shown => Math.Max(shown, 0);
 
     protected override void Awake()
     {

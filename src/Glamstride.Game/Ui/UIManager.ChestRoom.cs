@@ -16,7 +16,6 @@ namespace Glamstride.Game.Ui;
 /// </summary>
 public partial class UIManager
 {
-    public const int ChestBatch = 3;
     public const int ChestCount = 9;
     public const float ChestGridMargin = 100f;
     public const float ChestButtonDelay = 1f;
@@ -87,7 +86,7 @@ public partial class UIManager
             chestKeyList[i].SetActive(false);
             break;
         }
-        if (chestsOpened == ChestBatch || chestsOpened == 2 * ChestBatch)
+        if (chestsOpened == GameRules.KeysForChestRoom || chestsOpened == 2 * GameRules.KeysForChestRoom)
         {
             moreKeysButton?.SetActive(true);
             GrowContinueChestButton(ChestButtonDelay);
@@ -141,7 +140,7 @@ public partial class UIManager
         var rect = grid?.GetComponent<RectTransform>();
         if (grid == null || rect == null) return;
         var size = rect.Size;
-        float cell = (MathF.Min(size.X, size.Y) - ChestGridMargin) / ChestBatch;
+        float cell = (MathF.Min(size.X, size.Y) - ChestGridMargin) / GameRules.KeysForChestRoom;
         grid.CellSize = new Vector2(cell);
     }
 

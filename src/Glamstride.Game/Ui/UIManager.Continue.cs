@@ -49,14 +49,14 @@ public partial class UIManager
     /// <summary>The chest room with three keys, then the shop hint once the first level is behind the player.</summary>
     void AfterContinue()
     {
-        if (CurrencyManager.Instance.HasCurrency(CurrencyType.Key, 3)) OpenChestPanel();
+        if (CurrencyManager.Instance.HasCurrency(CurrencyType.Key, GameRules.KeysForChestRoom)) OpenChestPanel();
         var game = GameManager.Instance;
         if (game.currentLevel != 1) return;
         var hint = game.shopTutorial;
         if (hint != null)
         {
             hint.SetActive(true);
-            hint.GetComponentInChildren<Animator>(includeInactive: true)?.Play(TutorialState);
+            hint.GetComponentInChildren<Animator>(includeInactive: true)?.Play(AnimationNames.TutorialDrag);
         }
         game.isTutorial = true;
     }

@@ -48,7 +48,6 @@ public partial class UIManager : Component
 
     public const string LevelFormat = "Level {0}";
     public const string CollectFormat = "Collect {0}";
-    public const string TutorialState = "Tutorial_Drag";
     public const int PlainCoins = 10;
     public const int RewardedCoins = 30;
     public const float ContinueDelay = 1f;
@@ -101,7 +100,7 @@ public partial class UIManager : Component
         PrepareFlyingCoins();
         HandleUpdateCurrency();
         SetLevelText();
-        if (CurrencyManager.Instance.HasCurrency(CurrencyType.Key, 3)) OpenChestPanel();
+        if (CurrencyManager.Instance.HasCurrency(CurrencyType.Key, GameRules.KeysForChestRoom)) OpenChestPanel();
     }
 
     public void StartLevel()
@@ -139,7 +138,7 @@ public partial class UIManager : Component
         keysHolder?.SetActive(true);
         var amount = CurrencyManager.Instance.GetCurrencyAmount(CurrencyType.Key);
         int held = int.TryParse(amount, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int n) ? n : 0;
-        for (int i = 0; i < 3 && i < activeKeys.Count; i++) activeKeys[i].SetActive(i < held);
+        for (int i = 0; i < GameRules.KeysForChestRoom && i < activeKeys.Count; i++) activeKeys[i].SetActive(i < held);
     }
 
     public void HandleLevelDone(bool isWin)

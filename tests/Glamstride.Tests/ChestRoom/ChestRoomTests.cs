@@ -454,7 +454,7 @@ public class ChestRoomTests
         }
         Assert.Equal(12, run.Outcomes.Count);
         Assert.True(visits >= 1, "the chest room never opened");
-        Assert.True(run.World.FindFirst<ChestRecord>()!.ChestsOpened >= UIManager.ChestBatch);
+        Assert.True(run.World.FindFirst<ChestRecord>()!.ChestsOpened >= GameRules.KeysForChestRoom);
     }
 
     [Theory]

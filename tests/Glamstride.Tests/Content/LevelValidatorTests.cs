@@ -56,6 +56,8 @@ public class LevelValidatorTests
     [InlineData("\"type\": \"Shoes\", \"id\": 4", "\"type\": \"Shoes\", \"id\": 1", "objects", "right items of only 2 outfit types")]
     [InlineData("\"z\": 30}", "\"z\": 30,}}", "$.objects[3]", "not valid JSON")]
     [InlineData("\"name\": \"Test Level\"", "\"title\": \"Test Level\"", "$.title", "unknown field")]
+    [InlineData("\"wish\": {\"type\": \"Hair\", \"id\": 2}", "\"wish\": {\"type\": \"Hair\", \"id\": 2, \"shade\": 1}", "$.objects[3].wish.shade", "unknown field")]
+    [InlineData("\"z\": 30}", "\"z\": \"far\"}", "$.objects[2].z", "not valid JSON")]
     public void Each_broken_copy_is_reported_with_its_file_and_field(string find, string replace, string field, string message)
     {
         var broken = Good.Replace(find, replace);

@@ -119,7 +119,7 @@ public sealed class ShopManagerTests
         run.Open();
         var scroll = run.Scene.Shop.Scroll;
         Assert.False(scroll.Enabled);
-        Assert.Equal(ShopManager.TutorialTapState, game.shopTutorial.GetComponent<Glamstride.Engine.Animation.Animator>()!.CurrentState);
+        Assert.Equal(AnimationNames.TutorialTap, game.shopTutorial.GetComponent<Glamstride.Engine.Animation.Animator>()!.CurrentState);
         Assert.Equal(run.Item(CollectibleType.Hair, 1).Transform.Position, game.shopTutorial.Transform.GetChild(1).Position);
 
         Assert.True(run.Tap(run.Scene.Shop.Tabs[1]));

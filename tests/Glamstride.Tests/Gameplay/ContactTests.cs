@@ -114,7 +114,7 @@ public sealed class ContactTests : IDisposable
         Assert.False(guy.requestBubble!.ActiveSelf);
         Assert.Equal(joins, guy.goodParticle!.ActiveSelf);
         Assert.Null(body.GetComponent<Collider>());
-        Assert.Equal(joins ? GuyCollect.RunningState : GuyCollect.DisappointedState, guy.mainAnim!.CurrentState);
+        Assert.Equal(joins ? AnimationNames.BoyRunning : AnimationNames.BoyDisappointed, guy.mainAnim!.CurrentState);
         if (joins)
         {
             Assert.Equal(new[] { guy }, f.Runner.guyCollectList);
@@ -145,7 +145,7 @@ public sealed class ContactTests : IDisposable
 
         Assert.Equal(new[] { youngest }, f.Runner.guyCollectList);
         Assert.Same(rival.Transform, oldest.Transform.Parent);
-        Assert.Equal(GuyCollect.BlowKissState, oldest.mainAnim!.CurrentState);
+        Assert.Equal(AnimationNames.BoyBlowKiss, oldest.mainAnim!.CurrentState);
         Assert.False(oldest.goodParticle!.ActiveSelf);
         Assert.Empty(f.Bus.Sounds);
         Assert.True(f.Inventory.CheckItemAvailable(new CollectibleData(CollectibleType.Dress, 1, true)));

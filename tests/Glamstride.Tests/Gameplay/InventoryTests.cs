@@ -10,7 +10,7 @@ public sealed class InventoryTests : IDisposable
 
     public void Dispose() => f.Dispose();
 
-    float Blend => f.Runner.anim!.GetFloat(CharacterInventory.BlendParameter);
+    float Blend => f.Runner.anim!.GetFloat(AnimationNames.Blend);
 
     [Fact]
     public void ALevelLoadDressesHerSilentlyInTheLastWrongPieceOfEachType()
@@ -135,6 +135,6 @@ public sealed class InventoryTests : IDisposable
         f.Wear("Dress1");
         f.StepSeconds(0.6f);
         Assert.Same(f.SkinModel.GetComponent<Animator>(), f.Inventory.anim);
-        Assert.Equal(0.2f, f.Inventory.anim!.GetFloat(CharacterInventory.BlendParameter), 4);
+        Assert.Equal(0.2f, f.Inventory.anim!.GetFloat(AnimationNames.Blend), 4);
     }
 }

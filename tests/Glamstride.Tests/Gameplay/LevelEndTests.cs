@@ -109,7 +109,7 @@ public sealed class LevelEndTests : IDisposable
 
         f.StartRun();
         Assert.All(bought, guy => Assert.True(guy.isCollected));
-        Assert.All(bought, guy => Assert.Equal(GuyCollect.RunningState, guy.mainAnim!.CurrentState));
+        Assert.All(bought, guy => Assert.Equal(AnimationNames.BoyRunning, guy.mainAnim!.CurrentState));
         Assert.Empty(f.Bus.Payments);
 
         // The first bought is the first given up.

@@ -60,7 +60,7 @@ public sealed class PickupTests : IDisposable
         var guy = f.Track.Guy(CollectibleType.Hair, 2, ahead: 20f);
         guy.Collect(false);
         guy.Collect(true);
-        Assert.Equal(GuyCollect.DisappointedState, guy.mainAnim!.CurrentState);
+        Assert.Equal(AnimationNames.BoyDisappointed, guy.mainAnim!.CurrentState);
         Assert.False(guy.goodParticle!.ActiveSelf);
     }
 

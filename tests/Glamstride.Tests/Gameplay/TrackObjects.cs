@@ -132,7 +132,7 @@ sealed class TrackObjects(RunnerFixture fixture)
         body.Tag = Const.GUY_TAG;
         Trigger(body, new Vector3(1f, 2f, 1f));
         var model = o.AddChild("Model");
-        TestAnimators.Add(model.AddChild("Rig"), "Idle", GuyCollect.RunningState, GuyCollect.DisappointedState, GuyCollect.BlowKissState);
+        TestAnimators.Add(model.AddChild("Rig"), "Idle", AnimationNames.BoyRunning, AnimationNames.BoyDisappointed, AnimationNames.BoyBlowKiss);
         var bubble = o.AddChild("Bubble");
         guy.requestBubble = bubble;
         for (int id = 0; id < 3; id++)

@@ -60,7 +60,7 @@ sealed class RecordedGame : IDisposable
         var log = new Log();
         var world = new World(replay.Header.Seed, log, KeyValueStore.InMemoryFrom(replay.Header.Store, log, out _));
         var playback = new GamePlayback(world, replay, ContentHash.Of(contentDir));
-        return new RecordedGame(world, playback, playback.Remote, replay.Header.GameOptions(contentDir, null), null, null);
+        return new RecordedGame(world, playback, playback.Remote, replay.Header.GameOptions(contentDir), null, null);
     }
 
     public void Step(in HostFrame frame)

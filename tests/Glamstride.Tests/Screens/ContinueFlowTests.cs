@@ -158,7 +158,7 @@ public class ContinueFlowTests
         }
         Assert.Equal(hintShown, ScreensScene.Shown(s.Refs.TutorialHint));
         Assert.Equal(hintShown, s.Game.isTutorial);
-        if (hintShown) Assert.Equal(UIManager.TutorialState, s.Refs.TutorialHint.GetComponent<Animator>()!.CurrentState);
+        if (hintShown) Assert.Equal(AnimationNames.TutorialDrag, s.Refs.TutorialHint.GetComponent<Animator>()!.CurrentState);
     }
 
     [Fact]

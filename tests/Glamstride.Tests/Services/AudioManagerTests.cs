@@ -27,6 +27,7 @@ public sealed class AudioManagerTests : IDisposable
             m = obj.AddComponent<AudioManager>();
             m.source = obj.AddComponent<AudioSource>();
             m.effects = SoundBank.Effects;
+            m.effectSlots = SoundBank.Slots;
         });
         manager = m!;
         source = manager.source!;

@@ -1,5 +1,6 @@
 using Glamstride.Engine.Audio;
 using Glamstride.Game.Content;
+using Glamstride.Game.Core;
 
 namespace Glamstride.Tests.Services;
 
@@ -10,7 +11,7 @@ public sealed class SoundBankTests
     {
         var clips = SoundBank.Effects;
 
-        Assert.Equal(SoundBank.EffectCount, clips.Length);
+        Assert.Equal(17, clips.Length);
         Assert.Equal(clips.Length, clips.Select(c => c.Name).Distinct().Count());
         foreach (var clip in clips)
         {
@@ -21,6 +22,23 @@ public sealed class SoundBankTests
         for (int i = 0; i < clips.Length; i++)
             for (int j = i + 1; j < clips.Length; j++)
                 Assert.False(clips[i].Samples.AsSpan().SequenceEqual(clips[j].Samples), $"{clips[i].Name} sounds like {clips[j].Name}");
+    }
+
+    [Fact]
+    public void EveryEffectHasItsOwnSlotsAndEverySlotBelongsToOneEffect()
+    {
+        var owner = new SoundEffects?[SoundBank.Effects.Length];
+        foreach (var effect in Enum.GetValues<SoundEffects>())
+        {
+            var slots = SoundBank.Slots[(int)effect];
+            Assert.True(slots.Count > 0, $"{effect} has no clip");
+            for (int slot = slots.First; slot < slots.First + slots.Count; slot++)
+            {
+                Assert.Null(owner[slot]);
+                owner[slot] = effect;
+            }
+        }
+        Assert.DoesNotContain(null, owner);
     }
 
     [Fact]

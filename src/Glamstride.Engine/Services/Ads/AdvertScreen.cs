@@ -38,8 +38,6 @@ sealed class AdvertScreen
         banner.SetActive(false);
     }
 
-    public bool IsShowing => advert.ActiveSelf;
-
     /// <summary>The close button, for whoever taps it (a person or the built-in player).</summary>
     public SceneObject CloseButton => closeButton;
 

@@ -1,6 +1,7 @@
 using Glamstride.Engine.Animation;
 using Glamstride.Engine.Maths;
 using Glamstride.Game.Content.Models;
+using Glamstride.Game.Core;
 using Glamstride.Game.Gameplay;
 
 namespace Glamstride.Game.Content.Animation;
@@ -12,12 +13,12 @@ public sealed class BoyPose : FigurePose
 
     protected override void Pose(Animator animator, string state, float time)
     {
-        if (state == GuyCollect.RunningState) Run(time);
-        else if (state == Controllers.Idle) Wait(time);
-        else if (state == GuyCollect.DisappointedState) Sulk(time);
-        else if (state == GuyCollect.BlowKissState) BlowKiss(time);
-        else if (state == Controllers.Win) Cheer(time);
-        else if (state == Controllers.Lose) TurnAway(time);
+        if (state == AnimationNames.BoyRunning) Run(time);
+        else if (state == AnimationNames.Idle) Wait(time);
+        else if (state == AnimationNames.BoyDisappointed) Sulk(time);
+        else if (state == AnimationNames.BoyBlowKiss) BlowKiss(time);
+        else if (state == AnimationNames.Win) Cheer(time);
+        else if (state == AnimationNames.Lose) TurnAway(time);
     }
 
     void Wait(float time)

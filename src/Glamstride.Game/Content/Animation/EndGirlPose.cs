@@ -1,5 +1,6 @@
 using Glamstride.Engine.Animation;
 using Glamstride.Game.Content.Models;
+using Glamstride.Game.Core;
 
 namespace Glamstride.Game.Content.Animation;
 
@@ -10,14 +11,14 @@ public sealed class EndGirlPose : FigurePose
 
     protected override void Pose(Animator animator, string state, float time)
     {
-        if (state == Controllers.Idle)
+        if (state == AnimationNames.Idle)
         {
             float sway = Wave(time, 0.6f);
             Body(lift: 0f, pitch: 0f, yaw: 6f * sway, headRoll: 5f * sway);
             Arms(-25f, -25f, -10f, -10f);
             Legs(0f, 0f);
         }
-        else if (state == Controllers.Win)
+        else if (state == AnimationNames.Win)
         {
             float clap = Wave(time, 3f);
             float hop = MathF.Abs(Wave(time, 1.5f));
@@ -25,7 +26,7 @@ public sealed class EndGirlPose : FigurePose
             Arms(-80f, -80f, -25f - 20f * clap, -25f - 20f * clap);
             Legs(-8f * hop, 8f * hop);
         }
-        else if (state == Controllers.Lose)
+        else if (state == AnimationNames.Lose)
         {
             float laugh = Wave(time, 4.5f);
             Body(lift: 0.02f * laugh, pitch: -10f + 3f * laugh, chestPitch: -6f, headPitch: -20f);

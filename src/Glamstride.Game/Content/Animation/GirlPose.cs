@@ -1,6 +1,7 @@
 using Glamstride.Engine.Animation;
 using Glamstride.Engine.Maths;
 using Glamstride.Game.Content.Models;
+using Glamstride.Game.Core;
 
 namespace Glamstride.Game.Content.Animation;
 
@@ -15,10 +16,10 @@ public sealed class GirlPose : FigurePose
 
     protected override void Pose(Animator animator, string state, float time)
     {
-        if (state == Controllers.Run) Walk(animator.GetFloat(Controllers.Blend), time);
-        else if (state == Controllers.Cry) Cry(time);
-        else if (state == Controllers.Win) Cheer(time);
-        else if (state == Controllers.Lose) Sulk(time);
+        if (state == AnimationNames.Run) Walk(animator.GetFloat(AnimationNames.Blend), time);
+        else if (state == AnimationNames.Cry) Cry(time);
+        else if (state == AnimationNames.Win) Cheer(time);
+        else if (state == AnimationNames.Lose) Sulk(time);
     }
 
     void Cry(float time)

@@ -1,5 +1,6 @@
 using Glamstride.Engine.Animation;
 using Glamstride.Game.Content.Models;
+using Glamstride.Game.Core;
 
 namespace Glamstride.Game.Content.Animation;
 
@@ -10,14 +11,14 @@ public sealed class RivalPose : FigurePose
 
     protected override void Pose(Animator animator, string state, float time)
     {
-        if (state == Controllers.Idle)
+        if (state == AnimationNames.Idle)
         {
             float tap = MathF.Max(0f, Wave(time, 1.3f));
             Body(lift: 0f, pitch: -3f, yaw: 10f * Wave(time, 0.7f), headPitch: -8f, headRoll: 8f);
             Arms(-30f, -30f, 10f, 10f);
             Legs(0f, -18f * tap);
         }
-        else if (state == Controllers.BucketThrow)
+        else if (state == AnimationNames.BucketThrow)
         {
             float swing = MathF.Min(time / Controllers.BucketThrowSeconds, 1f);
             float arm = swing < 0.4f ? 40f * (swing / 0.4f) : 40f - 170f * ((swing - 0.4f) / 0.6f);
@@ -25,7 +26,7 @@ public sealed class RivalPose : FigurePose
             Arms(arm, arm, 12f, 12f);
             Legs(-20f * swing, 10f * swing);
         }
-        else if (state == Controllers.Taunt)
+        else if (state == AnimationNames.Taunt)
         {
             float laugh = Wave(time, 5f);
             Body(lift: 0.02f * laugh, pitch: -12f, chestPitch: -8f + 4f * laugh, headPitch: -25f + 5f * laugh);

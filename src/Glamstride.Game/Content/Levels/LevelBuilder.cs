@@ -27,7 +27,7 @@ public static class LevelBuilder
 
         var track = root.AddChild("Track");
         Transform? endBoy = null;
-        TrackObjectSpec? endCamera = null;
+        TrackObjectEntry? endCamera = null;
         int boys = 0, girls = 0;
         foreach (var o in objects)
         {
@@ -79,7 +79,7 @@ public static class LevelBuilder
         if (endBoy != null && endCamera != null) EndScene.Camera(track, endBoy, endCamera.X);
     }
 
-    static void GroupItems(SceneObject group, TrackObjectSpec o)
+    static void GroupItems(SceneObject group, TrackObjectEntry o)
     {
         foreach (var inner in o.Items ?? [])
             if (ContentNames.TryOutfitType(inner.Type, out var type))

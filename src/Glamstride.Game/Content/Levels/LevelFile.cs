@@ -8,7 +8,7 @@ public sealed class LevelFile
 {
     public string? Name { get; set; }
     public string? Env { get; set; }
-    public List<TrackObjectSpec>? Objects { get; set; }
+    public List<TrackObjectEntry>? Objects { get; set; }
 }
 
 /// <summary>
@@ -17,23 +17,23 @@ public sealed class LevelFile
 /// the group), walls a length and the half-width of the opening, the end camera the x it is held at.
 /// A <see cref="MoveTo"/> makes the object slide sideways to that x and back.
 /// </summary>
-public sealed class TrackObjectSpec
+public sealed class TrackObjectEntry
 {
     public string? Kind { get; set; }
     public float X { get; set; }
     public float Z { get; set; }
     public string? Type { get; set; }
     public int? Id { get; set; }
-    public WishSpec? Wish { get; set; }
+    public Wish? Wish { get; set; }
     public int? Value { get; set; }
     public float? MoveTo { get; set; }
     public float? Length { get; set; }
     public float? Gap { get; set; }
-    public List<TrackObjectSpec>? Items { get; set; }
+    public List<TrackObjectEntry>? Items { get; set; }
 }
 
 /// <summary>The item a boy wishes for.</summary>
-public sealed class WishSpec
+public sealed class Wish
 {
     public string? Type { get; set; }
     public int? Id { get; set; }

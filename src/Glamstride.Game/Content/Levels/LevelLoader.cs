@@ -44,7 +44,7 @@ public static class LevelLoader
             if (file != null) return new LoadedLevel(fileName, file);
             problems.Add(new ContentProblem(fileName, "$", "the file holds null, not a level object"));
         }
-        catch (JsonException e) when (e.Message.Contains("could not be mapped", StringComparison.Ordinal))
+        catch (JsonException e) when (UnknownField.Is(e, ContentJson.Default.LevelFile))
         {
             problems.Add(new ContentProblem(fileName, LogText.Cut(e.Path ?? "$"), $"unknown field{LineOf(e)}; a level has name, env and objects, each object kind, x, z and the fields of its kind"));
         }

@@ -14,7 +14,6 @@ namespace Glamstride.Game.Content.Levels;
 /// </summary>
 public static class LevelValidator
 {
-    public const int RightTypesToWin = 3;
     /// <summary>Shorter than this and the run is over before the runner is under way.</summary>
     public const float MinEndLineZ = 30f;
     /// <summary>
@@ -95,11 +94,11 @@ public static class LevelValidator
         for (int i = 0; i < objects.Count; i++)
             if (objects[i] is { } o) ValidateObject(o, $"objects[{i}]", endLineZ, Problem, offered, rightTypes, wishes, file);
 
-        if (rightTypes.Count < RightTypesToWin)
-            Problem("objects", $"right items of only {rightTypes.Count} outfit types lie on the open track; at least {RightTypesToWin} are needed to win");
+        if (rightTypes.Count < GameRules.RightItemsToWin)
+            Problem("objects", $"right items of only {rightTypes.Count} outfit types lie on the open track; at least {GameRules.RightItemsToWin} are needed to win");
     }
 
-    static void ValidateObject(TrackObjectSpec o, string at, float? endLineZ, Action<string, string> problem,
+    static void ValidateObject(TrackObjectEntry o, string at, float? endLineZ, Action<string, string> problem,
         HashSet<(CollectibleType, int)> offered, HashSet<CollectibleType> rightTypes, List<(string, string, CollectibleType, int)> wishes, string file)
     {
         if (o.Kind == null)
@@ -156,7 +155,7 @@ public static class LevelValidator
         }
     }
 
-    static void CheckPlace(TrackObjectSpec o, string at, float? endLineZ, Action<string, string> problem)
+    static void CheckPlace(TrackObjectEntry o, string at, float? endLineZ, Action<string, string> problem)
     {
         if (!float.IsFinite(o.X) || MathF.Abs(o.X) > Scenery.TrackHalfWidth) problem($"{at}.x", $"{o.X} lies off the track (±{Scenery.TrackHalfWidth})");
         if (!float.IsFinite(o.Z) || o.Z < 0f) problem($"{at}.z", $"{o.Z} lies before the start of the track");
@@ -171,7 +170,7 @@ public static class LevelValidator
     }
 
     /// <summary>An item lying in mud or rain is placed from the group; it must stay near it.</summary>
-    static void CheckOffset(TrackObjectSpec inner, string at, Action<string, string> problem)
+    static void CheckOffset(TrackObjectEntry inner, string at, Action<string, string> problem)
     {
         if (!float.IsFinite(inner.X) || MathF.Abs(inner.X) > Scenery.TrackHalfWidth * 2) problem($"{at}.x", $"{inner.X} lies too far from its group");
         if (!float.IsFinite(inner.Z) || MathF.Abs(inner.Z) > MaxWallsLength) problem($"{at}.z", $"{inner.Z} lies too far from its group");

@@ -98,7 +98,7 @@ static class ChestRoomLayout
     {
         var keys = OverlayBuilder.Box(room, "Room Keys", UiKit.Top, new Vector2(0f, -615f), new Vector2(390f, 110f));
         OverlayBuilder.Picture(keys, Sprite.RoundedPanel, UiKit.Pill);
-        for (int i = 0; i < UIManager.ChestBatch; i++)
+        for (int i = 0; i < GameRules.KeysForChestRoom; i++)
         {
             var slot = new Vector2((i - 1) * 120f, 0f);
             UiKit.Icon(keys, $"Key Slot {i + 1}", GameSprites.Key, UiKit.Middle, slot, 96f, DimKey);

@@ -3,6 +3,7 @@ using Glamstride.Engine.Maths;
 using Glamstride.Engine.Overlay;
 using Glamstride.Engine.Scene;
 using Glamstride.Game.Content.Sprites;
+using Glamstride.Game.Core;
 using Glamstride.Game.Ui;
 
 namespace Glamstride.Game.Content.Screens;
@@ -25,7 +26,7 @@ static class HudLayout
 
         var keys = OverlayBuilder.Box(hud, "Keys Holder", UiKit.Top, new Vector2(0f, StyleMeterLayout.Y - 112f), new Vector2(330f, 100f));
         OverlayBuilder.Picture(keys, Sprite.RoundedPanel, UiKit.Pill);
-        for (int i = 0; i < 3; i++)
+        for (int i = 0; i < GameRules.KeysForChestRoom; i++)
         {
             var slot = new Vector2((i - 1) * 100f, 0f);
             UiKit.Icon(keys, $"Key Slot {i + 1}", GameSprites.Key, UiKit.Middle, slot, 80f, Color4.FromBytes(255, 255, 255, 70));

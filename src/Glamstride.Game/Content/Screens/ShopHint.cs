@@ -4,6 +4,7 @@ using Glamstride.Engine.Maths;
 using Glamstride.Engine.Overlay;
 using Glamstride.Engine.Scene;
 using Glamstride.Game.Content.Sprites;
+using Glamstride.Game.Core;
 using Glamstride.Game.Economy;
 using Glamstride.Game.Ui;
 
@@ -29,8 +30,8 @@ static class ShopHint
         UiKit.Icon(hand, "Hand", GameSprites.PointingHand, UiKit.Middle, FingertipOffset, 150f);
         var animator = hint.AddComponent<Animator>();
         animator.Controller = new AnimatorController("Shop Tutorial")
-            .AddState(UIManager.TutorialState, length: 1.2f)
-            .AddState(ShopManager.TutorialTapState, length: 0.8f);
+            .AddState(AnimationNames.TutorialDrag, length: 1.2f)
+            .AddState(AnimationNames.TutorialTap, length: 0.8f);
         animator.Pose = new HintPose(caption.Transform, hand.Transform);
         hint.SetActive(false);
         return hint;
@@ -45,7 +46,7 @@ static class ShopHint
         public void Apply(Animator animator, float deltaTime)
         {
             float t = animator.NormalizedTime % 1f;
-            if (animator.IsInState(UIManager.TutorialState))
+            if (animator.IsInState(AnimationNames.TutorialDrag))
             {
                 caption.LocalScale = Vector3.One;
                 hand.LocalScale = Vector3.One;
@@ -53,7 +54,7 @@ static class ShopHint
                 float ease = s * s * (3f - 2f * s);
                 hand.LocalPosition = Vector3.Lerp(From, To, ease);
             }
-            else if (animator.IsInState(ShopManager.TutorialTapState))
+            else if (animator.IsInState(AnimationNames.TutorialTap))
             {
                 caption.LocalScale = Vector3.Zero;
                 float press = MathF.Sin(MathF.PI * MathX.Clamp01(t / 0.5f));

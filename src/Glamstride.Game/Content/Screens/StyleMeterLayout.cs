@@ -3,6 +3,7 @@ using Glamstride.Engine.Maths;
 using Glamstride.Engine.Overlay;
 using Glamstride.Engine.Scene;
 using Glamstride.Game.Content.Sprites;
+using Glamstride.Game.Core;
 using Glamstride.Game.Gameplay;
 using Glamstride.Game.Ui;
 
@@ -22,7 +23,7 @@ static class StyleMeterLayout
 
         var meter = OverlayBuilder.Box(hud, "Style Meter", UiKit.Top, new Vector2(0f, Y), new Vector2(440f, 100f));
         OverlayBuilder.Picture(meter, Sprite.RoundedPanel, UiKit.Pill);
-        for (int i = 0; i < StyleMeter.ToWin; i++)
+        for (int i = 0; i < GameRules.RightItemsToWin; i++)
         {
             var at = new Vector2(-150f + i * 90f, 0f);
             UiKit.Icon(meter, $"Slot {i + 1}", GameSprites.Heart, UiKit.Middle, at, 76f, EmptySlot);

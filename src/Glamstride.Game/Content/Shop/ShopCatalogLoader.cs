@@ -40,7 +40,7 @@ public static class ShopCatalogLoader
         {
             var field = string.IsNullOrEmpty(e.Path) ? "$" : e.Path.StartsWith("$.", StringComparison.Ordinal) ? e.Path[2..] : e.Path;
             var line = e.LineNumber is long n ? $" (line {n + 1})" : "";
-            problems.Add(new ContentProblem(FileName, field, e.Message.Contains("could not be mapped", StringComparison.Ordinal)
+            problems.Add(new ContentProblem(FileName, field, UnknownField.Is(e, ContentJson.Default.ShopCatalogFile)
                 ? $"unknown field{line}; an item has type, id, free, randomUnlock, currency and cost"
                 : $"not valid JSON for the shop catalogue{line}"));
             return null;

@@ -5,6 +5,7 @@ using Glamstride.Engine.Scene;
 using Glamstride.Game.Content.Animation;
 using Glamstride.Game.Content.Models;
 using Glamstride.Game.Content.Track;
+using Glamstride.Game.Core;
 using Glamstride.Game.Economy;
 
 namespace Glamstride.Game.Content.Shop;
@@ -23,7 +24,7 @@ public static class ShopStage
     const int Bulbs = 12;
     const float DiscRadius = 1.25f;
 
-    public static readonly AnimatorController Controller = new AnimatorController("Shop Character").AddState(ShopManager.IdleState, 3f);
+    public static readonly AnimatorController Controller = new AnimatorController("Shop Character").AddState(AnimationNames.Idle, 3f);
 
     public static void Build(World world, ShopManager shop, Func<SceneObject, Rig> plainModel)
     {

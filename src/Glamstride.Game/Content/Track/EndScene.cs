@@ -69,7 +69,7 @@ public static class EndScene
         // Beside his head as seen from behind her, clear of the display at the top of the screen.
         var reaction = boy.AddComponent<EndReaction>();
         reaction.anim = animator;
-        reaction.cheerState = Controllers.Win;
+        reaction.cheerState = AnimationNames.Win;
         reaction.heart = Badges.Heart(boy, HeartPlace, Shapes.Rgb(255, 40, 110), size: 2f);
         reaction.heart.SetActive(false);
         var burst = Sparkles.Add(boy, "Heart Burst", HeartPlace, Shapes.Rgb(255, 90, 160), rate: 0f, speed: 3.5f, size: 0.16f, lifetime: 1.1f, spread: 1f, gravity: 2f, active: true, capacity: 60);

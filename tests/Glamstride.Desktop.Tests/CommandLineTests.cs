@@ -1,0 +1,56 @@
+using Glamstride.Desktop.Hosting;
+
+namespace Glamstride.Desktop.Tests;
+
+public sealed class CommandLineTests
+{
+    static (DesktopOptions? Options, string[] Errors) Parse(string line)
+    {
+        DesktopOptions? taken = null;
+        var root = CommandLine.Build(options =>
+        {
+            taken = options;
+            return 0;
+        });
+        var parse = root.Parse(line.Split(' ', StringSplitOptions.RemoveEmptyEntries));
+        if (parse.Errors.Count == 0) parse.Invoke();
+        return (taken, parse.Errors.Select(e => e.Message).ToArray());
+    }
+
+    [Fact]
+    public void AFullHeadlessRunIsReadAsWritten()
+    {
+        var (options, errors) = Parse("--headless --autoplay --levels 12 --seed -7 --fps 30 --frames 900 --data-dir d --report r.json --window 720x1280");
+        Assert.Empty(errors);
+        Assert.Equal((true, true, 12, -7, 30, 900L, "d", "r.json", new WindowSize(720, 1280)),
+            (options!.Headless, options.Autoplay, options.Levels, options.Seed, options.Fps, options.Frames, options.DataDir, options.Report, options.Window));
+    }
+
+    [Fact]
+    public void NothingGivenIsTheDefaultWindowedGame()
+    {
+        var (options, errors) = Parse("");
+        Assert.Empty(errors);
+        Assert.Equal((false, false, 60, WindowSize.Default), (options!.Headless, options.Autoplay, options.Fps, options.Window));
+        Assert.Null(options.Levels);
+        Assert.Null(options.Seed);
+    }
+
+    [Theory]
+    [InlineData("--fps 0", "--fps: '0' is not a whole number from 1 to 1000")]
+    [InlineData("--levels 0", "--levels: '0' is not a whole number from 1 to")]
+    [InlineData("--frames ten", "--frames: 'ten' is not a whole number of at least 1")]
+    [InlineData("--seed 1.5", "--seed: '1.5' is not a whole number")]
+    [InlineData("--level 10000", "--level: '10000' is not a whole number from 1 to 9999")]
+    [InlineData("--window 10x10", "--window: '10x10': each side must be 64 to 8192 pixels")]
+    [InlineData("--autoplay-misses 2", "--autoplay-misses needs a chance from 0 to 1")]
+    [InlineData("--headless --screenshot s.png", "--screenshot needs the window")]
+    [InlineData("--replay r.tape --seed 3", "--replay plays the game as it was recorded: --seed comes from the replay file")]
+    [InlineData("--seeds 1..4 --autoplay", "--seeds needs --autoplay and --levels N")]
+    public void AnOptionThatCannotBeRunIsRefusedNamingIt(string line, string error)
+    {
+        var (options, errors) = Parse(line);
+        Assert.Null(options);
+        Assert.Contains(errors, e => e.Contains(error, StringComparison.Ordinal));
+    }
+}
