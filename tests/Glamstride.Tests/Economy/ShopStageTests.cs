@@ -36,7 +36,7 @@ public sealed class ShopStageTests
         run.Seconds(1f);
 
         Assert.NotEqual(turn, model.Transform.Parent.Rotation);
-        Assert.Equal(Glamstride.Game.Economy.ShopManager.IdleState, animator.CurrentState);
+        Assert.Equal(Glamstride.Game.Core.AnimationNames.Idle, animator.CurrentState);
         Assert.True(animator.StateTime > idle + 0.5f);
     }
 
