@@ -62,13 +62,11 @@ sealed class InProcessGame : IDisposable
         return count;
     }
 
-    /// <summary>Scene objects of the level copies in the play zone.</summary>
-    public int LevelObjects()
+    /// <summary>The name of the level copy in the play zone (its template's), or none.</summary>
+    public string LevelName()
     {
-        var zone = Game.Core.GameManager.Instance.levelMan?.playzone;
-        int count = 0;
-        for (int i = 0; zone != null && i < zone.ChildCount; i++) count += Count(zone.GetChild(i));
-        return count;
+        var zone = GameManager.Instance.levelMan?.playzone;
+        return zone is { ChildCount: > 0 } ? zone.GetChild(zone.ChildCount - 1).Owner.Name : "";
     }
 
     static int Count(Transform transform)

@@ -14,12 +14,12 @@ static class DesktopApp
         var log = new Log();
         log.AddSink(new ConsoleLogSink());
         if (options.CheckContent) return GameContent.Check(options.ContentDir, Console.Out, log);
-        if (options.Seeds is SeedRange seeds) return BalancingRun.Run(options, seeds, log);
         if (OutputTargets.Problem(options) is string target)
         {
             log.Error($"the game cannot start: {target}");
             return CommandLine.UsageError;
         }
+        if (options.Seeds is SeedRange seeds) return BalancingRun.Run(options, seeds, log);
 
         using var signals = new StopSignals();
         GameSession? session = null;

@@ -32,6 +32,9 @@ public sealed class World : IDisposable
 
     public static World? Current { get; private set; }
 
+    /// <summary>True from the moment <see cref="Dispose"/> begins: what is being switched off now goes for good.</summary>
+    public bool IsClosing => disposed;
+
     /// <param name="clock">The wall clock the game reads (dates, tick counts); the machine's own unless the host gives another.</param>
     public World(int? seed = null, Log? log = null, KeyValueStore? store = null, TimeProvider? clock = null)
     {

@@ -14,12 +14,15 @@ namespace Glamstride.Game.Autoplay;
 /// </summary>
 public sealed class TrackScan
 {
-    public readonly List<Collectible> Items = new();
-    public readonly List<GuyCollect> Boys = new();
-    public readonly List<Currency> Pickups = new();
-    public readonly List<Collider> Hazards = new();
-    public readonly List<Collider> Walls = new();
-    readonly List<Collider> colliders = new();
+    /// <summary>Room from the start for what a long level holds, so that the first runs of ever longer levels do not grow the lists.</summary>
+    const int Room = 256;
+
+    public readonly List<Collectible> Items = new(Room);
+    public readonly List<GuyCollect> Boys = new(Room);
+    public readonly List<Currency> Pickups = new(Room);
+    public readonly List<Collider> Hazards = new(Room);
+    public readonly List<Collider> Walls = new(Room);
+    readonly List<Collider> colliders = new(Room * 4);
 
     public void Rescan(Transform? playzone)
     {

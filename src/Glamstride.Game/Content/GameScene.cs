@@ -26,6 +26,8 @@ public static class GameScene
     /// High and far enough back that the followers bought on the menu, who stand two or three units
     /// behind her, are framed below her between the title and the buttons, not in front of the camera.
     /// </summary>
+    /// <summary>More tweens than the busiest moment of a level plays at once.</summary>
+    const int TweensOfABusyStretch = 160;
     static readonly Vector3 StartCameraPosition = new(0f, 8f, -11f);
     static readonly Vector3 StartCameraLook = new(0f, 0f, 0f);
     static readonly Vector3 GameCameraPosition = new(0f, 6f, -7.6f);
@@ -66,6 +68,8 @@ public static class GameScene
         var runner = RunnerBuilder.Build(world, steer, joystick);
         // What only shows (animation, turntables, particles) runs near her, wherever she is on the track.
         world.PlayZone.Focus = runner.Transform;
+        // A busy stretch of track (pops, a magnet pulling diamonds, followers joining) finds its tweens waiting.
+        world.Tweens.Reserve(TweensOfABusyStretch);
         steerObject.AddComponent<SteerCameraFit>().dataSO = runner.dataSO;
         world.CreateObject("Level Record").AddComponent<LevelRecord>().runner = runner;
 

@@ -144,7 +144,8 @@ public sealed partial class CharacterMovement : Component
         thisT.LocalPosition = StartPosition;
         thisT.LocalRotation = Quaternion.Identity;
         ResetModelRotation();
-        guyCollectList = new List<GuyCollect>();
+        // Emptied rather than replaced, so the first follower of the next run finds room.
+        guyCollectList.Clear();
         guyContainer.RemoveAllChildren();
         BusSystem.CallSoundPlay(SoundEffects.Cry);
         bestParticle.SetActive(false);

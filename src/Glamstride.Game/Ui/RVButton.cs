@@ -28,11 +28,17 @@ public class RVButton : Component
 
     protected override void Awake() => claimButton = GetComponent<Button>();
 
+    /// <summary>
+    /// Subscribes the first time it shows and stays subscribed while hidden (a hidden button ignores
+    /// the news), because adding a handler to an event copies all the others: showing the end panel
+    /// again at every level end then allocates nothing. It lets go when destroyed or when its world closes.
+    /// </summary>
     protected override void OnEnable()
     {
         var ads = AdsManager.Instance;
         if (rewardText != null) rewardText.Value = Label(ads.GetRewardValue(placement));
         SetInteractable(ads.RewardedVideoReady());
+        if (service != null) return;
         BusSystem.OnRewardedAvailable += onAvailable ??= HandleRewardedAvailable;
         service = World.Services.Require<IAdsService>(nameof(RVButton));
         service.RewardedVideoClosed += onClose ??= HandleRewardedClose;
@@ -40,15 +46,29 @@ public class RVButton : Component
 
     protected override void OnDisable()
     {
+        if (World.IsClosing) Unsubscribe();
+    }
+
+    protected override void OnDestroy() => Unsubscribe();
+
+    void Unsubscribe()
+    {
+        if (service == null) return;
         BusSystem.OnRewardedAvailable -= onAvailable;
-        if (service != null) service.RewardedVideoClosed -= onClose;
+        service.RewardedVideoClosed -= onClose;
         service = null;
     }
 
     /// <summary>Any change of availability makes the button pressable; the event does not say which way it went.</summary>
-    public void HandleRewardedAvailable() => SetInteractable(true);
+    public void HandleRewardedAvailable()
+    {
+        if (IsActiveAndEnabled) SetInteractable(true);
+    }
 
-    public void HandleRewardedClose() => SetInteractable(AdsManager.Instance.RewardedVideoReady());
+    public void HandleRewardedClose()
+    {
+        if (IsActiveAndEnabled) SetInteractable(AdsManager.Instance.RewardedVideoReady());
+    }
 
     string Label(int value)
     {

@@ -41,9 +41,6 @@ public sealed class StyleMeter : Component
     float markLeft;
     Action<CollectibleData>? onItem;
 
-    /// <summary>The count the meter shows now.</summary>
-    public int Shown => Math.Max(shown, 0);
-
     protected override void Awake()
     {
         if (plusOne?.GetComponent<RectTransform>() is { } rect) plusOneRest = rect.AnchoredPosition;

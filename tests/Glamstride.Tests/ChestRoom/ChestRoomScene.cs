@@ -72,10 +72,7 @@ sealed class ChestRoomScene : IDisposable
     /// <summary>Taps where the button is drawn: a press on one frame, the lift on the next. False when the tap would not land on it.</summary>
     public bool Tap(Button button)
     {
-        var rect = button.GetComponent<RectTransform>()!;
-        var canvas = button.Owner.GetComponentInParent<Canvas>()!;
-        var point = canvas.CanvasToScreen(rect.Rect.Center);
-        if (World.Overlay.ButtonAt(point) != button) return false;
+        if (!OverlaySystem.MiddleOf(button, out var point) || World.Overlay.ButtonAt(point) != button) return false;
         finger.Press(point);
         Frame();
         finger.Release();

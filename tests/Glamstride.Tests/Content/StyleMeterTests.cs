@@ -10,7 +10,6 @@ public class StyleMeterTests
 
     static void AssertShows(StyleMeter meter, int count)
     {
-        Assert.Equal(count, meter.Shown);
         Assert.Equal($"{count}/3", meter.countText!.Value);
         for (int i = 0; i < meter.slots.Count; i++) Assert.Equal(i < count, meter.slots[i].ActiveSelf);
     }

@@ -26,6 +26,11 @@ public sealed class AdsNetworkSettings
         public string Name { get; init; } = "";
         public string RewardName { get; init; } = "";
         public int RewardAmount { get; init; }
+
+        AdPlacement? placement;
+
+        /// <summary>The placement as the ads service answers with it, made once: buttons ask for it every time they show.</summary>
+        internal AdPlacement AsPlacement() => placement ??= new AdPlacement(Name, RewardName, RewardAmount);
     }
 
     /// <summary>The settings file may hold a few placements; a file past this is not a settings file.</summary>
@@ -121,7 +126,7 @@ public sealed class AdsNetworkSettings
     public AdPlacement? Find(string placementName)
     {
         foreach (var p in Placements)
-            if (string.Equals(p.Name, placementName, StringComparison.Ordinal)) return new AdPlacement(p.Name, p.RewardName, p.RewardAmount);
+            if (string.Equals(p.Name, placementName, StringComparison.Ordinal)) return p.AsPlacement();
         return null;
     }
 }

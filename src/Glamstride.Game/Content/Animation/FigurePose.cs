@@ -14,7 +14,12 @@ public abstract class FigurePose : IAnimatorPose
 {
     protected const float Tau = MathF.PI * 2f;
 
-    protected FigurePose(Rig rig) => Rig = rig;
+    /// <summary>Made once the figure is dressed: the knees and elbows of all it wears are found here.</summary>
+    protected FigurePose(Rig rig)
+    {
+        Rig = rig;
+        rig.FindBends();
+    }
 
     protected Rig Rig { get; }
 

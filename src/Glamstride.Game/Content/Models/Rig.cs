@@ -7,7 +7,7 @@ namespace Glamstride.Game.Content.Models;
 /// The joints of a standing figure, feet at the model's origin: hips carry the legs and the chest,
 /// the chest carries the head and the arms. Poses turn these joints; the shapes hang below them.
 /// Every piece worn on a limb brings its own knee or elbow joint (by name), and the poses bend them
-/// all alike, found once when the figure is first posed.
+/// all alike, found once the figure is dressed (<see cref="FindBends"/>).
 /// </summary>
 public sealed class Rig
 {
@@ -16,7 +16,6 @@ public sealed class Rig
     public const string ElbowName = "Elbow";
 
     readonly List<Transform>[] bends = [new(), new(), new(), new()];
-    bool bendsFound;
 
     public required Transform Root { get; init; }
     public required Transform Hips { get; init; }
@@ -46,22 +45,19 @@ public sealed class Rig
     }
 
     /// <summary>The knee joints below the left leg, the right leg, and the elbows of the left and right arm.</summary>
-    public IReadOnlyList<Transform> KneesL => Bends(0);
-    public IReadOnlyList<Transform> KneesR => Bends(1);
-    public IReadOnlyList<Transform> ElbowsL => Bends(2);
-    public IReadOnlyList<Transform> ElbowsR => Bends(3);
+    public IReadOnlyList<Transform> KneesL => bends[0];
+    public IReadOnlyList<Transform> KneesR => bends[1];
+    public IReadOnlyList<Transform> ElbowsL => bends[2];
+    public IReadOnlyList<Transform> ElbowsR => bends[3];
 
-    List<Transform> Bends(int limb)
+    /// <summary>Finds the knees and elbows of every piece on the limbs; call it once the figure wears all its pieces.</summary>
+    public void FindBends()
     {
-        if (!bendsFound)
-        {
-            bendsFound = true;
-            Collect(LegL, KneeName, bends[0]);
-            Collect(LegR, KneeName, bends[1]);
-            Collect(ArmL, ElbowName, bends[2]);
-            Collect(ArmR, ElbowName, bends[3]);
-        }
-        return bends[limb];
+        for (int i = 0; i < bends.Length; i++) bends[i].Clear();
+        Collect(LegL, KneeName, bends[0]);
+        Collect(LegR, KneeName, bends[1]);
+        Collect(ArmL, ElbowName, bends[2]);
+        Collect(ArmR, ElbowName, bends[3]);
     }
 
     static void Collect(Transform t, string name, List<Transform> into)

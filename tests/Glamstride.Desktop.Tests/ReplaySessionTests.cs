@@ -1,0 +1,51 @@
+using System.Text.Json;
+using Glamstride.Desktop.Hosting;
+using Glamstride.Engine.Diagnostics;
+using Glamstride.Engine.Storage;
+using Glamstride.Game.Replay;
+
+namespace Glamstride.Desktop.Tests;
+
+/// <summary>The desktop's own sessions recording a headless game into a file and playing it back.</summary>
+public sealed class ReplaySessionTests : IDisposable
+{
+    static readonly string[] WallClock = ["wall_seconds", "tick_us_mean", "tick_us_p99"];
+
+    readonly TempFolder folder = new();
+
+    public void Dispose() => folder.Dispose();
+
+    /// <summary>The report without the figures of the wall clock.</summary>
+    static Dictionary<string, string> Played(string report)
+    {
+        using var json = JsonDocument.Parse(File.ReadAllText(report));
+        return json.RootElement.EnumerateObject().Where(p => !WallClock.Contains(p.Name)).ToDictionary(p => p.Name, p => p.Value.GetRawText());
+    }
+
+    string Run(DesktopOptions options, ReplayTape? replay, string report)
+    {
+        using var session = GameSession.Start(options, new Log(), audio: null, replay: replay);
+        HeadlessRunner.Run(session);
+        Assert.True(RunReport.Write(session, report));
+        return report;
+    }
+
+    [Fact]
+    public void A_recorded_session_plays_back_to_the_same_report_and_leaves_the_stored_progress_alone()
+    {
+        var data = folder.File("data");
+        Directory.CreateDirectory(data);
+        File.WriteAllText(Path.Combine(data, KeyValueStore.FileName), """{"CurrentCash": 1200, "CurrentLevel": 2}""");
+        var file = folder.File("game.jsonl");
+        var recorded = Run(new DesktopOptions { Headless = true, Autoplay = true, Levels = 2, Level = 4, DataDir = data, Record = file }, null, folder.File("recorded.json"));
+        var progress = File.ReadAllText(Path.Combine(data, KeyValueStore.FileName));
+
+        var replay = ReplayTape.Load(file);
+        var replayed = Run(new DesktopOptions { Headless = true, DataDir = data, Replay = file }, replay, folder.File("replayed.json"));
+
+        Assert.Equal(Played(recorded), Played(replayed));
+        using (var levels = JsonDocument.Parse(Played(replayed)["levels"]))
+            Assert.Equal(4, levels.RootElement[0].GetProperty("number").GetInt32());
+        Assert.Equal(progress, File.ReadAllText(Path.Combine(data, KeyValueStore.FileName)));
+    }
+}
