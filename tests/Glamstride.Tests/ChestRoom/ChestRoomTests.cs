@@ -472,4 +472,15 @@ public class ChestRoomTests
         Assert.Equal(before.Count + flying, after.Count);
         if (flying > 0) Assert.Same(s.Ui.chestData.diamondSprite, after.Except(before).Single().Sprite);
     }
+
+    [Fact]
+    public void Frames_of_the_room_with_chests_wobbling_and_opened_ones_glowing_allocate_nothing()
+    {
+        using var s = new ChestRoomScene();
+        s.OpenChests(1);
+        s.Seconds(1f);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        s.Seconds(2f);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
 }

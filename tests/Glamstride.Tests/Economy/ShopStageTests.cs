@@ -24,6 +24,22 @@ public sealed class ShopStageTests
         Assert.InRange(head, feet, 0.92f);
     }
 
+    [Fact]
+    public void The_shop_character_turns_and_moves_on_her_stage_while_the_shop_is_open()
+    {
+        using var run = new ShopRun();
+        run.Open();
+        var model = run.Shop.shopCharactersSkins[0];
+        var animator = model.GetComponent<Glamstride.Engine.Animation.Animator>()!;
+        var turn = model.Transform.Parent!.Rotation;
+        float idle = animator.StateTime;
+        run.Seconds(1f);
+
+        Assert.NotEqual(turn, model.Transform.Parent.Rotation);
+        Assert.Equal(Glamstride.Game.Core.AnimationNames.Idle, animator.CurrentState);
+        Assert.True(animator.StateTime > idle + 0.5f);
+    }
+
     [Theory]
     [InlineData(CollectibleType.Hair, "Shop Hair")]
     [InlineData(CollectibleType.Dress, "Shop Dress")]
