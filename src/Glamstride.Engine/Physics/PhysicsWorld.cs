@@ -13,13 +13,19 @@ namespace Glamstride.Engine.Physics;
 public sealed partial class PhysicsWorld
 {
     readonly World world;
+    /// <summary>
+    /// Room from the start for what moves and touches at the busiest moment of a level: models start
+    /// moving as the runner comes near them, and a list that grew then would allocate in the middle of play.
+    /// </summary>
+    const int Room = 256;
+
     readonly List<Collider> active = new();
-    readonly List<Collider> moving = new();
-    readonly List<Collider> candidates = new();
-    readonly List<NewContact> newContacts = new();
+    readonly List<Collider> moving = new(Room);
+    readonly List<Collider> candidates = new(Room);
+    readonly List<NewContact> newContacts = new(Room / 4);
     readonly BroadPhaseGrid grid = new();
-    HashSet<ContactPair> touching = new();
-    HashSet<ContactPair> touchedBefore = new();
+    HashSet<ContactPair> touching = new(Room);
+    HashSet<ContactPair> touchedBefore = new(Room);
     int nextContactId;
     int queryStamp;
     long bodiesFoundAt = -1;

@@ -24,7 +24,10 @@ public sealed class PlayZone
     public float Behind { get; set; } = DefaultBehind;
 
     /// <summary>Whether a point lies in play this frame.</summary>
-    public bool Contains(Vector3 position) => !focused || (position.Z >= focusZ - Behind && position.Z <= focusZ + Ahead);
+    public bool Contains(Vector3 position) => Contains(position.Z);
+
+    /// <summary>Whether a place along the track lies in play this frame.</summary>
+    public bool Contains(float trackZ) => !focused || (trackZ >= focusZ - Behind && trackZ <= focusZ + Ahead);
 
     /// <summary>Reads where the focus stands, once at the start of each frame.</summary>
     internal void Refresh()

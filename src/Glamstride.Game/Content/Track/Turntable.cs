@@ -10,17 +10,20 @@ public sealed class Turntable : Component
     public float bobHeight = 0.12f;
     float baseHeight;
     float phase;
+    /// <summary>Where along the track it stands: a pickup turns and bobs in place, so this is read once rather than worked out from its matrix every frame.</summary>
+    float trackZ;
 
     protected override void Awake()
     {
         baseHeight = Transform.LocalPosition.Y;
-        phase = Transform.Position.Z * 0.37f;
+        trackZ = Transform.Position.Z;
+        phase = trackZ * 0.37f;
     }
 
     /// <summary>Out of play it is not seen, so it stands still.</summary>
     protected override void Update()
     {
-        if (!World.PlayZone.Contains(Transform.Position)) return;
+        if (!World.PlayZone.Contains(trackZ)) return;
         float t = (float)World.Time.GameTime + phase;
         Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, t * degreesPerSecond * (MathF.PI / 180f));
         var p = Transform.LocalPosition;
