@@ -70,17 +70,16 @@ public sealed class RemoteConfigTests : IDisposable
     /// Steps frames as the headless host does, waiting between frames for the service's answers under
     /// way; returns the first frame at which the walk speed is the served one, and how long that took.
     /// </summary>
-    (int Frame, TimeSpan Wall) StepAsTheHeadlessHostUntilServed(RemoteConfig remote, int servedWalkSpeed)
+    int StepAsTheHeadlessHostUntilServed(RemoteConfig remote, int servedWalkSpeed)
     {
-        var wall = Stopwatch.StartNew();
         for (int frame = 1; frame <= 600; frame++)
         {
             World.Tick(1 / 60f);
             Assert.True(service!.WaitForAnswers(TimeSpan.FromSeconds(10)), "the remote configuration never answered");
-            if (remote.GetRemoteValue(RemoteParameter.WalkSpeed) == servedWalkSpeed) return (frame, wall.Elapsed);
+            if (remote.GetRemoteValue(RemoteParameter.WalkSpeed) == servedWalkSpeed) return frame;
         }
         Assert.Fail("the served walk speed never applied");
-        return default;
+        return 0;
     }
 
     [Fact]
@@ -91,10 +90,13 @@ public sealed class RemoteConfigTests : IDisposable
         File.Delete(Path.Combine(folder, ActivatedValuesFile.FileName));
 
         server.Delay = TimeSpan.FromSeconds(1.5);
+        // The wall clock starts before the launch, since the launch already sends the request.
+        var wall = Stopwatch.StartNew();
         var slow = StepAsTheHeadlessHostUntilServed(Launch(server.Address), 14);
+        var waited = wall.Elapsed;
 
-        Assert.Equal(fast.Frame, slow.Frame);
-        Assert.True(slow.Wall >= server.Delay, $"the served values applied after {slow.Wall.TotalSeconds:0.00} s, before the server answered");
+        Assert.Equal(fast, slow);
+        Assert.True(waited >= server.Delay, $"the served values applied after {waited.TotalSeconds:0.000} s, before the server answered");
     }
 
     static int[] Read(RemoteConfig remote)
