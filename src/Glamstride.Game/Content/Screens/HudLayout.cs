@@ -15,7 +15,10 @@ static class HudLayout
     {
         var hud = OverlayBuilder.Fill(canvas, "HUD");
         screens.coinsText = Counter(hud, "Cash Counter", GameSprites.Cash, UiKit.TopLeft, new Vector2(190f, -110f));
-        screens.coinsText.Owner.AddComponent<CounterPunch>();
+        var punch = screens.coinsText.Owner.AddComponent<CounterPunch>();
+        // Below the cash pill, falling away from it: the amount just gained.
+        punch.gain = UiKit.Caption(hud, "Cash Gain", "+0", UiKit.TopLeft, new Vector2(200f, -195f), new Vector2(200f, 70f), 56f, Color4.FromBytes(245, 150, 0));
+        punch.gain.Owner.SetActive(false);
         screens.diamondsText = Counter(hud, "Diamond Counter", GameSprites.Diamond, UiKit.TopRight, new Vector2(-190f, -110f));
 
         var level = OverlayBuilder.Box(hud, "Level Pill", UiKit.Top, new Vector2(0f, -110f), new Vector2(300f, 100f));
