@@ -56,7 +56,8 @@ public partial class ShopManager
     /// <summary>
     /// Prices the random unlock of a category from what of it is owned, shows that price and its
     /// currency, binds the tap to it and greys the button when it cannot be paid; hides the button
-    /// when nothing is left to draw. Wallet changes in between do not refresh it.
+    /// when nothing is left to draw, the free cash button then standing alone in the middle. Wallet
+    /// changes in between do not refresh it.
     /// </summary>
     void UpdateRandomUnlockButton(CollectibleType type)
     {
@@ -70,6 +71,7 @@ public partial class ShopManager
             if (item.isUnlocked) owned++;
         }
         if (owned == total) unlockRandomButton?.SetActive(false);
+        buttonRow?.Arrange();
         bool skins = type == CollectibleType.Skin;
         randomUnlockType = type;
         randomUnlockPrice = owned * (skins ? specialCost : boysCost);

@@ -6,6 +6,7 @@ using Glamstride.Engine.Overlay;
 using Glamstride.Engine.Scene;
 using Glamstride.Engine.Tweening;
 using Glamstride.Game.Core;
+using Glamstride.Game.Ui;
 
 namespace Glamstride.Game.Economy;
 
@@ -32,6 +33,7 @@ public partial class ShopManager : Singleton<ShopManager>, IRunReportSource
     public SceneObject? unlockRandomButton;
     public Text? unlockRandomButtonText;
     public Image? unlockRandomButtonImage;
+    public ButtonRow? buttonRow;
     public ChestDataSO chestData = new();
     public SceneObject? shopCharacter;
     public List<SceneObject> shopCharactersSkins = new();

@@ -41,6 +41,31 @@ public sealed class RandomUnlockTests
         Assert.False(run.Scene.Shop.RandomUnlock.Owner.ActiveSelf);
     }
 
+    [Theory]
+    [InlineData(0, false, false)]
+    [InlineData(1, false, true)]
+    [InlineData(2, false, true)]
+    [InlineData(2, true, false)]
+    public void The_free_cash_button_stands_in_the_middle_where_nothing_is_drawn_and_beside_the_random_unlock_elsewhere(int tab, bool boysOwned, bool randomShown)
+    {
+        using var run = new ShopRun(prepare: s => { if (boysOwned) for (int id = 1; id <= 4; id++) s.SetString($"Guy|{id}", "ok"); });
+        run.Open(tab);
+        run.Frames(1);
+        var parts = run.Scene.Shop;
+        float middle = parts.Scroll.GetComponent<RectTransform>()!.Rect.Center.X;
+        var free = parts.FreeCash.GetComponent<RectTransform>()!.Rect;
+        var random = parts.RandomUnlock.GetComponent<RectTransform>()!.Rect;
+
+        Assert.Equal(randomShown, parts.RandomUnlock.Owner.ActiveSelf);
+        if (randomShown)
+        {
+            Assert.True(random.XMax < middle && middle < free.X);
+            Assert.Equal(middle - random.Center.X, free.Center.X - middle, 1f);
+        }
+        else Assert.Equal(middle, free.Center.X, 1f);
+        Assert.True(run.Tap(parts.FreeCash));
+    }
+
     [Fact]
     public void The_button_keeps_the_state_of_its_last_refresh_until_a_tab_is_opened()
     {

@@ -12,8 +12,8 @@ namespace Glamstride.Game.Content.Shop;
 
 /// <summary>
 /// The shop panel in the lower half of the screen, below the shop character: the tab buttons, a
-/// scroll container with one grid page per tab, the random unlock and free cash buttons and the
-/// close button. The wallet counters of the heads-up display stay visible above it.
+/// scroll container with one grid page per tab, the row of the random unlock and free cash buttons
+/// (the free cash one alone in the middle where there is nothing to draw) and the close button. The wallet counters of the heads-up display stay visible above it.
 /// </summary>
 public static class ShopPanel
 {
@@ -22,6 +22,7 @@ public static class ShopPanel
     public const float CardHeight = 1130f;
     const float TabRowHeight = 150f;
     const float ButtonRowHeight = 150f;
+    const float ButtonRowWidth = 1000f;
     const float BannerGap = 160f;
     static readonly Vector2 CellSize = new(230f, 275f);
     static readonly Vector2 CellSpacing = new(22f, 22f);
@@ -48,6 +49,12 @@ public static class ShopPanel
         var scroll = Pages(card, shop, catalog);
         var random = RandomUnlockButton(card, shop);
         var freeCash = FreeCashButton(card, shop);
+        var row = card.AddComponent<ButtonRow>();
+        row.width = ButtonRowWidth;
+        row.buttons.Add(random.GetComponent<RectTransform>()!);
+        row.buttons.Add(freeCash.GetComponent<RectTransform>()!);
+        row.Arrange();
+        shop.buttonRow = row;
         holder.SetActive(false);
         return new Parts(holder, openButton, closeButton, tabs, random, freeCash, scroll);
     }
@@ -101,7 +108,7 @@ public static class ShopPanel
 
     static Button RandomUnlockButton(SceneObject card, ShopManager shop)
     {
-        var obj = OverlayBuilder.Box(card, "Random Unlock Button", UiKit.Bottom, new Vector2(-250f, BannerGap + ButtonRowHeight / 2f), new Vector2(460f, 120f));
+        var obj = OverlayBuilder.Box(card, "Random Unlock Button", UiKit.Bottom, new Vector2(0f, BannerGap + ButtonRowHeight / 2f), new Vector2(460f, 120f));
         OverlayBuilder.Picture(obj, Sprite.RoundedPanel, UiKit.Pink, catchesTaps: true);
         UiKit.Caption(obj, "Label", "Random", new Vector2(0f, 0.5f), new Vector2(120f, 0f), new Vector2(220f, 100f), 52f, Color4.White);
         shop.unlockRandomButtonImage = UiKit.Icon(obj, "Currency", GameSprites.Diamond, UiKit.Middle, new Vector2(60f, 0f), 80f);
@@ -113,7 +120,7 @@ public static class ShopPanel
 
     static Button FreeCashButton(SceneObject card, ShopManager shop)
     {
-        var obj = OverlayBuilder.Box(card, "Free Cash Button", UiKit.Bottom, new Vector2(250f, BannerGap + ButtonRowHeight / 2f), new Vector2(460f, 120f));
+        var obj = OverlayBuilder.Box(card, "Free Cash Button", UiKit.Bottom, new Vector2(0f, BannerGap + ButtonRowHeight / 2f), new Vector2(460f, 120f));
         OverlayBuilder.Picture(obj, Sprite.RoundedPanel, UiKit.Green, catchesTaps: true);
         UiKit.Icon(obj, "Video", GameSprites.Video, new Vector2(0f, 0.5f), new Vector2(60f, 0f), 76f);
         UiKit.Icon(obj, "Cash", GameSprites.Cash, new Vector2(1f, 0.5f), new Vector2(-55f, 0f), 72f);
