@@ -5,8 +5,8 @@ static class StoreChildKeys
 {
     public const string Counter = "counter";
     public const int CopyCount = 8;
-    /// <summary>One save in this many is a flush, a few times a second.</summary>
-    public const int FlushEvery = 150;
+    /// <summary>One save in this many is a flush: about twice a second, so most kills fall where only the background writer stands between a save and the disk.</summary>
+    public const int FlushEvery = 500;
     /// <summary>Between saves: pickups come a few frames apart.</summary>
     public const int PauseMilliseconds = 1;
     public const string FlushedLine = "flushed ";

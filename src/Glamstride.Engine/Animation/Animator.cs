@@ -97,7 +97,7 @@ public sealed class Animator : Component
 
     public float GetFloat(string name) => KnowsFloat(name) ? floats[name] : 0f;
 
-    /// <summary>Out of play (far ahead of the runner or behind her) the state machine and the pose wait where they are.</summary>
+    /// <summary>Out of play (far ahead of the play zone's focus or behind it) the state machine and the pose wait where they are.</summary>
     protected internal override void Update()
     {
         if (!World.PlayZone.Contains(Transform.Position)) return;

@@ -14,8 +14,8 @@ public sealed partial class PhysicsWorld
 {
     readonly World world;
     /// <summary>
-    /// Room from the start for what moves and touches at the busiest moment of a level: models start
-    /// moving as the runner comes near them, and a list that grew then would allocate in the middle of play.
+    /// Room from the start for what moves and touches at the busiest moment of play: models start
+    /// moving as the focus of play comes near them, and a list that grew then would allocate in the middle of play.
     /// </summary>
     const int Room = 256;
 

@@ -6,13 +6,13 @@ namespace Glamstride.Engine.Scene;
 /// The stretch of the world where the game is being played: a span along the track (the z axis)
 /// from a little behind the focus to as far ahead as the camera can see through the fog. Work that
 /// only shows (animation, turntables, particles) runs only inside it, so that the cost of a frame
-/// follows the runner rather than the length of the level. Without a focus the whole world counts.
+/// follows the focus rather than the length of the world. Without a focus the whole world counts.
 /// </summary>
 public sealed class PlayZone
 {
-    /// <summary>Ahead of the focus: past the distance at which the fog hides everything from the camera behind her.</summary>
+    /// <summary>Ahead of the focus: past the distance at which the fog hides everything from the camera behind it.</summary>
     public const float DefaultAhead = 140f;
-    /// <summary>Behind the focus: the camera and what it still sees beside her.</summary>
+    /// <summary>Behind the focus: the camera and what it still sees beside it.</summary>
     public const float DefaultBehind = 30f;
 
     float focusZ;

@@ -108,7 +108,7 @@ public sealed class KeyValueStore
     }
 
     /// <summary>
-    /// Writes the whole store to disk and waits until it is there (level end, pause, exit). On failure
+    /// Writes the whole store to disk and waits until it is there (a checkpoint of the game, pause, exit). On failure
     /// the error is logged, the values stay in memory, the file on disk keeps its previous content and
     /// false is returned. An in-memory store has nothing to write.
     /// </summary>

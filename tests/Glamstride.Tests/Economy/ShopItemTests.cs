@@ -120,6 +120,20 @@ public sealed class ShopItemTests
     }
 
     [Fact]
+    public void Each_rare_skin_has_one_picture_shown_by_its_shop_cell_and_by_the_chest_room()
+    {
+        using var run = new ShopRun(prepare: s => { for (int id = 1; id <= 5; id++) s.SetString($"Skin|{id}", "ok"); });
+        run.Open(tab: 1);
+        var chestPictures = run.Shop.chestData.rareSpriteList;
+        var cells = Enumerable.Range(1, 5).Select(id => run.Item(CollectibleType.Skin, id).mainImage!.Sprite).ToList();
+
+        Assert.Equal(cells.Count, chestPictures.Count);
+        Assert.All(cells, (cell, i) => Assert.Same(chestPictures[i], cell));
+        Assert.Equal(cells.Count, cells.Distinct().Count());
+        Assert.DoesNotContain(run.Item(CollectibleType.Skin, 0).mainImage!.Sprite, cells);
+    }
+
+    [Fact]
     public void The_plain_skin_is_never_equipped_by_a_tap()
     {
         using var run = new ShopRun(prepare: s =>

@@ -42,7 +42,7 @@ public static class GameScreens
         screens.chestData.keySprite = GameSprites.Key;
         screens.chestData.cashSprite = GameSprites.Cash;
         for (int n = 1; n <= SkinLooks.Looks.Length; n++)
-            screens.chestData.rareSpriteList.Add(ChestSprites.RareSkin(ShopLooks.Get(CollectibleType.Skin, n).Name, SkinLooks.Looks[n - 1]));
+            screens.chestData.rareSpriteList.Add(ShopIcons.Item(CollectibleType.Skin, n));
 
         HudLayout.Build(canvasObject, screens, character);
         SceneObject? settingsPanel = null;

@@ -1,5 +1,6 @@
 using Glamstride.Engine.Maths;
 using Glamstride.Engine.Overlay;
+using Glamstride.Game.Content.Models;
 using Glamstride.Game.Content.Sprites;
 using Glamstride.Game.Core;
 using Glamstride.Game.Economy;
@@ -8,9 +9,9 @@ using static Glamstride.Engine.Overlay.SpriteShape;
 namespace Glamstride.Game.Content.Shop;
 
 /// <summary>
-/// The pictures of the shop: every item drawn as itself (its shape and its colours), the shadow
-/// with a padlock of an item still to be drawn at random, and the tab icons, lit on the open tab
-/// and grey on the others. Each is made once, when the shop is built.
+/// The pictures of the shop: every item drawn as itself (its shape and its colours; a rare skin as
+/// a portrait of her, which the chest room shows too), the shadow with a padlock of an item still
+/// to be drawn at random, and the tab icons, lit on the open tab and grey on the others.
 /// </summary>
 public static class ShopIcons
 {
@@ -19,14 +20,12 @@ public static class ShopIcons
     static readonly Color4 Shadow = Color4.FromBytes(90, 70, 120);
     static readonly Color4 Grey = Color4.FromBytes(200, 195, 210);
 
-    static readonly Dictionary<(CollectibleType, int), Sprite> made = new();
+    /// <summary>Every look's picture, drawn once for the whole process: worlds built side by side share them and only read.</summary>
+    static readonly Dictionary<(CollectibleType, int), Sprite> pictures = DrawAll();
 
-    /// <summary>The picture of a shop item, made the first time it is asked for and kept.</summary>
-    public static Sprite Item(CollectibleType type, int id)
-    {
-        if (!made.TryGetValue((type, id), out var sprite)) made[(type, id)] = sprite = Draw(type, id);
-        return sprite;
-    }
+    /// <summary>The picture of a shop item; a rare skin's is also what the chest room shows of it.</summary>
+    public static Sprite Item(CollectibleType type, int id) =>
+        pictures.TryGetValue((type, id), out var sprite) ? sprite : throw new ArgumentOutOfRangeException(nameof(id), $"the shop has no {type} look {id}");
 
     /// <summary>The picture of the look equipped in a category, or none for an id the shop does not have.</summary>
     public static Sprite? Equipped(CollectibleType type)
@@ -34,6 +33,14 @@ public static class ShopIcons
         var record = ShopManager.Instance.currentEquipedItems;
         int id = (int)type < record.Count ? record[(int)type] : 0;
         return ShopLooks.Has(type, id) ? Item(type, id) : null;
+    }
+
+    static Dictionary<(CollectibleType, int), Sprite> DrawAll()
+    {
+        var all = new Dictionary<(CollectibleType, int), Sprite>();
+        foreach (var type in Enum.GetValues<CollectibleType>())
+            for (int id = 0; id < ShopLooks.Of(type).Count; id++) all[(type, id)] = Draw(type, id);
+        return all;
     }
 
     static Sprite Draw(CollectibleType type, int id)
@@ -49,7 +56,7 @@ public static class ShopIcons
             CollectibleType.SkinColor => Sprite.Icon(look.Name, Circle(0, 0, 0.85f, look.Colour), Ellipse(-0.32f, 0.3f, 0.2f, 0.14f, Lighter(look.Colour)),
                 Circle(-0.3f, -0.1f, 0.1f, Darker(look.Colour)), Circle(0.3f, -0.1f, 0.1f, Darker(look.Colour))),
             CollectibleType.Eyes => GameSprites.EyesIcon(look.Colour),
-            CollectibleType.Skin => id == 0 ? GameSprites.FigureIcon(look.Name, Grey, Color4.White) : GameSprites.FigureIcon(look.Name, look.Colour, look.Trim),
+            CollectibleType.Skin => id == 0 ? GameSprites.FigureIcon(look.Name, Grey, Color4.White) : RareSkin(look.Name, SkinLooks.Looks[id - 1]),
             _ => Boy(look, id),
         };
     }
@@ -110,6 +117,40 @@ public static class ShopIcons
             _ => Sprite.Icon(look.Name, Ring(-0.45f, 0.45f, 0.08f, 0.16f, 0f, 360f, GameSprites.Steel), Ring(0.45f, 0.45f, 0.08f, 0.16f, 0f, 360f, GameSprites.Steel),
                 Star(-0.45f, -0.1f, 0.4f, 0.18f, c), Star(0.45f, -0.1f, 0.4f, 0.18f, c)),
         };
+    }
+
+    /// <summary>
+    /// A rare skin's portrait in its own colours: hair around the face, the eyes, a smile, the top
+    /// with a golden necklace, lit from the top left, with a sparkle in the accessory's colour.
+    /// </summary>
+    static Sprite RareSkin(string name, GirlLook look)
+    {
+        var hairShade = Color4.Lerp(look.Hair, Color4.Black, 0.25f);
+        var topShade = Color4.Lerp(look.Top, Color4.Black, 0.22f);
+        var sparkle = look.Accessory >= 0 ? look.AccessoryColour : GameSprites.Gold;
+        return Sprite.Icon(name,
+            Ellipse(0f, 0.28f, 0.62f, 0.66f, hairShade),
+            Box(-0.6f, -0.42f, 0.6f, 0.3f, 0.7f, hairShade),
+            Ellipse(-0.04f, 0.32f, 0.56f, 0.6f, look.Hair),
+            Quad(-0.86f, -0.98f, 0.86f, -0.98f, 0.52f, -0.4f, -0.52f, -0.4f, topShade),
+            Quad(-0.78f, -0.9f, 0.7f, -0.9f, 0.46f, -0.42f, -0.48f, -0.42f, look.Top),
+            Box(-0.13f, -0.48f, 0.13f, -0.16f, 0f, look.Skin),
+            Box(-0.3f, -0.5f, 0.3f, -0.42f, 1f, GameSprites.Gold),
+            Ellipse(0f, 0.16f, 0.4f, 0.46f, look.Skin),
+            Ellipse(-0.14f, 0.34f, 0.13f, 0.08f, Color4.White.WithAlpha(0.35f)),
+            Ellipse(0f, 0.56f, 0.46f, 0.2f, look.Hair),
+            Triangle(-0.46f, 0.58f, -0.1f, 0.6f, -0.44f, 0.1f, look.Hair),
+            Circle(-0.15f, 0.14f, 0.075f, GameSprites.Ink),
+            Circle(0.15f, 0.14f, 0.075f, GameSprites.Ink),
+            Circle(-0.15f, 0.14f, 0.05f, look.Eyes),
+            Circle(0.15f, 0.14f, 0.05f, look.Eyes),
+            Circle(-0.13f, 0.17f, 0.02f, Color4.White),
+            Circle(0.17f, 0.17f, 0.02f, Color4.White),
+            Circle(-0.25f, -0.02f, 0.07f, GameSprites.Pink.WithAlpha(0.45f)),
+            Circle(0.25f, -0.02f, 0.07f, GameSprites.Pink.WithAlpha(0.45f)),
+            Ellipse(0f, -0.08f, 0.11f, 0.045f, GameSprites.Rose),
+            Star(0.62f, 0.66f, 0.2f, 0.08f, sparkle),
+            Star(-0.7f, -0.1f, 0.1f, 0.04f, GameSprites.Light));
     }
 
     /// <summary>A boy in the look's jacket, with what the look wears on his head.</summary>

@@ -1,6 +1,5 @@
 using Glamstride.Engine.Maths;
 using Glamstride.Engine.Overlay;
-using Glamstride.Game.Content.Models;
 using static Glamstride.Engine.Overlay.SpriteShape;
 
 namespace Glamstride.Game.Content.Sprites;
@@ -65,40 +64,6 @@ public static class ChestSprites
         Box(0.5f, -0.8f, 0.6f, 0.08f, 0f, GameSprites.Gold),
         Box(-0.2f, -0.44f, 0.2f, -0.06f, 0.35f, GameSprites.DarkGold),
         Box(-0.15f, -0.39f, 0.15f, -0.11f, 0.35f, GameSprites.Gold));
-
-    /// <summary>
-    /// A rare skin's portrait in its own colours: hair around the face, the eyes, a smile, the top
-    /// with a golden necklace, lit from the top left, with a sparkle in the accessory's colour.
-    /// </summary>
-    public static Sprite RareSkin(string name, GirlLook look)
-    {
-        var hairShade = Color4.Lerp(look.Hair, Color4.Black, 0.25f);
-        var topShade = Color4.Lerp(look.Top, Color4.Black, 0.22f);
-        var sparkle = look.Accessory >= 0 ? look.AccessoryColour : GameSprites.Gold;
-        return Sprite.Icon(name,
-            Ellipse(0f, 0.28f, 0.62f, 0.66f, hairShade),
-            Box(-0.6f, -0.42f, 0.6f, 0.3f, 0.7f, hairShade),
-            Ellipse(-0.04f, 0.32f, 0.56f, 0.6f, look.Hair),
-            Quad(-0.86f, -0.98f, 0.86f, -0.98f, 0.52f, -0.4f, -0.52f, -0.4f, topShade),
-            Quad(-0.78f, -0.9f, 0.7f, -0.9f, 0.46f, -0.42f, -0.48f, -0.42f, look.Top),
-            Box(-0.13f, -0.48f, 0.13f, -0.16f, 0f, look.Skin),
-            Box(-0.3f, -0.5f, 0.3f, -0.42f, 1f, GameSprites.Gold),
-            Ellipse(0f, 0.16f, 0.4f, 0.46f, look.Skin),
-            Ellipse(-0.14f, 0.34f, 0.13f, 0.08f, Color4.White.WithAlpha(0.35f)),
-            Ellipse(0f, 0.56f, 0.46f, 0.2f, look.Hair),
-            Triangle(-0.46f, 0.58f, -0.1f, 0.6f, -0.44f, 0.1f, look.Hair),
-            Circle(-0.15f, 0.14f, 0.075f, GameSprites.Ink),
-            Circle(0.15f, 0.14f, 0.075f, GameSprites.Ink),
-            Circle(-0.15f, 0.14f, 0.05f, look.Eyes),
-            Circle(0.15f, 0.14f, 0.05f, look.Eyes),
-            Circle(-0.13f, 0.17f, 0.02f, Color4.White),
-            Circle(0.17f, 0.17f, 0.02f, Color4.White),
-            Circle(-0.25f, -0.02f, 0.07f, GameSprites.Pink.WithAlpha(0.45f)),
-            Circle(0.25f, -0.02f, 0.07f, GameSprites.Pink.WithAlpha(0.45f)),
-            Ellipse(0f, -0.08f, 0.11f, 0.045f, GameSprites.Rose),
-            Star(0.62f, 0.66f, 0.2f, 0.08f, sparkle),
-            Star(-0.7f, -0.1f, 0.1f, 0.04f, Shine));
-    }
 
     /// <summary>Light bursting out behind an opened chest: rays around a soft glow, white for the image's colour to tint.</summary>
     public static readonly Sprite Burst = BurstIcon();
