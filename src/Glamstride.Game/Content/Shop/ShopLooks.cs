@@ -65,7 +65,7 @@ public static class ShopLooks
 
     static readonly ShopLook[] skinColour =
     [
-        new("Pale", Shapes.Rgb(200, 200, 195)),
+        new("Porcelain", Shapes.Rgb(244, 222, 206)),
         new("Rosy", Shapes.Rgb(255, 205, 190)),
         new("Honey", Shapes.Rgb(232, 178, 128)),
         new("Caramel", Shapes.Rgb(190, 128, 88)),
@@ -74,7 +74,7 @@ public static class ShopLooks
 
     static readonly ShopLook[] eyes =
     [
-        new("Tired Red", Shapes.Rgb(200, 40, 40)),
+        new("Hazel", Shapes.Rgb(125, 90, 55)),
         new("Violet", Shapes.Rgb(150, 80, 230)),
         new("Ocean", Shapes.Rgb(30, 160, 205)),
         new("Forest", Shapes.Rgb(40, 145, 65)),
