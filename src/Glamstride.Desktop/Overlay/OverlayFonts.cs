@@ -17,6 +17,9 @@ sealed class OverlayFonts
     Font bold;
     bool ownsRegular;
     bool ownsBold;
+    bool sharesShapes;
+    Texture2D formerShapes;
+    Rectangle formerShapesSource;
 
     public Font Regular => regular;
     public Font Bold => bold;
@@ -42,10 +45,27 @@ sealed class OverlayFonts
             IsBuiltIn = true;
         }
         if (!ownsBold) bold = regular;
+        if (!IsBuiltIn) ShareShapesWithBold();
+    }
+
+    /// <summary>
+    /// Panels and bold labels, most of the overlay, then come from one texture and go out in one
+    /// draw call instead of one each: raylib leaves a small white block in the bottom-right corner
+    /// of every atlas it packs, and flat shapes filled from it look as they do from a white texture.
+    /// </summary>
+    void ShareShapesWithBold()
+    {
+        formerShapes = Raylib.GetShapesTexture();
+        formerShapesSource = Raylib.GetShapesTextureRectangle();
+        // The middle texel of the 3x3 block, so filtering never reaches past the white.
+        Raylib.SetShapesTexture(bold.Texture, new Rectangle(bold.Texture.Width - 2, bold.Texture.Height - 2, 1, 1));
+        sharesShapes = true;
     }
 
     public void Unload()
     {
+        if (sharesShapes) Raylib.SetShapesTexture(formerShapes, formerShapesSource);
+        sharesShapes = false;
         if (ownsBold) Raylib.UnloadFont(bold);
         if (ownsRegular) Raylib.UnloadFont(regular);
         ownsBold = ownsRegular = false;
