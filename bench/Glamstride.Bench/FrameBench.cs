@@ -41,7 +41,7 @@ static class FrameBench
         if (measured == 0) throw new InvalidOperationException($"the scene '{scene.Name}' never reached its steady state");
         Array.Resize(ref ticks, measured);
 
-        int objects = CountObjects(world);
+        int objects = SceneSize.CountObjects(world);
         double loadMs = scene.LevelLoadMilliseconds(world);
         foreach (var entry in world.Log.Recent)
             if (entry.Level >= LogLevel.Warning) Console.Error.WriteLine($"{entry.Level}: {entry.Message}");
@@ -68,19 +68,5 @@ static class FrameBench
         Array.Sort(sorted);
         int index = Math.Clamp((int)Math.Ceiling(fraction * sorted.Length) - 1, 0, sorted.Length - 1);
         return sorted[index] * 1e6 / Stopwatch.Frequency;
-    }
-
-    static int CountObjects(World world)
-    {
-        int count = 0;
-        for (int i = 0; i < world.RootCount; i++) count += CountBelow(world.GetRoot(i).Transform);
-        return count;
-    }
-
-    static int CountBelow(Transform t)
-    {
-        int count = 1;
-        for (int i = 0; i < t.ChildCount; i++) count += CountBelow(t.GetChild(i));
-        return count;
     }
 }

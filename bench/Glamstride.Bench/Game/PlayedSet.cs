@@ -80,7 +80,7 @@ static class PlayedSet
         }
         if (measured < frames) throw new InvalidOperationException($"the set '{name}' ran only {measured} frames of a level under way");
         return new SetFigures(
-            name, levels.levelList.Count, CountObjects(world), measured,
+            name, levels.levelList.Count, SceneSize.CountObjects(world), measured,
             Microseconds(Mean(ticks)), Microseconds(Percentile(ticks, 0.99)), Microseconds(Max(ticks)),
             allocated, (double)allocated / measured, allocatingFrames,
             loads.Count, Median(loads), loads.Count == 0 ? 0 : loads.Max(), control.LevelsEnded, world.Log.ErrorCount);
@@ -120,19 +120,5 @@ static class PlayedSet
         if (values.Count == 0) return 0;
         var sorted = values.Order().ToArray();
         return Math.Round(sorted[sorted.Length / 2], 3);
-    }
-
-    static int CountObjects(World world)
-    {
-        int count = 0;
-        for (int i = 0; i < world.RootCount; i++) count += CountBelow(world.GetRoot(i).Transform);
-        return count;
-    }
-
-    static int CountBelow(Transform t)
-    {
-        int count = 1;
-        for (int i = 0; i < t.ChildCount; i++) count += CountBelow(t.GetChild(i));
-        return count;
     }
 }

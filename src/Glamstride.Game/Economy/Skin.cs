@@ -15,6 +15,9 @@ public sealed class Skin : Component
     public List<SceneObject?> skinList = new();
     public CollectibleType itemType;
 
+    /// <summary>Builds an entry's look the first time it is shown; without one the entries are already built.</summary>
+    public LookRecipe? recipe;
+
     Action<CollectibleType, int>? handler;
 
     protected override void OnEnable()
@@ -31,7 +34,13 @@ public sealed class Skin : Component
 
     void HandleSkinUpdate(CollectibleType type, int ID)
     {
-        if (type == itemType) skinList.ActivateAtIndex(ID);
-        if (type == CollectibleType.Skin) skinList.ActivateAtIndex(ID + RareSkinEntry);
+        if (type == itemType) Show(ID);
+        if (type == CollectibleType.Skin) Show(ID + RareSkinEntry);
+    }
+
+    void Show(int index)
+    {
+        recipe?.Prepare(skinList, index);
+        skinList.ActivateAtIndex(index);
     }
 }

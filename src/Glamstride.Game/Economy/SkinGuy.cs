@@ -8,13 +8,16 @@ public sealed class SkinGuy : Component
 {
     public List<SceneObject?> skinList = new();
 
+    /// <summary>Builds an entry's look the first time it is shown; without one the entries are already built.</summary>
+    public LookRecipe? recipe;
+
     Action<CollectibleType, int>? handler;
 
     protected override void OnEnable()
     {
         var record = ShopManager.Instance.currentEquipedItems;
         int guy = (int)CollectibleType.Guy;
-        if (record.Count > guy) skinList.ActivateAtIndex(record[guy]);
+        if (record.Count > guy) Show(record[guy]);
         ShopEquipListeners.Add(handler ??= HandleSkinUpdate);
     }
 
@@ -22,6 +25,12 @@ public sealed class SkinGuy : Component
 
     void HandleSkinUpdate(CollectibleType type, int ID)
     {
-        if (type == CollectibleType.Guy) skinList.ActivateAtIndex(ID);
+        if (type == CollectibleType.Guy) Show(ID);
+    }
+
+    void Show(int index)
+    {
+        recipe?.Prepare(skinList, index);
+        skinList.ActivateAtIndex(index);
     }
 }

@@ -143,12 +143,52 @@ public sealed class PresenterTests : IDisposable
         Assert.All(boys, b => Assert.Equal(2, Shown(b.skinList)));
     }
 
-    /// <summary>Whether the model's shop piece of that name is shown and shows the look of that name.</summary>
-    static bool ShownLook(SceneObject model, string piece, string look)
+    [Fact]
+    public void A_look_is_built_on_the_shipped_characters_only_once_it_is_shown()
+    {
+        using var run = new ShopRun(cash: 1000);
+        run.Open();
+        var hair = ShopPiece(run.Scene.Runner.characterList[0], "Shop Hair");
+        var boys = new List<SkinGuy>();
+        run.World.FindAll(boys);
+        Assert.NotEmpty(boys);
+        Assert.Equal([0], BuiltEntries(hair.skinList));
+        Assert.All(boys, b => Assert.Empty(BuiltEntries(b.skinList)));
+
+        Assert.True(run.TapItem(CollectibleType.Hair, 1));
+        Assert.True(run.Tap(run.Scene.Shop.Close));
+        run.Frames(2);
+
+        Assert.Equal([0, 1], BuiltEntries(hair.skinList));
+        Assert.Equal(1, Shown(hair.skinList));
+        Assert.Equal(ShopLooks.Get(CollectibleType.Hair, 1).Name, hair.skinList[1]!.Name);
+    }
+
+    /// <summary>The entries whose placeholder holds the pieces of its look.</summary>
+    static List<int> BuiltEntries(List<SceneObject?> list)
+    {
+        var built = new List<int>();
+        var meshes = new List<MeshRenderer>();
+        for (int i = 0; i < list.Count; i++)
+        {
+            meshes.Clear();
+            list[i]?.GetComponentsInChildren(meshes, includeInactive: true);
+            if (meshes.Count > 0) built.Add(i);
+        }
+        return built;
+    }
+
+    static Skin ShopPiece(SceneObject model, string piece)
     {
         var skins = new List<Skin>();
         model.GetComponentsInChildren(skins, includeInactive: true);
-        var presenter = skins.First(s => s.Owner.Name == piece);
+        return skins.First(s => s.Owner.Name == piece);
+    }
+
+    /// <summary>Whether the model's shop piece of that name is shown and shows the look of that name.</summary>
+    static bool ShownLook(SceneObject model, string piece, string look)
+    {
+        var presenter = ShopPiece(model, piece);
         return presenter.Owner.ActiveSelf && presenter.skinList.Single(o => o is { ActiveSelf: true })!.Name == look;
     }
 }

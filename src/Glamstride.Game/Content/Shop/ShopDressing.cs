@@ -108,19 +108,14 @@ public static class ShopDressing
         return piece;
     }
 
-    /// <summary>One child of the piece per look of the category, shown by a <see cref="Skin"/> presenter.</summary>
+    /// <summary>One child of the piece per look of the category, shown by a <see cref="Skin"/> presenter and built when first shown.</summary>
     static void Looks(SceneObject piece, CollectibleType type, Action<SceneObject, ShopLook> build)
     {
         var skin = piece.AddComponent<Skin>();
         skin.itemType = type;
         var looks = ShopLooks.Of(type);
-        for (int id = 0; id < looks.Count; id++)
-        {
-            var look = piece.AddChild(looks[id].Name);
-            build(look, looks[id]);
-            look.SetActive(false);
-            skin.skinList.Add(look);
-        }
+        skin.recipe = new LookRecipe((placeholder, id) => build(placeholder, looks[id]));
+        for (int id = 0; id < looks.Count; id++) skin.skinList.Add(Placeholder(piece, looks[id]));
     }
 
     static void BoyLooks(SceneObject joint, string name, Action<SceneObject, ShopLook, int> build)
@@ -128,14 +123,17 @@ public static class ShopDressing
         var holder = joint.AddChild($"Shop {name}");
         var skin = holder.AddComponent<SkinGuy>();
         var looks = ShopLooks.Of(CollectibleType.Guy);
+        skin.recipe = new LookRecipe((placeholder, id) => build(placeholder, looks[id], id));
         skin.skinList.Add(null);
-        for (int id = 1; id < looks.Count; id++)
-        {
-            var look = holder.AddChild(looks[id].Name);
-            build(look, looks[id], id);
-            look.SetActive(false);
-            skin.skinList.Add(look);
-        }
+        for (int id = 1; id < looks.Count; id++) skin.skinList.Add(Placeholder(holder, looks[id]));
+    }
+
+    /// <summary>An empty, hidden child named after the look, which its presenter fills when the look is first shown.</summary>
+    static SceneObject Placeholder(SceneObject parent, ShopLook look)
+    {
+        var placeholder = parent.AddChild(look.Name);
+        placeholder.SetActive(false);
+        return placeholder;
     }
 
     static void DressTop(SceneObject parent, ShopLook look)
