@@ -91,6 +91,7 @@ public sealed class CommandLineTests : IDisposable
     public void AStopSignalEndsTheRunLikeItsEndFlushedAndReported(string signal)
     {
         if (OperatingSystem.IsWindows()) return;
+        if (signal == "INT" && InterruptIgnoredHere()) return;
         var report = folder.File("r.json");
         using var game = GameProcess.Start(["--headless", "--autoplay", "--fps", "30", "--data-dir", Data, "--report", report]);
         WaitUntilPlaying();
@@ -139,6 +140,23 @@ public sealed class CommandLineTests : IDisposable
     }
 
     /// <summary>The game is past its start once its log names the data folder and its store has been written.</summary>
+    /// <summary>
+    /// Started as a background job of a script, this process ignores SIGINT and so does the game it
+    /// starts, as programs started that way should; the Ctrl+C case can only be asked otherwise.
+    /// </summary>
+    static bool InterruptIgnoredHere()
+    {
+        const ulong interruptBit = 1UL << 1;
+        const string status = "/proc/self/status";
+        if (!File.Exists(status)) return false;
+        foreach (var line in File.ReadLines(status))
+        {
+            if (!line.StartsWith("SigIgn:", StringComparison.Ordinal)) continue;
+            return (ulong.Parse(line.AsSpan(7).Trim(), System.Globalization.NumberStyles.HexNumber, System.Globalization.CultureInfo.InvariantCulture) & interruptBit) != 0;
+        }
+        return false;
+    }
+
     void WaitUntilPlaying()
     {
         var log = Path.Combine(Data, "glamstride.log");
