@@ -1,6 +1,8 @@
+using System.Numerics;
 using Glamstride.Engine.Maths;
 using Glamstride.Engine.Rendering;
 using Glamstride.Engine.Scene;
+using Glamstride.Game.Content.Models;
 using Glamstride.Game.Content.Shop;
 using Glamstride.Game.Core;
 using Glamstride.Game.Economy;
@@ -162,6 +164,35 @@ public sealed class PresenterTests : IDisposable
         Assert.Equal([0, 1], BuiltEntries(hair.skinList));
         Assert.Equal(1, Shown(hair.skinList));
         Assert.Equal(ShopLooks.Get(CollectibleType.Hair, 1).Name, hair.skinList[1]!.Name);
+    }
+
+    [Fact]
+    public void A_leg_look_built_when_first_worn_bends_at_the_knee_in_her_walk()
+    {
+        using var run = new ShopRun(cash: 1000);
+        run.Open();
+        Assert.True(run.TapItem(CollectibleType.Legs, 1));
+        Assert.True(run.Tap(run.Scene.Shop.Close));
+        run.Frames(2);
+        var legs = ShopPiece(run.Scene.Runner.characterList[0], "Shop Legs");
+        var knees = new List<Transform>();
+        KneesBelow(legs.skinList[1]!.Transform, knees);
+        Assert.NotEmpty(knees);
+
+        BusSystem.CallNewLevelStart();
+        run.Seconds(3f);
+
+        Assert.All(knees, k => Assert.NotEqual(Quaternion.Identity, k.LocalRotation));
+    }
+
+    static void KneesBelow(Transform t, List<Transform> into)
+    {
+        for (int i = 0; i < t.ChildCount; i++)
+        {
+            var child = t.GetChild(i);
+            if (child.Owner.Name == Rig.KneeName) into.Add(child);
+            KneesBelow(child, into);
+        }
     }
 
     /// <summary>The entries whose placeholder holds the pieces of its look.</summary>

@@ -35,8 +35,9 @@ public static class ShopDressing
         Looks(Piece(rig.HipsObject, CollectibleType.Dress), CollectibleType.Dress, (parent, look) => BodyParts.Skirt(parent, look.Colour, look.Flare));
         foreach (var leg in new[] { rig.LegL.Owner, rig.LegR.Owner })
         {
-            Looks(Piece(leg, CollectibleType.Legs), CollectibleType.Legs, (parent, look) => BodyParts.Leg(parent, look.Colour));
-            Looks(Piece(leg, CollectibleType.Shoes), CollectibleType.Shoes, (parent, look) => BodyParts.Shoe(parent, look.Colour, heel: look.Style == 1));
+            // A leg or shoe look brings knees of its own when it is first built, so the rig looks for them again.
+            Looks(Piece(leg, CollectibleType.Legs), CollectibleType.Legs, (parent, look) => { BodyParts.Leg(parent, look.Colour); rig.FindBends(); });
+            Looks(Piece(leg, CollectibleType.Shoes), CollectibleType.Shoes, (parent, look) => { BodyParts.Shoe(parent, look.Colour, heel: look.Style == 1); rig.FindBends(); });
         }
         Looks(Piece(rig.HeadObject, CollectibleType.Accessory), CollectibleType.Accessory, (parent, look) => BodyParts.Accessory(parent, look.Style, look.Colour));
         Painted(BodyParts.Head(Piece(rig.HeadObject, CollectibleType.SkinColor), Colour(CollectibleType.SkinColor)), CollectibleType.SkinColor);
