@@ -13,8 +13,10 @@ public sealed class RainStreaks : Component
 
     float time;
 
+    /// <summary>Out of play the cloud is not seen, so its rain waits.</summary>
     protected override void Update()
     {
+        if (!World.PlayZone.Contains(Transform.Position)) return;
         time += World.Time.DeltaTime;
         for (int i = 0; i < streaks.Count; i++)
         {
