@@ -47,6 +47,7 @@ static class KillSuite
         readonly Dictionary<string, int> last = new();
         HashSet<(string, DateTime, long)> temporaries = new();
         int purchases;
+        int ownedSkins;
 
         public int Tried, Survived, MaxLevel;
         public readonly List<string> Failures = new();
@@ -121,16 +122,33 @@ static class KillSuite
                 if (level < MaxLevel) Failures.Add($"{at}: the level went back from {MaxLevel} to {level}");
                 MaxLevel = Math.Max(MaxLevel, level);
                 int bought = CountPurchases();
+                int skins = OwnedSkins(document);
+                // Keys are spent in the chest room, which records no purchase: each key opens a chest
+                // whose reward (cash, diamonds or a rare skin) lands in the same save.
+                bool chestReward = Rose(document, "CurrentCash") || Rose(document, "CurrentDiamonds") || skins > ownedSkins;
                 foreach (var key in Balances)
                 {
                     if (!document.RootElement.TryGetProperty(key, out _)) continue;
                     int value = Read(document, key);
-                    if (last.TryGetValue(key, out int before) && value < before && bought == purchases)
+                    bool spentOnChests = key == "CurrentKeys" && chestReward;
+                    if (last.TryGetValue(key, out int before) && value < before && bought == purchases && !spentOnChests)
                         Failures.Add($"{at}: {key} went down from {before} to {value} with no purchase recorded");
                     last[key] = value;
                 }
                 purchases = bought;
+                ownedSkins = skins;
             }
+        }
+
+        bool Rose(JsonDocument document, string key) =>
+            last.TryGetValue(key, out int before) && Read(document, key) > before;
+
+        static int OwnedSkins(JsonDocument document)
+        {
+            int count = 0;
+            foreach (var property in document.RootElement.EnumerateObject())
+                if (property.Name.StartsWith("Skin|", StringComparison.Ordinal)) count++;
+            return count;
         }
 
         static int Read(JsonDocument document, string key) =>
