@@ -81,15 +81,14 @@ public sealed class World : IDisposable
     internal long HierarchyVersion { get; private set; }
 
     /// <summary>
-    /// Moves on with <see cref="HierarchyVersion"/> only when the change touched the overlay (an object
-    /// with a rectangle or a canvas), so that a pickup taken on the track does not lay the screens out again.
+    /// A change that touched the overlay (an object with a rectangle or a canvas) is handed to it, so that
+    /// only that part is laid out again; <paramref name="placesItself"/> is false for a change that leaves
+    /// the object's own rectangle where it was (switched on or off, reordered, leaving a parent, destroyed).
     /// </summary>
-    internal long OverlayHierarchyVersion { get; private set; }
-
-    internal void NoteHierarchyChange(SceneObject changed)
+    internal void NoteHierarchyChange(SceneObject changed, bool placesItself = true)
     {
         HierarchyVersion++;
-        if (IsOverlay(changed)) OverlayHierarchyVersion++;
+        if (IsOverlay(changed)) Overlay.NoteChanged(changed, placesItself);
     }
 
     static bool IsOverlay(SceneObject obj)
@@ -254,7 +253,7 @@ public sealed class World : IDisposable
 
     internal void OnActiveSelfChanged(SceneObject obj)
     {
-        NoteHierarchyChange(obj);
+        NoteHierarchyChange(obj, placesItself: false);
         bool parentActive = obj.Transform.Parent?.Owner.ActiveInHierarchy ?? true;
         bool nowActive = obj.ActiveSelf && parentActive;
         if (nowActive == obj.ActiveInHierarchy) return;
@@ -414,7 +413,7 @@ public sealed class World : IDisposable
         {
             var obj = pendingObjectDestroys[i];
             if (!obj.IsAlive) continue;
-            NoteHierarchyChange(obj);
+            NoteHierarchyChange(obj, placesItself: false);
             Deactivate(obj);
             obj.Transform.DetachForDestroy();
             MarkDestroyed(obj);
