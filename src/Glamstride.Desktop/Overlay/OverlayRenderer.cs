@@ -43,7 +43,7 @@ public sealed class OverlayRenderer(Log log)
     public void Draw(World world)
     {
         if (texts == null) return;
-        OverlayLayout.RebuildAllIfStale(world);
+        OverlayLayout.BringUpToDate(world);
         screenHeight = world.Screen.Height;
         var canvases = world.Overlay.Canvases;
         for (int i = 0; i < canvases.Count; i++)

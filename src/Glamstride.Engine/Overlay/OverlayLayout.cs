@@ -5,19 +5,21 @@ namespace Glamstride.Engine.Overlay;
 
 /// <summary>
 /// Brings overlay rectangles up to date: every rectangle is placed from its parent's, grids place
-/// their cells and scroll containers keep their content in range. Runs before taps and drawing when
-/// something the layout depends on has changed, and at once below a rectangle whose settings change.
-/// Each parent's rectangle is handed down, so a pass costs one visit per object.
+/// their cells and scroll containers keep their content in range. A rectangle whose settings change
+/// is laid out at once with everything below it; what lies around it (a grid placing it, a scroll
+/// container holding it) follows before the next taps and drawing, together with every other part of
+/// the overlay that changed. Only a resized screen lays everything out again. Each parent's rectangle
+/// is handed down, so a pass costs one visit per object it covers.
 /// </summary>
 public static class OverlayLayout
 {
     /// <summary>Lays out a rectangle and everything below it.</summary>
-    /// <remarks>What lies around it (a grid placing it, a scroll container holding it) follows at the next full pass.</remarks>
+    /// <remarks>What lies around it (a grid placing it, a scroll container holding it) follows at the next pass.</remarks>
     public static void Rebuild(RectTransform rect)
     {
         bool framed = rect.ParentFrame(out var min, out var size);
         LayOut(rect.Owner, framed, min, size);
-        rect.World.Overlay.MarkLayoutStale();
+        rect.World.Overlay.NoteChanged(rect.Owner, placesItself: true);
     }
 
     /// <summary>Lays out every enabled canvas of the world.</summary>
@@ -30,12 +32,28 @@ public static class OverlayLayout
         system.NoteLaidOut();
     }
 
-    /// <summary>Lays out every enabled canvas when something the layout depends on has changed since the last full pass.</summary>
-    public static void RebuildAllIfStale(World world)
+    /// <summary>Lays out what changed since the last pass: everything after a resize, else only the parts that changed.</summary>
+    public static void BringUpToDate(World world)
     {
         var system = world.Overlay;
-        if (system.LayoutIsStale) RebuildAll(world);
-        else system.SortCanvases();
+        if (system.LayoutIsStale)
+        {
+            RebuildAll(world);
+            return;
+        }
+        system.SortCanvases();
+        system.LayOutQueued();
+    }
+
+    /// <summary>Lays out an object and everything below it where it stands, then keeps the scroll containers above it in range.</summary>
+    internal static void LayOutInPlace(SceneObject obj)
+    {
+        var rect = obj.GetComponent<RectTransform>();
+        var min = Vector2.Zero;
+        var size = Vector2.Zero;
+        bool framed = rect != null && rect.ParentFrame(out min, out size);
+        LayOut(obj, framed, min, size);
+        for (var t = obj.Transform.Parent; t != null; t = t.Parent) t.Owner.GetComponent<ScrollContainer>()?.KeepContentInRange();
     }
 
     /// <summary>Lays out an object inside its parent's rectangle (relative to the parent's pivot), when it has one.</summary>

@@ -80,11 +80,15 @@ public sealed class ParticleEffect : Component
         for (int i = 0; i < particles && count < pool.Length; i++) Spawn();
     }
 
-    /// <summary>Out of play the effect neither ages nor emits; it is far beyond the fog or behind the camera.</summary>
+    /// <summary>
+    /// Out of play the effect neither ages nor emits; it is far beyond the fog or behind the camera.
+    /// A burst waiting for its next call, with nothing in the air, has nothing to do, wherever it is.
+    /// </summary>
     protected internal override void Update()
     {
         float dt = World.Time.DeltaTime;
-        if (dt <= 0f || !World.PlayZone.Contains(Transform.Position)) return;
+        if (dt <= 0f || (count == 0 && (!Emitting || Rate <= 0f))) return;
+        if (!World.PlayZone.Contains(Transform.Position)) return;
         Age(dt);
         if (!Emitting || Rate <= 0f) return;
         spawnDebt += Rate * dt;

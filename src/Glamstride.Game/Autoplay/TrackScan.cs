@@ -1,3 +1,4 @@
+using System.Numerics;
 using Glamstride.Engine.Maths;
 using Glamstride.Engine.Physics;
 using Glamstride.Engine.Scene;
@@ -22,6 +23,8 @@ public sealed class TrackScan
     public readonly List<Currency> Pickups = new(Room);
     public readonly List<Collider> Hazards = new(Room);
     public readonly List<Collider> Walls = new(Room);
+    /// <summary>Half of each wall's world size, in the order of <see cref="Walls"/>: walls stand as the level built them, so it is read once.</summary>
+    public readonly List<Vector3> WallHalfSizes = new(Room);
     readonly List<Collider> colliders = new(Room * 4);
 
     public void Rescan(Transform? playzone)
@@ -31,6 +34,7 @@ public sealed class TrackScan
         Pickups.Clear();
         Hazards.Clear();
         Walls.Clear();
+        WallHalfSizes.Clear();
         if (playzone == null) return;
         var zone = playzone.Owner;
         zone.GetComponentsInChildren(Items);
@@ -42,7 +46,11 @@ public sealed class TrackScan
         {
             var tag = collider.Owner.Tag;
             if (tag == Const.ENEMY_TAG || tag == Const.MUD_TAG || tag == Const.RAIN_TAG) Hazards.Add(collider);
-            else if (collider.Layer == TrackHazards.WallLayer) Walls.Add(collider);
+            else if (collider.Layer == TrackHazards.WallLayer)
+            {
+                Walls.Add(collider);
+                WallHalfSizes.Add(collider.Transform.LossyScale * 0.5f);
+            }
         }
         colliders.Clear();
         // Icons in the boys' wish bubbles are items too, but carry no collider and are never touched.

@@ -52,6 +52,38 @@ public sealed class KeyValueStoreWriterTests : IDisposable
     }
 
     [Fact]
+    public void ACheckpointIsWrittenWithoutBeingWaitedForAndItsWaitEndsOnceItIsOnDisk()
+    {
+        var store = KeyValueStore.Open(folder.Path, log);
+        Assert.True(store.WaitForCheckpoint(), "with no checkpoint asked for there is nothing to wait for");
+        store.SetInt("CurrentCash", 70);
+        Assert.True(store.Checkpoint());
+        Assert.True(WaitFor(() => StoredCash() == 70), "the checkpoint never reached the disk by itself");
+
+        store.SetInt("CurrentCash", 80);
+        Assert.True(store.Checkpoint());
+        store.SetInt("CurrentCash", 90);
+        Assert.True(store.Save());
+        Assert.True(store.WaitForCheckpoint());
+        Assert.Contains(StoredCash(), new[] { 80, 90 });
+        Assert.True(WaitFor(() => StoredCash() == 90), "the save after the checkpoint never reached the disk");
+        Assert.Equal(0, log.ErrorCount);
+    }
+
+    [Fact]
+    public void ACheckpointThatCannotBeWrittenIsLoggedAndItsWaitSaysSo()
+    {
+        var store = KeyValueStore.Open(folder.Path, log);
+        Directory.CreateDirectory(folder.Temporary);
+        store.SetInt("CurrentCash", 10);
+        Assert.True(store.Checkpoint());
+        Assert.False(store.WaitForCheckpoint());
+        Assert.Equal(1, log.ErrorCount);
+        Assert.False(File.Exists(folder.Prefs));
+        Assert.Equal(10, store.GetInt("CurrentCash"));
+    }
+
+    [Fact]
     public void SavingEveryFrameAllocatesNothing()
     {
         var store = KeyValueStore.Open(folder.Path, log);
