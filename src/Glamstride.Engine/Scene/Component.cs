@@ -24,6 +24,9 @@ public abstract class Component
     internal bool IsOn;
     internal bool Destroyed;
     internal bool DestroyQueued;
+    /// <summary>Place in the world's update order, given when attached; 0 for a type without an update.</summary>
+    internal long UpdateOrder;
+    internal bool InUpdateList;
 
     /// <summary>Whether the component wants to be on; it is on when its object is also active.</summary>
     public bool Enabled

@@ -21,7 +21,7 @@ public sealed class World : IDisposable
     static readonly ConcurrentDictionary<Type, bool> OverridesUpdate = new();
 
     internal readonly List<Transform> RootTransforms = new();
-    readonly List<Component> updatables = new();
+    readonly UpdateList updates = new();
     readonly List<Component> pendingStarts = new();
     readonly List<SceneObject> pendingObjectDestroys = new();
     readonly List<Component> pendingComponentDestroys = new();
@@ -112,7 +112,7 @@ public sealed class World : IDisposable
         Keys.Publish();
         RunPendingStarts();
         Physics.Step();
-        RunUpdates();
+        updates.Run(this);
         Routines.ResumeAll();
         MainThread.Drain(Log);
         Tweens.Advance(Time.DeltaTime);
@@ -232,7 +232,7 @@ public sealed class World : IDisposable
         if (OverridesUpdate.GetOrAdd(c.GetType(), static t =>
                 t.GetMethod(nameof(Component.Update), BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public)!
                     .DeclaringType != typeof(Component)))
-            updatables.Add(c);
+            updates.Register(c);
         if (buildDepth > 0)
         {
             AddToBatch(obj);
@@ -354,6 +354,7 @@ public sealed class World : IDisposable
     {
         if (c.IsOn) return;
         c.IsOn = true;
+        if (c.Started) updates.Add(c);
         if (!c.Started && !c.StartQueued)
         {
             c.StartQueued = true;
@@ -366,6 +367,7 @@ public sealed class World : IDisposable
     {
         if (!c.IsOn) return;
         c.IsOn = false;
+        updates.Remove(c);
         Routines.StopAllOf(c);
         Guard(c, "OnDisable", static c => c.OnDisable());
     }
@@ -378,21 +380,10 @@ public sealed class World : IDisposable
             if (c.Destroyed || c.Started) continue;
             if (!c.IsOn) continue;
             c.Started = true;
+            updates.Add(c);
             Guard(c, "Start", static c => c.Start());
         }
         pendingStarts.RemoveAll(static c => c.Started || c.Destroyed);
-    }
-
-    void RunUpdates()
-    {
-        int count = updatables.Count;
-        for (int i = 0; i < count; i++)
-        {
-            var c = updatables[i];
-            if (!c.IsOn || !c.Started || c.Destroyed) continue;
-            try { c.Update(); }
-            catch (Exception e) when (e is not MissingServiceException) { Log.Error($"Update of {c.GetType().Name} on '{c.Owner.Name}' failed: {e}"); }
-        }
     }
 
     internal void NotifyTrigger(Component c, Collider other)
@@ -428,7 +419,6 @@ public sealed class World : IDisposable
             MarkDestroyed(obj);
         }
         pendingObjectDestroys.Clear();
-        updatables.RemoveAll(static c => c.Destroyed);
     }
 
     void DestroyNow(Component c)
