@@ -13,6 +13,12 @@ public sealed class KeyValueStore
     public const string FileName = "prefs.json";
     public const string TemporaryFileName = FileName + ".tmp";
 
+    /// <summary>
+    /// Room for more keys than a player's progress ever holds, in the store and in the writer's copies,
+    /// so that a value stored for the first time in the middle of play (the first key picked up) allocates nothing.
+    /// </summary>
+    internal const int RoomForKeys = 128;
+
     readonly Dictionary<string, StoredValue> values;
     readonly Log log;
     readonly StoreLocation? location;
@@ -25,6 +31,7 @@ public sealed class KeyValueStore
     {
         this.log = log;
         this.values = values;
+        values.EnsureCapacity(RoomForKeys);
         this.location = location;
         this.refusedSaves = refusedSaves;
         if (location is not null) writer = new StoreWriter(location, log);

@@ -20,8 +20,8 @@ sealed class StoreWriter
     readonly object gate = new();
     /// <summary>Held for the whole of a write, so writes never overlap.</summary>
     readonly object writing = new();
-    readonly Dictionary<string, StoredValue> pending = new(StringComparer.Ordinal);
-    readonly Dictionary<string, StoredValue> writingCopy = new(StringComparer.Ordinal);
+    readonly Dictionary<string, StoredValue> pending = new(KeyValueStore.RoomForKeys, StringComparer.Ordinal);
+    readonly Dictionary<string, StoredValue> writingCopy = new(KeyValueStore.RoomForKeys, StringComparer.Ordinal);
     long requested;
     long settled;
     /// <summary>Requests up to this one are written without the delay.</summary>

@@ -30,6 +30,27 @@ public sealed class KeyValueStoreWriterTests : IDisposable
         Assert.Equal(0, log.ErrorCount);
     }
 
+    /// <summary>A player's first key, or a look unlocked for the first time, adds a key to the store in the middle of play.</summary>
+    [Fact]
+    public void KeysStoredForTheFirstTimeAllocateNothing()
+    {
+        var store = KeyValueStore.Open(folder.Path, log);
+        store.SetInt("CurrentCash", 0);
+        Assert.True(store.Flush());
+        store.Save();
+        var keys = new string[60];
+        for (int i = 0; i < keys.Length; i++) keys[i] = $"Look|{i}";
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        foreach (var key in keys)
+        {
+            store.SetString(key, "ok");
+            store.Save();
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.True(store.Flush());
+    }
+
     [Fact]
     public void ACheckpointIsWrittenWithoutBeingWaitedForAndItsWaitEndsOnceItIsOnDisk()
     {
