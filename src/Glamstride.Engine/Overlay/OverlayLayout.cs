@@ -18,7 +18,7 @@ public static class OverlayLayout
     public static void Rebuild(RectTransform rect)
     {
         bool framed = rect.ParentFrame(out var min, out var size);
-        LayOut(rect.Owner, framed, min, size);
+        LayOut(rect.Owner, framed, min, size, rect.Owner.GetComponentInParent<Canvas>());
         rect.World.Overlay.NoteChanged(rect.Owner, placesItself: true);
     }
 
@@ -26,9 +26,10 @@ public static class OverlayLayout
     public static void RebuildAll(World world)
     {
         var system = world.Overlay;
+        system.BeginFullPass();
         system.SortCanvases();
         var canvases = system.CanvasList;
-        for (int i = 0; i < canvases.Count; i++) LayOut(canvases[i].Owner, false, Vector2.Zero, Vector2.Zero);
+        for (int i = 0; i < canvases.Count; i++) LayOut(canvases[i].Owner, false, Vector2.Zero, Vector2.Zero, canvases[i]);
         system.NoteLaidOut();
     }
 
@@ -52,18 +53,23 @@ public static class OverlayLayout
         var min = Vector2.Zero;
         var size = Vector2.Zero;
         bool framed = rect != null && rect.ParentFrame(out min, out size);
-        LayOut(obj, framed, min, size);
+        LayOut(obj, framed, min, size, obj.GetComponentInParent<Canvas>());
         for (var t = obj.Transform.Parent; t != null; t = t.Parent) t.Owner.GetComponent<ScrollContainer>()?.KeepContentInRange();
     }
 
     /// <summary>Lays out an object inside its parent's rectangle (relative to the parent's pivot), when it has one.</summary>
-    static void LayOut(SceneObject obj, bool framed, Vector2 parentMin, Vector2 parentSize)
+    static void LayOut(SceneObject obj, bool framed, Vector2 parentMin, Vector2 parentSize, Canvas? onCanvas)
     {
         var rect = obj.GetComponent<RectTransform>();
         var canvas = obj.GetComponent<Canvas>();
         bool childFramed = true;
         Vector2 childMin = Vector2.Zero, childSize;
-        if (canvas != null) childSize = canvas.Size;
+        if (canvas != null)
+        {
+            childSize = canvas.Size;
+            onCanvas = canvas;
+            rect?.ForgetLayout();
+        }
         else if (rect != null)
         {
             var reference = framed ? rect.AnchorReferenceIn(parentMin, parentSize) : Vector2.Zero;
@@ -81,6 +87,7 @@ public static class OverlayLayout
                 grid.PlaceCells(childSize.X);
             }
             rect.ApplyIn(reference);
+            rect.NoteLaidOut(reference, childSize, onCanvas);
             childMin = -rect.Pivot * childSize;
         }
         else
@@ -90,7 +97,7 @@ public static class OverlayLayout
         }
 
         var t = obj.Transform;
-        for (int i = 0; i < t.ChildCount; i++) LayOut(t.GetChild(i).Owner, childFramed, childMin, childSize);
+        for (int i = 0; i < t.ChildCount; i++) LayOut(t.GetChild(i).Owner, childFramed, childMin, childSize, onCanvas);
         obj.GetComponent<ScrollContainer>()?.KeepContentInRange();
     }
 }

@@ -86,6 +86,14 @@ public sealed class OverlaySystem
     internal bool LayoutIsStale =>
         layoutStale || laidOutWidth != world.Screen.Width || laidOutHeight != world.Screen.Height;
 
+    /// <summary>Counts the full layout passes: what a rectangle keeps from a pass holds only while it is the latest.</summary>
+    internal int LayoutPass { get; private set; }
+
+    /// <summary>Whether some of the overlay waits to be laid out: rectangles then work their figures out afresh.</summary>
+    internal bool HasPendingLayout => queuedLayouts.Count > 0 || LayoutIsStale;
+
+    internal void BeginFullPass() => LayoutPass++;
+
     internal void NoteLaidOut()
     {
         layoutStale = false;

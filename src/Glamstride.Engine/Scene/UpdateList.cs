@@ -18,7 +18,7 @@ sealed class UpdateList
 
     public void Add(Component c)
     {
-        if (c.UpdateOrder == 0 || c.InUpdateList) return;
+        if (c.UpdateOrder == 0 || c.InUpdateList || c.OutOfPlay) return;
         c.InUpdateList = true;
         // Mostly a component attached last, or one switched on again near the end.
         int at = running.Count > 0 && running[^1].UpdateOrder < c.UpdateOrder ? running.Count : FirstAfter(c.UpdateOrder);

@@ -47,6 +47,7 @@ public sealed class World : IDisposable
         Tweens = new TweenRunner(this);
         Cameras = new CameraBrain(this);
         Overlay = new OverlaySystem(this);
+        PlayZone = new PlayZone(updates);
         Current = this;
     }
 
@@ -68,7 +69,7 @@ public sealed class World : IDisposable
     /// <summary>The mesh renderers and particle effects switched on, for the host to draw.</summary>
     public DrawLists DrawLists { get; } = new();
     /// <summary>Where the game is being played this frame; what only shows runs inside it.</summary>
-    public PlayZone PlayZone { get; } = new();
+    public PlayZone PlayZone { get; }
     /// <summary>The screen overlay's canvases, layout and taps.</summary>
     public OverlaySystem Overlay { get; }
     /// <summary>The sky drawn behind the scene; none draws the host's default.</summary>
@@ -426,6 +427,7 @@ public sealed class World : IDisposable
         if (c.Destroyed) return;
         SwitchOff(c);
         c.Destroyed = true;
+        PlayZone.UpdateAnywhere(c);
         if (c.Awoken) Guard(c, "OnDestroy", static c => c.OnDestroy());
         c.Owner.Components.Remove(c);
     }
@@ -437,6 +439,7 @@ public sealed class World : IDisposable
         {
             if (c.Destroyed) continue;
             c.Destroyed = true;
+            PlayZone.UpdateAnywhere(c);
             if (c.Awoken) Guard(c, "OnDestroy", static c => c.OnDestroy());
         }
         obj.IsAlive = false;

@@ -24,6 +24,8 @@ public sealed class SteeringPlanner
     const float MoveCost = 0.04f;
     const float WallPenalty = -60f;
     const float WallLead = 14f;
+    /// <summary>How far along the track a thing may have got from where it stood when the run began, and still be looked at where it is.</summary>
+    const float PlaceSlack = 8f;
 
     /// <summary>One object ahead as the lanes see it: the stretch of x it covers, how near a lane must come, and what it is worth now.</summary>
     struct Candidate
@@ -133,32 +135,40 @@ public sealed class SteeringPlanner
     {
         count = 0;
         int followers = runner.guyCollectList.Count;
-        // Where a thing stands is looked at first: most of the track is out of sight, and what is
-        // can then be weighed at leisure.
-        foreach (var item in scan.Items)
+        // Where a thing stood when the run began rules most of the track out at a glance; what may
+        // be near is looked at where it stands now, and only what is in sight is weighed.
+        var items = scan.Items;
+        for (int i = 0; i < items.Count; i++)
         {
-            if (!item.IsAlive) continue;
+            var item = items[i];
+            if (FarOutOfSight(scan.ItemPlaces[i], 0f, at.Z) || !item.IsAlive) continue;
             var p = item.Transform.Position;
             if (!InSight(p.Z - at.Z, 0f) || !ColliderOn(item.Owner)) continue;
             Add(p, item.Owner.GetComponent<PatrolRange>(), 0.65f, ItemValue(inventory, scan, item), at);
         }
-        foreach (var boy in scan.Boys)
+        var boys = scan.Boys;
+        for (int i = 0; i < boys.Count; i++)
         {
-            if (!boy.IsAlive || boy.isCollected) continue;
+            var boy = boys[i];
+            if (FarOutOfSight(scan.BoyPlaces[i], 0f, at.Z) || !boy.IsAlive || boy.isCollected) continue;
             var p = boy.Transform.Position;
             if (!InSight(p.Z - at.Z, 0f) || boy.Owner.GetComponent<Collider>() == null) continue;
             Add(p, null, 0.7f, inventory.CheckItemAvailable(boy.data) ? 9f : 0.3f, at);
         }
-        foreach (var pickup in scan.Pickups)
+        var pickups = scan.Pickups;
+        for (int i = 0; i < pickups.Count; i++)
         {
-            if (!pickup.IsAlive) continue;
+            var pickup = pickups[i];
+            if (FarOutOfSight(scan.PickupPlaces[i], 0f, at.Z) || !pickup.IsAlive) continue;
             var p = pickup.Transform.Position;
             if (!InSight(p.Z - at.Z, 0f) || !ColliderOn(pickup.Owner)) continue;
             Add(p, null, 0.55f, PickupValue(pickup.type), at);
         }
-        foreach (var hazard in scan.Hazards)
+        var hazards = scan.Hazards;
+        for (int i = 0; i < hazards.Count; i++)
         {
-            if (!hazard.IsAlive || !hazard.Enabled) continue;
+            var hazard = hazards[i];
+            if (FarOutOfSight(scan.HazardPlaces[i], scan.HazardHalfDepths[i], at.Z) || !hazard.IsAlive || !hazard.Enabled) continue;
             hazard.GetWorldBounds(out var center, out var half);
             if (!InSight(center.Z - at.Z, half.Z)) continue;
             bool rival = hazard.Owner.Tag == Const.ENEMY_TAG;
@@ -180,6 +190,9 @@ public sealed class SteeringPlanner
 
     /// <summary>Whether something <paramref name="ahead"/> of her along the track, this deep either side, is near enough to weigh.</summary>
     static bool InSight(float ahead, float halfDepth) => ahead + halfDepth >= -0.6f && ahead - halfDepth <= LookAhead;
+
+    /// <summary>Whether something that stood at <paramref name="placeZ"/> when the run began is out of sight by more than it could have moved along the track since.</summary>
+    static bool FarOutOfSight(float placeZ, float halfDepth, float atZ) => !InSight(placeZ - atZ, halfDepth + PlaceSlack);
 
     /// <summary>
     /// Lists an object ahead with its value weighed by nearness. Something to avoid that slides

@@ -5,8 +5,10 @@ using Glamstride.Tests.Content;
 namespace Glamstride.Tests.Overlay;
 
 /// <summary>
-/// The shipped screens lay out only what changed each frame; played through the menu, runs, the end
-/// panels, the shop and the chest room, every rectangle must stay where a full pass puts it.
+/// The shipped screens lay out only what changed each frame, and rectangles answer from what the last
+/// pass kept. Played through the menu, runs, the end panels, the shop and the chest room, every
+/// rectangle must read the same as when it is worked out afresh from its parents, and stay where a
+/// full pass puts it.
 /// </summary>
 public sealed class ShippedLayoutUpkeepTests
 {
@@ -24,11 +26,20 @@ public sealed class ShippedLayoutUpkeepTests
         {
             run.World.Tick(1 / 60f);
             if (frame % 10 != 0) continue;
-            var afterFrame = Snapshot(run, rects);
+            Collect(run, rects);
+            var afterFrame = Read(rects);
+            // A widget waiting for its layout makes every rectangle work its figures out from its parents.
+            var probe = run.World.CreateObject("layout probe", run.World.Overlay.Canvases[0].Transform);
+            probe.AddComponent<RectTransform>();
+            var workedOut = Read(rects);
+            run.World.Destroy(probe);
             OverlayLayout.RebuildAll(run.World);
-            var afterFullPass = Snapshot(run, rects);
+            var afterFullPass = Read(rects);
             for (int i = 0; i < afterFrame.Count; i++)
+            {
+                Assert.True(afterFrame[i] == workedOut[i], $"frame {frame}: {afterFrame[i]} kept, {workedOut[i]} worked out afresh");
                 Assert.True(afterFrame[i] == afterFullPass[i], $"frame {frame}: {afterFrame[i]} laid out at {afterFullPass[i]} by a full pass");
+            }
             foreach (var screen in OpenScreens(run)) seen.Add(screen);
         }
         Assert.Subset(seen, screens.Split(',').ToHashSet());
@@ -43,11 +54,15 @@ public sealed class ShippedLayoutUpkeepTests
         if (ui.mainMenuPanel is { ActiveInHierarchy: false }) yield return "run";
     }
 
-    static List<(string Name, CanvasRect Rect)> Snapshot(GameRun run, List<RectTransform> rects)
+    static void Collect(GameRun run, List<RectTransform> rects)
     {
         rects.Clear();
         var canvases = run.World.Overlay.Canvases;
         for (int i = 0; i < canvases.Count; i++) canvases[i].Owner.GetComponentsInChildren(rects, includeInactive: true);
+    }
+
+    static List<(string Name, CanvasRect Rect)> Read(List<RectTransform> rects)
+    {
         var shot = new List<(string, CanvasRect)>(rects.Count);
         foreach (var r in rects) shot.Add((r.Owner.Name, Rounded(r.Rect)));
         return shot;
