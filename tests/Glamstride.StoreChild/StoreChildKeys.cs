@@ -7,9 +7,12 @@ static class StoreChildKeys
     public const int CopyCount = 8;
     /// <summary>One save in this many is a flush: about twice a second, so most kills fall where only the background writer stands between a save and the disk.</summary>
     public const int FlushEvery = 500;
+    /// <summary>Half way between two flushes comes a checkpoint, as at a level's end, and this many saves later the wait for it, as when the next level is built.</summary>
+    public const int HeldAfter = 10;
     /// <summary>Between saves: pickups come a few frames apart.</summary>
     public const int PauseMilliseconds = 1;
     public const string FlushedLine = "flushed ";
+    public const string HeldLine = "held ";
 
     public static void Fill(KeyValueStore store, int counter)
     {

@@ -61,7 +61,7 @@ public sealed class OverlayRenderer(Log log)
     public void Draw(World world)
     {
         if (texts == null) return;
-        OverlayLayout.RebuildAllIfStale(world);
+        OverlayLayout.BringUpToDate(world);
         screenWidth = world.Screen.Width;
         screenHeight = world.Screen.Height;
         Gather(world);

@@ -113,6 +113,7 @@ public sealed class Animator : Component
 
     bool TakeTransition()
     {
+        if (triggers.Count == 0) return false;
         var list = controller!.Transitions;
         for (int pass = 0; pass < 2; pass++)
         {

@@ -29,9 +29,13 @@ public sealed class OverlaySystem
     readonly World world;
     readonly List<Canvas> canvases = new();
     readonly Finger[] fingers = new Finger[MaxFingers];
+    /// <summary>More changes than this in one frame (a screen being built) lay every overlay out at once instead.</summary>
+    const int MostQueuedLayouts = 64;
+
+    readonly List<SceneObject> queuedLayouts = new(MostQueuedLayouts);
+    readonly HashSet<SceneObject> queuedSet = new(MostQueuedLayouts);
     long processedFrame = -1;
     bool layoutStale = true;
-    long laidOutHierarchy;
     int laidOutWidth, laidOutHeight;
 
     internal OverlaySystem(World world) => this.world = world;
@@ -44,34 +48,82 @@ public sealed class OverlaySystem
     internal void Register(Canvas canvas)
     {
         if (!canvases.Contains(canvas)) canvases.Add(canvas);
-        layoutStale = true;
+        QueueLayout(canvas.Owner);
     }
 
-    internal void Unregister(Canvas canvas)
-    {
-        canvases.Remove(canvas);
-        layoutStale = true;
-    }
-
-    /// <summary>A rectangle or grid setting changed: the next frame lays every overlay out again.</summary>
-    internal void MarkLayoutStale() => layoutStale = true;
+    internal void Unregister(Canvas canvas) => canvases.Remove(canvas);
 
     /// <summary>
-    /// Whether a full layout pass could place anything differently from the last one: a setting
-    /// changed, the screen was resized, or the overlay's hierarchy changed (objects or components added,
-    /// re-parented, reordered, switched on or off, destroyed). Moves through the transforms need no
-    /// pass: children follow their parent's pivot, and each rectangle takes a move over when read.
+    /// Something about an overlay object changed: a grid it is a cell of places its cells again before the
+    /// next taps and drawing, and when <paramref name="placesItself"/> (a setting, a component, a new
+    /// parent) so is the object with everything below it. Rectangles stay laid out while switched off,
+    /// so switching one on or off moves nothing but a grid's cells.
+    /// </summary>
+    internal void NoteChanged(SceneObject obj, bool placesItself)
+    {
+        var parent = obj.Transform.Parent?.Owner;
+        if (parent?.GetComponent<GridLayout>() != null) QueueLayout(parent);
+        else if (placesItself) QueueLayout(obj);
+    }
+
+    void QueueLayout(SceneObject obj)
+    {
+        if (layoutStale || !queuedSet.Add(obj)) return;
+        if (queuedLayouts.Count < MostQueuedLayouts)
+        {
+            queuedLayouts.Add(obj);
+            return;
+        }
+        layoutStale = true;
+        ClearQueue();
+    }
+
+    /// <summary>
+    /// Whether everything has to be laid out again: the screen was resized, or too much changed at once
+    /// to follow piece by piece. Moves through the transforms need no pass: children follow their
+    /// parent's pivot, and each rectangle takes a move over when read.
     /// </summary>
     internal bool LayoutIsStale =>
-        layoutStale || laidOutHierarchy != world.OverlayHierarchyVersion
-        || laidOutWidth != world.Screen.Width || laidOutHeight != world.Screen.Height;
+        layoutStale || laidOutWidth != world.Screen.Width || laidOutHeight != world.Screen.Height;
+
+    /// <summary>Counts the full layout passes: what a rectangle keeps from a pass holds only while it is the latest.</summary>
+    internal int LayoutPass { get; private set; }
+
+    /// <summary>Whether some of the overlay waits to be laid out: rectangles then work their figures out afresh.</summary>
+    internal bool HasPendingLayout => queuedLayouts.Count > 0 || LayoutIsStale;
+
+    internal void BeginFullPass() => LayoutPass++;
 
     internal void NoteLaidOut()
     {
         layoutStale = false;
-        laidOutHierarchy = world.OverlayHierarchyVersion;
         laidOutWidth = world.Screen.Width;
         laidOutHeight = world.Screen.Height;
+        ClearQueue();
+    }
+
+    /// <summary>Lays out what changed since the last pass, each changed part once: one whose ancestor changed as well goes with it.</summary>
+    internal void LayOutQueued()
+    {
+        for (int i = 0; i < queuedLayouts.Count; i++)
+        {
+            var obj = queuedLayouts[i];
+            if (obj.IsAlive && !HasQueuedAncestor(obj)) OverlayLayout.LayOutInPlace(obj);
+        }
+        ClearQueue();
+    }
+
+    bool HasQueuedAncestor(SceneObject obj)
+    {
+        for (var t = obj.Transform.Parent; t != null; t = t.Parent)
+            if (queuedSet.Contains(t.Owner)) return true;
+        return false;
+    }
+
+    void ClearQueue()
+    {
+        queuedLayouts.Clear();
+        queuedSet.Clear();
     }
 
     /// <summary>Stable order by sort order; equal orders keep the order they were enabled in.</summary>
@@ -93,7 +145,7 @@ public sealed class OverlaySystem
     /// <summary>What the screen point lands on; false when no widget catches it.</summary>
     public bool HitTest(Vector2 screenPixels, out OverlayHit hit)
     {
-        OverlayLayout.RebuildAllIfStale(world);
+        OverlayLayout.BringUpToDate(world);
         return OverlayHitTest.Find(canvases, screenPixels, out hit);
     }
 
@@ -122,7 +174,7 @@ public sealed class OverlaySystem
     {
         if (processedFrame == world.Time.FrameCount) return;
         processedFrame = world.Time.FrameCount;
-        OverlayLayout.RebuildAllIfStale(world);
+        OverlayLayout.BringUpToDate(world);
         var input = world.Input;
         for (int i = 0; i < input.TouchCount; i++) Handle(input.GetTouch(i));
     }

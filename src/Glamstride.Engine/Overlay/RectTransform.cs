@@ -20,6 +20,12 @@ public sealed class RectTransform : Component
     Vector2 sizeDelta = new(100f);
     // The local position the layout last gave the transform; a fresh transform starts at the origin.
     Vector2 writtenLocal;
+    // What the last layout pass found: the anchor reference, the size and the canvas. They hold while
+    // that pass is the latest and nothing waits to be laid out, so reads need not climb the parents.
+    Vector2 laidOutReference;
+    Vector2 laidOutSize;
+    Canvas? laidOutCanvas;
+    int laidOutPass = -1;
 
     public Vector2 AnchorMin
     {
@@ -56,6 +62,7 @@ public sealed class RectTransform : Component
     {
         get
         {
+            if (IsLaidOut) return laidOutSize;
             var canvas = Owner.GetComponent<Canvas>();
             if (canvas != null) return canvas.Size;
             ParentFrame(out _, out var parentSize);
@@ -116,9 +123,21 @@ public sealed class RectTransform : Component
         OverlayLayout.Rebuild(this);
     }
 
-    Vector2 EffectivePivot => Owner.GetComponent<Canvas>() != null ? Vector2.Zero : pivot;
+    Vector2 EffectivePivot => !IsLaidOut && Owner.GetComponent<Canvas>() != null ? Vector2.Zero : pivot;
 
-    Canvas? FindCanvas() => Owner.GetComponentInParent<Canvas>();
+    Canvas? FindCanvas() => IsLaidOut ? laidOutCanvas : Owner.GetComponentInParent<Canvas>();
+
+    /// <summary>Whether the figures of the last layout pass still hold: it is the latest and nothing waits to be laid out.</summary>
+    bool IsLaidOut => laidOutPass == World.Overlay.LayoutPass && !World.Overlay.HasPendingLayout;
+
+    /// <summary>Keeps what a layout pass found, for reads until the layout changes again.</summary>
+    internal void NoteLaidOut(Vector2 reference, Vector2 size, Canvas? canvas)
+    {
+        laidOutReference = reference;
+        laidOutSize = size;
+        laidOutCanvas = canvas;
+        laidOutPass = World.Overlay.LayoutPass;
+    }
 
     Vector3 CanvasSpace(Vector3 world)
     {
@@ -166,7 +185,10 @@ public sealed class RectTransform : Component
     /// <summary>Takes over a move made through the transform since the layout last placed it.</summary>
     internal void Sync()
     {
-        if (Owner.GetComponent<Canvas>() == null) SyncIn(AnchorReference());
+        var lp = Transform.LocalPosition;
+        if (lp.X == writtenLocal.X && lp.Y == writtenLocal.Y) return;
+        if (IsLaidOut) SyncIn(laidOutReference);
+        else if (Owner.GetComponent<Canvas>() == null) SyncIn(AnchorReference());
     }
 
     internal void SyncIn(Vector2 anchorReference)
@@ -180,7 +202,8 @@ public sealed class RectTransform : Component
     /// <summary>Places the transform where the layout puts the pivot.</summary>
     internal void Apply()
     {
-        if (Owner.GetComponent<Canvas>() == null) ApplyIn(AnchorReference());
+        if (IsLaidOut) ApplyIn(laidOutReference);
+        else if (Owner.GetComponent<Canvas>() == null) ApplyIn(AnchorReference());
     }
 
     internal void ApplyIn(Vector2 anchorReference)
@@ -202,7 +225,7 @@ public sealed class RectTransform : Component
     /// <summary>Puts the pivot at a point relative to the parent's pivot.</summary>
     internal void SetLocalPivot(Vector2 local)
     {
-        anchoredPosition = local - AnchorReference();
+        anchoredPosition = local - (IsLaidOut ? laidOutReference : AnchorReference());
         Apply();
     }
 

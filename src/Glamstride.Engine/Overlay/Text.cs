@@ -18,14 +18,19 @@ public sealed class Text : Component
     string? value = "";
     char[]? digits;
     int digitCount;
+    // The number the digits show, while the label shows a number.
+    int number;
 
     /// <summary>The label's text; a number set with <see cref="SetNumber"/> becomes a string only when it is asked for here.</summary>
+    /// <remarks>Setting the text it already shows changes nothing, so the label is not laid out again.</remarks>
     public string Value
     {
         get => value ??= new string(digits!, 0, digitCount);
         set
         {
-            this.value = value ?? "";
+            value ??= "";
+            if (Characters.SequenceEqual(value)) return;
+            this.value = value;
             Version++;
         }
     }
@@ -36,11 +41,13 @@ public sealed class Text : Component
     /// <summary>Moves on whenever the text changes, so a drawing cache knows when to lay it out again.</summary>
     public int Version { get; private set; }
 
-    /// <summary>Shows a whole number in invariant digits.</summary>
+    /// <summary>Shows a whole number in invariant digits; the number it already shows changes nothing.</summary>
     public void SetNumber(int number)
     {
+        if (digits != null && number == this.number && Characters.SequenceEqual(digits.AsSpan(0, digitCount))) return;
         digits ??= new char[MostDigits];
         number.TryFormat(digits, out digitCount, default, CultureInfo.InvariantCulture);
+        this.number = number;
         value = null;
         Version++;
     }

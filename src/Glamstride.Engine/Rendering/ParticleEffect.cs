@@ -21,6 +21,15 @@ public sealed class ParticleEffect : Component
     int count;
     float spawnDebt;
     GameRandom? random;
+    /// <summary>Found out of play, the effect does not look where it is again before this game time.</summary>
+    double lookAgainAt;
+
+    /// <summary>
+    /// How long an effect found out of play waits before it looks again. Play reaches past the fog and
+    /// behind the camera, so an effect that comes into play this much late is never seen to, and one
+    /// on something that moves far off need not work out where it is every frame.
+    /// </summary>
+    public const float OutOfPlayLookAgainSeconds = 0.1f;
 
     public Color4 Color { get; set; } = Color4.White;
     public float Rate { get; set; } = 20f;
@@ -63,7 +72,11 @@ public sealed class ParticleEffect : Component
     /// <summary>How far from the effect's position its particles can get: their flight over a lifetime and their size.</summary>
     public float Reach => Speed * Lifetime + MathF.Abs(Gravity) * Lifetime * Lifetime * 0.5f + Size;
 
-    protected internal override void OnEnable() => World.DrawLists.Add(this);
+    protected internal override void OnEnable()
+    {
+        World.DrawLists.Add(this);
+        lookAgainAt = 0;
+    }
 
     protected internal override void OnDisable()
     {
@@ -80,11 +93,21 @@ public sealed class ParticleEffect : Component
         for (int i = 0; i < particles && count < pool.Length; i++) Spawn();
     }
 
-    /// <summary>Out of play the effect neither ages nor emits; it is far beyond the fog or behind the camera.</summary>
+    /// <summary>
+    /// Out of play the effect neither ages nor emits; it is far beyond the fog or behind the camera.
+    /// A burst waiting for its next call, with nothing in the air, has nothing to do, wherever it is.
+    /// </summary>
     protected internal override void Update()
     {
         float dt = World.Time.DeltaTime;
-        if (dt <= 0f || !World.PlayZone.Contains(Transform.Position)) return;
+        if (dt <= 0f || (count == 0 && (!Emitting || Rate <= 0f))) return;
+        double now = World.Time.GameTime;
+        if (now < lookAgainAt) return;
+        if (!World.PlayZone.Contains(Transform.Position))
+        {
+            lookAgainAt = now + OutOfPlayLookAgainSeconds;
+            return;
+        }
         Age(dt);
         if (!Emitting || Rate <= 0f) return;
         spawnDebt += Rate * dt;

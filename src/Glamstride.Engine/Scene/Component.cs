@@ -24,6 +24,12 @@ public abstract class Component
     internal bool IsOn;
     internal bool Destroyed;
     internal bool DestroyQueued;
+    /// <summary>Place in the world's update order, given when attached; 0 for a type without an update.</summary>
+    internal long UpdateOrder;
+    internal bool InUpdateList;
+    /// <summary>Where along the track the play zone holds it (NaN: it updates anywhere), and whether that place is out of play now.</summary>
+    internal float PlaceZ = float.NaN;
+    internal bool OutOfPlay;
 
     /// <summary>Whether the component wants to be on; it is on when its object is also active.</summary>
     public bool Enabled

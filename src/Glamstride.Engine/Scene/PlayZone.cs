@@ -7,6 +7,8 @@ namespace Glamstride.Engine.Scene;
 /// from a little behind the focus to as far ahead as the camera can see through the fog. Work that
 /// only shows (animation, turntables, particles) runs only inside it, so that the cost of a frame
 /// follows the focus rather than the length of the world. Without a focus the whole world counts.
+/// A component that stands in one place can hand that place to the zone (<see cref="UpdateOnlyAt"/>):
+/// out of play it is then left out of the frame's updates altogether, not asked and turned away.
 /// </summary>
 public sealed class PlayZone
 {
@@ -15,8 +17,14 @@ public sealed class PlayZone
     /// <summary>Behind the focus: the camera and what it still sees beside it.</summary>
     public const float DefaultBehind = 30f;
 
+    readonly UpdateList updates;
+    /// <summary>The components placed along the track, by their place; those from <see cref="inFirst"/> up to <see cref="inEnd"/> are in play.</summary>
+    readonly List<Placed> placed = new();
+    int inFirst, inEnd;
     float focusZ;
     bool focused;
+
+    internal PlayZone(UpdateList updates) => this.updates = updates;
 
     /// <summary>What the zone follows; none: everything is in play.</summary>
     public Transform? Focus { get; set; }
@@ -29,11 +37,86 @@ public sealed class PlayZone
     /// <summary>Whether a place along the track lies in play this frame.</summary>
     public bool Contains(float trackZ) => !focused || (trackZ >= focusZ - Behind && trackZ <= focusZ + Ahead);
 
-    /// <summary>Reads where the focus stands, once at the start of each frame.</summary>
+    /// <summary>
+    /// From now on the component updates only in the frames in which <paramref name="trackZ"/> lies in
+    /// play, as if its update began by asking <see cref="Contains(float)"/>. For a component that stays
+    /// where it is; placing it again moves it.
+    /// </summary>
+    public void UpdateOnlyAt(Component component, float trackZ)
+    {
+        if (!float.IsNaN(component.PlaceZ)) Remove(component);
+        placed.Insert(FirstAbove(trackZ), new Placed(trackZ, component));
+        component.PlaceZ = trackZ;
+        bool inPlay = Contains(trackZ);
+        if (inPlay) inEnd++;
+        else if (trackZ < Low)
+        {
+            inFirst++;
+            inEnd++;
+        }
+        SetInPlay(component, inPlay);
+    }
+
+    /// <summary>The component updates every frame again, wherever it stands.</summary>
+    public void UpdateAnywhere(Component component)
+    {
+        if (float.IsNaN(component.PlaceZ)) return;
+        Remove(component);
+        SetInPlay(component, true);
+    }
+
+    /// <summary>Reads where the focus stands, once at the start of each frame, and lets in what came into play and out what left it.</summary>
     internal void Refresh()
     {
         var focus = Focus;
         focused = focus != null && focus.Owner.IsAlive;
         if (focused) focusZ = focus!.Position.Z;
+        int first = focused ? FirstAbove(MathF.BitDecrement(Low)) : 0;
+        int end = focused ? FirstAbove(focusZ + Ahead) : placed.Count;
+        if (first == inFirst && end == inEnd) return;
+        for (int i = inFirst; i < inEnd; i++)
+            if (i < first || i >= end) SetInPlay(placed[i].Component, false);
+        for (int i = first; i < end; i++)
+            if (i < inFirst || i >= inEnd) SetInPlay(placed[i].Component, true);
+        inFirst = first;
+        inEnd = end;
     }
+
+    float Low => focusZ - Behind;
+
+    void Remove(Component component)
+    {
+        int at = FirstAbove(component.PlaceZ) - 1;
+        while (!ReferenceEquals(placed[at].Component, component)) at--;
+        placed.RemoveAt(at);
+        component.PlaceZ = float.NaN;
+        if (at < inFirst)
+        {
+            inFirst--;
+            inEnd--;
+        }
+        else if (at < inEnd) inEnd--;
+    }
+
+    void SetInPlay(Component component, bool inPlay)
+    {
+        component.OutOfPlay = !inPlay;
+        if (!inPlay) updates.Remove(component);
+        else if (component.IsOn && component.Started) updates.Add(component);
+    }
+
+    /// <summary>The index of the first placed component standing beyond <paramref name="z"/>.</summary>
+    int FirstAbove(float z)
+    {
+        int lo = 0, hi = placed.Count;
+        while (lo < hi)
+        {
+            int mid = (lo + hi) >>> 1;
+            if (placed[mid].Z <= z) lo = mid + 1;
+            else hi = mid;
+        }
+        return lo;
+    }
+
+    readonly record struct Placed(float Z, Component Component);
 }

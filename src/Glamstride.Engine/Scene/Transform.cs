@@ -122,7 +122,7 @@ public sealed class Transform
         var list = parent?.children ?? Owner.World.RootTransforms;
         list.Remove(this);
         list.Insert(Math.Clamp(index, 0, list.Count), this);
-        Owner.World.NoteHierarchyChange(Owner);
+        Owner.World.NoteHierarchyChange(Owner, placesItself: false);
     }
 
     public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
@@ -147,6 +147,8 @@ public sealed class Transform
         var worldPose = LocalToWorld;
         var worldRot = Rotation;
         bool wasActive = Owner.ActiveInHierarchy;
+        // Heard under the old parent as well, so a grid it leaves closes the gap.
+        Owner.World.NoteHierarchyChange(Owner, placesItself: false);
 
         if (parent != null) parent.children.Remove(this);
         else Owner.World.RootTransforms.Remove(this);

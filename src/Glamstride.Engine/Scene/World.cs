@@ -21,7 +21,7 @@ public sealed class World : IDisposable
     static readonly ConcurrentDictionary<Type, bool> OverridesUpdate = new();
 
     internal readonly List<Transform> RootTransforms = new();
-    readonly List<Component> updatables = new();
+    readonly UpdateList updates = new();
     readonly List<Component> pendingStarts = new();
     readonly List<SceneObject> pendingObjectDestroys = new();
     readonly List<Component> pendingComponentDestroys = new();
@@ -47,6 +47,7 @@ public sealed class World : IDisposable
         Tweens = new TweenRunner(this);
         Cameras = new CameraBrain(this);
         Overlay = new OverlaySystem(this);
+        PlayZone = new PlayZone(updates);
         Current = this;
     }
 
@@ -68,7 +69,7 @@ public sealed class World : IDisposable
     /// <summary>The mesh renderers and particle effects switched on, for the host to draw.</summary>
     public DrawLists DrawLists { get; } = new();
     /// <summary>Where the game is being played this frame; what only shows runs inside it.</summary>
-    public PlayZone PlayZone { get; } = new();
+    public PlayZone PlayZone { get; }
     /// <summary>The screen overlay's canvases, layout and taps.</summary>
     public OverlaySystem Overlay { get; }
     /// <summary>The sky drawn behind the scene; none draws the host's default.</summary>
@@ -81,15 +82,14 @@ public sealed class World : IDisposable
     internal long HierarchyVersion { get; private set; }
 
     /// <summary>
-    /// Moves on with <see cref="HierarchyVersion"/> only when the change touched the overlay (an object
-    /// with a rectangle or a canvas), so that a pickup taken on the track does not lay the screens out again.
+    /// A change that touched the overlay (an object with a rectangle or a canvas) is handed to it, so that
+    /// only that part is laid out again; <paramref name="placesItself"/> is false for a change that leaves
+    /// the object's own rectangle where it was (switched on or off, reordered, leaving a parent, destroyed).
     /// </summary>
-    internal long OverlayHierarchyVersion { get; private set; }
-
-    internal void NoteHierarchyChange(SceneObject changed)
+    internal void NoteHierarchyChange(SceneObject changed, bool placesItself = true)
     {
         HierarchyVersion++;
-        if (IsOverlay(changed)) OverlayHierarchyVersion++;
+        if (IsOverlay(changed)) Overlay.NoteChanged(changed, placesItself);
     }
 
     static bool IsOverlay(SceneObject obj)
@@ -113,7 +113,7 @@ public sealed class World : IDisposable
         Keys.Publish();
         RunPendingStarts();
         Physics.Step();
-        RunUpdates();
+        updates.Run(this);
         Routines.ResumeAll();
         MainThread.Drain(Log);
         Tweens.Advance(Time.DeltaTime);
@@ -233,7 +233,7 @@ public sealed class World : IDisposable
         if (OverridesUpdate.GetOrAdd(c.GetType(), static t =>
                 t.GetMethod(nameof(Component.Update), BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public)!
                     .DeclaringType != typeof(Component)))
-            updatables.Add(c);
+            updates.Register(c);
         if (buildDepth > 0)
         {
             AddToBatch(obj);
@@ -254,7 +254,7 @@ public sealed class World : IDisposable
 
     internal void OnActiveSelfChanged(SceneObject obj)
     {
-        NoteHierarchyChange(obj);
+        NoteHierarchyChange(obj, placesItself: false);
         bool parentActive = obj.Transform.Parent?.Owner.ActiveInHierarchy ?? true;
         bool nowActive = obj.ActiveSelf && parentActive;
         if (nowActive == obj.ActiveInHierarchy) return;
@@ -355,6 +355,7 @@ public sealed class World : IDisposable
     {
         if (c.IsOn) return;
         c.IsOn = true;
+        if (c.Started) updates.Add(c);
         if (!c.Started && !c.StartQueued)
         {
             c.StartQueued = true;
@@ -367,6 +368,7 @@ public sealed class World : IDisposable
     {
         if (!c.IsOn) return;
         c.IsOn = false;
+        updates.Remove(c);
         Routines.StopAllOf(c);
         Guard(c, "OnDisable", static c => c.OnDisable());
     }
@@ -379,21 +381,10 @@ public sealed class World : IDisposable
             if (c.Destroyed || c.Started) continue;
             if (!c.IsOn) continue;
             c.Started = true;
+            updates.Add(c);
             Guard(c, "Start", static c => c.Start());
         }
         pendingStarts.RemoveAll(static c => c.Started || c.Destroyed);
-    }
-
-    void RunUpdates()
-    {
-        int count = updatables.Count;
-        for (int i = 0; i < count; i++)
-        {
-            var c = updatables[i];
-            if (!c.IsOn || !c.Started || c.Destroyed) continue;
-            try { c.Update(); }
-            catch (Exception e) when (e is not MissingServiceException) { Log.Error($"Update of {c.GetType().Name} on '{c.Owner.Name}' failed: {e}"); }
-        }
     }
 
     internal void NotifyTrigger(Component c, Collider other)
@@ -423,13 +414,12 @@ public sealed class World : IDisposable
         {
             var obj = pendingObjectDestroys[i];
             if (!obj.IsAlive) continue;
-            NoteHierarchyChange(obj);
+            NoteHierarchyChange(obj, placesItself: false);
             Deactivate(obj);
             obj.Transform.DetachForDestroy();
             MarkDestroyed(obj);
         }
         pendingObjectDestroys.Clear();
-        updatables.RemoveAll(static c => c.Destroyed);
     }
 
     void DestroyNow(Component c)
@@ -437,6 +427,7 @@ public sealed class World : IDisposable
         if (c.Destroyed) return;
         SwitchOff(c);
         c.Destroyed = true;
+        PlayZone.UpdateAnywhere(c);
         if (c.Awoken) Guard(c, "OnDestroy", static c => c.OnDestroy());
         c.Owner.Components.Remove(c);
     }
@@ -448,6 +439,7 @@ public sealed class World : IDisposable
         {
             if (c.Destroyed) continue;
             c.Destroyed = true;
+            PlayZone.UpdateAnywhere(c);
             if (c.Awoken) Guard(c, "OnDestroy", static c => c.OnDestroy());
         }
         obj.IsAlive = false;

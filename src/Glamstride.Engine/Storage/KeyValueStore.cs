@@ -5,23 +5,33 @@ namespace Glamstride.Engine.Storage;
 /// <summary>
 /// The persistent store of progress: integers and strings by key. A value asked for as the other
 /// kind reads as absent. Values live in memory; <see cref="Save"/> hands the whole store to a
-/// background writer for <c>prefs.json</c> in the data folder, <see cref="Flush"/> waits until it is there.
+/// background writer for <c>prefs.json</c> in the data folder, <see cref="Checkpoint"/> has it written
+/// at once without waiting, <see cref="Flush"/> waits until it is there.
 /// </summary>
 public sealed class KeyValueStore
 {
     public const string FileName = "prefs.json";
     public const string TemporaryFileName = FileName + ".tmp";
 
+    /// <summary>
+    /// Room for more keys than a player's progress ever holds, in the store and in the writer's copies,
+    /// so that a value stored for the first time in the middle of play (the first key picked up) allocates nothing.
+    /// </summary>
+    internal const int RoomForKeys = 128;
+
     readonly Dictionary<string, StoredValue> values;
     readonly Log log;
     readonly StoreLocation? location;
     readonly StoreWriter? writer;
     readonly string? refusedSaves;
+    /// <summary>The writer's number for the last checkpoint; 0 before the first.</summary>
+    long checkpoint;
 
     KeyValueStore(Log log, Dictionary<string, StoredValue> values, StoreLocation? location, string? refusedSaves)
     {
         this.log = log;
         this.values = values;
+        values.EnsureCapacity(RoomForKeys);
         this.location = location;
         this.refusedSaves = refusedSaves;
         if (location is not null) writer = new StoreWriter(location, log);
@@ -106,6 +116,26 @@ public sealed class KeyValueStore
         writer?.Request(values);
         return true;
     }
+
+    /// <summary>
+    /// Hands the whole store to the background writer to be written at once, skipping the moment a
+    /// save waits for more to join it, and returns without waiting on the disk: a point of the game
+    /// worth keeping (a level's end) is on disk within one write, while the frame goes on. False
+    /// when the store refuses to save; a write that fails is logged and keeps the old file.
+    /// </summary>
+    public bool Checkpoint()
+    {
+        if (!MaySave()) return false;
+        if (writer != null) checkpoint = writer.Request(values, atOnce: true);
+        return true;
+    }
+
+    /// <summary>
+    /// Waits until the last <see cref="Checkpoint"/> is on disk; at once when it already is, as it
+    /// mostly is a moment later. False when the store refuses to save (said when the checkpoint was
+    /// asked for) or the last write failed (logged by the writer).
+    /// </summary>
+    public bool WaitForCheckpoint() => refusedSaves is null && (writer?.WaitFor(checkpoint) ?? true);
 
     /// <summary>
     /// Writes the whole store to disk and waits until it is there (a checkpoint of the game, pause, exit). On failure

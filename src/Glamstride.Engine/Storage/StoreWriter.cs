@@ -6,7 +6,7 @@ namespace Glamstride.Engine.Storage;
 /// Writes the store's file off the frame. A request copies the values and returns at once; a moment
 /// later a thread-pool timer writes the newest copy atomically (temporary file, flush to disk, rename,
 /// folder sync), so a burst of changes costs one write and a crash loses at most the last
-/// <see cref="Delay"/> plus one write. A flush asks for the write at once and waits for it.
+/// <see cref="Delay"/> plus one write. A request may ask to skip the delay; a flush does, and waits for its write.
 /// </summary>
 sealed class StoreWriter
 {
@@ -20,10 +20,12 @@ sealed class StoreWriter
     readonly object gate = new();
     /// <summary>Held for the whole of a write, so writes never overlap.</summary>
     readonly object writing = new();
-    readonly Dictionary<string, StoredValue> pending = new(StringComparer.Ordinal);
-    readonly Dictionary<string, StoredValue> writingCopy = new(StringComparer.Ordinal);
+    readonly Dictionary<string, StoredValue> pending = new(KeyValueStore.RoomForKeys, StringComparer.Ordinal);
+    readonly Dictionary<string, StoredValue> writingCopy = new(KeyValueStore.RoomForKeys, StringComparer.Ordinal);
     long requested;
     long settled;
+    /// <summary>Requests up to this one are written without the delay.</summary>
+    long urgent;
     int flushesWaiting;
     bool lastSucceeded = true;
     bool folderSyncWarned;
@@ -35,32 +37,43 @@ sealed class StoreWriter
         timer = new Timer(static state => ((StoreWriter)state!).Write(), this, Timeout.Infinite, Timeout.Infinite);
     }
 
-    /// <summary>Hands over the values as they stand now; they reach the disk within <see cref="Delay"/> and one write.</summary>
-    public void Request(Dictionary<string, StoredValue> values)
+    /// <summary>
+    /// Hands over the values as they stand now; they reach the disk within <see cref="Delay"/> and one
+    /// write, or, <paramref name="atOnce"/>, within one write. Returns the request's number, for <see cref="WaitFor"/>.
+    /// </summary>
+    public long Request(Dictionary<string, StoredValue> values, bool atOnce = false)
     {
         lock (gate)
         {
             bool idle = requested == settled;
             CopyInto(values, pending);
             requested++;
-            if (idle) timer.Change(Delay, Timeout.InfiniteTimeSpan);
+            if (atOnce)
+            {
+                urgent = requested;
+                timer.Change(TimeSpan.Zero, Timeout.InfiniteTimeSpan);
+            }
+            else if (idle) timer.Change(Delay, Timeout.InfiniteTimeSpan);
+            return requested;
         }
     }
 
-    /// <summary>Hands over the values and waits until they are written; false when that write failed.</summary>
-    public bool Flush(Dictionary<string, StoredValue> values)
+    /// <summary>Waits until the request numbered <paramref name="request"/> is written (at once if it is); false when the last write failed.</summary>
+    public bool WaitFor(long request)
     {
         lock (gate)
         {
-            CopyInto(values, pending);
-            long mine = ++requested;
+            if (settled >= request) return lastSucceeded;
             flushesWaiting++;
             timer.Change(TimeSpan.Zero, Timeout.InfiniteTimeSpan);
-            while (settled < mine) Monitor.Wait(gate);
+            while (settled < request) Monitor.Wait(gate);
             flushesWaiting--;
             return lastSucceeded;
         }
     }
+
+    /// <summary>Hands over the values and waits until they are written; false when that write failed.</summary>
+    public bool Flush(Dictionary<string, StoredValue> values) => WaitFor(Request(values, atOnce: true));
 
     void Write()
     {
@@ -79,7 +92,7 @@ sealed class StoreWriter
                 settled = generation;
                 lastSucceeded = succeeded;
                 // What came in during the write waits its own delay, as a fresh request would, unless a flush waits for it.
-                if (requested != settled) timer.Change(flushesWaiting > 0 ? TimeSpan.Zero : Delay, Timeout.InfiniteTimeSpan);
+                if (requested != settled) timer.Change(flushesWaiting > 0 || urgent > settled ? TimeSpan.Zero : Delay, Timeout.InfiniteTimeSpan);
                 Monitor.PulseAll(gate);
             }
         }

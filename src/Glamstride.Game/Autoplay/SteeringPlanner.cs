@@ -11,8 +11,8 @@ namespace Glamstride.Game.Autoplay;
 /// Chooses where across the track the runner should be: every candidate lane is scored by what lies
 /// ahead in it and can still be reached in time: right items that improve her outfit and boys she
 /// can please draw her; wrong items, rivals (above all without a follower to give up), mud and rain
-/// with followers, and walls push her away. Each frame weighs the objects ahead once, then tries the
-/// lanes against that short list. Allocation-free per frame.
+/// with followers, and walls push her away. Each frame weighs the objects ahead once, then adds each
+/// one's worth to the lanes it can touch. Allocation-free per frame.
 /// </summary>
 public sealed class SteeringPlanner
 {
@@ -24,6 +24,8 @@ public sealed class SteeringPlanner
     const float MoveCost = 0.04f;
     const float WallPenalty = -60f;
     const float WallLead = 14f;
+    /// <summary>How far along the track a thing may have got from where it stood when the run began, and still be looked at where it is.</summary>
+    const float PlaceSlack = 8f;
 
     /// <summary>One object ahead as the lanes see it: the stretch of x it covers, how near a lane must come, and what it is worth now.</summary>
     struct Candidate
@@ -35,6 +37,10 @@ public sealed class SteeringPlanner
 
     readonly float laneLimit;
     readonly float lateralSpeed;
+    /// <summary>The x of every lane tried, from the left edge to the right one.</summary>
+    readonly float[] lanes;
+    /// <summary>Each lane's worth this frame, summed over the candidates in the order they were listed.</summary>
+    readonly float[] scores;
     Candidate[] candidates = new Candidate[128];
     int count;
 
@@ -42,6 +48,10 @@ public sealed class SteeringPlanner
     {
         this.laneLimit = laneLimit;
         this.lateralSpeed = lateralSpeed;
+        var tried = new List<float>();
+        for (float lane = -laneLimit; lane <= laneLimit + 1e-3f; lane += LaneStep) tried.Add(lane);
+        lanes = tried.ToArray();
+        scores = new float[lanes.Length];
     }
 
     /// <summary>The x the runner should head for now.</summary>
@@ -50,11 +60,12 @@ public sealed class SteeringPlanner
         var at = runner.Transform.Position;
         if (runner.inventory == null) return at.X;
         Gather(runner, runner.inventory, scan, at);
-        float speed = MathF.Max(1f, runner.currentSpeed);
+        ScoreLanes(at.X, MathF.Max(1f, runner.currentSpeed));
         float best = at.X, bestScore = float.NegativeInfinity;
-        for (float lane = -laneLimit; lane <= laneLimit + 1e-3f; lane += LaneStep)
+        for (int l = 0; l < lanes.Length; l++)
         {
-            float score = Score(at, speed, lane) - MathF.Abs(lane - at.X) * MoveCost;
+            float lane = lanes[l];
+            float score = scores[l] - MathF.Abs(lane - at.X) * MoveCost;
             if (score > bestScore)
             {
                 bestScore = score;
@@ -64,18 +75,39 @@ public sealed class SteeringPlanner
         return best;
     }
 
-    float Score(Vector3 at, float speed, float lane)
+    /// <summary>
+    /// Adds each candidate's value to every lane it counts for. A candidate that does not guard the
+    /// way counts only for lanes within its reach, so only those (and one more on each side, for
+    /// rounding) are tried.
+    /// </summary>
+    void ScoreLanes(float x, float speed)
     {
-        float score = 0f;
+        Array.Clear(scores);
         for (int i = 0; i < count; i++)
         {
             ref readonly var c = ref candidates[i];
             float travel = lateralSpeed * c.Ahead / speed;
-            if (Off(c, lane) > c.Reach && !CrossesInTime(c, at.X, lane, travel)) continue;
-            if (c.Value > 0f && MathF.Abs(lane - at.X) > travel + c.Reach) continue;
-            score += c.Value;
+            int first = 0, last = lanes.Length - 1;
+            if (!c.GuardsTheWay) LanesWithin(c.Min - c.Reach, c.Max + c.Reach, ref first, ref last);
+            for (int l = first; l <= last; l++)
+            {
+                float lane = lanes[l];
+                if (Off(c, lane) > c.Reach && !CrossesInTime(c, x, lane, travel)) continue;
+                if (c.Value > 0f && MathF.Abs(lane - x) > travel + c.Reach) continue;
+                scores[l] += c.Value;
+            }
         }
-        return score;
+    }
+
+    /// <summary>Narrows [first, last] to the lanes from <paramref name="from"/> to <paramref name="to"/>, one lane wider on each side.</summary>
+    void LanesWithin(float from, float to, ref int first, ref int last)
+    {
+        if (!float.IsFinite(from) || !float.IsFinite(to)) return;
+        // Clamped as floats first, so that a candidate far off the track cannot overflow an index.
+        float low = Math.Clamp((from + laneLimit) / LaneStep, -1f, lanes.Length);
+        float high = Math.Clamp((to + laneLimit) / LaneStep, -1f, lanes.Length);
+        first = Math.Max((int)low - 1, 0);
+        last = Math.Min((int)high + 1, lanes.Length - 1);
     }
 
     static float Off(in Candidate c, float x) => x < c.Min ? c.Min - x : x > c.Max ? x - c.Max : 0f;
@@ -103,39 +135,64 @@ public sealed class SteeringPlanner
     {
         count = 0;
         int followers = runner.guyCollectList.Count;
-        foreach (var item in scan.Items)
+        // Where a thing stood when the run began rules most of the track out at a glance; what may
+        // be near is looked at where it stands now, and only what is in sight is weighed.
+        var items = scan.Items;
+        for (int i = 0; i < items.Count; i++)
         {
-            if (!item.IsAlive || !ColliderOn(item.Owner)) continue;
-            Add(item.Transform.Position, item.Owner.GetComponent<PatrolRange>(), 0.65f, ItemValue(inventory, scan, item), at);
+            var item = items[i];
+            if (FarOutOfSight(scan.ItemPlaces[i], 0f, at.Z) || !item.IsAlive) continue;
+            var p = item.Transform.Position;
+            if (!InSight(p.Z - at.Z, 0f) || !ColliderOn(item.Owner)) continue;
+            Add(p, item.Owner.GetComponent<PatrolRange>(), 0.65f, ItemValue(inventory, scan, item), at);
         }
-        foreach (var boy in scan.Boys)
+        var boys = scan.Boys;
+        for (int i = 0; i < boys.Count; i++)
         {
-            if (!boy.IsAlive || boy.isCollected || boy.Owner.GetComponent<Collider>() == null) continue;
-            Add(boy.Transform.Position, null, 0.7f, inventory.CheckItemAvailable(boy.data) ? 9f : 0.3f, at);
+            var boy = boys[i];
+            if (FarOutOfSight(scan.BoyPlaces[i], 0f, at.Z) || !boy.IsAlive || boy.isCollected) continue;
+            var p = boy.Transform.Position;
+            if (!InSight(p.Z - at.Z, 0f) || boy.Owner.GetComponent<Collider>() == null) continue;
+            Add(p, null, 0.7f, inventory.CheckItemAvailable(boy.data) ? 9f : 0.3f, at);
         }
-        foreach (var pickup in scan.Pickups)
+        var pickups = scan.Pickups;
+        for (int i = 0; i < pickups.Count; i++)
         {
-            if (!pickup.IsAlive || !ColliderOn(pickup.Owner)) continue;
-            Add(pickup.Transform.Position, null, 0.55f, PickupValue(pickup.type), at);
+            var pickup = pickups[i];
+            if (FarOutOfSight(scan.PickupPlaces[i], 0f, at.Z) || !pickup.IsAlive) continue;
+            var p = pickup.Transform.Position;
+            if (!InSight(p.Z - at.Z, 0f) || !ColliderOn(pickup.Owner)) continue;
+            Add(p, null, 0.55f, PickupValue(pickup.type), at);
         }
-        foreach (var hazard in scan.Hazards)
+        var hazards = scan.Hazards;
+        for (int i = 0; i < hazards.Count; i++)
         {
-            if (!hazard.IsAlive || !hazard.Enabled) continue;
+            var hazard = hazards[i];
+            if (FarOutOfSight(scan.HazardPlaces[i], scan.HazardHalfDepths[i], at.Z) || !hazard.IsAlive || !hazard.Enabled) continue;
+            hazard.GetWorldBounds(out var center, out var half);
+            if (!InSight(center.Z - at.Z, half.Z)) continue;
             bool rival = hazard.Owner.Tag == Const.ENEMY_TAG;
             float value = rival ? (followers > 0 ? -2f : -30f) : followers > 0 ? -4f : 0.5f;
             var range = hazard.Transform.Parent?.Owner.GetComponent<PatrolRange>();
-            hazard.GetWorldBounds(out var center, out var half);
             Add(center, range, rival ? 0.9f : 1.8f, value, at, guardsTheWay: rival && followers == 0, halfDepth: half.Z);
         }
-        foreach (var wall in scan.Walls)
+        var walls = scan.Walls;
+        for (int i = 0; i < walls.Count; i++)
         {
+            var wall = walls[i];
             if (!wall.IsAlive) continue;
             var p = wall.Transform.Position;
-            var half = wall.Transform.LossyScale * 0.5f;
+            var half = scan.WallHalfSizes[i];
             if (p.Z - half.Z - at.Z > WallLead || p.Z + half.Z < at.Z) continue;
             Push(new Candidate { Min = p.X - half.X, Max = p.X + half.X, Reach = RunnerHalfWidth + 0.4f - 1e-4f, Value = WallPenalty, Ahead = 0f });
         }
     }
+
+    /// <summary>Whether something <paramref name="ahead"/> of her along the track, this deep either side, is near enough to weigh.</summary>
+    static bool InSight(float ahead, float halfDepth) => ahead + halfDepth >= -0.6f && ahead - halfDepth <= LookAhead;
+
+    /// <summary>Whether something that stood at <paramref name="placeZ"/> when the run began is out of sight by more than it could have moved along the track since.</summary>
+    static bool FarOutOfSight(float placeZ, float halfDepth, float atZ) => !InSight(placeZ - atZ, halfDepth + PlaceSlack);
 
     /// <summary>
     /// Lists an object ahead with its value weighed by nearness. Something to avoid that slides
@@ -144,7 +201,7 @@ public sealed class SteeringPlanner
     void Add(Vector3 objectAt, PatrolRange? range, float halfWidth, float value, Vector3 at, bool guardsTheWay = false, float halfDepth = 0f)
     {
         float ahead = objectAt.Z - at.Z;
-        if (ahead + halfDepth < -0.6f || ahead - halfDepth > LookAhead) return;
+        if (!InSight(ahead, halfDepth)) return;
         float min = objectAt.X, max = objectAt.X;
         if (value < 0f && range != null) (min, max) = range.WorldSpan();
         float near = MathF.Max(0f, ahead - halfDepth);

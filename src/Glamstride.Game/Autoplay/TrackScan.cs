@@ -1,3 +1,4 @@
+using System.Numerics;
 using Glamstride.Engine.Maths;
 using Glamstride.Engine.Physics;
 using Glamstride.Engine.Scene;
@@ -9,8 +10,8 @@ namespace Glamstride.Game.Autoplay;
 
 /// <summary>
 /// What the built-in player can see of the level being played, gathered once when a run starts:
-/// the items, boys, pickups, hazard triggers and walls. The lists are kept and refilled, so a
-/// rescan allocates nothing once they have grown to size.
+/// the items, boys, pickups, hazard triggers and walls, with where along the track each stood then.
+/// The lists are kept and refilled, so a rescan allocates nothing once they have grown to size.
 /// </summary>
 public sealed class TrackScan
 {
@@ -22,6 +23,16 @@ public sealed class TrackScan
     public readonly List<Currency> Pickups = new(Room);
     public readonly List<Collider> Hazards = new(Room);
     public readonly List<Collider> Walls = new(Room);
+    /// <summary>
+    /// Where along the track (world z) each item, boy, pickup and hazard stood when the lists were
+    /// filled, in their order; a hazard's zone by its middle, with <see cref="HazardHalfDepths"/>.
+    /// Things on the track move only across it (an item sliding, a rival on her beat) until they are
+    /// taken, so this tells, give or take a little, which of them can be near her.
+    /// </summary>
+    public readonly List<float> ItemPlaces = new(Room), BoyPlaces = new(Room), PickupPlaces = new(Room), HazardPlaces = new(Room);
+    public readonly List<float> HazardHalfDepths = new(Room);
+    /// <summary>Half of each wall's world size, in the order of <see cref="Walls"/>: walls stand as the level built them, so it is read once.</summary>
+    public readonly List<Vector3> WallHalfSizes = new(Room);
     readonly List<Collider> colliders = new(Room * 4);
 
     public void Rescan(Transform? playzone)
@@ -31,6 +42,7 @@ public sealed class TrackScan
         Pickups.Clear();
         Hazards.Clear();
         Walls.Clear();
+        WallHalfSizes.Clear();
         if (playzone == null) return;
         var zone = playzone.Owner;
         zone.GetComponentsInChildren(Items);
@@ -42,11 +54,16 @@ public sealed class TrackScan
         {
             var tag = collider.Owner.Tag;
             if (tag == Const.ENEMY_TAG || tag == Const.MUD_TAG || tag == Const.RAIN_TAG) Hazards.Add(collider);
-            else if (collider.Layer == TrackHazards.WallLayer) Walls.Add(collider);
+            else if (collider.Layer == TrackHazards.WallLayer)
+            {
+                Walls.Add(collider);
+                WallHalfSizes.Add(collider.Transform.LossyScale * 0.5f);
+            }
         }
         colliders.Clear();
         // Icons in the boys' wish bubbles are items too, but carry no collider and are never touched.
         Items.RemoveAll(static item => item.Owner.GetComponent<Collider>() == null);
+        ReadPlaces();
     }
 
     /// <summary>
@@ -60,6 +77,28 @@ public sealed class TrackScan
         Forget(Boys, random, chance);
         Forget(Pickups, random, chance);
         Forget(Hazards, random, chance);
+        ReadPlaces();
+    }
+
+    void ReadPlaces()
+    {
+        ReadPlaces(Items, ItemPlaces);
+        ReadPlaces(Boys, BoyPlaces);
+        ReadPlaces(Pickups, PickupPlaces);
+        HazardPlaces.Clear();
+        HazardHalfDepths.Clear();
+        foreach (var hazard in Hazards)
+        {
+            hazard.GetWorldBounds(out var center, out var half);
+            HazardPlaces.Add(center.Z);
+            HazardHalfDepths.Add(half.Z);
+        }
+    }
+
+    static void ReadPlaces<T>(List<T> things, List<float> places) where T : Component
+    {
+        places.Clear();
+        foreach (var thing in things) places.Add(thing.Transform.Position.Z);
     }
 
     static void Forget<T>(List<T> seen, GameRandom random, float chance)

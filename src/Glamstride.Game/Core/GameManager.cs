@@ -27,12 +27,14 @@ public sealed class GameManager : Singleton<GameManager>
     {
         LoadProgress();
         BusSystem.OnLevelDone += HandleLevelDone;
+        BusSystem.OnNewLevelLoad += HoldLevelResult;
         BusSystem.OnTutorialDone += FinishTutorial;
     }
 
     protected override void OnDisable()
     {
         BusSystem.OnLevelDone -= HandleLevelDone;
+        BusSystem.OnNewLevelLoad -= HoldLevelResult;
         BusSystem.OnTutorialDone -= FinishTutorial;
     }
 
@@ -44,7 +46,9 @@ public sealed class GameManager : Singleton<GameManager>
 
     /// <summary>
     /// A win moves the player on a level and stores it; a loss plays the same template again. Either
-    /// way the level's end writes the store to disk before going on, whatever the pickups left pending.
+    /// way the level's end has the store written at once, whatever the pickups left pending, without
+    /// holding up the frame in which she crosses the line: it is on disk a write later, long before
+    /// the end screens let her go on.
     /// </summary>
     public void HandleLevelDone(bool isWin)
     {
@@ -56,8 +60,11 @@ public sealed class GameManager : Singleton<GameManager>
             levelToLoad = TemplateFor(currentLevel);
             World.Store.SetInt(Const.CURRENTLEVEL_PREF, currentLevel);
         }
-        World.Store.Flush();
+        World.Store.Checkpoint();
     }
+
+    /// <summary>No level is built on a result still on its way to the disk: the build waits for the last level's end to be written, which it mostly already is.</summary>
+    void HoldLevelResult() => World.Store.WaitForCheckpoint();
 
     public void FinishTutorial()
     {

@@ -26,7 +26,7 @@ public partial class ShopManager
         BusSystem.CallShopOpen();
         shopHolder?.SetActive(true);
         OpenTab(0);
-        OverlayLayout.RebuildAll(World);
+        OverlayLayout.BringUpToDate(World);
         if (GameManager.Instance.isTutorial) PointAtTutorialItem(scroll);
         if (shopCharacter != null)
         {
@@ -121,7 +121,7 @@ public partial class ShopManager
         if (range <= 0f) return;
         float below = content.Rect.YMax - cell.Rect.Center.Y - view.Rect.Height / 2f;
         scroll.VerticalNormalizedPosition = 1f - Math.Clamp(below, 0f, range) / range;
-        OverlayLayout.RebuildAll(World);
+        OverlayLayout.BringUpToDate(World);
     }
 
     bool TutorialItemCanBeBought()

@@ -28,7 +28,8 @@ public sealed partial class CharacterMovement
     /// <summary>Where in her own space touched pickups fly to: her middle.</summary>
     static readonly Vector3 BodyPoint = new(0f, -0.3f, 0.2f);
 
-    readonly List<Collectible> groupItems = new();
+    /// <summary>Room for the items of the biggest mud or rain group (the level check allows ten), so that walking into one allocates nothing.</summary>
+    readonly List<Collectible> groupItems = new(16);
 
     protected override void OnTriggerEnter(Collider other)
     {

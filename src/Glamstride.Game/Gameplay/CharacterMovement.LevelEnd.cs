@@ -29,7 +29,8 @@ public sealed partial class CharacterMovement
 
     public void HandleEndLevelAnim(bool isWin)
     {
-        var boy = World.FindFirst<EndMale>();
+        // In the frame she crosses the line, the end boy is not looked for through the whole scene.
+        var boy = EndMale.SwitchedOnIn(World);
         if (boy == null)
         {
             World.Log.Error("the level's end scene has no end boy; the runner stays where she is");

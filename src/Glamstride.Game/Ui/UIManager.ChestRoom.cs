@@ -41,7 +41,7 @@ public partial class UIManager
         SizeChestGrid();
         for (int i = 0; i < chestItemsList.Count; i++) chestItemsList[i].SetSiblingIndex(i);
         chestPanel?.SetActive(true);
-        OverlayLayout.RebuildAll(World);
+        OverlayLayout.BringUpToDate(World);
         moreKeysButton?.SetActive(false);
         if (continueChestButton != null)
         {

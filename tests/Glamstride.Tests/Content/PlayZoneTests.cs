@@ -31,8 +31,10 @@ public sealed class PlayZoneTests
         Assert.Equal(farTurn, farTurntable.Transform.LocalRotation);
         Assert.True(near.StateTime > nearTime, "the animator beside her stood still");
 
-        run.Scene.Runner.Transform.Position = far.Transform.Position - new System.Numerics.Vector3(0f, 0f, 5f);
+        float reached = MathF.Min(far.Transform.Position.Z, farTurntable.Transform.Position.Z);
+        run.Scene.Runner.Transform.Position = new System.Numerics.Vector3(0f, 0.5f, reached - 5f);
         run.Step(2);
         Assert.True(far.StateTime > farTime, "the animator she reached did not start");
+        Assert.NotEqual(farTurn, farTurntable.Transform.LocalRotation);
     }
 }

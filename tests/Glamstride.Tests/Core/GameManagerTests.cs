@@ -79,7 +79,7 @@ public sealed class GameManagerTests
     [Theory]
     [InlineData(true, 1)]
     [InlineData(false, -1)]
-    public void ALevelsEndPutsTheStoreOnDiskAtOnce(bool isWin, int storedLevel)
+    public void ALevelsEndIsOnDiskBeforeTheNextLevelIsBuilt(bool isWin, int storedLevel)
     {
         var folder = Directory.CreateTempSubdirectory("glamstride-level-").FullName;
         try
@@ -91,9 +91,14 @@ public sealed class GameManagerTests
             scene.World.Store.SetInt(Const.CURRENTCASH_PREF, 345);
             scene.World.Store.Save();
             BusSystem.CallLevelDone(isWin);
+            // What the end screens change afterwards goes the usual way; the build waits only for the level's end.
+            scene.World.Store.SetInt(Const.CURRENTCASH_PREF, 400);
+            scene.World.Store.Save();
+            BusSystem.CallNewLevelLoad();
             var onDisk = KeyValueStore.Open(folder, log);
             Assert.Equal(storedLevel, onDisk.GetInt(Const.CURRENTLEVEL_PREF, -1));
-            Assert.Equal(345, onDisk.GetInt(Const.CURRENTCASH_PREF, -1));
+            Assert.Contains(onDisk.GetInt(Const.CURRENTCASH_PREF, -1), new[] { 345, 400 });
+            Assert.Equal(0, log.ErrorCount);
         }
         finally { Directory.Delete(folder, recursive: true); }
     }

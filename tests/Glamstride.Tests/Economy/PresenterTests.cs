@@ -185,6 +185,28 @@ public sealed class PresenterTests : IDisposable
         Assert.All(knees, k => Assert.NotEqual(Quaternion.Identity, k.LocalRotation));
     }
 
+    /// <summary>The shop character's knees hold still in her idle pose; the knees of a look built then bend like the others.</summary>
+    [Fact]
+    public void A_leg_look_built_on_the_shop_character_while_she_stands_bends_like_her_other_legs()
+    {
+        using var run = new ShopRun(cash: 1000);
+        run.Open();
+        run.Seconds(1f);
+        var plain = run.Shop.shopCharactersSkins[0];
+        var legs = ShopPiece(plain, "Shop Legs");
+        var before = new List<Transform>();
+        KneesBelow(legs.skinList[0]!.Transform, before);
+
+        Assert.True(run.TapItem(CollectibleType.Legs, 1));
+        run.Seconds(0.5f);
+
+        var built = new List<Transform>();
+        KneesBelow(legs.skinList[1]!.Transform, built);
+        Assert.NotEmpty(built);
+        Assert.NotEqual(Quaternion.Identity, before[0].LocalRotation);
+        Assert.All(built, k => Assert.Equal(before[0].LocalRotation, k.LocalRotation));
+    }
+
     static void KneesBelow(Transform t, List<Transform> into)
     {
         for (int i = 0; i < t.ChildCount; i++)

@@ -10,7 +10,7 @@ namespace Glamstride.Tests.Overlay;
 /// </summary>
 public sealed class LayoutUpkeepTests : OverlayFixture
 {
-    public enum Change { ScreenResize, CellSwitchedOff, CellSwitchedOn, CellReordered, CellAdded, CellDestroyed, GridAnchors, GridReparented, ContentShrunk }
+    public enum Change { ScreenResize, CellSwitchedOff, CellSwitchedOn, CellReordered, CellAdded, CellDestroyed, CellMovedOut, GridAnchors, GridReparented, ContentShrunk }
 
     readonly RectTransform corner;
     readonly RectTransform grid;
@@ -42,6 +42,7 @@ public sealed class LayoutUpkeepTests : OverlayFixture
     [InlineData(Change.CellReordered)]
     [InlineData(Change.CellAdded)]
     [InlineData(Change.CellDestroyed)]
+    [InlineData(Change.CellMovedOut)]
     [InlineData(Change.GridAnchors)]
     [InlineData(Change.GridReparented)]
     [InlineData(Change.ContentShrunk)]
@@ -55,6 +56,25 @@ public sealed class LayoutUpkeepTests : OverlayFixture
 
         Assert.Equal(Snapshot(), afterFrame);
         Assert.NotEqual(before, afterFrame);
+    }
+
+    [Fact]
+    public void ACanvasSwitchedOnAfterTheScreenChangedIsLaidOutForTheNewScreen()
+    {
+        var banner = World.CreateObject("banner canvas").AddComponent<Canvas>();
+        var bar = Widget("bar", banner.Transform, new(0, 1), Vector2.One, new(0, 100), new(0, -50));
+        World.Tick(1 / 60f);
+        var before = bar.Rect;
+        banner.Owner.SetActive(false);
+        World.Screen.Resize(1920, 1080);
+        World.Tick(1 / 60f);
+        banner.Owner.SetActive(true);
+        World.Tick(1 / 60f);
+        var afterFrame = bar.Rect;
+        OverlayLayout.RebuildAll(World);
+
+        Assert.Equal(Rounded(bar.Rect), Rounded(afterFrame));
+        Assert.NotEqual(Rounded(before), Rounded(afterFrame));
     }
 
     [Fact]
@@ -89,6 +109,7 @@ public sealed class LayoutUpkeepTests : OverlayFixture
                 World.Destroy(cells[0].Owner);
                 World.Tick(1 / 60f); // the object goes at the end of this frame
                 break;
+            case Change.CellMovedOut: cells[0].Transform.SetParent(otherPanel.Transform, keepWorldPose: false); break;
             case Change.GridAnchors: grid.AnchorMax = Vector2.One; break;
             case Change.GridReparented: grid.Transform.SetParent(otherPanel.Transform, keepWorldPose: false); break;
             case Change.ContentShrunk: content.SizeDelta = new(0, 1200); break;

@@ -37,6 +37,30 @@ public sealed class NumberTextTests : IDisposable
     }
 
     [Fact]
+    public void ShowingWhatItShowsAlreadyLeavesTheLabelAsItWas()
+    {
+        text.SetNumber(12);
+        int version = text.Version;
+        text.SetNumber(12);
+        _ = text.Value;
+        text.SetNumber(12);
+        text.Value = "12";
+        Assert.Equal(version, text.Version);
+
+        text.Value = "Level 3";
+        version = text.Version;
+        text.Value = string.Concat("Level ", "3");
+        Assert.Equal(version, text.Version);
+
+        text.SetNumber(3);
+        Assert.NotEqual(version, text.Version);
+        Assert.Equal("3", text.Value);
+        text.Value = "Level 3";
+        text.SetNumber(3);
+        Assert.Equal("3", text.Characters.ToString());
+    }
+
+    [Fact]
     public void ChangingTheNumberAllocatesNothing()
     {
         text.SetNumber(1);

@@ -111,6 +111,27 @@ public sealed class ParticleEffectTests : IDisposable
     }
 
     [Fact]
+    public void AnEffectOutOfPlayWaitsAndStartsAMomentAfterPlayReachesIt()
+    {
+        var focus = world.CreateObject("runner").Transform;
+        world.PlayZone.Focus = focus;
+        var effect = MakeEffect(e => e.Rate = 60f);
+        effect.Transform.Position = new Vector3(0f, 0f, world.PlayZone.Ahead + 20f);
+        Run(30);
+        Assert.Equal(0, effect.Count);
+
+        focus.Position = new Vector3(0f, 0f, 20f);
+        Run((int)MathF.Ceiling(ParticleEffect.OutOfPlayLookAgainSeconds / Frame) + 2);
+        Assert.True(effect.Count > 0, "the effect play reached did not start");
+
+        focus.Position = Vector3.Zero;
+        Run(2);
+        int frozen = effect.Count;
+        Run(10);
+        Assert.Equal(frozen, effect.Count);
+    }
+
+    [Fact]
     public void SwitchingTheObjectOffClearsTheParticles()
     {
         var effect = MakeEffect(e => e.Rate = 60f);

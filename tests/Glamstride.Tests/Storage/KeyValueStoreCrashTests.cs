@@ -115,6 +115,8 @@ public sealed class KeyValueStoreCrashTests : IDisposable
         Assert.Equal(1, log.ErrorCount);
         store.SetInt("CurrentCash", 5);
         Assert.False(store.Flush());
+        Assert.False(store.Checkpoint());
+        Assert.False(store.WaitForCheckpoint());
 
         File.SetUnixFileMode(folder.Prefs, UnixFileMode.UserRead | UnixFileMode.UserWrite);
         Assert.Equal(100, KeyValueStore.Open(folder.Path, log).GetInt("CurrentCash"));

@@ -8,8 +8,8 @@ namespace Glamstride.Tests.Storage;
 /// <summary>
 /// The proof that a crash at any moment loses little and breaks nothing: a child process saves in a
 /// loop, as a game does on its pickups, and is killed at random moments; after each kill the store
-/// must load whole, hold at least the last flush the child reported complete, and miss no save made
-/// more than a quarter second before the kill.
+/// must load whole, hold at least the last flush and the last checkpoint the child reported on disk,
+/// and miss no save (a checkpoint among them) made more than a quarter second before the kill.
 /// </summary>
 public sealed class KeyValueStoreKillTests
 {
@@ -55,13 +55,14 @@ public sealed class KeyValueStoreKillTests
         for (var kill = 1; kill <= KillsPerLane; kill++)
         {
             var context = $"seed {seed}, kill {kill}";
-            int printed, flushed, savedLongBefore;
+            int printed, flushed, held, savedLongBefore;
             using (var child = StoreChildProcess.Start(folder.Path))
             {
                 WaitForRandomMoment(child, random, context);
                 child.Kill();
                 printed = child.LastPrinted;
                 flushed = child.LastFlushed;
+                held = child.LastHeld;
                 savedLongBefore = child.LastSavedBy(child.KilledAt - (long)(MostLost.TotalSeconds * Stopwatch.Frequency));
                 Assert.True(child.Errors.Length == 0, $"{context}: the child reported {child.Errors}");
             }
@@ -71,8 +72,8 @@ public sealed class KeyValueStoreKillTests
             Assert.True(log.ErrorCount == 0, $"{context}: the store did not load whole");
             Assert.Empty(folder.CorruptCopies());
             var counter = store.GetInt(ChildLayout.Counter);
-            var floor = Math.Max(known, flushed);
-            Assert.True(counter >= floor, $"{context}: store holds save {counter}, older than flush {floor}");
+            Assert.True(counter >= Math.Max(known, flushed), $"{context}: store holds save {counter}, older than flush {Math.Max(known, flushed)}");
+            Assert.True(counter >= held, $"{context}: store holds save {counter}, older than checkpoint {held}, which the child had waited for");
             Assert.True(counter >= savedLongBefore, $"{context}: store holds save {counter}, but save {savedLongBefore} was made more than {MostLost.TotalSeconds} s before the kill");
             Assert.True(counter <= Math.Max(known, printed) + 1, $"{context}: store holds save {counter}, but at most {Math.Max(known, printed) + 1} was made");
             ChildLayout.AssertWhole(store, counter, context);

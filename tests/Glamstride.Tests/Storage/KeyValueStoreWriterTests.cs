@@ -30,6 +30,59 @@ public sealed class KeyValueStoreWriterTests : IDisposable
         Assert.Equal(0, log.ErrorCount);
     }
 
+    /// <summary>A player's first key, or a look unlocked for the first time, adds a key to the store in the middle of play.</summary>
+    [Fact]
+    public void KeysStoredForTheFirstTimeAllocateNothing()
+    {
+        var store = KeyValueStore.Open(folder.Path, log);
+        store.SetInt("CurrentCash", 0);
+        Assert.True(store.Flush());
+        store.Save();
+        var keys = new string[60];
+        for (int i = 0; i < keys.Length; i++) keys[i] = $"Look|{i}";
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        foreach (var key in keys)
+        {
+            store.SetString(key, "ok");
+            store.Save();
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.True(store.Flush());
+    }
+
+    [Fact]
+    public void ACheckpointIsWrittenWithoutBeingWaitedForAndItsWaitEndsOnceItIsOnDisk()
+    {
+        var store = KeyValueStore.Open(folder.Path, log);
+        Assert.True(store.WaitForCheckpoint(), "with no checkpoint asked for there is nothing to wait for");
+        store.SetInt("CurrentCash", 70);
+        Assert.True(store.Checkpoint());
+        Assert.True(WaitFor(() => StoredCash() == 70), "the checkpoint never reached the disk by itself");
+
+        store.SetInt("CurrentCash", 80);
+        Assert.True(store.Checkpoint());
+        store.SetInt("CurrentCash", 90);
+        Assert.True(store.Save());
+        Assert.True(store.WaitForCheckpoint());
+        Assert.Contains(StoredCash(), new[] { 80, 90 });
+        Assert.True(WaitFor(() => StoredCash() == 90), "the save after the checkpoint never reached the disk");
+        Assert.Equal(0, log.ErrorCount);
+    }
+
+    [Fact]
+    public void ACheckpointThatCannotBeWrittenIsLoggedAndItsWaitSaysSo()
+    {
+        var store = KeyValueStore.Open(folder.Path, log);
+        Directory.CreateDirectory(folder.Temporary);
+        store.SetInt("CurrentCash", 10);
+        Assert.True(store.Checkpoint());
+        Assert.False(store.WaitForCheckpoint());
+        Assert.Equal(1, log.ErrorCount);
+        Assert.False(File.Exists(folder.Prefs));
+        Assert.Equal(10, store.GetInt("CurrentCash"));
+    }
+
     [Fact]
     public void SavingEveryFrameAllocatesNothing()
     {

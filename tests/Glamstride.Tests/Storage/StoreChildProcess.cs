@@ -4,12 +4,14 @@ namespace Glamstride.Tests.Storage;
 
 /// <summary>
 /// A running copy of Glamstride.StoreChild, which saves a store in a loop, prints each save's
-/// counter as it hands it to the background writer and "flushed N" after each flush it waited for. The test suite does not reference that program; it runs the dll built beside it,
+/// counter as it hands it to the background writer, "flushed N" after each flush it waited for and
+/// "held N" once a checkpoint it waited for is on disk. The test suite does not reference that program; it runs the dll built beside it,
 /// building it first when only the test project was built.
 /// </summary>
 sealed class StoreChildProcess : IDisposable
 {
     const string FlushedLine = "flushed ";
+    const string HeldLine = "held ";
     static readonly Lazy<string> ChildDll = new(FindOrBuildChild);
 
     readonly Process process;
@@ -20,6 +22,7 @@ sealed class StoreChildProcess : IDisposable
     readonly List<(long Timestamp, int Counter)> saves = new();
     int lastPrinted = -1;
     int lastFlushed = -1;
+    int lastHeld = -1;
 
     StoreChildProcess(string dataFolder)
     {
@@ -49,6 +52,9 @@ sealed class StoreChildProcess : IDisposable
 
     /// <summary>The counter of the last flush the child reported complete; -1 before its first.</summary>
     public int LastFlushed => Volatile.Read(ref lastFlushed);
+
+    /// <summary>The counter of the last checkpoint the child waited for and reported on disk; -1 before its first.</summary>
+    public int LastHeld => Volatile.Read(ref lastHeld);
 
     /// <summary>When <see cref="Kill"/> was called, in <see cref="Stopwatch"/> ticks.</summary>
     public long KilledAt { get; private set; }
@@ -104,6 +110,11 @@ sealed class StoreChildProcess : IDisposable
             return;
         }
         // A line cut by the kill reads as a smaller number or none, which only weakens a bound, never breaks it.
+        if (line.StartsWith(HeldLine, StringComparison.Ordinal))
+        {
+            if (int.TryParse(line.AsSpan(HeldLine.Length), out var held)) Volatile.Write(ref lastHeld, held);
+            return;
+        }
         bool flushed = line.StartsWith(FlushedLine, StringComparison.Ordinal);
         if (!int.TryParse(flushed ? line.AsSpan(FlushedLine.Length) : line, out var counter)) return;
         Volatile.Write(ref lastPrinted, counter);

@@ -50,9 +50,13 @@ public sealed class Rig
     public IReadOnlyList<Transform> ElbowsL => bends[2];
     public IReadOnlyList<Transform> ElbowsR => bends[3];
 
+    /// <summary>How many times the knees and elbows have been looked for: a pose that saw fewer has joints to bend anew.</summary>
+    public int BendsFound { get; private set; }
+
     /// <summary>Finds the knees and elbows of every piece on the limbs; call it once the figure wears all its pieces.</summary>
     public void FindBends()
     {
+        BendsFound++;
         for (int i = 0; i < bends.Length; i++) bends[i].Clear();
         Collect(LegL, KneeName, bends[0]);
         Collect(LegR, KneeName, bends[1]);

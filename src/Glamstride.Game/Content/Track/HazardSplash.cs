@@ -28,7 +28,8 @@ public sealed class HazardSplash : Component
 
     protected override void Start()
     {
-        runner = World.FindFirst<CharacterMovement>()?.Transform;
+        // Play follows her, so the focus of play is her; only a scene without one is searched (a walk of every object).
+        runner = World.PlayZone.Focus ?? World.FindFirst<CharacterMovement>()?.Transform;
         if (splash != null) splash.Emitting = false;
     }
 

@@ -20,10 +20,13 @@ public sealed class Turntable : Component
         phase = trackZ * 0.37f;
     }
 
-    /// <summary>Out of play it is not seen, so it stands still.</summary>
+    /// <summary>Out of play it is not seen, so it stands still: the play zone leaves it out of the frame's updates.</summary>
+    protected override void OnEnable() => World.PlayZone.UpdateOnlyAt(this, trackZ);
+
+    protected override void OnDisable() => World.PlayZone.UpdateAnywhere(this);
+
     protected override void Update()
     {
-        if (!World.PlayZone.Contains(trackZ)) return;
         float t = (float)World.Time.GameTime + phase;
         Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, t * degreesPerSecond * (MathF.PI / 180f));
         var p = Transform.LocalPosition;
