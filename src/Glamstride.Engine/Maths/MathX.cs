@@ -11,8 +11,26 @@ public static class MathX
     public const float Deg2Rad = MathF.PI / 180f;
     public const float Rad2Deg = 180f / MathF.PI;
 
-    public static Quaternion Euler(float x, float y, float z) =>
-        Quaternion.CreateFromYawPitchRoll(y * Deg2Rad, x * Deg2Rad, z * Deg2Rad);
+    /// <summary>
+    /// The rotation of Euler degrees: the same as <see cref="Quaternion.CreateFromYawPitchRoll"/> of them
+    /// in radians, worked out from scalar sines and cosines, which stays quick in code that has not yet
+    /// been recompiled hot (the figures' poses turn dozens of joints a frame). A turn about x alone,
+    /// as a knee or an elbow bends, needs one sine and cosine.
+    /// </summary>
+    public static Quaternion Euler(float x, float y, float z)
+    {
+        var (sx, cx) = MathF.SinCos(x * HalfDeg2Rad);
+        if (y == 0f && z == 0f) return new Quaternion(sx, 0f, 0f, cx);
+        var (sy, cy) = MathF.SinCos(y * HalfDeg2Rad);
+        var (sz, cz) = MathF.SinCos(z * HalfDeg2Rad);
+        return new Quaternion(
+            cy * sx * cz + sy * cx * sz,
+            sy * cx * cz - cy * sx * sz,
+            cy * cx * sz - sy * sx * cz,
+            cy * cx * cz + sy * sx * sz);
+    }
+
+    const float HalfDeg2Rad = Deg2Rad * 0.5f;
 
     public static Quaternion Euler(Vector3 degrees) => Euler(degrees.X, degrees.Y, degrees.Z);
 
