@@ -68,6 +68,7 @@ public static class OverlayLayout
         {
             childSize = canvas.Size;
             onCanvas = canvas;
+            rect?.ForgetLayout();
         }
         else if (rect != null)
         {

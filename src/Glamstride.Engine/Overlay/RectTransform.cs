@@ -139,6 +139,9 @@ public sealed class RectTransform : Component
         laidOutPass = World.Overlay.LayoutPass;
     }
 
+    /// <summary>A rectangle on a canvas's own object is the canvas: it keeps no figures and works them out on each read.</summary>
+    internal void ForgetLayout() => laidOutPass = -1;
+
     Vector3 CanvasSpace(Vector3 world)
     {
         var canvas = FindCanvas();

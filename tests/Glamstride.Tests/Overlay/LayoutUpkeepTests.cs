@@ -78,6 +78,17 @@ public sealed class LayoutUpkeepTests : OverlayFixture
     }
 
     [Fact]
+    public void ARectangleThatBecomesACanvasMeasuresAsTheCanvas()
+    {
+        var panel = Widget("panel", null, Vector2.Zero, Vector2.Zero, new(200, 100), new(300, 300));
+        World.Tick(1 / 60f);
+        var canvas = panel.Owner.AddComponent<Canvas>();
+        World.Tick(1 / 60f);
+
+        Assert.Equal(canvas.Size, panel.Size);
+    }
+
+    [Fact]
     public void FramesWithoutChangesKeepTransformMovesAndTweensAsTheyAre()
     {
         var icon = Widget("icon", null, Vector2.Zero, Vector2.Zero, new(40, 40), new(300, 300));
