@@ -15,7 +15,7 @@ namespace Glamstride.Desktop.Benchmarks;
 /// <summary>
 /// Frames per second of the real game frame (tick, scene, overlay) without vsync, on the menu and in
 /// a running level played by the built-in player, at 540x960 and at 1080x1920, against a bare raylib
-/// loop that draws the same meshes with the same shader and nothing else. Scene and bare loop take
+/// loop that draws the same meshes with the same shader, batched as the scene batches them, and nothing else. Scene and bare loop take
 /// turns three times; the figures are the medians. Prints one JSON object.
 /// </summary>
 public static class RenderBenchmark
@@ -68,6 +68,7 @@ public static class RenderBenchmark
     {
         var dataDir = Directory.CreateTempSubdirectory("glamstride-bench-");
         DesktopFrame? frame = null;
+        var bareBatch = new MeshBatch();
         try
         {
             using var session = GameSession.Start(new DesktopOptions { DataDir = dataDir.FullName, Seed = 1, Autoplay = autoplay }, log, audio: null);
@@ -83,7 +84,7 @@ public static class RenderBenchmark
                 sceneFps[round] = Measure(() => frame.Run(1f / 60f));
                 var scene = Capture(session.World, frame.Scene);
                 primitives = scene.Meshes.Length;
-                bareFps[round] = Measure(() => DrawBare(frame.Scene, scene));
+                bareFps[round] = Measure(() => DrawBare(frame.Scene, bareBatch, scene));
                 ratios[round] = sceneFps[round] / bareFps[round];
             }
             json.WriteStartObject();
@@ -99,6 +100,7 @@ public static class RenderBenchmark
         }
         finally
         {
+            bareBatch.Unload();
             frame?.Unload();
             dataDir.Delete(recursive: true);
         }
@@ -142,18 +144,19 @@ public static class RenderBenchmark
             renderers.Select(r => r.Mesh).ToArray(), renderers.Select(r => r.Transform.LocalToWorld).ToArray(), renderers.Select(r => r.Color).ToArray());
     }
 
-    static void DrawBare(SceneRenderer renderer, CapturedScene scene)
+    /// <summary>The captured meshes through the renderer's own batch and shader, as the scene draws them.</summary>
+    static void DrawBare(SceneRenderer renderer, MeshBatch batch, CapturedScene scene)
     {
         Raylib.BeginDrawing();
         SkyPainter.Draw(scene.Sky, scene.Camera, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         SceneRenderer.Begin3D(scene.Projection, scene.View);
-        renderer.Shader.BeginFrame(scene.Eye, scene.Sky.Horizon);
+        batch.Clear();
         for (int i = 0; i < scene.Meshes.Length; i++)
         {
             var matrix = scene.Matrices[i];
-            var detail = SceneRenderer.DetailFor(matrix.Translation, SceneRenderer.BoundingRadius(matrix), scene.Eye);
-            renderer.Shader.Draw(renderer.Meshes.Get(scene.Meshes[i], detail), scene.Colors[i], matrix);
+            batch.Add(scene.Meshes[i], SceneRenderer.DetailFor(matrix.Translation, SceneRenderer.BoundingRadius(matrix), scene.Eye), scene.Colors[i], matrix);
         }
+        renderer.DrawBatch(batch, scene.View, scene.Projection, scene.Eye, scene.Sky.Horizon);
         SceneRenderer.End3D();
         Raylib.EndDrawing();
     }

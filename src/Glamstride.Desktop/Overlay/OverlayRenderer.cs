@@ -12,13 +12,29 @@ namespace Glamstride.Desktop.Overlay;
 /// Draws every enabled canvas over the 3D picture, bottom canvas first and each in hierarchy order
 /// (later siblings on top): pictures, texts, clipped scroll containers, greyed buttons, the press
 /// feedback and the on-screen joystick. Load after the window opens, unload before it closes.
+/// <para>
+/// Each frame the canvases become a list of drawing commands, cut into runs at each canvas and at
+/// the joystick. A run that draws just what it drew the frame before is laid over the scene from a
+/// picture of it (<see cref="OverlayPicture"/>) instead of being drawn again glyph by glyph; a run
+/// that changes (a counter ticking, a button pressed, a panel sliding in) is drawn as it is.
+/// </para>
 /// </summary>
 public sealed class OverlayRenderer(Log log)
 {
     readonly OverlayFonts fonts = new();
     readonly SpritePainter sprites = new();
+    readonly List<OverlayPicture> pictures = new();
     TextPainter? texts;
+    OverlayCommand[] commands = new OverlayCommand[256];
+    OverlayCommand[] previous = new OverlayCommand[256];
+    int commandCount;
+    int previousCount;
+    // Each run's first command and one past its last, this frame and the last.
+    readonly List<(int Start, int End)> runs = new();
+    readonly List<(int Start, int End)> previousRuns = new();
+    int runStart;
     float scale;
+    int screenWidth;
     int screenHeight;
     bool clipping;
     Rectangle clip;
@@ -36,6 +52,8 @@ public sealed class OverlayRenderer(Log log)
     {
         texts?.Clear();
         texts = null;
+        foreach (var picture in pictures) picture.Unload();
+        pictures.Clear();
         sprites.Unload();
         fonts.Unload();
     }
@@ -44,19 +62,35 @@ public sealed class OverlayRenderer(Log log)
     {
         if (texts == null) return;
         OverlayLayout.BringUpToDate(world);
+        screenWidth = world.Screen.Width;
         screenHeight = world.Screen.Height;
+        Gather(world);
+        for (int i = 0; i < runs.Count; i++) DrawRun(i);
+        (commands, previous) = (previous, commands);
+        previousCount = commandCount;
+        previousRuns.Clear();
+        previousRuns.AddRange(runs);
+        texts.PruneNowAndThen();
+    }
+
+    void Gather(World world)
+    {
+        commandCount = 0;
+        runs.Clear();
+        runStart = 0;
+        clipping = false;
         var canvases = world.Overlay.Canvases;
         for (int i = 0; i < canvases.Count; i++)
         {
             var canvas = canvases[i];
             if (!canvas.IsActiveAndEnabled) continue;
             scale = canvas.Scale;
-            DrawNode(canvas.Owner, OverlayLook.Plain);
+            GatherNode(canvas.Owner, OverlayLook.Plain);
+            EndRun();
         }
-        texts.PruneNowAndThen();
     }
 
-    void DrawNode(SceneObject obj, OverlayLook look)
+    void GatherNode(SceneObject obj, OverlayLook look)
     {
         if (!obj.ActiveSelf) return;
         if (obj.GetComponent<OverlayGroup>() is { IsActiveAndEnabled: true } group)
@@ -76,11 +110,12 @@ public sealed class OverlayRenderer(Log log)
                 if (button.FeedbackScale != 1f) look = look.ScaledAround(pivot, button.FeedbackScale);
             }
             area = ToScreen(canvasRect, look);
-            if (obj.GetComponent<Image>() is { IsActiveAndEnabled: true } image) DrawImage(image, area, look);
+            if (obj.GetComponent<Image>() is { IsActiveAndEnabled: true } image) GatherImage(image, area, look);
             if (obj.GetComponent<Text>() is { IsActiveAndEnabled: true } text)
             {
                 float pixels = text.FontSize * scale * look.Scale * MathF.Abs(rect.Transform.LossyScale.Y);
-                texts!.Draw(text, area, pixels, look.Tint(text.Color));
+                var colour = look.Tint(text.Color);
+                if (TextPainter.Shows(text, pixels, colour)) Add(OverlayCommand.Label(text, area, pixels, colour));
             }
         }
 
@@ -90,49 +125,149 @@ public sealed class OverlayRenderer(Log log)
         if (clips) Clip(wasClipping ? Intersect(outer, area) : area);
 
         var t = obj.Transform;
-        for (int i = 0; i < t.ChildCount; i++) DrawNode(t.GetChild(i).Owner, look);
+        for (int i = 0; i < t.ChildCount; i++) GatherNode(t.GetChild(i).Owner, look);
 
         if (clips)
         {
             if (wasClipping) Clip(outer);
             else
             {
-                Raylib.EndScissorMode();
+                Add(OverlayCommand.Unclip());
                 clipping = false;
             }
         }
-        if (obj.GetComponent<Joystick>() is { IsActiveAndEnabled: true, IsDragging: true } stick) DrawJoystick(stick, look);
-    }
-
-    void DrawImage(Image image, Rectangle area, OverlayLook look)
-    {
-        var sprite = image.Sprite;
-        if (sprites.NeedsRaster(sprite, area))
+        if (obj.GetComponent<Joystick>() is { IsActiveAndEnabled: true, IsDragging: true } stick)
         {
-            // Rasterising draws to a texture; a scroll container's scissor would cut it.
-            if (clipping) Raylib.EndScissorMode();
-            sprites.Rasterise(sprite, area);
-            if (clipping) Clip(clip);
+            // A run of its own, never kept: it follows the finger. Clipping does not reach across runs.
+            if (clipping) Add(OverlayCommand.Unclip());
+            EndRun();
+            Add(OverlayCommand.Stick(stick, scale, look));
+            EndRun();
+            if (clipping) Add(OverlayCommand.Clip(clip));
         }
-        sprites.Draw(sprite, area, look.Tint(image.Color));
     }
 
-    void DrawJoystick(Joystick stick, OverlayLook look)
+    void GatherImage(Image image, Rectangle area, OverlayLook look)
     {
-        float radius = stick.Radius * scale;
-        var origin = ToScreen(stick.Origin);
-        var knob = ToScreen(stick.Knob);
-        Raylib.DrawCircleV(origin, radius, look.Tint(new(1f, 1f, 1f, 0.22f)));
-        Raylib.DrawRing(origin, radius * 0.94f, radius, 0f, 360f, 48, look.Tint(new(1f, 1f, 1f, 0.6f)));
-        Raylib.DrawCircleV(knob, radius * 0.42f, look.Tint(new(1f, 1f, 1f, 0.75f)));
+        var tint = look.Tint(image.Color);
+        if (tint.A == 0 || area.Width <= 0f || area.Height <= 0f) return;
+        var sprite = image.Sprite;
+        // Rasterising draws to a texture of its own, so it happens here, before anything is drawn.
+        if (sprites.NeedsRaster(sprite, area)) sprites.Rasterise(sprite, area);
+        Add(OverlayCommand.Image(sprite, area, tint));
+    }
+
+    void Add(in OverlayCommand command)
+    {
+        if (commandCount == commands.Length)
+        {
+            Array.Resize(ref commands, commands.Length * 2);
+            Array.Resize(ref previous, commands.Length);
+        }
+        commands[commandCount++] = command;
+    }
+
+    void EndRun()
+    {
+        if (commandCount > runStart) runs.Add((runStart, commandCount));
+        runStart = commandCount;
     }
 
     void Clip(Rectangle area)
     {
         clip = area;
         clipping = true;
-        Raylib.BeginScissorMode((int)MathF.Floor(area.X), (int)MathF.Floor(area.Y),
-                                (int)MathF.Ceiling(area.Width), (int)MathF.Ceiling(area.Height));
+        Add(OverlayCommand.Clip(area));
+    }
+
+    /// <summary>Draws a run from its picture when it has not changed since the last frame, else as it is.</summary>
+    void DrawRun(int index)
+    {
+        var (start, end) = runs[index];
+        if (index == pictures.Count) pictures.Add(new OverlayPicture());
+        var picture = pictures[index];
+        if (commands[start].Kind == OverlayCommandKind.Joystick || !SameAsLastFrame(index))
+        {
+            picture.Invalidate();
+            Execute(start, end, Vector2.Zero);
+            return;
+        }
+        if (!picture.Valid)
+        {
+            var (left, top, right, bottom) = Bounds(start, end);
+            if (right <= left || bottom <= top) return;
+            var offset = picture.Begin(left, top, right, bottom);
+            Execute(start, end, offset);
+            picture.End();
+        }
+        picture.Draw();
+    }
+
+    bool SameAsLastFrame(int index)
+    {
+        if (index >= previousRuns.Count) return false;
+        var (start, end) = runs[index];
+        var (before, beforeEnd) = previousRuns[index];
+        if (end - start != beforeEnd - before || beforeEnd > previousCount) return false;
+        for (int i = 0; i < end - start; i++)
+            if (!commands[start + i].SameAs(previous[before + i])) return false;
+        return true;
+    }
+
+    /// <summary>The whole screen pixels a run may touch, within the screen.</summary>
+    (int Left, int Top, int Right, int Bottom) Bounds(int start, int end)
+    {
+        float x0 = float.MaxValue, y0 = float.MaxValue, x1 = float.MinValue, y1 = float.MinValue;
+        for (int i = start; i < end; i++)
+        {
+            ref readonly var command = ref commands[i];
+            Rectangle r;
+            if (command.Kind == OverlayCommandKind.Image) r = command.Area;
+            else if (command.Kind == OverlayCommandKind.Text) r = texts!.Bounds((Text)command.Source!, command.Area, command.Size);
+            else continue;
+            x0 = MathF.Min(x0, r.X);
+            y0 = MathF.Min(y0, r.Y);
+            x1 = MathF.Max(x1, r.X + r.Width);
+            y1 = MathF.Max(y1, r.Y + r.Height);
+        }
+        return (Math.Clamp((int)MathF.Floor(x0), 0, screenWidth), Math.Clamp((int)MathF.Floor(y0), 0, screenHeight),
+                Math.Clamp((int)MathF.Ceiling(x1), 0, screenWidth), Math.Clamp((int)MathF.Ceiling(y1), 0, screenHeight));
+    }
+
+    /// <summary>Draws commands with screen positions moved by minus the offset (whole pixels, so every edge falls as on screen).</summary>
+    void Execute(int start, int end, Vector2 offset)
+    {
+        bool scissor = false;
+        for (int i = start; i < end; i++)
+        {
+            ref readonly var command = ref commands[i];
+            var area = new Rectangle(command.Area.X - offset.X, command.Area.Y - offset.Y, command.Area.Width, command.Area.Height);
+            switch (command.Kind)
+            {
+                case OverlayCommandKind.Image: sprites.Draw((Sprite)command.Source!, area, command.Colour); break;
+                case OverlayCommandKind.Text: texts!.Draw((Text)command.Source!, area, command.Size, command.Colour); break;
+                case OverlayCommandKind.Clip:
+                    Raylib.BeginScissorMode((int)MathF.Floor(area.X), (int)MathF.Floor(area.Y), (int)MathF.Ceiling(area.Width), (int)MathF.Ceiling(area.Height));
+                    scissor = true;
+                    break;
+                case OverlayCommandKind.Unclip:
+                    Raylib.EndScissorMode();
+                    scissor = false;
+                    break;
+                case OverlayCommandKind.Joystick: DrawJoystick((Joystick)command.Source!, command.Size, command.Look); break;
+            }
+        }
+        if (scissor) Raylib.EndScissorMode();
+    }
+
+    void DrawJoystick(Joystick stick, float canvasScale, OverlayLook look)
+    {
+        float radius = stick.Radius * canvasScale;
+        var origin = ToScreen(stick.Origin, canvasScale);
+        var knob = ToScreen(stick.Knob, canvasScale);
+        Raylib.DrawCircleV(origin, radius, look.Tint(new(1f, 1f, 1f, 0.22f)));
+        Raylib.DrawRing(origin, radius * 0.94f, radius, 0f, 360f, 48, look.Tint(new(1f, 1f, 1f, 0.6f)));
+        Raylib.DrawCircleV(knob, radius * 0.42f, look.Tint(new(1f, 1f, 1f, 0.75f)));
     }
 
     static Rectangle Intersect(Rectangle a, Rectangle b)
@@ -143,7 +278,7 @@ public sealed class OverlayRenderer(Log log)
     }
 
     /// <summary>Canvas units (bottom-left origin) to window pixels (top-left origin).</summary>
-    Vector2 ToScreen(Vector2 canvasPoint) => new(canvasPoint.X * scale, screenHeight - canvasPoint.Y * scale);
+    Vector2 ToScreen(Vector2 canvasPoint, float canvasScale) => new(canvasPoint.X * canvasScale, screenHeight - canvasPoint.Y * canvasScale);
 
     Rectangle ToScreen(CanvasRect rect, OverlayLook look)
     {

@@ -18,7 +18,7 @@ sealed class SpritePainter
 
     readonly Dictionary<(Sprite Sprite, int Band), RenderTexture2D> textures = new();
 
-    /// <summary>Whether drawing the sprite in this area needs a texture it has not got yet; rasterise it outside any scissor.</summary>
+    /// <summary>Whether drawing the sprite in this area needs a texture it has not got yet; rasterise it before drawing anything else.</summary>
     public bool NeedsRaster(Sprite sprite, Rectangle area) =>
         sprite.Fit == SpriteFit.Icon && Visible(area) && !textures.ContainsKey((sprite, Band(Side(area))));
 

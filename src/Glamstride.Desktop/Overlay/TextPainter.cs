@@ -10,33 +10,26 @@ sealed class TextPainter(OverlayFonts fonts)
     const int PruneEvery = 600;
     /// <summary>Line advance as a share of the font size.</summary>
     const float LineSpacing = 1.1f;
+    /// <summary>How far a glyph's pixels may reach past its advance and the line's height, as a share of the font size.</summary>
+    const float InkMargin = 0.5f;
     readonly Dictionary<Text, TextLayout> layouts = new();
     readonly List<Text> dead = new();
     int drawsSincePrune;
 
+    /// <summary>Whether the text shows anything at this size and colour.</summary>
+    public static bool Shows(Text text, float pixelSize, Color color) => !text.Characters.IsEmpty && pixelSize >= 1f && color.A != 0;
+
     /// <summary>Draws a text into a screen rectangle (pixels, top-left origin) at a pixel size.</summary>
     public unsafe void Draw(Text text, Rectangle area, float pixelSize, Color color)
     {
-        if (text.Characters.IsEmpty || pixelSize < 1f || color.A == 0) return;
-        var font = text.Bold ? fonts.Bold : fonts.Regular;
-        float spacing = fonts.IsBuiltIn ? pixelSize / 10f : 0f;
-        if (!layouts.TryGetValue(text, out var layout))
-        {
-            layout = new TextLayout();
-            layouts[text] = layout;
-        }
-        layout.Update(text.Characters, text.Version, font, pixelSize, spacing, text.Wrap ? area.Width : 0f);
-
+        if (!Shows(text, pixelSize, color)) return;
+        var font = FontOf(text);
+        float spacing = Spacing(pixelSize);
+        var layout = Prepare(text, area, pixelSize);
         var lines = layout.Lines;
         float lineStep = pixelSize * LineSpacing;
-        float blockHeight = pixelSize + (lines.Count - 1) * lineStep;
-        int column = (int)text.Alignment % 3, row = (int)text.Alignment / 3;
-        float y = row switch
-        {
-            0 => area.Y,
-            1 => area.Y + (area.Height - blockHeight) * 0.5f,
-            _ => area.Y + area.Height - blockHeight,
-        };
+        float y = Top(text, area, pixelSize, lines.Count);
+        int column = (int)text.Alignment % 3;
         fixed (int* codepoints = layout.Codepoints)
         {
             for (int i = 0; i < lines.Count; i++)
@@ -54,6 +47,56 @@ sealed class TextPainter(OverlayFonts fonts)
                 y += lineStep;
             }
         }
+    }
+
+    /// <summary>The screen pixels the text may cover when drawn: its lines as placed, its rectangle, and a margin for the glyphs' reach.</summary>
+    public Rectangle Bounds(Text text, Rectangle area, float pixelSize)
+    {
+        var layout = Prepare(text, area, pixelSize);
+        var lines = layout.Lines;
+        float widest = 0f;
+        for (int i = 0; i < lines.Count; i++) widest = MathF.Max(widest, lines[i].Width);
+        int column = (int)text.Alignment % 3;
+        float left = column switch
+        {
+            0 => area.X,
+            1 => area.X + (area.Width - widest) * 0.5f,
+            _ => area.X + area.Width - widest,
+        };
+        float top = Top(text, area, pixelSize, lines.Count);
+        float margin = pixelSize * InkMargin;
+        float x0 = MathF.Min(area.X, left) - margin, y0 = MathF.Min(area.Y, top) - margin;
+        float x1 = MathF.Max(area.X + area.Width, left + widest) + margin;
+        float y1 = MathF.Max(area.Y + area.Height, top + BlockHeight(pixelSize, lines.Count)) + margin;
+        return new Rectangle(x0, y0, x1 - x0, y1 - y0);
+    }
+
+    TextLayout Prepare(Text text, Rectangle area, float pixelSize)
+    {
+        if (!layouts.TryGetValue(text, out var layout))
+        {
+            layout = new TextLayout();
+            layouts[text] = layout;
+        }
+        layout.Update(text.Characters, text.Version, FontOf(text), pixelSize, Spacing(pixelSize), text.Wrap ? area.Width : 0f);
+        return layout;
+    }
+
+    Font FontOf(Text text) => text.Bold ? fonts.Bold : fonts.Regular;
+
+    float Spacing(float pixelSize) => fonts.IsBuiltIn ? pixelSize / 10f : 0f;
+
+    static float BlockHeight(float pixelSize, int lineCount) => pixelSize + (lineCount - 1) * (pixelSize * LineSpacing);
+
+    static float Top(Text text, Rectangle area, float pixelSize, int lineCount)
+    {
+        float blockHeight = BlockHeight(pixelSize, lineCount);
+        return ((int)text.Alignment / 3) switch
+        {
+            0 => area.Y,
+            1 => area.Y + (area.Height - blockHeight) * 0.5f,
+            _ => area.Y + area.Height - blockHeight,
+        };
     }
 
     /// <summary>Forgets the layouts of texts that were destroyed, now and then.</summary>

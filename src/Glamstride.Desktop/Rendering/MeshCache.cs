@@ -7,7 +7,9 @@ namespace Glamstride.Desktop.Rendering;
 public sealed class MeshCache
 {
     static readonly int Kinds = Enum.GetValues<PrimitiveMesh>().Length;
-    readonly Mesh[] meshes = new Mesh[Kinds * Enum.GetValues<MeshDetail>().Length];
+    /// <summary>How many meshes there are: every shape at every detail.</summary>
+    public static readonly int Count = Kinds * Enum.GetValues<MeshDetail>().Length;
+    readonly Mesh[] meshes = new Mesh[Count];
     bool loaded;
 
     public void Load()
@@ -15,13 +17,15 @@ public sealed class MeshCache
         if (loaded) return;
         foreach (var detail in Enum.GetValues<MeshDetail>())
             foreach (var kind in Enum.GetValues<PrimitiveMesh>())
-                meshes[Index(kind, detail)] = Upload(PrimitiveGeometry.Build(kind, detail));
+                meshes[KeyOf(kind, detail)] = Upload(PrimitiveGeometry.Build(kind, detail));
         loaded = true;
     }
 
-    public Mesh Get(PrimitiveMesh kind, MeshDetail detail) => meshes[Index(kind, detail)];
+    /// <summary>The mesh with a number from <see cref="KeyOf"/>.</summary>
+    public Mesh Get(int key) => meshes[key];
 
-    static int Index(PrimitiveMesh kind, MeshDetail detail) => (int)detail * Kinds + (int)kind;
+    /// <summary>A number from 0 to <see cref="Count"/> for each shape at each detail.</summary>
+    public static int KeyOf(PrimitiveMesh kind, MeshDetail detail) => (int)detail * Kinds + (int)kind;
 
     public void Unload()
     {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Glamstride.Engine.Maths;
 using Glamstride.Engine.Rendering;
 using Glamstride.Engine.Scene;
 using Raylib_cs;
@@ -7,7 +8,7 @@ namespace Glamstride.Desktop.Rendering;
 
 /// <summary>
 /// Draws the world from its main camera: the sky, every mesh renderer switched on (the world keeps
-/// them in a list) that the view can show, under its world matrix, then the particles. The engine's matrices are left-handed and already map +x to the right of the
+/// them in a list) that the view can show, under its world matrix and batched by shape, then the particles. The engine's matrices are left-handed and already map +x to the right of the
 /// picture and +z into it, so they go to OpenGL as they are; what changes is the winding: our
 /// triangles are clockwise seen from outside, so the pass culls OpenGL's counter-clockwise "front".
 /// </summary>
@@ -19,13 +20,19 @@ public sealed class SceneRenderer
     readonly MeshCache meshes = new();
     readonly LitShader shader = new();
     readonly ParticlePainter particles = new();
+    readonly MeshBatch batch = new();
     readonly List<MeshRenderer> drawn = new();
 
     /// <summary>The meshes the last frame drew, after those out of view were left out.</summary>
     public IReadOnlyList<MeshRenderer> LastDrawn => drawn;
 
-    public LitShader Shader => shader;
-    public MeshCache Meshes => meshes;
+    /// <summary>Draws what was added to the batch with this renderer's shader and meshes, inside a 3D pass.</summary>
+    public void DrawBatch(MeshBatch meshBatch, Matrix4x4 view, Matrix4x4 projection, Vector3 eye, Color4 fog)
+    {
+        shader.Begin(view, projection, eye, fog);
+        meshBatch.Draw(shader, meshes);
+        LitShader.End();
+    }
 
     public void Load()
     {
@@ -43,19 +50,21 @@ public sealed class SceneRenderer
         if (camera == null) return;
 
         Begin3D(camera.ProjectionMatrix, camera.ViewMatrix);
-        shader.BeginFrame(camera.Transform.Position, sky.Horizon);
         var volume = ViewVolume.From(camera.ViewMatrix, camera.ProjectionMatrix, camera.Transform.Position,
             MathF.Min(camera.FarClip, LitShader.FogEnd));
+        var eye = camera.Transform.Position;
         var renderers = world.DrawLists.Meshes;
+        batch.Clear();
         for (int i = 0; i < renderers.Length; i++)
         {
             var r = renderers[i];
             var matrix = r.Transform.LocalToWorld;
             float radius = BoundingRadius(matrix);
             if (!volume.MayShow(matrix.Translation, radius)) continue;
-            shader.Draw(meshes.Get(r.Mesh, DetailFor(matrix.Translation, radius, camera.Transform.Position)), r.Color, matrix);
+            batch.Add(r.Mesh, DetailFor(matrix.Translation, radius, eye), r.Color, matrix);
             drawn.Add(r);
         }
+        DrawBatch(batch, camera.ViewMatrix, camera.ProjectionMatrix, eye, sky.Horizon);
         particles.Draw(world, volume, camera.Transform.Right, camera.Transform.Up);
         End3D();
     }
@@ -101,6 +110,7 @@ public sealed class SceneRenderer
 
     public void Unload()
     {
+        batch.Unload();
         particles.Unload();
         shader.Unload();
         meshes.Unload();

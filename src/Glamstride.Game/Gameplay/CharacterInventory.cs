@@ -13,8 +13,11 @@ namespace Glamstride.Game.Gameplay;
 /// </summary>
 public sealed class CharacterInventory : Component
 {
+    /// <summary>Hair to eyes: the types she can wear at once.</summary>
+    const int WornTypes = (int)CollectibleType.Skin;
+
     public Animator? anim;
-    public List<CollectibleData> collectibleList = new();
+    public List<CollectibleData> collectibleList = new(WornTypes);
     public float currentTransitionVal;
     public Equipable[] equipableItemsList = [];
     public bool isReseting;
@@ -25,7 +28,7 @@ public sealed class CharacterInventory : Component
 
     readonly List<Equipable> scratchPieces = new();
     /// <summary>Entries of lists dropped by a reset, reused as the copies of later items.</summary>
-    readonly Stack<CollectibleData> spareEntries = new();
+    readonly Stack<CollectibleData> spareEntries = new(WornTypes);
     InventoryBlend? blend;
 
     protected override void Awake()
@@ -87,14 +90,18 @@ public sealed class CharacterInventory : Component
         transitionCor = StartRoutine(blend.Restart());
     }
 
-    /// <summary>Dresses the runner back in the shown model's wrong default pieces, silently.</summary>
+    /// <summary>
+    /// Dresses the runner back in the shown model's wrong default pieces, silently. A rival does this
+    /// in the middle of a run, so the worn list is emptied in place (nothing keeps the old one) and
+    /// the pieces' array is made again only when the shown model's pieces changed.
+    /// </summary>
     public void ResetInventory()
     {
         for (int i = 0; i < collectibleList.Count; i++) spareEntries.Push(collectibleList[i]);
-        collectibleList = new List<CollectibleData>();
+        collectibleList.Clear();
         scratchPieces.Clear();
         character?.currentCharacter?.GetComponentsInChildren(scratchPieces, includeInactive: true);
-        equipableItemsList = scratchPieces.ToArray();
+        if (!SamePieces(equipableItemsList, scratchPieces)) equipableItemsList = scratchPieces.ToArray();
         scratchPieces.Clear();
 
         foreach (var piece in equipableItemsList)
@@ -107,6 +114,14 @@ public sealed class CharacterInventory : Component
         foreach (var piece in equipableItemsList)
             if (!piece.data.IsGood) HandleNewItem(piece.data);
         isReseting = false;
+    }
+
+    static bool SamePieces(Equipable[] kept, List<Equipable> found)
+    {
+        if (kept.Length != found.Count) return false;
+        for (int i = 0; i < kept.Length; i++)
+            if (!ReferenceEquals(kept[i], found[i])) return false;
+        return true;
     }
 
     /// <summary>

@@ -12,5 +12,16 @@ public sealed class Equipable : Component
     public bool isGood;
     public CollectibleType type;
 
-    public void Init() => data = new CollectibleData(type, id, isGood);
+    /// <summary>A reset in the middle of a run calls this for every piece, so the record, once made, is filled again rather than made anew.</summary>
+    public void Init()
+    {
+        if (data == null)
+        {
+            data = new CollectibleData(type, id, isGood);
+            return;
+        }
+        data.Type = type;
+        data.ID = id;
+        data.IsGood = isGood;
+    }
 }

@@ -58,4 +58,30 @@ public sealed class RunnerAllocationTests : IDisposable
             new[] { "Legs 0", "Accessory 0", "Hair 0", "Dress 1", "Shoes 3" },
             f.Inventory.collectibleList.Select(item => $"{item.Type} {item.ID}"));
     }
+
+    /// <summary>A rival met without a follower undresses her in the middle of a run; neither that nor the types she then puts on for the first time allocate.</summary>
+    [Fact]
+    public void AResetInTheRunAndTheTypesPutOnAfterItAllocateNothingOnceWarm()
+    {
+        f.StartRun();
+        var items = f.Outfit("Hair1 Dress1 Shoes3 SkinColor1 Eyes1");
+        void ResetAndWear()
+        {
+            f.Inventory.ResetInventory();
+            f.Step();
+            foreach (var item in items)
+            {
+                BusSystem.CallItemCollect(item);
+                f.Step(2);
+            }
+            f.StepSeconds(0.6f);
+        }
+        ResetAndWear();
+        f.Bus.Clear();
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        ResetAndWear();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Contains(f.Inventory.collectibleList, item => item.Type == CollectibleType.Eyes && item.ID == 1);
+    }
 }
