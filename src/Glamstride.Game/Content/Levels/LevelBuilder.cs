@@ -55,19 +55,23 @@ public static class LevelBuilder
                     endCamera = o;
                     continue;
             }
-            var piece = Piece(track, o, at, boys);
+            // What patrols sets off at its creation: it is built with the level, so that it moves in step as it always has.
+            bool withTheLoad = o.Z <= StartViewReach || o.MoveTo != null;
+            var piece = Piece(track, o, at, boys, withTheLoad ? stages : null);
             if (piece == null) continue;
             if (o.Kind == TrackKinds.Boy) boys++;
-            // What patrols sets off at its creation: it is built with the level, so that it moves in step as it always has.
-            if (o.Z <= StartViewReach || o.MoveTo != null) piece();
+            if (withTheLoad) piece();
             else stages.Add(o.Z, piece);
         }
         if (endBoy != null && endCamera != null) EndScene.Camera(track, endBoy, endCamera.X);
         stages.BuiltTo(StartViewReach);
     }
 
-    /// <summary>What builds one object of the track; none for an entry that builds nothing.</summary>
-    static Action? Piece(SceneObject track, TrackObjectEntry o, Vector3 at, int look)
+    /// <summary>
+    /// What builds one object of the track; none for an entry that builds nothing. An object built with
+    /// the load leaves what stays hidden until play (a boy's shelter scenes) to <paramref name="stages"/>.
+    /// </summary>
+    static Action? Piece(SceneObject track, TrackObjectEntry o, Vector3 at, int look, LevelStages? stages)
     {
         switch (o.Kind)
         {
@@ -76,7 +80,8 @@ public static class LevelBuilder
                 return () => Range(TrackPickups.Item(track, type, o.Id ?? 0, at, o.MoveTo), o.X, o.MoveTo);
             case TrackKinds.Boy:
                 if (o.Wish == null || !ContentNames.TryOutfitType(o.Wish.Type, out var wish)) return null;
-                return () => Patrol(TrackBoys.Boy(track, wish, o.Wish.Id ?? 0, at, look), o.MoveTo);
+                Action<Action>? later = stages == null ? null : build => stages.Add(o.Z, build);
+                return () => Patrol(TrackBoys.Boy(track, wish, o.Wish.Id ?? 0, at, look, later), o.MoveTo);
             case TrackKinds.Rival:
                 return () => Patrol(TrackHazards.Rival(track, at), o.MoveTo);
             case TrackKinds.Mud:
