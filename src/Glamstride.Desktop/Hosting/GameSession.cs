@@ -108,7 +108,7 @@ public sealed class GameSession : IDisposable
                 Audio = audio ?? new RecordingAudioBackend(() => gameWorld.Time.GameTime),
                 RemoteConfig = remote,
                 // A desktop has no vibrator: the pulses are recorded.
-                Vibrator = new RecordingVibrator(),
+                Vibrator = new RecordingVibrator(Vibration.Patterns),
                 Progression = analytics,
                 Events = analytics,
                 Notifications = new NotificationsFile(dataFolder.Path, log),

@@ -30,14 +30,14 @@ static class OverlayHitTest
         var group = obj.GetComponent<OverlayGroup>();
         if (group is { IsActiveAndEnabled: true } && group.Alpha <= 0f) return Probe.Miss;
         var rect = obj.GetComponent<RectTransform>();
-        bool inside = rect != null && Covers(rect.Rect, point);
-        if (!inside && rect != null && obj.GetComponent<ScrollContainer>() != null) return Probe.Miss;
+        if (rect != null && obj.GetComponent<ScrollContainer>() != null && !Covers(rect.Rect, point)) return Probe.Miss;
 
         var t = obj.Transform;
         for (int i = t.ChildCount - 1; i >= 0; i--)
             if (Search(t.GetChild(i).Owner, point, canvas, ref hit) == Probe.Hit) return Probe.Hit;
 
-        if (!inside || !CatchesTaps(obj)) return Probe.Miss;
+        // Only a widget that catches taps is measured: most are pictures and labels that let taps through.
+        if (rect == null || !CatchesTaps(obj) || !Covers(rect.Rect, point)) return Probe.Miss;
         var button = obj.GetComponentInParent<Button>();
         if (button is { IsActiveAndEnabled: false }) button = null;
         if (button is { Interactable: false }) return Probe.Miss;

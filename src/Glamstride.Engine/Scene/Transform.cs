@@ -56,26 +56,43 @@ public sealed class Transform
         set => LocalRotation = MathX.Euler(value);
     }
 
-    public Matrix4x4 LocalToWorld
+    public Matrix4x4 LocalToWorld => World();
+
+    /// <summary>The world matrix, worked out again first if something above or at this transform has changed; read in place, not copied up the parents.</summary>
+    ref readonly Matrix4x4 World()
     {
-        get
+        if (dirty)
         {
-            if (dirty)
-            {
-                var local = Matrix4x4.CreateScale(localScale) * Matrix4x4.CreateFromQuaternion(localRotation)
-                            * Matrix4x4.CreateTranslation(localPosition);
-                localToWorld = parent == null ? local : local * parent.LocalToWorld;
-                dirty = false;
-            }
-            return localToWorld;
+            localToWorld = parent == null ? LocalMatrix() : LocalMatrix() * parent.World();
+            dirty = false;
         }
+        return ref localToWorld;
+    }
+
+    /// <summary>Scale, then rotation, then translation, written straight into one matrix rather than multiplied out of three.</summary>
+    Matrix4x4 LocalMatrix()
+    {
+        var m = Matrix4x4.CreateFromQuaternion(localRotation);
+        m.M11 *= localScale.X;
+        m.M12 *= localScale.X;
+        m.M13 *= localScale.X;
+        m.M21 *= localScale.Y;
+        m.M22 *= localScale.Y;
+        m.M23 *= localScale.Y;
+        m.M31 *= localScale.Z;
+        m.M32 *= localScale.Z;
+        m.M33 *= localScale.Z;
+        m.M41 = localPosition.X;
+        m.M42 = localPosition.Y;
+        m.M43 = localPosition.Z;
+        return m;
     }
 
     public Matrix4x4 WorldToLocal => Matrix4x4.Invert(LocalToWorld, out var inv) ? inv : Matrix4x4.Identity;
 
     public Vector3 Position
     {
-        get => LocalToWorld.Translation;
+        get => World().Translation;
         set => LocalPosition = parent == null ? value : Vector3.Transform(value, parent.WorldToLocal);
     }
 

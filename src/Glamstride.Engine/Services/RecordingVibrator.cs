@@ -7,12 +7,14 @@ public readonly record struct VibrationRequest(long Milliseconds, long[] Pattern
 /// The vibrator of a machine without one (desktops) and of tests: it keeps the most recent
 /// requests and makes nothing shake.
 /// </summary>
-public sealed class RecordingVibrator : IVibrator
+/// <param name="knownPatterns">Patterns the game will ask for, copied now so that the first pulse of each allocates nothing in play.</param>
+public sealed class RecordingVibrator(params long[][] knownPatterns) : IVibrator
 {
     public const int KeptRequests = 256;
 
     readonly List<VibrationRequest> requests = new(KeptRequests);
-    long[]? lastPattern;
+    /// <summary>A copy of every pattern asked for or known; a request shares the copy of its pattern.</summary>
+    readonly List<long[]> keptPatterns = Copies(knownPatterns);
 
     public IReadOnlyList<VibrationRequest> Requests => requests;
 
@@ -24,13 +26,22 @@ public sealed class RecordingVibrator : IVibrator
 
     /// <summary>
     /// A copy of the pattern, so that the caller changing its array later does not rewrite what was
-    /// asked; the same pattern again shares the copy kept last, so a repeated pulse allocates nothing.
+    /// asked; a pattern asked for or known before shares its copy, so a repeated pulse allocates nothing.
     /// </summary>
     long[] Kept(long[] pattern)
     {
-        if (lastPattern != null && lastPattern.AsSpan().SequenceEqual(pattern)) return lastPattern;
-        lastPattern = (long[])pattern.Clone();
-        return lastPattern;
+        foreach (var kept in keptPatterns)
+            if (kept.AsSpan().SequenceEqual(pattern)) return kept;
+        var copy = (long[])pattern.Clone();
+        keptPatterns.Add(copy);
+        return copy;
+    }
+
+    static List<long[]> Copies(long[][] patterns)
+    {
+        var copies = new List<long[]>(patterns.Length + 1);
+        foreach (var pattern in patterns) copies.Add((long[])pattern.Clone());
+        return copies;
     }
 
     void Record(VibrationRequest request)

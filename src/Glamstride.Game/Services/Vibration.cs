@@ -13,6 +13,9 @@ public static class Vibration
     const int PlayOnce = -1;
     static readonly long[] NopePattern = [0, 5, 5, 5];
 
+    /// <summary>The patterns the game plays, for a vibrator that would rather know them before the first pulse.</summary>
+    public static long[][] Patterns => [NopePattern];
+
     public static void VibratePeek() => Vibrator()?.Vibrate(PeekMilliseconds);
 
     public static void VibrateNope() => Vibrator()?.Vibrate(NopePattern, PlayOnce);

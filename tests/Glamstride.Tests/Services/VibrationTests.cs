@@ -27,6 +27,26 @@ public sealed class VibrationTests : IDisposable
     }
 
     [Fact]
+    public void AVibratorThatKnowsTheGamesPatternsRecordsTheirFirstPulseWithoutAllocatingAndKeepsWhatWasAsked()
+    {
+        var recorder = new RecordingVibrator(Vibration.Patterns);
+        world.Services.Set<IVibrator>(recorder);
+        Vibration.VibratePeek();
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Vibration.VibrateNope();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+
+        long[] changing = [0, 9];
+        recorder.Vibrate(changing, 1);
+        changing[1] = 1;
+        recorder.Vibrate(changing, 1);
+        Assert.Equal([0L, 5, 5, 5], recorder.Requests[1].Pattern);
+        Assert.Equal([0L, 9], recorder.Requests[2].Pattern);
+        Assert.Equal([0L, 1], recorder.Requests[3].Pattern);
+    }
+
+    [Fact]
     public void APulseInAWorldWithoutAVibratorNamesWhatIsMissing()
     {
         var e = Assert.Throws<MissingServiceException>(Vibration.VibrateNope);

@@ -15,15 +15,22 @@ public static class LevelBuilder
         return new Prefab(name, root => Build(root, level.File));
     }
 
+    /// <summary>
+    /// How far along the track the start camera shows what stands on it: it looks down at her start from
+    /// behind, and past this even a boy's head is above the top of its picture. The rest is built in stages.
+    /// </summary>
+    public const float StartViewReach = 60f;
+
     static void Build(SceneObject root, LevelFile file)
     {
         ContentNames.TryEnv(file.Env, out var env);
         root.AddComponent<Level>().env = env;
+        var stages = root.AddComponent<LevelStages>();
         var objects = file.Objects ?? [];
         float endZ = 0f;
         foreach (var o in objects)
             if (o.Kind == TrackKinds.EndLine) endZ = o.Z;
-        Scenery.Build(root, env, endZ);
+        Scenery.Build(root, env, endZ, stages);
 
         var track = root.AddChild("Track");
         Transform? endBoy = null;
@@ -32,51 +39,66 @@ public static class LevelBuilder
         foreach (var o in objects)
         {
             var at = new Vector3(o.X, 0f, o.Z);
+            // The end scene is built with the level: the level manager takes its camera at once.
             switch (o.Kind)
             {
-                case TrackKinds.Item:
-                    if (ContentNames.TryOutfitType(o.Type, out var type)) Range(TrackPickups.Item(track, type, o.Id ?? 0, at, o.MoveTo), o.X, o.MoveTo);
-                    break;
-                case TrackKinds.Boy:
-                    if (o.Wish != null && ContentNames.TryOutfitType(o.Wish.Type, out var wish))
-                        Patrol(TrackBoys.Boy(track, wish, o.Wish.Id ?? 0, at, boys++), o.MoveTo);
-                    break;
-                case TrackKinds.Rival:
-                    Patrol(TrackHazards.Rival(track, at), o.MoveTo);
-                    break;
-                case TrackKinds.Mud:
-                    GroupItems(TrackHazards.Mud(track, at), o);
-                    break;
-                case TrackKinds.Rain:
-                    GroupItems(TrackHazards.Rain(track, at), o);
-                    break;
-                case TrackKinds.Cash:
-                    Patrol(TrackPickups.Currency(track, CurrencyType.SC, o.Value ?? 0, at), o.MoveTo);
-                    break;
-                case TrackKinds.Diamond:
-                    Patrol(TrackPickups.Currency(track, CurrencyType.HC, o.Value ?? 0, at), o.MoveTo);
-                    break;
-                case TrackKinds.Key:
-                    Patrol(TrackPickups.Currency(track, CurrencyType.Key, o.Value ?? 0, at), o.MoveTo);
-                    break;
-                case TrackKinds.Walls:
-                    TrackHazards.Narrowing(track, o.Z, o.Length ?? 0f, o.Gap ?? Scenery.TrackHalfWidth, Scenery.TrackHalfWidth);
-                    break;
                 case TrackKinds.EndLine:
                     EndScene.Line(track, o.Z, Scenery.TrackHalfWidth);
-                    break;
+                    continue;
                 case TrackKinds.EndBoy:
                     endBoy = EndScene.Boy(track, at, boys++).Transform;
-                    break;
+                    continue;
                 case TrackKinds.EndGirl:
                     EndScene.Girl(track, at, girls++);
-                    break;
+                    continue;
                 case TrackKinds.EndCamera:
                     endCamera = o;
-                    break;
+                    continue;
             }
+            // What patrols sets off at its creation: it is built with the level, so that it moves in step as it always has.
+            bool withTheLoad = o.Z <= StartViewReach || o.MoveTo != null;
+            var piece = Piece(track, o, at, boys, withTheLoad ? stages : null);
+            if (piece == null) continue;
+            if (o.Kind == TrackKinds.Boy) boys++;
+            if (withTheLoad) piece();
+            else stages.Add(o.Z, piece);
         }
         if (endBoy != null && endCamera != null) EndScene.Camera(track, endBoy, endCamera.X);
+        stages.BuiltTo(StartViewReach);
+    }
+
+    /// <summary>
+    /// What builds one object of the track; none for an entry that builds nothing. An object built with
+    /// the load leaves what stays hidden until play (a boy's shelter scenes) to <paramref name="stages"/>.
+    /// </summary>
+    static Action? Piece(SceneObject track, TrackObjectEntry o, Vector3 at, int look, LevelStages? stages)
+    {
+        switch (o.Kind)
+        {
+            case TrackKinds.Item:
+                if (!ContentNames.TryOutfitType(o.Type, out var type)) return null;
+                return () => Range(TrackPickups.Item(track, type, o.Id ?? 0, at, o.MoveTo), o.X, o.MoveTo);
+            case TrackKinds.Boy:
+                if (o.Wish == null || !ContentNames.TryOutfitType(o.Wish.Type, out var wish)) return null;
+                Action<Action>? later = stages == null ? null : build => stages.Add(o.Z, build);
+                return () => Patrol(TrackBoys.Boy(track, wish, o.Wish.Id ?? 0, at, look, later), o.MoveTo);
+            case TrackKinds.Rival:
+                return () => Patrol(TrackHazards.Rival(track, at), o.MoveTo);
+            case TrackKinds.Mud:
+                return () => GroupItems(TrackHazards.Mud(track, at), o);
+            case TrackKinds.Rain:
+                return () => GroupItems(TrackHazards.Rain(track, at), o);
+            case TrackKinds.Cash:
+                return () => Patrol(TrackPickups.Currency(track, CurrencyType.SC, o.Value ?? 0, at), o.MoveTo);
+            case TrackKinds.Diamond:
+                return () => Patrol(TrackPickups.Currency(track, CurrencyType.HC, o.Value ?? 0, at), o.MoveTo);
+            case TrackKinds.Key:
+                return () => Patrol(TrackPickups.Currency(track, CurrencyType.Key, o.Value ?? 0, at), o.MoveTo);
+            case TrackKinds.Walls:
+                return () => TrackHazards.Narrowing(track, o.Z, o.Length ?? 0f, o.Gap ?? Scenery.TrackHalfWidth, Scenery.TrackHalfWidth);
+            default:
+                return null;
+        }
     }
 
     static void GroupItems(SceneObject group, TrackObjectEntry o)

@@ -2,6 +2,7 @@ using System.Numerics;
 using Glamstride.Engine.Maths;
 using Glamstride.Engine.Rendering;
 using Glamstride.Engine.Scene;
+using Glamstride.Game.Content.Levels;
 using Glamstride.Game.Content.Models;
 using Glamstride.Game.Core;
 
@@ -23,7 +24,11 @@ public static class Scenery
         new SkyMaterial("Beach", Shapes.Rgb(20, 90, 200), Shapes.Rgb(255, 180, 110)),
     ];
 
-    public static void Build(SceneObject level, Env env, float endZ)
+    /// <summary>
+    /// The ground at once, and what lines it as far as the fog lets the start camera see (the tall
+    /// decor rises into its picture); the decor further on is left to the level's stages.
+    /// </summary>
+    public static void Build(SceneObject level, Env env, float endZ, LevelStages stages)
     {
         var scenery = level.AddChild("Scenery");
         float length = endZ + Run;
@@ -44,7 +49,12 @@ public static class Scenery
         int index = 0;
         for (float z = 0f; z < length; z += DecorSpacing, index++)
             for (int side = -1; side <= 1; side += 2)
-                Decor(scenery, env, new Vector3(side * (TrackHalfWidth + 3.5f), 0f, z + (side > 0 ? DecorSpacing / 2f : 0f)), index + (side > 0 ? 1 : 0), side);
+            {
+                var at = new Vector3(side * (TrackHalfWidth + 3.5f), 0f, z + (side > 0 ? DecorSpacing / 2f : 0f));
+                int look = index + (side > 0 ? 1 : 0), facing = side;
+                if (at.Z <= PlayZone.DefaultAhead) Decor(scenery, env, at, look, facing);
+                else stages.Add(at.Z, () => Decor(scenery, env, at, look, facing));
+            }
     }
 
     static void Decor(SceneObject parent, Env env, Vector3 at, int index, int side)

@@ -20,19 +20,23 @@ public static class TrackBoys
 {
     static readonly Vector3 BubbleHeight = new(0f, 3f, 0f);
 
-    /// <summary>A boy of the track, facing the runner, wishing for (type, id).</summary>
-    public static SceneObject Boy(SceneObject parent, CollectibleType wishType, int wishId, Vector3 at, int look)
+    /// <summary>
+    /// A boy of the track, facing the runner, wishing for (type, id). His hidden shelter scenes are
+    /// handed to <paramref name="later"/> when one is given: nothing of them shows or runs until he
+    /// stays behind for her, so they can be built after the rest of him.
+    /// </summary>
+    public static SceneObject Boy(SceneObject parent, CollectibleType wishType, int wishId, Vector3 at, int look, Action<Action>? later = null)
     {
         var obj = Shapes.Joint(parent, $"Boy wishing {wishType} {wishId}", at);
         obj.Transform.LocalRotation = MathX.Euler(0f, 180f, 0f);
-        Fill(obj, wishType, wishId, look);
+        Fill(obj, wishType, wishId, look, later);
         return obj;
     }
 
     /// <summary>The template of a follower bought before the run.</summary>
-    public static Prefab Follower { get; } = new("Bought Follower", root => Fill(root, CollectibleType.Guy, 0, look: 0));
+    public static Prefab Follower { get; } = new("Bought Follower", root => Fill(root, CollectibleType.Guy, 0, look: 0, later: null));
 
-    static void Fill(SceneObject obj, CollectibleType wishType, int wishId, int look)
+    static void Fill(SceneObject obj, CollectibleType wishType, int wishId, int look, Action<Action>? later)
     {
         obj.Tag = Const.GUY_TAG;
         var collider = obj.AddComponent<BoxCollider>();
@@ -50,8 +54,13 @@ public static class TrackBoys
 
         guy.requestBubble = Bubble(obj, wishType, guy.requestList);
         guy.goodParticle = Sparkles.Add(obj, "Good Effect", new Vector3(0f, 2.2f, 0f), Shapes.Rgb(255, 90, 160), rate: 8f, speed: 0.8f, size: 0.14f, lifetime: 0.9f, spread: 0.5f);
-        guy.animationObject0 = Shelter(obj, "Umbrella Scene", Controllers.Umbrella, look, Umbrella);
-        guy.animationObject1 = Shelter(obj, "Jacket Scene", Controllers.Jacket, look, Jacket);
+        void Shelters()
+        {
+            guy.animationObject0 = Shelter(obj, "Umbrella Scene", Controllers.Umbrella, look, Umbrella);
+            guy.animationObject1 = Shelter(obj, "Jacket Scene", Controllers.Jacket, look, Jacket);
+        }
+        if (later != null) later(Shelters);
+        else Shelters();
     }
 
     /// <summary>A speech bubble holding one icon per item of the wished type; the boy shows only his.</summary>

@@ -1,0 +1,92 @@
+using Glamstride.Engine.Physics;
+using Glamstride.Engine.Scene;
+using Glamstride.Game.Content.Levels;
+using Glamstride.Game.Core;
+using Glamstride.Game.Gameplay;
+
+namespace Glamstride.Tests.Content;
+
+/// <summary>
+/// A level is loaded with what the start camera sees and built on over the next frames, nearest first;
+/// it is whole once the stages have caught up or the run begins, whichever comes first.
+/// </summary>
+public class LevelStagesTests
+{
+    /// <summary>The longest shipped level, so that some of it is left to the stages.</summary>
+    const int LongestLevel = 12;
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_far_part_of_the_level_follows_the_load_and_is_all_there_when_the_run_begins(bool startAtOnce)
+    {
+        var file = LevelLoader.Load(ContentPaths.Assets).Levels[LongestLevel - 1].File;
+        var entries = file.Objects!;
+        using var run = new GameRun(ContentPaths.Assets, autoplay: false, startLevel: LongestLevel);
+        var level = run.Scene.LevelManager._newLevel!;
+        var stages = level.GetComponent<LevelStages>()!;
+
+        Assert.True(stages.Remaining > 0, "the whole level was built with its load");
+        // What the start camera shows is there from the load on (with what lies in its mud and rain).
+        int shownAtStart = entries.Count(o => o.Z <= LevelBuilder.StartViewReach && o.Kind is TrackKinds.Item or TrackKinds.Cash or TrackKinds.Diamond or TrackKinds.Key);
+        Assert.True(PickupsOf(level, LevelBuilder.StartViewReach) >= shownAtStart, "a pickup in the start camera's view is missing at the load");
+        Assert.True(PickupsOf(level, float.MaxValue) < PickupsIn(entries, float.MaxValue));
+
+        if (startAtOnce) BusSystem.CallNewLevelStart();
+        else
+        {
+            for (int frame = 0; frame < 10 && stages.Remaining > 0; frame++) run.Step(1);
+            Assert.False(run.Scene.Runner.isPlaying);
+        }
+
+        Assert.Equal(0, stages.Remaining);
+        Assert.Equal(PickupsIn(entries, float.MaxValue), PickupsOf(level, float.MaxValue));
+        Assert.Equal(entries.Count(o => o.Kind == TrackKinds.Boy), Count<GuyCollect>(level));
+        Assert.Equal(entries.Count(o => o.Kind == TrackKinds.Rival || o.Kind == TrackKinds.Mud || o.Kind == TrackKinds.Rain),
+            Hazards(level));
+    }
+
+    /// <summary>Cash, diamonds, keys and outfit items the file puts up to <paramref name="z"/> along the track, those lying in mud and rain too.</summary>
+    static int PickupsIn(List<TrackObjectEntry> entries, float z)
+    {
+        int count = 0;
+        foreach (var o in entries)
+        {
+            if (o.Z <= z && o.Kind is TrackKinds.Item or TrackKinds.Cash or TrackKinds.Diamond or TrackKinds.Key) count++;
+            foreach (var inner in o.Items ?? [])
+                if (o.Z + inner.Z <= z) count++;
+        }
+        return count;
+    }
+
+    /// <summary>The pickups of the built level up to <paramref name="z"/> (not the icons in the boys' bubbles, which carry no collider).</summary>
+    static int PickupsOf(SceneObject level, float z)
+    {
+        var items = new List<Collectible>();
+        level.GetComponentsInChildren(items);
+        var currency = new List<Currency>();
+        level.GetComponentsInChildren(currency);
+        int count = 0;
+        foreach (var item in items)
+            if (item.GetComponent<Collider>() != null && AlongTrack(level, item.Transform) <= z) count++;
+        foreach (var pickup in currency)
+            if (AlongTrack(level, pickup.Transform) <= z) count++;
+        return count;
+    }
+
+    static float AlongTrack(SceneObject level, Transform t) => t.Position.Z - level.Transform.Position.Z;
+
+    static int Count<T>(SceneObject level) where T : class
+    {
+        var found = new List<T>();
+        level.GetComponentsInChildren(found);
+        return found.Count;
+    }
+
+    static int Hazards(SceneObject level)
+    {
+        var colliders = new List<Collider>();
+        level.GetComponentsInChildren(colliders);
+        return colliders.Count(c => c.Owner.Tag == Const.ENEMY_TAG || c.Owner.Tag == Const.MUD_TAG || c.Owner.Tag == Const.RAIN_TAG);
+    }
+}
