@@ -13,10 +13,11 @@ namespace Glamstride.Desktop.Overlay;
 /// (later siblings on top): pictures, texts, clipped scroll containers, greyed buttons, the press
 /// feedback and the on-screen joystick. Load after the window opens, unload before it closes.
 /// <para>
-/// Each frame the canvases become a list of drawing commands, cut into runs at each canvas and at
-/// the joystick. A run that draws just what it drew the frame before is laid over the scene from a
-/// picture of it (<see cref="OverlayPicture"/>) instead of being drawn again glyph by glyph; a run
-/// that changes (a counter ticking, a button pressed, a panel sliding in) is drawn as it is.
+/// Each frame the canvases become a list of drawing commands, cut into runs at each canvas, at each
+/// widget of a screen (the objects one and two levels below a canvas) and at the joystick. A run
+/// that draws just what it drew the frame before is laid over the scene from a picture of it
+/// (<see cref="OverlayPicture"/>) instead of being drawn again glyph by glyph; a run that changes
+/// (a counter ticking, a button pressed, a panel sliding in) is drawn as it is, and the others stay kept.
 /// </para>
 /// </summary>
 public sealed class OverlayRenderer(Log log)
@@ -85,14 +86,25 @@ public sealed class OverlayRenderer(Log log)
             var canvas = canvases[i];
             if (!canvas.IsActiveAndEnabled) continue;
             scale = canvas.Scale;
-            GatherNode(canvas.Owner, OverlayLook.Plain);
+            GatherNode(canvas.Owner, OverlayLook.Plain, 0);
             EndRun();
         }
     }
 
-    void GatherNode(SceneObject obj, OverlayLook look)
+    /// <summary>A screen's root sits one level below its canvas and its widgets one below that.</summary>
+    const int DeepestWidget = 2;
+
+    void GatherNode(SceneObject obj, OverlayLook look, int depth)
     {
         if (!obj.ActiveSelf) return;
+        bool widget = depth is > 0 and <= DeepestWidget;
+        if (widget) CutRun();
+        GatherContent(obj, look, depth);
+        if (widget) CutRun();
+    }
+
+    void GatherContent(SceneObject obj, OverlayLook look, int depth)
+    {
         if (obj.GetComponent<OverlayGroup>() is { IsActiveAndEnabled: true } group)
         {
             look = look with { Alpha = look.Alpha * group.Alpha };
@@ -125,7 +137,7 @@ public sealed class OverlayRenderer(Log log)
         if (clips) Clip(wasClipping ? Intersect(outer, area) : area);
 
         var t = obj.Transform;
-        for (int i = 0; i < t.ChildCount; i++) GatherNode(t.GetChild(i).Owner, look);
+        for (int i = 0; i < t.ChildCount; i++) GatherNode(t.GetChild(i).Owner, look, depth + 1);
 
         if (clips)
         {
@@ -138,12 +150,10 @@ public sealed class OverlayRenderer(Log log)
         }
         if (obj.GetComponent<Joystick>() is { IsActiveAndEnabled: true, IsDragging: true } stick)
         {
-            // A run of its own, never kept: it follows the finger. Clipping does not reach across runs.
-            if (clipping) Add(OverlayCommand.Unclip());
-            EndRun();
+            // A run of its own, never kept: it follows the finger.
+            CutRun();
             Add(OverlayCommand.Stick(stick, scale, look));
-            EndRun();
-            if (clipping) Add(OverlayCommand.Clip(clip));
+            CutRun();
         }
     }
 
@@ -165,6 +175,14 @@ public sealed class OverlayRenderer(Log log)
             Array.Resize(ref previous, commands.Length);
         }
         commands[commandCount++] = command;
+    }
+
+    /// <summary>Ends the run here and starts the next, under the same clipping: clipping does not reach across runs.</summary>
+    void CutRun()
+    {
+        if (clipping) Add(OverlayCommand.Unclip());
+        EndRun();
+        if (clipping) Add(OverlayCommand.Clip(clip));
     }
 
     void EndRun()
@@ -214,7 +232,10 @@ public sealed class OverlayRenderer(Log log)
         return true;
     }
 
-    /// <summary>The whole screen pixels a run may touch, within the screen.</summary>
+    /// <summary>
+    /// The whole screen pixels a run may touch, within the screen. The picture starts on an even
+    /// pixel so that a text placed half a pixel off rounds (to even) the same way there as on screen.
+    /// </summary>
     (int Left, int Top, int Right, int Bottom) Bounds(int start, int end)
     {
         float x0 = float.MaxValue, y0 = float.MaxValue, x1 = float.MinValue, y1 = float.MinValue;
@@ -230,7 +251,7 @@ public sealed class OverlayRenderer(Log log)
             x1 = MathF.Max(x1, r.X + r.Width);
             y1 = MathF.Max(y1, r.Y + r.Height);
         }
-        return (Math.Clamp((int)MathF.Floor(x0), 0, screenWidth), Math.Clamp((int)MathF.Floor(y0), 0, screenHeight),
+        return (Math.Clamp((int)MathF.Floor(x0), 0, screenWidth) & ~1, Math.Clamp((int)MathF.Floor(y0), 0, screenHeight) & ~1,
                 Math.Clamp((int)MathF.Ceiling(x1), 0, screenWidth), Math.Clamp((int)MathF.Ceiling(y1), 0, screenHeight));
     }
 

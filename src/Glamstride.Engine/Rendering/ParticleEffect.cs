@@ -21,15 +21,18 @@ public sealed class ParticleEffect : Component
     int count;
     float spawnDebt;
     GameRandom? random;
-    /// <summary>Found out of play, the effect does not look where it is again before this game time.</summary>
+    /// <summary>Whether the effect was in play when it last looked; it goes on so until <see cref="lookAgainAt"/>.</summary>
+    bool inPlay;
+    /// <summary>The game time at which the effect next looks where it stands.</summary>
     double lookAgainAt;
 
     /// <summary>
-    /// How long an effect found out of play waits before it looks again. Play reaches past the fog and
-    /// behind the camera, so an effect that comes into play this much late is never seen to, and one
-    /// on something that moves far off need not work out where it is every frame.
+    /// How long an effect goes on as it found itself, in play or out, before it looks again where it
+    /// stands. Play reaches past the fog and behind the camera, so an effect that comes into play or
+    /// leaves it this much late is never seen to; and an effect need not work out where it stands
+    /// (its whole chain of parents, on a walking rig) in the frames it emits nothing.
     /// </summary>
-    public const float OutOfPlayLookAgainSeconds = 0.1f;
+    public const float LookAgainSeconds = 0.1f;
 
     public Color4 Color { get; set; } = Color4.White;
     public float Rate { get; set; } = 20f;
@@ -102,12 +105,12 @@ public sealed class ParticleEffect : Component
         float dt = World.Time.DeltaTime;
         if (dt <= 0f || (count == 0 && (!Emitting || Rate <= 0f))) return;
         double now = World.Time.GameTime;
-        if (now < lookAgainAt) return;
-        if (!World.PlayZone.Contains(Transform.Position))
+        if (now >= lookAgainAt)
         {
-            lookAgainAt = now + OutOfPlayLookAgainSeconds;
-            return;
+            inPlay = World.PlayZone.Contains(Transform.Position);
+            lookAgainAt = now + LookAgainSeconds;
         }
+        if (!inPlay) return;
         Age(dt);
         if (!Emitting || Rate <= 0f) return;
         spawnDebt += Rate * dt;

@@ -111,7 +111,7 @@ public sealed class ParticleEffectTests : IDisposable
     }
 
     [Fact]
-    public void AnEffectOutOfPlayWaitsAndStartsAMomentAfterPlayReachesIt()
+    public void AnEffectOutOfPlayWaitsAndStartsAMomentAfterPlayReachesItAndStopsAMomentAfterItLeaves()
     {
         var focus = world.CreateObject("runner").Transform;
         world.PlayZone.Focus = focus;
@@ -120,15 +120,41 @@ public sealed class ParticleEffectTests : IDisposable
         Run(30);
         Assert.Equal(0, effect.Count);
 
+        int moment = (int)MathF.Ceiling(ParticleEffect.LookAgainSeconds / Frame) + 1;
         focus.Position = new Vector3(0f, 0f, 20f);
-        Run((int)MathF.Ceiling(ParticleEffect.OutOfPlayLookAgainSeconds / Frame) + 2);
+        Run(moment);
         Assert.True(effect.Count > 0, "the effect play reached did not start");
 
         focus.Position = Vector3.Zero;
-        Run(2);
+        Run(moment);
         int frozen = effect.Count;
+        var first = effect.GetParticle(0);
         Run(10);
         Assert.Equal(frozen, effect.Count);
+        Assert.Equal(first.Position, effect.GetParticle(0).Position);
+    }
+
+    [Fact]
+    public void AnEffectOnSomethingThatMovesEmitsFromWhereItStandsWhenEachParticleIsBorn()
+    {
+        var effect = MakeEffect(e =>
+        {
+            e.Rate = 30f;
+            e.Spread = 0f;
+            e.Speed = 0f;
+            e.Lifetime = 5f;
+        });
+        for (int i = 0; i < 60; i++)
+        {
+            effect.Transform.Position = new Vector3(i * 0.5f, 0f, 0f);
+            Run(1);
+        }
+        // Born at 30 a second from a point moving 30 units a second: each a unit from the one before.
+        var xs = new List<float>();
+        for (int i = 0; i < effect.Count; i++) xs.Add(effect.GetParticle(i).Position.X);
+        xs.Sort();
+        Assert.True(effect.Count >= 28, $"only {effect.Count} particles");
+        for (int i = 1; i < xs.Count; i++) Assert.Equal(1f, xs[i] - xs[i - 1], 2);
     }
 
     [Fact]
