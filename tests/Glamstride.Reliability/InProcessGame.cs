@@ -2,6 +2,7 @@ using Glamstride.Engine.Audio;
 using Glamstride.Engine.Scene;
 using Glamstride.Engine.Services;
 using Glamstride.Game.Content;
+using Glamstride.Game.Content.Levels;
 using Glamstride.Game.Core;
 using Glamstride.Game.Services;
 
@@ -15,6 +16,8 @@ sealed class InProcessGame : IDisposable
 {
     public const float Step = 1 / 30f;
     readonly Action<bool> count;
+    readonly Action countLoad;
+    int loads, loadsAtLastEnd;
     readonly string folder = Directory.CreateTempSubdirectory("glamstride-inprocess-").FullName;
     readonly HttpRemoteConfigService remote;
 
@@ -35,8 +38,14 @@ sealed class InProcessGame : IDisposable
             Ads = GameServices.DemoAdsNetwork(contentDir),
             Control = new RunControl(null),
         });
-        count = _ => LevelsEnded++;
+        count = _ =>
+        {
+            LevelsEnded++;
+            loadsAtLastEnd = loads;
+        };
+        countLoad = () => loads++;
         BusSystem.OnLevelDone += count;
+        BusSystem.OnNewLevelLoad += countLoad;
     }
 
     public World World { get; }
@@ -52,6 +61,28 @@ sealed class InProcessGame : IDisposable
             World.Tick(Step);
         }
         return true;
+    }
+
+    /// <summary>
+    /// Steps until the level after the one that ended last has been loaded and built to its end, and the
+    /// level before it is gone from the play zone; false when the frame bound ran out first. What is alive
+    /// then is the new level as its template makes it plus what lasts from level to level, however the
+    /// level before was played.
+    /// </summary>
+    public bool StepToNextLevelBuilt(int maxFrames = 30 * 300)
+    {
+        for (int frame = 0; loads == loadsAtLastEnd || !LevelBuilt(); frame++)
+        {
+            if (frame >= maxFrames) return false;
+            World.Tick(Step);
+        }
+        return true;
+    }
+
+    bool LevelBuilt()
+    {
+        var zone = GameManager.Instance.levelMan?.playzone;
+        return zone is { ChildCount: 1 } && zone.GetChild(0).Owner.GetComponent<LevelStages>() is { Remaining: 0 };
     }
 
     /// <summary>Scene objects alive now, at every depth.</summary>
@@ -79,6 +110,7 @@ sealed class InProcessGame : IDisposable
     public void Dispose()
     {
         BusSystem.OnLevelDone -= count;
+        BusSystem.OnNewLevelLoad -= countLoad;
         World.Dispose();
         remote.Dispose();
         Directory.Delete(folder, recursive: true);

@@ -1,5 +1,8 @@
 using System.Diagnostics;
+using System.Numerics;
+using System.Runtime.CompilerServices;
 using System.Text.Json;
+using Glamstride.Engine.Diagnostics;
 
 namespace Glamstride.Reliability;
 
@@ -7,7 +10,10 @@ namespace Glamstride.Reliability;
 /// Hundreds of levels in one run of the game, played by the built-in player. After the first 20 the
 /// live scene objects and the managed memory stay flat, within 5%, to the last level. Levels differ in
 /// size and the later ones are drawn at random, so each level is measured against itself: the first
-/// time it ends after the warm-up against the last time it ends.
+/// time it is built after the warm-up against the last time. It is measured once it stands built to its
+/// end and the level before it is gone, before she sets off: what a level holds when it ends depends on
+/// how it went (what she picked up, who followed her, who left), what it holds then does not, so
+/// anything that grows from one measure to the next was left behind by the levels played between.
 /// </summary>
 static class SoakSuite
 {
@@ -32,7 +38,13 @@ static class SoakSuite
                 return false;
             }
             if (level < warm) continue;
-            var sample = new Sample(level, game.LevelName(), Settled(), game.LiveObjects());
+            if (!game.StepToNextLevelBuilt())
+            {
+                Console.Error.WriteLine($"soak: level {level + 1} was not built in time");
+                return false;
+            }
+            long bytes = Settled() - LogWindowBytes(game.World.Log);
+            var sample = new Sample(level + 1, game.LevelName(), bytes, game.LiveObjects());
             first.TryAdd(sample.Template, sample);
             last[sample.Template] = sample;
             atWarm ??= sample;
@@ -59,6 +71,25 @@ static class SoakSuite
         }));
         return held;
     }
+
+    /// <summary>
+    /// What the log's window of recent lines holds, its lines and the ring they sit in. The window keeps the
+    /// last 512 lines and the game writes about one a level, so it fills over the first four hundred levels
+    /// and then stays as it is: left out of the measure, it does not pass for a leak in the levels it fills.
+    /// </summary>
+    static long LogWindowBytes(Log log)
+    {
+        var recent = log.Recent;
+        long bytes = (long)Unsafe.SizeOf<LogEntry>() * RingCapacity(recent.Count);
+        foreach (var entry in recent) bytes += StringBytes(entry.Message);
+        return bytes;
+    }
+
+    /// <summary>A queue's ring starts at four places and doubles when full.</summary>
+    static int RingCapacity(int count) => count == 0 ? 0 : Math.Max(4, (int)BitOperations.RoundUpToPowerOf2((uint)count));
+
+    /// <summary>A string's size on the heap: header, method table, length and the characters with their terminator, in whole words.</summary>
+    static long StringBytes(string text) => (IntPtr.Size * 2 + sizeof(int) + 2L * (text.Length + 1) + IntPtr.Size - 1) / IntPtr.Size * IntPtr.Size;
 
     static double Growth(double from, double to) => (to - from) / from;
 

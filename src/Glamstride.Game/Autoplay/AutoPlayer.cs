@@ -58,6 +58,8 @@ public sealed class AutoPlayer : Component
         }
         else
         {
+            // The run is over: what it saw of the track is forgotten before the level is thrown away.
+            if (wasPlaying) scan.Clear();
             if (Finger.IsDown && !Finger.IsTapping) Finger.Release();
             else ActOnTasks();
         }

@@ -37,12 +37,7 @@ public sealed class TrackScan
 
     public void Rescan(Transform? playzone)
     {
-        Items.Clear();
-        Boys.Clear();
-        Pickups.Clear();
-        Hazards.Clear();
-        Walls.Clear();
-        WallHalfSizes.Clear();
+        Clear();
         if (playzone == null) return;
         var zone = playzone.Owner;
         zone.GetComponentsInChildren(Items);
@@ -78,6 +73,22 @@ public sealed class TrackScan
         Forget(Pickups, random, chance);
         Forget(Hazards, random, chance);
         ReadPlaces();
+    }
+
+    /// <summary>Forgets what was seen, so that a level thrown away is not kept in memory by the lists that held its things.</summary>
+    public void Clear()
+    {
+        Items.Clear();
+        Boys.Clear();
+        Pickups.Clear();
+        Hazards.Clear();
+        Walls.Clear();
+        WallHalfSizes.Clear();
+        ItemPlaces.Clear();
+        BoyPlaces.Clear();
+        PickupPlaces.Clear();
+        HazardPlaces.Clear();
+        HazardHalfDepths.Clear();
     }
 
     void ReadPlaces()

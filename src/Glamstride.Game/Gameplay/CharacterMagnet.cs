@@ -73,5 +73,7 @@ public sealed class CharacterMagnet : Component
             var pickup = obj.GetComponent<Currency>();
             if (pickup != null && pickup.data.Type == CurrencyType.HC) pickup.Transform.TweenPosition(center, PullDuration);
         }
+        // Emptied after use too: what the last pull touched must not keep its level in memory once the level is thrown away.
+        overlaps.Clear();
     }
 }

@@ -133,6 +133,8 @@ public sealed partial class CharacterMovement : Component
         isPlaying = false;
         // A continue tapped during the walk to the end boy must not let that walk carry her off the new start.
         World.Tweens.KillTweensOf(thisT);
+        // With the walk gone, nothing plays at the old end boy: he is let go, and the level he stood in with him.
+        endBoy = null;
         if (anim != null)
         {
             anim.ResetTrigger(Const.WIN_TRIG);
