@@ -161,8 +161,13 @@ public sealed class Transform
         if (newParent != null && newParent.IsChildOf(this))
             throw new InvalidOperationException($"'{Owner.Name}' cannot become a child of its own descendant '{newParent.Owner.Name}'");
 
-        var worldPose = LocalToWorld;
-        var worldRot = Rotation;
+        Matrix4x4 worldPose = default;
+        Quaternion worldRot = default;
+        if (keepWorldPose)
+        {
+            worldPose = LocalToWorld;
+            worldRot = Rotation;
+        }
         bool wasActive = Owner.ActiveInHierarchy;
         // Heard under the old parent as well, so a grid it leaves closes the gap.
         Owner.World.NoteHierarchyChange(Owner, placesItself: false);
@@ -189,6 +194,14 @@ public sealed class Transform
     {
         var unturned = pose * Matrix4x4.CreateFromQuaternion(Quaternion.Inverse(rotation));
         return new Vector3(unturned.M11, unturned.M22, unturned.M33);
+    }
+
+    /// <summary>Hangs a transform made a moment ago, on no parent and in no list yet, under its parent as the last child.</summary>
+    internal void AttachNew(Transform newParent)
+    {
+        parent = newParent;
+        newParent.children.Add(this);
+        Owner.World.OnParentChanged(Owner, wasActive: true);
     }
 
     internal void DetachForDestroy()

@@ -124,9 +124,12 @@ public sealed class World : IDisposable
     public SceneObject CreateObject(string name, Transform? parent = null)
     {
         var obj = new SceneObject(this, name);
-        HierarchyVersion++;
-        RootTransforms.Add(obj.Transform);
-        if (parent != null) obj.Transform.SetParent(parent, keepWorldPose: false);
+        if (parent == null)
+        {
+            HierarchyVersion++;
+            RootTransforms.Add(obj.Transform);
+        }
+        else obj.Transform.AttachNew(parent);
         if (buildDepth > 0) AddToBatch(obj);
         return obj;
     }

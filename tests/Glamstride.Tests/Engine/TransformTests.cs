@@ -32,6 +32,26 @@ public sealed class TransformTests : IDisposable
         return parent;
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AnObjectCreatedUnderAParentIsItsLastChildNotARootAndSitsInItsSpace(bool parentShown)
+    {
+        var parent = Stretched();
+        parent.Owner.SetActive(parentShown);
+        world.CreateObject("first", parent);
+        int roots = world.RootCount;
+
+        var child = world.CreateObject("child", parent);
+        child.Transform.LocalPosition = new Vector3(1f, 0f, 0f);
+
+        Assert.Equal(roots, world.RootCount);
+        Assert.Same(parent, child.Transform.Parent);
+        Assert.Same(child.Transform, parent.GetChild(parent.ChildCount - 1));
+        Assert.Equal(parentShown, child.ActiveInHierarchy);
+        AssertSameVector(new Vector3(3f, 2f, 3f), child.Transform.Position);
+    }
+
     [Fact]
     public void LossyScaleFollowsTheAxesOfATurnedChildUnderAStretchedParent()
     {

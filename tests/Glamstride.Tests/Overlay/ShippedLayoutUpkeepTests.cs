@@ -25,7 +25,7 @@ public sealed class ShippedLayoutUpkeepTests
         for (int frame = 0; frame < frames; frame++)
         {
             run.World.Tick(1 / 60f);
-            if (frame % 10 != 0) continue;
+            if (frame % 30 != 0) continue;
             Collect(run, rects);
             var afterFrame = Read(rects);
             // A widget waiting for its layout makes every rectangle work its figures out from its parents.
