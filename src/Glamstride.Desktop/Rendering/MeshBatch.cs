@@ -1,6 +1,7 @@
 using System.Numerics;
 using Glamstride.Engine.Maths;
 using Glamstride.Engine.Rendering;
+using Raylib_cs;
 
 namespace Glamstride.Desktop.Rendering;
 
@@ -40,8 +41,14 @@ public sealed class MeshBatch
         if (entryCount == 0) return;
         Sort();
         Upload();
+        // An opaque surface covers what lies behind it whatever the blending, and without blending
+        // the rasteriser does not read back every pixel it shades.
+        Rlgl.DisableColorBlend();
         for (int key = 0; key < Keys; key++)
+        {
+            if (key == MeshCache.Count) Rlgl.EnableColorBlend();
             if (counts[key] > 0) shader.DrawInstances(meshes.Get(key % MeshCache.Count), buffer, starts[key], counts[key]);
+        }
     }
 
     /// <summary>Places each entry's per-copy data in its key's run, keys in order and entries in the order added.</summary>
@@ -91,18 +98,18 @@ public sealed class MeshBatch
         {
             if (entryCount > bufferCapacity)
             {
-                if (buffer != 0) Raylib_cs.Rlgl.UnloadVertexBuffer(buffer);
+                if (buffer != 0) Rlgl.UnloadVertexBuffer(buffer);
                 bufferCapacity = entries.Length;
-                buffer = Raylib_cs.Rlgl.LoadVertexBuffer(null, bufferCapacity * LitShader.FloatsPerInstance * sizeof(float), true);
+                buffer = Rlgl.LoadVertexBuffer(null, bufferCapacity * LitShader.FloatsPerInstance * sizeof(float), true);
             }
-            Raylib_cs.Rlgl.UpdateVertexBuffer(buffer, p, bytes, 0);
+            Rlgl.UpdateVertexBuffer(buffer, p, bytes, 0);
         }
     }
 
     /// <summary>Frees the instance buffer; before the window closes.</summary>
     public void Unload()
     {
-        if (buffer != 0) Raylib_cs.Rlgl.UnloadVertexBuffer(buffer);
+        if (buffer != 0) Rlgl.UnloadVertexBuffer(buffer);
         buffer = 0;
         bufferCapacity = 0;
     }

@@ -18,7 +18,21 @@ public static class SkyPainter
     {
         Raylib.ClearBackground(sky.Horizon.ToRaylib());
         int horizon = camera == null ? height : HorizonRow(camera, height);
-        if (horizon > 0) Raylib.DrawRectangleGradientV(0, 0, width, horizon, sky.Top.ToRaylib(), sky.Horizon.ToRaylib());
+        if (horizon <= 0) return;
+        Color top = sky.Top.ToRaylib(), bottom = sky.Horizon.ToRaylib();
+        // An opaque gradient replaces what is under it: blending would only read every pixel back.
+        bool opaque = top.A == 255 && bottom.A == 255;
+        if (opaque)
+        {
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.DisableColorBlend();
+        }
+        Raylib.DrawRectangleGradientV(0, 0, width, horizon, top, bottom);
+        if (opaque)
+        {
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.EnableColorBlend();
+        }
     }
 
     /// <summary>The pixel row (from the top) where the level horizon crosses the picture, within 0..height.</summary>
