@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Glamstride.Engine.Scene;
 
 /// <summary>A named object of the scene: a transform, a tag, a physics layer, an active flag and components.</summary>
@@ -51,14 +53,14 @@ public sealed class SceneObject
     public T? GetComponent<T>() where T : class
     {
         foreach (var c in Components)
-            if (!c.Destroyed && c is T t) return t;
+            if (!c.Destroyed && ComponentKind<T>.Matches(c)) return Unsafe.As<T>(c);
         return null;
     }
 
     public void GetComponents<T>(List<T> results) where T : class
     {
         foreach (var c in Components)
-            if (!c.Destroyed && c is T t) results.Add(t);
+            if (!c.Destroyed && ComponentKind<T>.Matches(c)) results.Add(Unsafe.As<T>(c));
     }
 
     /// <summary>First component of a type on this object or below it, depth first; inactive objects are skipped unless asked for.</summary>
