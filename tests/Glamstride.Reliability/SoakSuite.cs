@@ -1,6 +1,4 @@
 using System.Diagnostics;
-using System.Numerics;
-using System.Runtime.CompilerServices;
 using System.Text.Json;
 using Glamstride.Engine.Diagnostics;
 
@@ -26,6 +24,10 @@ static class SoakSuite
     {
         var clock = Stopwatch.StartNew();
         using var game = new InProcessGame(Repository.Assets, seed);
+        // The log keeps its last 512 lines in memory and the game writes about one a level, so kept
+        // info lines would fill that window over the first four hundred levels and pass for a leak;
+        // warnings and errors, which a soak cares about, are still kept and counted.
+        game.World.Log.MinimumLevel = LogLevel.Warning;
         var first = new Dictionary<string, Sample>();
         var last = new Dictionary<string, Sample>();
         int warm = Math.Min(WarmLevels, levels);
@@ -43,8 +45,7 @@ static class SoakSuite
                 Console.Error.WriteLine($"soak: level {level + 1} was not built in time");
                 return false;
             }
-            long bytes = Settled() - LogWindowBytes(game.World.Log);
-            var sample = new Sample(level + 1, game.LevelName(), bytes, game.LiveObjects());
+            var sample = new Sample(level + 1, game.LevelName(), Settled(), game.LiveObjects());
             first.TryAdd(sample.Template, sample);
             last[sample.Template] = sample;
             atWarm ??= sample;
@@ -71,25 +72,6 @@ static class SoakSuite
         }));
         return held;
     }
-
-    /// <summary>
-    /// What the log's window of recent lines holds, its lines and the ring they sit in. The window keeps the
-    /// last 512 lines and the game writes about one a level, so it fills over the first four hundred levels
-    /// and then stays as it is: left out of the measure, it does not pass for a leak in the levels it fills.
-    /// </summary>
-    static long LogWindowBytes(Log log)
-    {
-        var recent = log.Recent;
-        long bytes = (long)Unsafe.SizeOf<LogEntry>() * RingCapacity(recent.Count);
-        foreach (var entry in recent) bytes += StringBytes(entry.Message);
-        return bytes;
-    }
-
-    /// <summary>A queue's ring starts at four places and doubles when full.</summary>
-    static int RingCapacity(int count) => count == 0 ? 0 : Math.Max(4, (int)BitOperations.RoundUpToPowerOf2((uint)count));
-
-    /// <summary>A string's size on the heap: header, method table, length and the characters with their terminator, in whole words.</summary>
-    static long StringBytes(string text) => (IntPtr.Size * 2 + sizeof(int) + 2L * (text.Length + 1) + IntPtr.Size - 1) / IntPtr.Size * IntPtr.Size;
 
     static double Growth(double from, double to) => (to - from) / from;
 
