@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using System.Reflection;
+using Glamstride.Engine.Collections;
 using Glamstride.Engine.Diagnostics;
 using Glamstride.Engine.Input;
 using Glamstride.Engine.Maths;
@@ -22,11 +23,11 @@ public sealed class World : IDisposable
 
     internal readonly List<Transform> RootTransforms = new();
     readonly UpdateList updates = new();
-    readonly List<Component> pendingStarts = new();
+    readonly RefList<Component> pendingStarts = new();
     readonly List<SceneObject> pendingObjectDestroys = new();
-    readonly List<Component> pendingComponentDestroys = new();
+    readonly RefList<Component> pendingComponentDestroys = new();
     readonly List<SceneObject> buildBatch = new();
-    readonly List<Component> scratchComponents = new();
+    readonly RefList<Component> scratchComponents = new();
     int buildDepth;
     bool disposed;
 
@@ -300,7 +301,7 @@ public sealed class World : IDisposable
     }
 
     /// <summary>Marks the active part of a subtree active and lists its components in scene order.</summary>
-    static void CollectToAwake(SceneObject obj, List<Component> into)
+    static void CollectToAwake(SceneObject obj, RefList<Component> into)
     {
         bool parentActive = obj.Transform.Parent?.Owner.ActiveInHierarchy ?? true;
         if (!obj.ActiveSelf || !parentActive)
