@@ -26,11 +26,13 @@ public static class LevelBuilder
         ContentNames.TryEnv(file.Env, out var env);
         root.AddComponent<Level>().env = env;
         var stages = root.AddComponent<LevelStages>();
+        var teardown = root.AddComponent<LevelTeardown>();
         var objects = file.Objects ?? [];
         float endZ = 0f;
         foreach (var o in objects)
             if (o.Kind == TrackKinds.EndLine) endZ = o.Z;
-        Scenery.Build(root, env, endZ, stages);
+        teardown.Expect(objects.Count);
+        Scenery.Build(root, env, endZ, stages, teardown);
 
         var track = root.AddChild("Track");
         Transform? endBoy = null;
@@ -60,8 +62,10 @@ public static class LevelBuilder
             var piece = Piece(track, o, at, boys, withTheLoad ? stages : null);
             if (piece == null) continue;
             if (o.Kind == TrackKinds.Boy) boys++;
-            if (withTheLoad) piece();
-            else stages.Add(o.Z, piece);
+            // Once play has passed it, the piece may go while the level's end plays.
+            float reach = o.Z + (o.Length ?? 0f) + LevelTeardown.PieceDepth;
+            if (withTheLoad) teardown.Add(piece(), reach);
+            else stages.Add(o.Z, () => teardown.Add(piece(), reach));
         }
         if (endBoy != null && endCamera != null) EndScene.Camera(track, endBoy, endCamera.X);
         stages.BuiltTo(StartViewReach);
@@ -71,7 +75,7 @@ public static class LevelBuilder
     /// What builds one object of the track; none for an entry that builds nothing. An object built with
     /// the load leaves what stays hidden until play (a boy's shelter scenes) to <paramref name="stages"/>.
     /// </summary>
-    static Action? Piece(SceneObject track, TrackObjectEntry o, Vector3 at, int look, LevelStages? stages)
+    static Func<SceneObject>? Piece(SceneObject track, TrackObjectEntry o, Vector3 at, int look, LevelStages? stages)
     {
         switch (o.Kind)
         {
@@ -101,28 +105,30 @@ public static class LevelBuilder
         }
     }
 
-    static void GroupItems(SceneObject group, TrackObjectEntry o)
+    static SceneObject GroupItems(SceneObject group, TrackObjectEntry o)
     {
         foreach (var inner in o.Items ?? [])
             if (ContentNames.TryOutfitType(inner.Type, out var type))
                 Range(TrackPickups.Item(group, type, inner.Id ?? 0, new Vector3(inner.X, 0f, inner.Z), inner.MoveTo, colliderOn: false), inner.X, inner.MoveTo);
+        return group;
     }
 
     /// <summary>A sideways patrol for an object that is not an outfit item (items slide by themselves).</summary>
-    static void Patrol(SceneObject obj, float? moveTo)
+    static SceneObject Patrol(SceneObject obj, float? moveTo)
     {
-        if (moveTo is not float to) return;
+        if (moveTo is not float to) return obj;
         var movable = obj.AddComponent<Movable>();
         movable.isMoving = true;
         movable.moveTo = to;
-        Range(obj, obj.Transform.LocalPosition.X, to);
+        return Range(obj, obj.Transform.LocalPosition.X, to);
     }
 
-    static void Range(SceneObject obj, float from, float? moveTo)
+    static SceneObject Range(SceneObject obj, float from, float? moveTo)
     {
-        if (moveTo is not float to) return;
+        if (moveTo is not float to) return obj;
         var range = obj.AddComponent<PatrolRange>();
         range.from = from;
         range.to = to;
+        return obj;
     }
 }
