@@ -120,6 +120,7 @@ public sealed class RefList<T> : IReadOnlyList<T> where T : class
 
     public void Clear()
     {
+        if (count == 0) return;
         slots.AsSpan(0, count).Clear();
         count = 0;
     }
