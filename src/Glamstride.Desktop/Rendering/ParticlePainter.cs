@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Glamstride.Engine.Rendering;
 using Glamstride.Engine.Scene;
 using Raylib_cs;
@@ -8,72 +9,129 @@ namespace Glamstride.Desktop.Rendering;
 /// <summary>
 /// Draws the live particles of the effects the view can show as soft round billboards facing the
 /// camera, fading out as they age; at most <see cref="MaxParticles"/> a frame, however many effects play at once.
+/// A frame's particles go to the GPU as one buffer of quad corners (see <see cref="ParticleQuads"/>), drawn in one
+/// call. Sending them one corner at a time cost a call into the graphics library for every corner;
+/// drawing copies of one quad costs the software rasteriser a pass of its vertex work per copy.
 /// </summary>
 public sealed class ParticlePainter
 {
+    const string VertexSource = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec4 vertexColor;
+        uniform mat4 viewProjection;
+        out vec2 fragTexCoord;
+        out vec4 fragColor;
+        // Each quad's corners come in this order, so the corner's number tells where on the dot it lies.
+        const vec2 dotCorners[4] = vec2[4](vec2(0.0, 1.0), vec2(1.0, 1.0), vec2(1.0, 0.0), vec2(0.0, 0.0));
+        void main()
+        {
+            fragTexCoord = dotCorners[gl_VertexID % 4];
+            fragColor = vertexColor;
+            gl_Position = viewProjection * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    const string FragmentSource = """
+        #version 330
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        uniform sampler2D texture0;
+        out vec4 finalColor;
+        void main()
+        {
+            finalColor = texture(texture0, fragTexCoord) * fragColor;
+        }
+        """;
+
+    static readonly int CornerBytes = Marshal.SizeOf<ParticleCorner>();
+    const int CornersPerQuad = ParticleQuads.CornersPerQuad;
+    const int IndicesPerQuad = 6;
+
     const int TextureSize = 32;
     /// <summary>More than any moment of play shows; past it a frame's particles are left out rather than slowing the frame.</summary>
     public const int MaxParticles = 4096;
+    readonly ParticleCorner[] corners = new ParticleCorner[MaxParticles * CornersPerQuad];
     Texture2D dot;
+    Shader shader;
+    int viewProjectionLoc;
+    uint vertexArray, cornerBuffer, indexBuffer;
     bool loaded;
 
-    public void Load()
+    public unsafe void Load()
     {
         if (loaded) return;
         var image = Raylib.GenImageGradientRadial(TextureSize, TextureSize, 0.2f, Color.White, new Color(255, 255, 255, 0));
         dot = Raylib.LoadTextureFromImage(image);
         Raylib.UnloadImage(image);
+        shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
+        if (!Raylib.IsShaderValid(shader)) throw new InvalidOperationException("the particle shader did not compile (OpenGL 3.3 is needed)");
+        viewProjectionLoc = Raylib.GetShaderLocation(shader, "viewProjection");
+
+        vertexArray = Rlgl.LoadVertexArray();
+        Rlgl.EnableVertexArray(vertexArray);
+        cornerBuffer = Rlgl.LoadVertexBuffer(null, corners.Length * CornerBytes, true);
+        Attribute("vertexPosition", 3, Rlgl.FLOAT, false, 0);
+        Attribute("vertexColor", 4, Rlgl.UNSIGNED_BYTE, true, (int)Marshal.OffsetOf<ParticleCorner>(nameof(ParticleCorner.Colour)));
+        var indices = QuadIndices();
+        fixed (ushort* data = indices) indexBuffer = Rlgl.LoadVertexBufferElement(data, indices.Length * sizeof(ushort), false);
+        Rlgl.DisableVertexArray();
         loaded = true;
     }
 
-    /// <summary>Draws inside the 3D pass, after the opaque meshes.</summary>
-    internal void Draw(World world, in ViewVolume volume, Vector3 cameraRight, Vector3 cameraUp)
+    /// <summary>Two triangles a quad: its first, second and third corners, then its first, third and fourth.</summary>
+    static ushort[] QuadIndices()
     {
-        var effects = world.DrawLists.Effects;
-        if (effects.Length == 0) return;
-
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.DisableBackfaceCulling();
-        Rlgl.DisableDepthMask();
-        Rlgl.SetTexture(dot.Id);
-        Rlgl.Begin(DrawMode.Quads);
-        int budget = MaxParticles;
-        for (int e = 0; e < effects.Length && budget > 0; e++)
+        var indices = new ushort[MaxParticles * IndicesPerQuad];
+        for (int q = 0; q < MaxParticles; q++)
         {
-            var effect = effects[e];
-            if (effect.Count == 0 || !volume.MayShow(effect.Transform.Position, effect.Reach)) continue;
-            var half = effect.Size * 0.5f;
-            var right = cameraRight * half;
-            var up = cameraUp * half;
-            int shown = Math.Min(effect.Count, budget);
-            budget -= shown;
-            for (int i = 0; i < shown; i++)
-            {
-                ref readonly var p = ref effect.GetParticle(i);
-                var c = effect.Color.ToRaylib(p.Remaining);
-                Rlgl.Color4ub(c.R, c.G, c.B, c.A);
-                Corner(p.Position - right - up, 0f, 1f);
-                Corner(p.Position + right - up, 1f, 1f);
-                Corner(p.Position + right + up, 1f, 0f);
-                Corner(p.Position - right + up, 0f, 0f);
-            }
+            var first = (ushort)(q * CornersPerQuad);
+            ReadOnlySpan<ushort> quad = [first, (ushort)(first + 1), (ushort)(first + 2), first, (ushort)(first + 2), (ushort)(first + 3)];
+            quad.CopyTo(indices.AsSpan(q * IndicesPerQuad));
         }
-        Rlgl.End();
-        Rlgl.SetTexture(0);
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableDepthMask();
-        Rlgl.EnableBackfaceCulling();
+        return indices;
     }
 
-    static void Corner(Vector3 at, float u, float v)
+    /// <summary>Points an attribute of the shader at the corner buffer, inside the vertex array being made.</summary>
+    void Attribute(string name, int components, int type, bool normalised, int offset)
     {
-        Rlgl.TexCoord2f(u, v);
-        Rlgl.Vertex3f(at.X, at.Y, at.Z);
+        int location = Raylib.GetShaderLocationAttrib(shader, name);
+        if (location < 0) throw new InvalidOperationException($"the particle shader has no attribute {name}");
+        Rlgl.SetVertexAttribute((uint)location, components, type, normalised, CornerBytes, offset);
+        Rlgl.EnableVertexAttribute((uint)location);
+    }
+
+    /// <summary>Draws inside the 3D pass, after the opaque meshes, seen through row-vector view and projection matrices.</summary>
+    internal unsafe void Draw(World world, in ViewVolume volume, in Matrix4x4 view, in Matrix4x4 projection, Vector3 cameraRight, Vector3 cameraUp)
+    {
+        int quads = ParticleQuads.Fill(world.DrawLists.Effects, volume, cameraRight, cameraUp, corners);
+        if (quads == 0) return;
+
+        Rlgl.DrawRenderBatchActive();
+        fixed (ParticleCorner* data = corners) Rlgl.UpdateVertexBuffer(cornerBuffer, data, quads * CornersPerQuad * CornerBytes, 0);
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.DisableDepthMask();
+        Rlgl.EnableShader(shader.Id);
+        // Ours map a row vector; OpenGL's map a column vector.
+        Rlgl.SetUniformMatrix(viewProjectionLoc, Matrix4x4.Transpose(view * projection));
+        Rlgl.ActiveTextureSlot(0);
+        Rlgl.EnableTexture(dot.Id);
+        Rlgl.EnableVertexArray(vertexArray);
+        Rlgl.DrawVertexArrayElements(0, quads * IndicesPerQuad, null);
+        Rlgl.DisableVertexArray();
+        Rlgl.DisableTexture();
+        Rlgl.DisableShader();
+        Rlgl.EnableDepthMask();
+        Rlgl.EnableBackfaceCulling();
     }
 
     public void Unload()
     {
         if (!loaded) return;
+        Rlgl.UnloadVertexArray(vertexArray);
+        Rlgl.UnloadVertexBuffer(cornerBuffer);
+        Rlgl.UnloadVertexBuffer(indexBuffer);
+        Raylib.UnloadShader(shader);
         Raylib.UnloadTexture(dot);
         loaded = false;
     }

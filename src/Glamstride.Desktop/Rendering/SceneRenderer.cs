@@ -65,7 +65,7 @@ public sealed class SceneRenderer
             drawn.Add(r);
         }
         DrawBatch(batch, camera.ViewMatrix, camera.ProjectionMatrix, eye, sky.Horizon);
-        particles.Draw(world, volume, camera.Transform.Right, camera.Transform.Up);
+        particles.Draw(world, volume, camera.ViewMatrix, camera.ProjectionMatrix, camera.Transform.Right, camera.Transform.Up);
         End3D();
     }
 

@@ -1,3 +1,5 @@
+using Glamstride.Engine.Collections;
+
 namespace Glamstride.Engine.Physics;
 
 /// <summary>
@@ -16,13 +18,13 @@ internal sealed class BroadPhaseGrid
     /// <summary>Room in each bucket from the start, so that a collider moving into a cell no one used yet allocates nothing.</summary>
     const int BucketCapacity = 8;
 
-    readonly List<Collider>[] buckets = NewBuckets();
-    readonly List<Collider> large = new();
+    readonly RefList<Collider>[] buckets = NewBuckets();
+    readonly RefList<Collider> large = new();
 
-    static List<Collider>[] NewBuckets()
+    static RefList<Collider>[] NewBuckets()
     {
-        var all = new List<Collider>[BucketCount];
-        for (int i = 0; i < all.Length; i++) all[i] = new List<Collider>(BucketCapacity);
+        var all = new RefList<Collider>[BucketCount];
+        for (int i = 0; i < all.Length; i++) all[i] = new RefList<Collider>(BucketCapacity);
         return all;
     }
 
@@ -67,7 +69,7 @@ internal sealed class BroadPhaseGrid
     /// Adds to <paramref name="results"/> each filed collider whose swept bounds overlap the area, once
     /// (marked with <paramref name="stamp"/>). False when the area covers too many cells to walk.
     /// </summary>
-    public bool Query(in Aabb area, int stamp, List<Collider> results)
+    public bool Query(in Aabb area, int stamp, RefList<Collider> results)
     {
         var range = RangeOf(area);
         if (range.CellCount > MaxCellsPerQuery) return false;
@@ -82,7 +84,7 @@ internal sealed class BroadPhaseGrid
         return true;
     }
 
-    static void Consider(Collider c, in Aabb area, int stamp, List<Collider> results)
+    static void Consider(Collider c, in Aabb area, int stamp, RefList<Collider> results)
     {
         if (c.QueryStamp == stamp) return;
         c.QueryStamp = stamp;

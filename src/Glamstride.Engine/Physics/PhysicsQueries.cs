@@ -1,4 +1,5 @@
 using System.Numerics;
+using Glamstride.Engine.Collections;
 
 namespace Glamstride.Engine.Physics;
 
@@ -38,7 +39,7 @@ public sealed partial class PhysicsWorld
     }
 
     /// <summary>Fills <paramref name="results"/> (cleared first) with the colliders that overlap the box; returns how many.</summary>
-    public int OverlapBox(Vector3 center, Vector3 halfExtents, List<Collider> results, int layerMask = -1)
+    public int OverlapBox(Vector3 center, Vector3 halfExtents, RefList<Collider> results, int layerMask = -1)
     {
         results.Clear();
         var area = Aabb.FromCenter(center, Vector3.Abs(halfExtents));

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Glamstride.Engine.Collections;
 using Glamstride.Engine.Scene;
 
 namespace Glamstride.Engine.Physics;
@@ -19,9 +20,9 @@ public sealed partial class PhysicsWorld
     /// </summary>
     const int Room = 256;
 
-    readonly List<Collider> active = new();
-    readonly List<Collider> moving = new(Room);
-    readonly List<Collider> candidates = new(Room);
+    readonly RefList<Collider> active = new();
+    readonly RefList<Collider> moving = new(Room);
+    readonly RefList<Collider> candidates = new(Room);
     readonly List<NewContact> newContacts = new(Room / 4);
     readonly BroadPhaseGrid grid = new();
     HashSet<ContactPair> touching = new(Room);

@@ -88,7 +88,7 @@ public sealed class ParticleEffect : Component
         spawnDebt = 0f;
     }
 
-    GameRandom OwnRandom() => new(World.Random.Range(0, int.MaxValue));
+    GameRandom OwnRandom() => new(World.NextEffectSeed());
 
     /// <summary>Emits a burst at once, as many as the pool has room for.</summary>
     public void Emit(int particles)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Glamstride.Engine.Collections;
 using Glamstride.Engine.Maths;
 using Glamstride.Engine.Scene;
 
@@ -12,7 +13,7 @@ namespace Glamstride.Engine.Rendering;
 public sealed class VirtualCamera : Component
 {
     /// <summary>Room for the usual one extension from the start: a camera first switched on during play (a level's end camera) then allocates nothing.</summary>
-    readonly List<VirtualCameraExtension> extensions = new(2);
+    readonly RefList<VirtualCameraExtension> extensions = new(2);
 
     public Transform? Follow { get; set; }
     public Transform? LookAt { get; set; }

@@ -37,6 +37,9 @@ public sealed class PlayZone
     /// <summary>Whether a place along the track lies in play this frame.</summary>
     public bool Contains(float trackZ) => !focused || (trackZ >= focusZ - Behind && trackZ <= focusZ + Ahead);
 
+    /// <summary>Whether a place along the track has fallen behind play this frame: passed, and out of the camera's sight for good.</summary>
+    public bool IsBehind(float trackZ) => focused && trackZ < Low;
+
     /// <summary>
     /// From now on the component updates only in the frames in which <paramref name="trackZ"/> lies in
     /// play, as if its update began by asking <see cref="Contains(float)"/>. For a component that stays

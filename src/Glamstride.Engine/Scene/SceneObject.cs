@@ -1,4 +1,5 @@
 using System.Runtime.CompilerServices;
+using Glamstride.Engine.Collections;
 
 namespace Glamstride.Engine.Scene;
 
@@ -63,6 +64,13 @@ public sealed class SceneObject
             if (!c.Destroyed && ComponentKind<T>.Matches(c)) results.Add(Unsafe.As<T>(c));
     }
 
+    /// <summary>As the lookup into a list, into a list whose stores need no type check (for lookups of a class others derive from, during play).</summary>
+    public void GetComponents<T>(RefList<T> results) where T : class
+    {
+        foreach (var c in Components)
+            if (!c.Destroyed && ComponentKind<T>.Matches(c)) results.Add(Unsafe.As<T>(c));
+    }
+
     /// <summary>First component of a type on this object or below it, depth first; inactive objects are skipped unless asked for.</summary>
     public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class
     {
@@ -78,6 +86,14 @@ public sealed class SceneObject
     }
 
     public void GetComponentsInChildren<T>(List<T> results, bool includeInactive = false) where T : class
+    {
+        if (!includeInactive && !ActiveInHierarchy) return;
+        GetComponents(results);
+        for (int i = 0; i < Transform.ChildCount; i++)
+            Transform.GetChild(i).Owner.GetComponentsInChildren(results, includeInactive);
+    }
+
+    public void GetComponentsInChildren<T>(RefList<T> results, bool includeInactive = false) where T : class
     {
         if (!includeInactive && !ActiveInHierarchy) return;
         GetComponents(results);

@@ -204,10 +204,20 @@ public sealed class Transform
         Owner.World.OnParentChanged(Owner, wasActive: true);
     }
 
+    /// <summary>
+    /// Leaves the parent's list for good. Looked for from the back, by reference: a finished level is
+    /// taken down from its newest pieces on, which stand last among their siblings, and a list of
+    /// thousands is then not searched through for each.
+    /// </summary>
     internal void DetachForDestroy()
     {
-        if (parent != null) parent.children.Remove(this);
-        else Owner.World.RootTransforms.Remove(this);
+        var list = parent != null ? parent.children : Owner.World.RootTransforms;
+        for (int i = list.Count - 1; i >= 0; i--)
+            if (ReferenceEquals(list[i], this))
+            {
+                list.RemoveAt(i);
+                break;
+            }
         parent = null;
     }
 

@@ -1,3 +1,5 @@
+using Glamstride.Engine.Collections;
+
 namespace Glamstride.Engine.Scene;
 
 /// <summary>
@@ -9,7 +11,7 @@ namespace Glamstride.Engine.Scene;
 /// </summary>
 sealed class UpdateList
 {
-    readonly List<Component> running = new();
+    readonly RefList<Component> running = new();
     long nextOrder = 1;
     int changes;
 

@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using System.Reflection;
+using Glamstride.Engine.Collections;
 using Glamstride.Engine.Diagnostics;
 using Glamstride.Engine.Input;
 using Glamstride.Engine.Maths;
@@ -22,13 +23,16 @@ public sealed class World : IDisposable
 
     internal readonly List<Transform> RootTransforms = new();
     readonly UpdateList updates = new();
-    readonly List<Component> pendingStarts = new();
+    readonly RefList<Component> pendingStarts = new();
     readonly List<SceneObject> pendingObjectDestroys = new();
-    readonly List<Component> pendingComponentDestroys = new();
+    readonly RefList<Component> pendingComponentDestroys = new();
     readonly List<SceneObject> buildBatch = new();
-    readonly List<Component> scratchComponents = new();
+    readonly RefList<Component> scratchComponents = new();
     int buildDepth;
     bool disposed;
+    /// <summary>While set, the particle effects made take their seeds from this one and their count, not from the world's stream.</summary>
+    int? effectSeed;
+    int effectsSeeded;
 
     public static World? Current { get; private set; }
 
@@ -155,6 +159,25 @@ public sealed class World : IDisposable
         finally { EndBuild(); }
         return root;
     }
+
+    /// <summary>
+    /// From now until <see cref="SeedEffectsFromStream"/>, the particle effects made take their seeds from
+    /// <paramref name="seed"/> and the order they are made in here, and draw nothing from the world's stream:
+    /// a part of the scene that may be built at any frame (a stretch of track after the load) then neither
+    /// moves the world's draws nor takes other seeds for being built a frame earlier or later.
+    /// </summary>
+    public void SeedEffectsFrom(int seed)
+    {
+        effectSeed = seed;
+        effectsSeeded = 0;
+    }
+
+    /// <summary>The particle effects made from now on take their seeds from the world's stream again.</summary>
+    public void SeedEffectsFromStream() => effectSeed = null;
+
+    /// <summary>The seed of a particle effect made now.</summary>
+    internal int NextEffectSeed() =>
+        effectSeed is int seed ? GameRandom.Derive(seed, effectsSeeded++) : Random.Range(0, int.MaxValue);
 
     /// <summary>Asks for an object and everything below it to be destroyed at the end of the frame.</summary>
     public void Destroy(SceneObject? obj)
@@ -300,7 +323,7 @@ public sealed class World : IDisposable
     }
 
     /// <summary>Marks the active part of a subtree active and lists its components in scene order.</summary>
-    static void CollectToAwake(SceneObject obj, List<Component> into)
+    static void CollectToAwake(SceneObject obj, RefList<Component> into)
     {
         bool parentActive = obj.Transform.Parent?.Owner.ActiveInHierarchy ?? true;
         if (!obj.ActiveSelf || !parentActive)

@@ -104,6 +104,24 @@ public abstract class Tween
         RunCompletion();
     }
 
+    /// <summary>
+    /// Plays the tween on through frames that went by before it was made, one step a frame as the runner
+    /// steps it, so that it stands exactly where the same tween made at the first of those frames stands
+    /// now. A tween that ends on the way completes there; one inside a sequence is left to the sequence.
+    /// </summary>
+    public Tween CatchUp(ReadOnlySpan<float> frameSteps)
+    {
+        if (Parent != null) return this;
+        foreach (float dt in frameSteps)
+        {
+            if (!Playing || !TargetAlive) return this;
+            if (!Step(dt) || !Playing) continue;
+            Playing = false;
+            RunCompletion();
+        }
+        return this;
+    }
+
     /// <summary>Moves the top-level clock on; returns true when the tween has just reached its end.</summary>
     internal bool Step(float dt)
     {

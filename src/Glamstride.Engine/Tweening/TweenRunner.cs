@@ -1,4 +1,5 @@
 using System.Numerics;
+using Glamstride.Engine.Collections;
 using Glamstride.Engine.Scene;
 
 namespace Glamstride.Engine.Tweening;
@@ -10,7 +11,7 @@ namespace Glamstride.Engine.Tweening;
 /// </summary>
 public sealed class TweenRunner
 {
-    readonly List<Tween> playing = new();
+    readonly RefList<Tween> playing = new();
     readonly Stack<PropertyTween> freeProperties = new();
     readonly Stack<Sequence> freeSequences = new();
 

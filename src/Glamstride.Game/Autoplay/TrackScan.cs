@@ -1,4 +1,5 @@
 using System.Numerics;
+using Glamstride.Engine.Collections;
 using Glamstride.Engine.Maths;
 using Glamstride.Engine.Physics;
 using Glamstride.Engine.Scene;
@@ -18,11 +19,11 @@ public sealed class TrackScan
     /// <summary>Room from the start for what a long level holds, so that the first runs of ever longer levels do not grow the lists.</summary>
     const int Room = 256;
 
-    public readonly List<Collectible> Items = new(Room);
-    public readonly List<GuyCollect> Boys = new(Room);
-    public readonly List<Currency> Pickups = new(Room);
-    public readonly List<Collider> Hazards = new(Room);
-    public readonly List<Collider> Walls = new(Room);
+    public readonly RefList<Collectible> Items = new(Room);
+    public readonly RefList<GuyCollect> Boys = new(Room);
+    public readonly RefList<Currency> Pickups = new(Room);
+    public readonly RefList<Collider> Hazards = new(Room);
+    public readonly RefList<Collider> Walls = new(Room);
     /// <summary>
     /// Where along the track (world z) each item, boy, pickup and hazard stood when the lists were
     /// filled, in their order; a hazard's zone by its middle, with <see cref="HazardHalfDepths"/>.
@@ -33,7 +34,7 @@ public sealed class TrackScan
     public readonly List<float> HazardHalfDepths = new(Room);
     /// <summary>Half of each wall's world size, in the order of <see cref="Walls"/>: walls stand as the level built them, so it is read once.</summary>
     public readonly List<Vector3> WallHalfSizes = new(Room);
-    readonly List<Collider> colliders = new(Room * 4);
+    readonly RefList<Collider> colliders = new(Room * 4);
 
     public void Rescan(Transform? playzone)
     {
@@ -106,13 +107,13 @@ public sealed class TrackScan
         }
     }
 
-    static void ReadPlaces<T>(List<T> things, List<float> places) where T : Component
+    static void ReadPlaces<T>(RefList<T> things, List<float> places) where T : Component
     {
         places.Clear();
         foreach (var thing in things) places.Add(thing.Transform.Position.Z);
     }
 
-    static void Forget<T>(List<T> seen, GameRandom random, float chance)
+    static void Forget<T>(RefList<T> seen, GameRandom random, float chance) where T : class
     {
         int kept = 0;
         for (int i = 0; i < seen.Count; i++)

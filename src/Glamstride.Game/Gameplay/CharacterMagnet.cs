@@ -1,4 +1,5 @@
 using System.Collections;
+using Glamstride.Engine.Collections;
 using Glamstride.Engine.Physics;
 using Glamstride.Engine.Scene;
 using Glamstride.Engine.Timing;
@@ -15,7 +16,7 @@ public sealed class CharacterMagnet : Component
 
     public Routine? magnetCor;
 
-    readonly List<Collider> overlaps = new();
+    readonly RefList<Collider> overlaps = new();
     Attraction? attraction;
 
     protected override void OnEnable()

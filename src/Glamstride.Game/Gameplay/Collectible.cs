@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Glamstride.Engine.Scene;
 using Glamstride.Engine.Tweening;
 using Glamstride.Game.Core;
@@ -13,6 +14,11 @@ public sealed class Collectible : Component
     public CollectibleType type;
     public bool isMoving;
     public float moveTo;
+    /// <summary>
+    /// For an item built after its level's load: the time step of each frame since the load, which its
+    /// slide plays through at once, so that it stands and moves where it would had it been built with the load.
+    /// </summary>
+    public List<float>? missedFrames;
 
     /// <summary>Made when the pickup is created, so that collecting it allocates no delegate.</summary>
     Action destroySelf = null!;
@@ -21,7 +27,7 @@ public sealed class Collectible : Component
     {
         data = new CollectibleData(type, id, isGood);
         destroySelf = DestroySelf;
-        if (isMoving) Transform.TweenLocalX(moveTo, 6f).SetEase(Ease.Linear).SetLoops(-1, LoopType.Yoyo);
+        if (isMoving) Transform.TweenLocalX(moveTo, 6f).SetEase(Ease.Linear).SetLoops(-1, LoopType.Yoyo).CatchUp(CollectionsMarshal.AsSpan(missedFrames));
     }
 
     public void PopDestroy()

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Glamstride.Engine.Scene;
 using Glamstride.Engine.Tweening;
 
@@ -8,9 +9,14 @@ public sealed class Movable : Component
 {
     public bool isMoving;
     public float moveTo;
+    /// <summary>
+    /// For one built after its level's load: the time step of each frame since the load, which its patrol
+    /// plays through at once, so that it stands and moves where it would had it been built with the load.
+    /// </summary>
+    public List<float>? missedFrames;
 
     protected override void Awake()
     {
-        if (isMoving) Transform.TweenLocalX(moveTo, 3f).SetLoops(-1, LoopType.Yoyo);
+        if (isMoving) Transform.TweenLocalX(moveTo, 3f).SetLoops(-1, LoopType.Yoyo).CatchUp(CollectionsMarshal.AsSpan(missedFrames));
     }
 }

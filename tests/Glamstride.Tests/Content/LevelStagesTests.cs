@@ -1,6 +1,8 @@
 using Glamstride.Engine.Physics;
+using Glamstride.Engine.Rendering;
 using Glamstride.Engine.Scene;
 using Glamstride.Game.Content.Levels;
+using Glamstride.Game.Content.Track;
 using Glamstride.Game.Core;
 using Glamstride.Game.Gameplay;
 
@@ -44,6 +46,82 @@ public class LevelStagesTests
         Assert.Equal(entries.Count(o => o.Kind == TrackKinds.Boy), Count<GuyCollect>(level));
         Assert.Equal(entries.Count(o => o.Kind == TrackKinds.Rival || o.Kind == TrackKinds.Mud || o.Kind == TrackKinds.Rain),
             Hazards(level));
+    }
+
+    /// <summary>
+    /// What patrols beyond the start camera's view is built in a later stage, yet moves exactly as if it had
+    /// been built with the load: the longest level's items slide from the same place to the same place near
+    /// the start (built with the load) and further on (built later), and its two rivals patrol alike but are
+    /// built in different stretches; each group keeps in step to the last bit, whatever the frames' lengths.
+    /// </summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_patrol_built_in_a_later_stage_keeps_in_step_with_one_built_with_the_load(bool startAtOnce)
+    {
+        using var run = new GameRun(ContentPaths.Assets, autoplay: false, startLevel: LongestLevel);
+        var level = run.Scene.LevelManager._newLevel!;
+        if (startAtOnce) BusSystem.CallNewLevelStart();
+        float[] steps = [1 / 60f, 1 / 47f, 1 / 75f, 1 / 30f];
+        var ranges = new List<PatrolRange>();
+        for (int frame = 0; frame < 90; frame++)
+        {
+            run.Step(1, steps[frame % steps.Length]);
+            ranges.Clear();
+            level.GetComponentsInChildren(ranges);
+            var groups = ranges.GroupBy(r => (Slides: r.GetComponent<Collectible>() != null, r.from, r.to)).Where(g => g.Count() > 1).ToList();
+            if (level.GetComponent<LevelStages>()!.Remaining > 0) continue;
+            Assert.Contains(groups, g => g.Key.Slides);
+            Assert.Contains(groups, g => !g.Key.Slides);
+            foreach (var group in groups)
+            {
+                float x = group.First().Transform.LocalPosition.X;
+                Assert.All(group, r => Assert.Equal(x, r.Transform.LocalPosition.X));
+            }
+        }
+    }
+
+    /// <summary>
+    /// What a stretch built after the load draws does not hang on when it is built: whatever the world's
+    /// stream gives out while the stretches go up (a coin's flight, a follower bought on the menu), the
+    /// level's sparkles take the same seeds, and the world's stream is where those draws alone put it.
+    /// </summary>
+    [Fact]
+    public void The_stretches_built_after_the_load_draw_nothing_from_the_worlds_stream()
+    {
+        var emitted = new List<string>();
+        var next = new List<int>();
+        foreach (int drawsWhileBuilding in new[] { 0, 7 })
+        {
+            using var run = new GameRun(ContentPaths.Assets, autoplay: false, startLevel: LongestLevel);
+            var level = run.Scene.LevelManager._newLevel!;
+            var stages = level.GetComponent<LevelStages>()!;
+            int drawn = 0;
+            for (int frame = 0; frame < 10 && stages.Remaining > 0; frame++)
+            {
+                if (drawn < drawsWhileBuilding)
+                {
+                    run.World.Random.Range(0, 100);
+                    drawn++;
+                }
+                run.Step(1);
+            }
+            Assert.Equal(0, stages.Remaining);
+            for (; drawn < 7; drawn++) run.World.Random.Range(0, 100);
+            next.Add(run.World.Random.Range(0, int.MaxValue));
+            var effects = new List<ParticleEffect>();
+            level.GetComponentsInChildren(effects, includeInactive: true);
+            emitted.Add(string.Join(";", effects.Select(FirstFlight)));
+        }
+        Assert.Equal(next[0], next[1]);
+        Assert.Equal(emitted[0], emitted[1]);
+    }
+
+    /// <summary>Where the first particle an effect gives off flies to: it shows the effect's seed.</summary>
+    static string FirstFlight(ParticleEffect effect)
+    {
+        effect.Emit(1);
+        return effect.Count == 0 ? "-" : effect.GetParticle(0).Velocity.ToString();
     }
 
     /// <summary>Cash, diamonds, keys and outfit items the file puts up to <paramref name="z"/> along the track, those lying in mud and rain too.</summary>

@@ -44,4 +44,31 @@ public class NoAllocationTests
         Assert.True(quietFrames > 100, $"only {quietFrames} quiet frames");
         Assert.True(allocatingQuietFrames == 0, $"{allocatingQuietFrames} of {quietFrames} frames without a contact allocated, up to {worst} bytes");
     }
+
+    /// <summary>
+    /// From the start of a level on, through its contacts, no frame asks the runtime's shared cache of
+    /// type pairs anything about the game's types: such a frame would reallocate the cache's table
+    /// whenever a pair it asks about collides in it, which happens, rarely, on any frame that asks.
+    /// </summary>
+    [Fact]
+    public void Frames_of_a_running_level_ask_the_runtimes_shared_cast_cache_nothing()
+    {
+        using var run = new GameRun(ContentPaths.Assets, autoplay: true);
+        // A first level played through, so that what is compiled or pooled on first use is behind us.
+        Assert.NotNull(run.PlayLevel());
+        for (int frame = 0; frame < 3600 && run.Scene.Runner.isPlaying; frame++) run.Step(1);
+        int ended = run.Outcomes.Count, running = 0;
+        var asked = new SortedSet<string>(StringComparer.Ordinal);
+        for (int frame = 0; frame < 7200 && run.Outcomes.Count == ended; frame++)
+        {
+            SharedCastCache.Forget();
+            run.Step(1);
+            // The frames of the next level under way, from the one in which she sets off to the one in which it ends.
+            if (!run.Scene.Runner.isPlaying) continue;
+            running++;
+            asked.UnionWith(SharedCastCache.GamePairs());
+        }
+        Assert.True(run.Outcomes.Count > ended && running > 300, $"the level did not run to its end ({running} frames under way)");
+        Assert.True(asked.Count == 0, "frames asked the shared cast cache about: " + string.Join(", ", asked));
+    }
 }

@@ -1,4 +1,5 @@
 using Glamstride.Engine.Animation;
+using Glamstride.Game.Content.Levels;
 using Glamstride.Game.Content.Track;
 
 namespace Glamstride.Tests.Content;
@@ -10,16 +11,20 @@ public sealed class PlayZoneTests
     public void AnimatorsAndTurntablesFarAheadWaitWhileOneBesideHerRunsAndTheyStartWhenSheComes()
     {
         using var run = new GameRun(ContentPaths.Assets, autoplay: false, levelToStore: 11);
+        // The whole level, its far stretches built in the frames after the load.
+        var stages = run.Scene.LevelManager._newLevel!.GetComponent<LevelStages>()!;
+        for (int frame = 0; frame < 60 && stages.Remaining > 0; frame++) run.Step(1);
         var animators = new List<Animator>();
         run.Scene.LevelManager._newLevel!.GetComponentsInChildren(animators, includeInactive: false);
         var turntables = new List<Turntable>();
         run.Scene.LevelManager._newLevel!.GetComponentsInChildren(turntables, includeInactive: false);
         float runnerZ = run.Scene.Runner.Transform.Position.Z;
-        var far = animators.Find(a => a.Transform.Position.Z > runnerZ + run.World.PlayZone.Ahead + 10f);
+        // The nearest of those beyond play, so that she reaches both at once.
+        var far = animators.Where(a => a.Transform.Position.Z > runnerZ + run.World.PlayZone.Ahead + 10f).MinBy(a => a.Transform.Position.Z);
         var all = new List<Animator>();
         run.World.FindAll(all);
         var near = all.Find(a => MathF.Abs(a.Transform.Position.Z - runnerZ) < 3f);
-        var farTurntable = turntables.Find(t => t.Transform.Position.Z > runnerZ + run.World.PlayZone.Ahead + 10f);
+        var farTurntable = turntables.Where(t => t.Transform.Position.Z > runnerZ + run.World.PlayZone.Ahead + 10f).MinBy(t => t.Transform.Position.Z);
         Assert.NotNull(far);
         Assert.NotNull(near);
         Assert.NotNull(farTurntable);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Glamstride.Engine.Collections;
 using Glamstride.Engine.Physics;
 using Glamstride.Engine.Scene;
 using static Glamstride.Tests.Physics.PhysicsScene;
@@ -61,7 +62,7 @@ public sealed class PhysicsQueryTests : IDisposable
     [Fact]
     public void OverlapBoxListsWhatTouchesTheBoxOnTheAskedLayers()
     {
-        var results = new List<Collider> { null! };
+        var results = new RefList<Collider> { null! };
         Sphere(world, "off the corner", new Vector3(2.4f, 2.4f, 2.4f), 1f);
 
         int count = world.Physics.OverlapBox(new Vector3(1, 0, 0), new Vector3(1.6f, 1.6f, 1.6f), results);

@@ -10,6 +10,44 @@ public sealed class TweenTimingTests : TweenFixture
     Tween FloatTween(Box box, float to, float duration) =>
         World.Tweens.To(box, () => box.Value, v => box.Value = v, to, duration);
 
+    /// <summary>A tween made late and caught up on the frames it missed matches, to the bit, the same tween made on time.</summary>
+    [Theory]
+    [InlineData(-1, LoopType.Yoyo, 3)]
+    [InlineData(-1, LoopType.Restart, 40)]
+    [InlineData(2, LoopType.Yoyo, 5)]
+    public void ATweenCaughtUpOnMissedFramesStandsAndMovesWhereOneMadeOnTimeDoes(int loops, LoopType type, int missed)
+    {
+        float[] steps = [1 / 60f, 1 / 47f, 1 / 75f, 1 / 30f];
+        var onTime = new Box();
+        var late = new Box();
+        FloatTween(onTime, 5f, 0.7f).SetLoops(loops, type);
+        var frames = new List<float>();
+        for (int i = 0; i < missed; i++)
+        {
+            frames.Add(steps[i % steps.Length]);
+            World.Tick(frames[^1]);
+        }
+        FloatTween(late, 5f, 0.7f).SetLoops(loops, type).CatchUp(frames.ToArray());
+        for (int i = 0; i < 200; i++)
+        {
+            World.Tick(steps[(missed + i) % steps.Length]);
+            Assert.Equal(onTime.Value, late.Value);
+        }
+    }
+
+    [Fact]
+    public void ATweenThatEndsWhileCatchingUpCompletesThereOnce()
+    {
+        var box = new Box();
+        int completions = 0;
+        var tween = FloatTween(box, 4f, 0.25f).OnComplete(() => completions++).CatchUp([Frame, Frame, Frame, Frame, Frame, Frame]);
+        Assert.Equal(4f, box.Value);
+        Assert.Equal(1, completions);
+        Assert.False(tween.IsActive);
+        Run(0.5f);
+        Assert.Equal(1, completions);
+    }
+
     [Fact]
     public void AnUnnamedEaseIsOutQuadAndTheTweenEndsExactlyOnItsValue()
     {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Glamstride.Engine.Maths;
 using Glamstride.Engine.Scene;
 using Glamstride.Game.Content.Track;
 using Glamstride.Game.Core;
@@ -26,19 +27,28 @@ public static class LevelBuilder
         ContentNames.TryEnv(file.Env, out var env);
         root.AddComponent<Level>().env = env;
         var stages = root.AddComponent<LevelStages>();
+        var teardown = root.AddComponent<LevelTeardown>();
         var objects = file.Objects ?? [];
         float endZ = 0f;
         foreach (var o in objects)
             if (o.Kind == TrackKinds.EndLine) endZ = o.Z;
-        Scenery.Build(root, env, endZ, stages);
+        teardown.Expect(objects.Count);
+        Scenery.Build(root, env, endZ, stages, teardown);
 
         var track = root.AddChild("Track");
+        var world = root.World;
+        // Each piece's particle effects are seeded from the level and the piece's place in its file, not from
+        // the world's stream: built with the load or in a later stretch, at whatever frame, a piece takes the
+        // same seeds, and the world draws the same whatever is built when.
+        int levelSeed = world.Random.Range(0, int.MaxValue);
         Transform? endBoy = null;
         TrackObjectEntry? endCamera = null;
         int boys = 0, girls = 0;
-        foreach (var o in objects)
+        for (int index = 0; index < objects.Count; index++)
         {
+            var o = objects[index];
             var at = new Vector3(o.X, 0f, o.Z);
+            int seed = GameRandom.Derive(levelSeed, index);
             // The end scene is built with the level: the level manager takes its camera at once.
             switch (o.Kind)
             {
@@ -46,54 +56,61 @@ public static class LevelBuilder
                     EndScene.Line(track, o.Z, Scenery.TrackHalfWidth);
                     continue;
                 case TrackKinds.EndBoy:
-                    endBoy = EndScene.Boy(track, at, boys++).Transform;
+                    int look = boys++;
+                    WithSeeds(world, seed, () => endBoy = EndScene.Boy(track, at, look).Transform);
                     continue;
                 case TrackKinds.EndGirl:
-                    EndScene.Girl(track, at, girls++);
+                    int pose = girls++;
+                    WithSeeds(world, seed, () => EndScene.Girl(track, at, pose));
                     continue;
                 case TrackKinds.EndCamera:
                     endCamera = o;
                     continue;
             }
-            // What patrols sets off at its creation: it is built with the level, so that it moves in step as it always has.
-            bool withTheLoad = o.Z <= StartViewReach || o.MoveTo != null;
-            var piece = Piece(track, o, at, boys, withTheLoad ? stages : null);
+            bool withTheLoad = o.Z <= StartViewReach;
+            // A boy built with the load leaves his shelter scenes to a stage, under seeds of their own.
+            Action<Action>? later = withTheLoad ? build => stages.Add(o.Z, () => WithSeeds(world, GameRandom.Derive(seed, 1), build)) : null;
+            var piece = Piece(track, o, at, boys, later, withTheLoad ? null : stages.FramesSinceLoad);
             if (piece == null) continue;
             if (o.Kind == TrackKinds.Boy) boys++;
-            if (withTheLoad) piece();
-            else stages.Add(o.Z, piece);
+            // Once play has passed it, the piece may go while the level's end plays.
+            float reach = o.Z + (o.Length ?? 0f) + LevelTeardown.PieceDepth;
+            Action build = () => WithSeeds(world, seed, () => teardown.Add(piece(), reach));
+            if (withTheLoad) build();
+            else stages.Add(o.Z, build);
         }
         if (endBoy != null && endCamera != null) EndScene.Camera(track, endBoy, endCamera.X);
         stages.BuiltTo(StartViewReach);
     }
 
     /// <summary>
-    /// What builds one object of the track; none for an entry that builds nothing. An object built with
-    /// the load leaves what stays hidden until play (a boy's shelter scenes) to <paramref name="stages"/>.
+    /// What builds one object of the track; none for an entry that builds nothing. A boy hands what stays
+    /// hidden until play (his shelter scenes) to <paramref name="later"/> when one is given. An object built
+    /// after the load is given the frames it <paramref name="missed"/>, so that it sets off on its patrol
+    /// from where the load would have started it.
     /// </summary>
-    static Action? Piece(SceneObject track, TrackObjectEntry o, Vector3 at, int look, LevelStages? stages)
+    static Func<SceneObject>? Piece(SceneObject track, TrackObjectEntry o, Vector3 at, int look, Action<Action>? later, List<float>? missed)
     {
         switch (o.Kind)
         {
             case TrackKinds.Item:
                 if (!ContentNames.TryOutfitType(o.Type, out var type)) return null;
-                return () => Range(TrackPickups.Item(track, type, o.Id ?? 0, at, o.MoveTo), o.X, o.MoveTo);
+                return () => Slide(TrackPickups.Item(track, type, o.Id ?? 0, at, o.MoveTo), o.X, o.MoveTo, missed);
             case TrackKinds.Boy:
                 if (o.Wish == null || !ContentNames.TryOutfitType(o.Wish.Type, out var wish)) return null;
-                Action<Action>? later = stages == null ? null : build => stages.Add(o.Z, build);
-                return () => Patrol(TrackBoys.Boy(track, wish, o.Wish.Id ?? 0, at, look, later), o.MoveTo);
+                return () => Patrol(TrackBoys.Boy(track, wish, o.Wish.Id ?? 0, at, look, later), o.MoveTo, missed);
             case TrackKinds.Rival:
-                return () => Patrol(TrackHazards.Rival(track, at), o.MoveTo);
+                return () => Patrol(TrackHazards.Rival(track, at), o.MoveTo, missed);
             case TrackKinds.Mud:
-                return () => GroupItems(TrackHazards.Mud(track, at), o);
+                return () => GroupItems(TrackHazards.Mud(track, at), o, missed);
             case TrackKinds.Rain:
-                return () => GroupItems(TrackHazards.Rain(track, at), o);
+                return () => GroupItems(TrackHazards.Rain(track, at), o, missed);
             case TrackKinds.Cash:
-                return () => Patrol(TrackPickups.Currency(track, CurrencyType.SC, o.Value ?? 0, at), o.MoveTo);
+                return () => Patrol(TrackPickups.Currency(track, CurrencyType.SC, o.Value ?? 0, at), o.MoveTo, missed);
             case TrackKinds.Diamond:
-                return () => Patrol(TrackPickups.Currency(track, CurrencyType.HC, o.Value ?? 0, at), o.MoveTo);
+                return () => Patrol(TrackPickups.Currency(track, CurrencyType.HC, o.Value ?? 0, at), o.MoveTo, missed);
             case TrackKinds.Key:
-                return () => Patrol(TrackPickups.Currency(track, CurrencyType.Key, o.Value ?? 0, at), o.MoveTo);
+                return () => Patrol(TrackPickups.Currency(track, CurrencyType.Key, o.Value ?? 0, at), o.MoveTo, missed);
             case TrackKinds.Walls:
                 return () => TrackHazards.Narrowing(track, o.Z, o.Length ?? 0f, o.Gap ?? Scenery.TrackHalfWidth, Scenery.TrackHalfWidth);
             default:
@@ -101,28 +118,47 @@ public static class LevelBuilder
         }
     }
 
-    static void GroupItems(SceneObject group, TrackObjectEntry o)
+    /// <summary>Builds with the seeds of one piece of the level, so that its particle effects draw nothing from the world's stream.</summary>
+    static void WithSeeds(World world, int seed, Action build)
+    {
+        world.SeedEffectsFrom(seed);
+        try { build(); }
+        finally { world.SeedEffectsFromStream(); }
+    }
+
+    static SceneObject GroupItems(SceneObject group, TrackObjectEntry o, List<float>? missed)
     {
         foreach (var inner in o.Items ?? [])
             if (ContentNames.TryOutfitType(inner.Type, out var type))
-                Range(TrackPickups.Item(group, type, inner.Id ?? 0, new Vector3(inner.X, 0f, inner.Z), inner.MoveTo, colliderOn: false), inner.X, inner.MoveTo);
+                Slide(TrackPickups.Item(group, type, inner.Id ?? 0, new Vector3(inner.X, 0f, inner.Z), inner.MoveTo, colliderOn: false), inner.X, inner.MoveTo, missed);
+        return group;
     }
 
-    /// <summary>A sideways patrol for an object that is not an outfit item (items slide by themselves).</summary>
-    static void Patrol(SceneObject obj, float? moveTo)
+    /// <summary>An outfit item slides by itself; one built after the load takes up its slide where the load would have started it.</summary>
+    static SceneObject Slide(SceneObject item, float from, float? moveTo, List<float>? missed)
     {
-        if (moveTo is not float to) return;
+        if (moveTo is not float) return item;
+        if (item.GetComponent<Collectible>() is { } collectible) collectible.missedFrames = missed;
+        return Range(item, from, moveTo);
+    }
+
+    /// <summary>A sideways patrol for an object that is not an outfit item.</summary>
+    static SceneObject Patrol(SceneObject obj, float? moveTo, List<float>? missed)
+    {
+        if (moveTo is not float to) return obj;
         var movable = obj.AddComponent<Movable>();
         movable.isMoving = true;
         movable.moveTo = to;
-        Range(obj, obj.Transform.LocalPosition.X, to);
+        movable.missedFrames = missed;
+        return Range(obj, obj.Transform.LocalPosition.X, to);
     }
 
-    static void Range(SceneObject obj, float from, float? moveTo)
+    static SceneObject Range(SceneObject obj, float from, float? moveTo)
     {
-        if (moveTo is not float to) return;
+        if (moveTo is not float to) return obj;
         var range = obj.AddComponent<PatrolRange>();
         range.from = from;
         range.to = to;
+        return obj;
     }
 }

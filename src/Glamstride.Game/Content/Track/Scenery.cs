@@ -26,9 +26,10 @@ public static class Scenery
 
     /// <summary>
     /// The ground at once, and what lines it as far as the fog lets the start camera see (the tall
-    /// decor rises into its picture); the decor further on is left to the level's stages.
+    /// decor rises into its picture); the decor further on is left to the level's stages. The decor may
+    /// go once play has passed it; the ground runs under the end scene and stays to the end.
     /// </summary>
-    public static void Build(SceneObject level, Env env, float endZ, LevelStages stages)
+    public static void Build(SceneObject level, Env env, float endZ, LevelStages stages, LevelTeardown teardown)
     {
         var scenery = level.AddChild("Scenery");
         float length = endZ + Run;
@@ -47,17 +48,28 @@ public static class Scenery
         Shapes.Part(scenery, "Land", PrimitiveMesh.Plane, new Vector3(0f, -0.4f, midZ), new Vector3(80f, 1f, length + 60f), env == Env.Beach ? Shapes.Rgb(40, 150, 210) : ground);
 
         int index = 0;
+        // A part at least for each place on either side.
+        teardown.Expect(2 * (int)(length / DecorSpacing + 1));
         for (float z = 0f; z < length; z += DecorSpacing, index++)
             for (int side = -1; side <= 1; side += 2)
             {
                 var at = new Vector3(side * (TrackHalfWidth + 3.5f), 0f, z + (side > 0 ? DecorSpacing / 2f : 0f));
                 int look = index + (side > 0 ? 1 : 0), facing = side;
-                if (at.Z <= PlayZone.DefaultAhead) Decor(scenery, env, at, look, facing);
-                else stages.Add(at.Z, () => Decor(scenery, env, at, look, facing));
+                if (at.Z <= PlayZone.DefaultAhead) Decor(scenery, env, at, look, facing, teardown);
+                else stages.Add(at.Z, () => Decor(scenery, env, at, look, facing, teardown));
             }
     }
 
-    static void Decor(SceneObject parent, Env env, Vector3 at, int index, int side)
+    /// <summary>The parts of one decor place, each handed to the teardown with the place it stands at.</summary>
+    static void Decor(SceneObject parent, Env env, Vector3 at, int index, int side, LevelTeardown teardown)
+    {
+        int first = parent.Transform.ChildCount;
+        Parts(parent, env, at, index, side);
+        for (int i = first; i < parent.Transform.ChildCount; i++)
+            teardown.Add(parent.Transform.GetChild(i).Owner, at.Z + LevelTeardown.PieceDepth);
+    }
+
+    static void Parts(SceneObject parent, Env env, Vector3 at, int index, int side)
     {
         switch (env)
         {
