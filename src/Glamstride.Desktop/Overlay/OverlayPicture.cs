@@ -6,9 +6,8 @@ namespace Glamstride.Desktop.Overlay;
 /// <summary>
 /// A run of the overlay kept as a picture of just the pixels it covers, drawn again only when the
 /// run changes. It holds colours premultiplied by their coverage, so laying it over the scene gives
-/// what drawing the run there would have given. Its solid block, where every pixel is opaque, is
-/// laid without blending: it replaces what lies under it, and the rasteriser need not read the
-/// screen back there.
+/// what drawing the run there would have given. A picture opaque all over its ink is laid without
+/// blending: it replaces what lies under it, and the rasteriser need not read the screen back there.
 /// </summary>
 sealed class OverlayPicture
 {
@@ -32,13 +31,16 @@ sealed class OverlayPicture
 
     /// <summary>
     /// Starts drawing the run into a picture of a block of screen pixels, of which it will lay just
-    /// the ink, the solid part of it without blending; returns the offset to take from screen positions.
+    /// the ink, without blending if the solid block covers it all; returns the offset to take from screen positions.
     /// </summary>
     public Vector2 Begin(PixelRect block, PixelRect ink, PixelRect solidBlock)
     {
         area = block;
         Ink = ink.Intersect(block);
-        solid = solidBlock.Intersect(Ink);
+        // Laying a solid block unblended beside a blended rest takes a draw call of its own, which
+        // costs the frame about what blending a small panel's interior does: only a picture solid
+        // all over its ink, such as the banner, goes out without blending.
+        solid = solidBlock.Contains(Ink) ? Ink : PixelRect.Empty;
         if (target.Id == 0 || area.Width != target.Texture.Width || area.Height != target.Texture.Height)
         {
             if (target.Id != 0) Raylib.UnloadRenderTexture(target);
@@ -67,22 +69,14 @@ sealed class OverlayPicture
         {
             Rlgl.DrawRenderBatchActive();
             Rlgl.DisableColorBlend();
-            DrawPart(solid);
+            DrawPart(Ink);
             Rlgl.DrawRenderBatchActive();
             Rlgl.EnableColorBlend();
+            return;
         }
         Rlgl.SetBlendFactors(Rlgl.ONE, Rlgl.ONE_MINUS_SRC_ALPHA, Rlgl.FUNC_ADD);
         Raylib.BeginBlendMode(BlendMode.Custom);
-        var ink = Ink;
-        if (solid.IsEmpty) DrawPart(ink);
-        else
-        {
-            // The rest of the ink, around the solid block: above, below, left, right.
-            DrawPart(ink with { Bottom = solid.Top });
-            DrawPart(ink with { Top = solid.Bottom });
-            DrawPart(new PixelRect(ink.Left, solid.Top, solid.Left, solid.Bottom));
-            DrawPart(new PixelRect(solid.Right, solid.Top, ink.Right, solid.Bottom));
-        }
+        DrawPart(Ink);
         Raylib.EndBlendMode();
     }
 
