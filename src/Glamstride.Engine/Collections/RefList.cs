@@ -1,4 +1,6 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
+using System.Runtime.CompilerServices;
 
 namespace Glamstride.Engine.Collections;
 
@@ -22,22 +24,29 @@ public sealed class RefList<T> : IReadOnlyList<T> where T : class
 
     public RefList(int capacity = 0) => slots = capacity > 0 ? new Slot[capacity] : [];
 
-    public int Count => count;
+    public int Count
+    {
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        get => count;
+    }
 
     public T this[int index]
     {
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
         get
         {
-            if ((uint)index >= (uint)count) throw new ArgumentOutOfRangeException(nameof(index));
+            if ((uint)index >= (uint)count) ThrowOutside(index);
             return slots[index].Item;
         }
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
         set
         {
-            if ((uint)index >= (uint)count) throw new ArgumentOutOfRangeException(nameof(index));
+            if ((uint)index >= (uint)count) ThrowOutside(index);
             slots[index].Item = value;
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public void Add(T item)
     {
         if (count == slots.Length) Grow(count + 1);
@@ -52,18 +61,18 @@ public sealed class RefList<T> : IReadOnlyList<T> where T : class
 
     public void Insert(int index, T item)
     {
-        if ((uint)index > (uint)count) throw new ArgumentOutOfRangeException(nameof(index));
+        if ((uint)index > (uint)count) ThrowOutside(index);
         if (count == slots.Length) Grow(count + 1);
-        Array.Copy(slots, index, slots, index + 1, count - index);
+        slots.AsSpan(index, count - index).CopyTo(slots.AsSpan(index + 1));
         slots[index].Item = item;
         count++;
     }
 
     public void RemoveAt(int index)
     {
-        if ((uint)index >= (uint)count) throw new ArgumentOutOfRangeException(nameof(index));
+        if ((uint)index >= (uint)count) ThrowOutside(index);
         count--;
-        Array.Copy(slots, index + 1, slots, index, count - index);
+        slots.AsSpan(index + 1, count - index).CopyTo(slots.AsSpan(index));
         slots[count].Item = null!;
     }
 
@@ -73,8 +82,8 @@ public sealed class RefList<T> : IReadOnlyList<T> where T : class
         ArgumentOutOfRangeException.ThrowIfNegative(length);
         ArgumentOutOfRangeException.ThrowIfGreaterThan(length, count - index);
         if (length == 0) return;
-        Array.Copy(slots, index + length, slots, index, count - index - length);
-        Array.Clear(slots, count - length, length);
+        slots.AsSpan(index + length, count - index - length).CopyTo(slots.AsSpan(index));
+        slots.AsSpan(count - length, length).Clear();
         count -= length;
     }
 
@@ -94,7 +103,7 @@ public sealed class RefList<T> : IReadOnlyList<T> where T : class
         for (int i = 0; i < count; i++)
             if (!match(slots[i].Item)) slots[kept++] = slots[i];
         int removed = count - kept;
-        Array.Clear(slots, kept, removed);
+        slots.AsSpan(kept, removed).Clear();
         count = kept;
         return removed;
     }
@@ -111,7 +120,7 @@ public sealed class RefList<T> : IReadOnlyList<T> where T : class
 
     public void Clear()
     {
-        Array.Clear(slots, 0, count);
+        slots.AsSpan(0, count).Clear();
         count = 0;
     }
 
@@ -149,6 +158,10 @@ public sealed class RefList<T> : IReadOnlyList<T> where T : class
 
         public readonly void Dispose() { }
     }
+
+    /// <summary>Kept out of the accessors, so that they stay small enough to be inlined where the frame reads them.</summary>
+    [DoesNotReturn, MethodImpl(MethodImplOptions.NoInlining)]
+    static void ThrowOutside(int index) => throw new ArgumentOutOfRangeException(nameof(index), index, "outside the list");
 
     void Grow(int needed) => Array.Resize(ref slots, Math.Max(needed, Math.Max(4, slots.Length * 2)));
 }
