@@ -56,4 +56,15 @@ public sealed class OverlayCommandTests
         Assert.False(image.SameAs(OverlayCommand.Image(Sprite.RoundedPanel, Area with { Height = 61f }, White)));
         Assert.False(image.SameAs(OverlayCommand.Image(Sprite.RoundedPanel, Area, new Color(255, 250, 255, 255))));
     }
+
+    [Fact]
+    public void TheJoysticksBaseIsKeptWhileItStaysAndItsKnobNeverIs()
+    {
+        var disc = OverlayCommand.Disc(new(270.5f, 800f), 70f, White);
+        Assert.True(disc.SameAs(OverlayCommand.Disc(new(270.5f, 800f), 70f, White)));
+        Assert.False(disc.SameAs(OverlayCommand.Disc(new(271f, 800f), 70f, White)));
+        Assert.False(disc.SameAs(OverlayCommand.Disc(new(270.5f, 800f), 71f, White)));
+        var stick = OverlayCommand.Stick(new Glamstride.Engine.Input.Joystick(), 0.5f, OverlayLook.Plain);
+        Assert.False(stick.SameAs(stick));
+    }
 }

@@ -15,14 +15,21 @@ namespace Glamstride.Desktop.Benchmarks;
 /// <summary>
 /// Frames per second of the real game frame (tick, scene, overlay) without vsync, on the menu and in
 /// a running level played by the built-in player, at 540x960 and at 1080x1920, against a bare raylib
-/// loop that draws the same meshes with the same shader, batched as the scene batches them, and nothing else. Scene and bare loop take
-/// turns three times; the figures are the medians. Prints one JSON object.
+/// loop that draws the same meshes with the same shader, batched as the scene batches them, and nothing else.
+/// <para>
+/// Software drawing shares the machine's cores with whatever else runs, so the two take short turns:
+/// bare, scene, bare, ..., scene, bare. Each scene turn is set against the mean of the bare turns on
+/// either side of it, which cancels a load that rises or falls steadily across the pair; the figures
+/// are the medians over the turns. Prints one JSON object.
+/// </para>
 /// </summary>
 public static class RenderBenchmark
 {
     const int WarmUpFrames = 30;
-    const double MeasureSeconds = 1.5;
-    const int Rounds = 3;
+    /// <summary>Frames drawn untimed after each switch between scene and bare loop, so the other's frames still in flight are not counted.</summary>
+    const int SettleFrames = 3;
+    const double TurnSeconds = 0.5;
+    const int SceneTurns = 9;
     /// <summary>However slow the drawing, the running level gets this long to get under way.</summary>
     const int MaxFramesToStart = 3000;
     static readonly WindowSize[] Sizes = [WindowSize.Default, new(1080, 1920)];
@@ -75,18 +82,23 @@ public static class RenderBenchmark
             frame = new DesktopFrame(session);
             frame.Load();
             if (autoplay) StartLevel(session, frame);
-            var ratios = new double[Rounds];
-            var sceneFps = new double[Rounds];
-            var bareFps = new double[Rounds];
-            int primitives = 0;
-            for (int round = 0; round < Rounds; round++)
+            var drawScene = () => { frame.Run(1f / 60f); };
+            Draw(drawScene, WarmUpFrames);
+            var scene = Capture(session.World, frame.Scene);
+            Draw(() => DrawBare(frame.Scene, bareBatch, scene), WarmUpFrames);
+            var ratios = new double[SceneTurns];
+            var sceneFps = new double[SceneTurns];
+            var bareFps = new double[SceneTurns + 1];
+            bareFps[0] = Measure(() => DrawBare(frame.Scene, bareBatch, scene));
+            for (int turn = 0; turn < SceneTurns; turn++)
             {
-                sceneFps[round] = Measure(() => frame.Run(1f / 60f));
-                var scene = Capture(session.World, frame.Scene);
-                primitives = scene.Meshes.Length;
-                bareFps[round] = Measure(() => DrawBare(frame.Scene, bareBatch, scene));
-                ratios[round] = sceneFps[round] / bareFps[round];
+                sceneFps[turn] = Measure(drawScene);
+                // The bare loop draws what the scene drew last, as the level goes on.
+                scene = Capture(session.World, frame.Scene);
+                bareFps[turn + 1] = Measure(() => DrawBare(frame.Scene, bareBatch, scene));
+                ratios[turn] = sceneFps[turn] / ((bareFps[turn] + bareFps[turn + 1]) * 0.5);
             }
+            int primitives = scene.Meshes.Length;
             json.WriteStartObject();
             json.WriteString("scene", name);
             json.WriteNumber("primitives", primitives);
@@ -120,12 +132,17 @@ public static class RenderBenchmark
         return sorted[sorted.Length / 2];
     }
 
+    static void Draw(Action drawFrame, int frames)
+    {
+        for (int i = 0; i < frames; i++) drawFrame();
+    }
+
     static double Measure(Action drawFrame)
     {
-        for (int i = 0; i < WarmUpFrames; i++) drawFrame();
+        Draw(drawFrame, SettleFrames);
         var clock = Stopwatch.StartNew();
         long frames = 0;
-        while (clock.Elapsed.TotalSeconds < MeasureSeconds)
+        while (clock.Elapsed.TotalSeconds < TurnSeconds)
         {
             drawFrame();
             frames++;

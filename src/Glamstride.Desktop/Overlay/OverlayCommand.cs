@@ -1,3 +1,4 @@
+using System.Numerics;
 using Glamstride.Engine.Input;
 using Glamstride.Engine.Overlay;
 using Raylib_cs;
@@ -14,7 +15,9 @@ enum OverlayCommandKind : byte
     Clip,
     /// <summary>Drawing is no longer clipped.</summary>
     Unclip,
-    /// <summary>The on-screen joystick under a look, its canvas scale as the size; it follows the finger, so it is always drawn anew.</summary>
+    /// <summary>A filled circle in a colour: its centre at the area's position (screen pixels), its radius as the size.</summary>
+    Disc,
+    /// <summary>The on-screen joystick's ring and knob under a look, its canvas scale as the size; the knob follows the finger, so it is always drawn anew.</summary>
     Joystick,
 }
 
@@ -41,6 +44,9 @@ readonly struct OverlayCommand(OverlayCommandKind kind, object? source, int vers
         new(OverlayCommandKind.Text, text, text.Version * 64 + (text.Bold ? 32 : 0) + (text.Wrap ? 16 : 0) + (int)text.Alignment, area, colour, pixelSize, OverlayLook.Plain);
 
     public static OverlayCommand Clip(Rectangle area) => new(OverlayCommandKind.Clip, null, 0, area, default, 0f, OverlayLook.Plain);
+
+    public static OverlayCommand Disc(Vector2 centre, float radius, Color colour) =>
+        new(OverlayCommandKind.Disc, null, 0, new Rectangle(centre.X, centre.Y, 0f, 0f), colour, radius, OverlayLook.Plain);
 
     public static OverlayCommand Stick(Joystick stick, float scale, OverlayLook look) => new(OverlayCommandKind.Joystick, stick, 0, default, default, scale, look);
 

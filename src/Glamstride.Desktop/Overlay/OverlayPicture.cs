@@ -6,37 +6,52 @@ namespace Glamstride.Desktop.Overlay;
 /// <summary>
 /// A run of the overlay kept as a picture of just the pixels it covers, drawn again only when the
 /// run changes. It holds colours premultiplied by their coverage, so laying it over the scene gives
-/// what drawing the run there would have given.
+/// what drawing the run there would have given. A picture opaque all over its ink is laid without
+/// blending: it replaces what lies under it, and the rasteriser need not read the screen back there.
 /// </summary>
 sealed class OverlayPicture
 {
     RenderTexture2D target;
-    int x, y, width, height;
+    // The screen pixels the texture holds. Where a glyph falls relative to the texture's own edges
+    // decides, to the last bit, how its texels filter, so this is the block the run was always drawn
+    // in, a few pixels more than its ink.
+    PixelRect area;
+    PixelRect solid;
 
     /// <summary>Whether the picture holds the run as it stands.</summary>
     public bool Valid { get; private set; }
 
+    /// <summary>The screen pixels the run may touch.</summary>
+    public PixelRect Ink { get; private set; }
+
     public void Invalidate() => Valid = false;
 
-    /// <summary>Starts drawing the run into a picture of the given screen pixels; returns the offset to take from screen positions.</summary>
-    public Vector2 Begin(int left, int top, int right, int bottom)
+    /// <summary>Whether laying this picture paints every one of these pixels solid, so nothing drawn there before it shows.</summary>
+    public bool Hides(PixelRect pixels) => Valid && !pixels.IsEmpty && solid.Contains(pixels);
+
+    /// <summary>
+    /// Starts drawing the run into a picture of a block of screen pixels, of which it will lay just
+    /// the ink, without blending if the solid block covers it all; returns the offset to take from screen positions.
+    /// </summary>
+    public Vector2 Begin(PixelRect block, PixelRect ink, PixelRect solidBlock)
     {
-        int w = right - left, h = bottom - top;
-        if (target.Id == 0 || w != target.Texture.Width || h != target.Texture.Height)
+        area = block;
+        Ink = ink.Intersect(block);
+        // Laying a solid block unblended beside a blended rest takes a draw call of its own, which
+        // costs the frame about what blending a small panel's interior does: only a picture solid
+        // all over its ink, such as the banner, goes out without blending.
+        solid = solidBlock.Contains(Ink) ? Ink : PixelRect.Empty;
+        if (target.Id == 0 || area.Width != target.Texture.Width || area.Height != target.Texture.Height)
         {
             if (target.Id != 0) Raylib.UnloadRenderTexture(target);
-            target = Raylib.LoadRenderTexture(w, h);
+            target = Raylib.LoadRenderTexture(area.Width, area.Height);
         }
-        x = left;
-        y = top;
-        width = w;
-        height = h;
         Raylib.BeginTextureMode(target);
         Raylib.ClearBackground(new Color(0, 0, 0, 0));
         // Colour blends as on screen; coverage adds up the way the screen's would, premultiplying the picture.
         Rlgl.SetBlendFactorsSeparate(Rlgl.SRC_ALPHA, Rlgl.ONE_MINUS_SRC_ALPHA, Rlgl.ONE, Rlgl.ONE_MINUS_SRC_ALPHA, Rlgl.FUNC_ADD, Rlgl.FUNC_ADD);
         Raylib.BeginBlendMode(BlendMode.CustomSeparate);
-        return new Vector2(left, top);
+        return new Vector2(area.Left, area.Top);
     }
 
     public void End()
@@ -49,12 +64,28 @@ sealed class OverlayPicture
     /// <summary>Lays the picture over the screen where the run was drawn from.</summary>
     public void Draw()
     {
-        if (!Valid || width == 0) return;
+        if (!Valid) return;
+        if (!solid.IsEmpty)
+        {
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.DisableColorBlend();
+            DrawPart(Ink);
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.EnableColorBlend();
+            return;
+        }
         Rlgl.SetBlendFactors(Rlgl.ONE, Rlgl.ONE_MINUS_SRC_ALPHA, Rlgl.FUNC_ADD);
         Raylib.BeginBlendMode(BlendMode.Custom);
-        // Render textures are stored bottom row first: read them upside down.
-        Raylib.DrawTextureRec(target.Texture, new Rectangle(0f, 0f, width, -height), new Vector2(x, y), Color.White);
+        DrawPart(Ink);
         Raylib.EndBlendMode();
+    }
+
+    void DrawPart(PixelRect part)
+    {
+        if (part.IsEmpty) return;
+        // Render textures are stored bottom row first: read them upside down.
+        var source = new Rectangle(part.Left - area.Left, area.Bottom - part.Bottom, part.Width, -part.Height);
+        Raylib.DrawTextureRec(target.Texture, source, new Vector2(part.Left, part.Top), Color.White);
     }
 
     public void Unload()

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Glamstride.Engine.Diagnostics;
 using Glamstride.Engine.Input;
+using Glamstride.Engine.Maths;
 using Glamstride.Engine.Overlay;
 using Glamstride.Engine.Scene;
 using Raylib_cs;
@@ -33,6 +34,8 @@ public sealed class OverlayRenderer(Log log)
     // Each run's first command and one past its last, this frame and the last.
     readonly List<(int Start, int End)> runs = new();
     readonly List<(int Start, int End)> previousRuns = new();
+    // Whether each run of this frame draws what it drew the last.
+    bool[] kept = new bool[64];
     int runStart;
     float scale;
     int screenWidth;
@@ -66,6 +69,8 @@ public sealed class OverlayRenderer(Log log)
         screenWidth = world.Screen.Width;
         screenHeight = world.Screen.Height;
         Gather(world);
+        if (kept.Length < runs.Count) Array.Resize(ref kept, Math.Max(runs.Count, kept.Length * 2));
+        for (int i = 0; i < runs.Count; i++) kept[i] = commands[runs[i].Start].Kind != OverlayCommandKind.Joystick && SameAsLastFrame(i);
         for (int i = 0; i < runs.Count; i++) DrawRun(i);
         (commands, previous) = (previous, commands);
         previousCount = commandCount;
@@ -150,7 +155,10 @@ public sealed class OverlayRenderer(Log log)
         }
         if (obj.GetComponent<Joystick>() is { IsActiveAndEnabled: true, IsDragging: true } stick)
         {
-            // A run of its own, never kept: it follows the finger.
+            // The base stays where the drag began, so it is a run kept like any other; the ring and
+            // the knob over it are a run of their own, never kept: the knob follows the finger.
+            CutRun();
+            Add(OverlayCommand.Disc(ToScreen(stick.Origin, scale), stick.Radius * scale, look.Tint(StickBase)));
             CutRun();
             Add(OverlayCommand.Stick(stick, scale, look));
             CutRun();
@@ -198,13 +206,16 @@ public sealed class OverlayRenderer(Log log)
         Add(OverlayCommand.Clip(area));
     }
 
-    /// <summary>Draws a run from its picture when it has not changed since the last frame, else as it is.</summary>
+    /// <summary>
+    /// Draws a run from its picture when it has not changed since the last frame, else as it is; a
+    /// kept run that a later kept picture covers with solid pixels is not drawn at all.
+    /// </summary>
     void DrawRun(int index)
     {
         var (start, end) = runs[index];
         if (index == pictures.Count) pictures.Add(new OverlayPicture());
         var picture = pictures[index];
-        if (commands[start].Kind == OverlayCommandKind.Joystick || !SameAsLastFrame(index))
+        if (!kept[index])
         {
             picture.Invalidate();
             Execute(start, end, Vector2.Zero);
@@ -212,13 +223,22 @@ public sealed class OverlayRenderer(Log log)
         }
         if (!picture.Valid)
         {
-            var (left, top, right, bottom) = Bounds(start, end);
-            if (right <= left || bottom <= top) return;
-            var offset = picture.Begin(left, top, right, bottom);
+            var block = Bounds(start, end);
+            if (block.IsEmpty) return;
+            var (ink, solid) = Coverage(start, end);
+            var offset = picture.Begin(block, ink, solid);
             Execute(start, end, offset);
             picture.End();
         }
-        picture.Draw();
+        if (!HiddenByLaterPicture(index)) picture.Draw();
+    }
+
+    bool HiddenByLaterPicture(int index)
+    {
+        var ink = pictures[index].Ink;
+        for (int i = index + 1; i < runs.Count && i < pictures.Count; i++)
+            if (kept[i] && pictures[i].Hides(ink)) return true;
+        return false;
     }
 
     bool SameAsLastFrame(int index)
@@ -233,10 +253,11 @@ public sealed class OverlayRenderer(Log log)
     }
 
     /// <summary>
-    /// The whole screen pixels a run may touch, within the screen. The picture starts on an even
-    /// pixel so that a text placed half a pixel off rounds (to even) the same way there as on screen.
+    /// The block of screen pixels a run's picture is drawn in: every area it draws in and a margin
+    /// around its texts, within the screen. The picture starts on an even pixel so that a text placed
+    /// half a pixel off rounds (to even) the same way there as on screen.
     /// </summary>
-    (int Left, int Top, int Right, int Bottom) Bounds(int start, int end)
+    PixelRect Bounds(int start, int end)
     {
         float x0 = float.MaxValue, y0 = float.MaxValue, x1 = float.MinValue, y1 = float.MinValue;
         for (int i = start; i < end; i++)
@@ -245,14 +266,67 @@ public sealed class OverlayRenderer(Log log)
             Rectangle r;
             if (command.Kind == OverlayCommandKind.Image) r = command.Area;
             else if (command.Kind == OverlayCommandKind.Text) r = texts!.Bounds((Text)command.Source!, command.Area, command.Size);
+            else if (command.Kind == OverlayCommandKind.Disc) r = DiscSquare(command);
             else continue;
             x0 = MathF.Min(x0, r.X);
             y0 = MathF.Min(y0, r.Y);
             x1 = MathF.Max(x1, r.X + r.Width);
             y1 = MathF.Max(y1, r.Y + r.Height);
         }
-        return (Math.Clamp((int)MathF.Floor(x0), 0, screenWidth) & ~1, Math.Clamp((int)MathF.Floor(y0), 0, screenHeight) & ~1,
-                Math.Clamp((int)MathF.Ceiling(x1), 0, screenWidth), Math.Clamp((int)MathF.Ceiling(y1), 0, screenHeight));
+        return new PixelRect(Math.Clamp((int)MathF.Floor(x0), 0, screenWidth) & ~1, Math.Clamp((int)MathF.Floor(y0), 0, screenHeight) & ~1,
+                             Math.Clamp((int)MathF.Ceiling(x1), 0, screenWidth), Math.Clamp((int)MathF.Ceiling(y1), 0, screenHeight));
+    }
+
+    /// <summary>
+    /// The screen pixels a run may touch (its ink) and a block of them it paints solid: the largest
+    /// interior of an opaque panel in it, as far as its clipping lets it show. Whatever the run
+    /// draws over a solid pixel blends into it and leaves it solid.
+    /// </summary>
+    (PixelRect Ink, PixelRect Solid) Coverage(int start, int end)
+    {
+        var screen = new PixelRect(0, 0, screenWidth, screenHeight);
+        var ink = PixelRect.Empty;
+        var solid = PixelRect.Empty;
+        var visible = screen;
+        for (int i = start; i < end; i++)
+        {
+            ref readonly var command = ref commands[i];
+            switch (command.Kind)
+            {
+                case OverlayCommandKind.Image:
+                    var sprite = (Sprite)command.Source!;
+                    if (sprite.Fit == SpriteFit.Icon)
+                    {
+                        ink = ink.Union(PixelRect.Touched(SpritePainter.IconSquare(command.Area)).Intersect(visible));
+                        break;
+                    }
+                    ink = ink.Union(PixelRect.Touched(command.Area).Intersect(visible));
+                    if (command.Colour.A == 255)
+                    {
+                        var interior = SpritePainter.PanelInterior(sprite, command.Area).Intersect(visible);
+                        if (interior.Area > solid.Area) solid = interior;
+                    }
+                    break;
+                case OverlayCommandKind.Text:
+                    var glyphs = texts!.InkBounds((Text)command.Source!, command.Area, command.Size);
+                    if (glyphs.Width > 0f) ink = ink.Union(PixelRect.Touched(glyphs).Intersect(visible));
+                    break;
+                case OverlayCommandKind.Disc: ink = ink.Union(PixelRect.Touched(DiscSquare(command)).Intersect(visible)); break;
+                case OverlayCommandKind.Clip: visible = Scissor(command.Area).Intersect(screen); break;
+                case OverlayCommandKind.Unclip: visible = screen; break;
+            }
+        }
+        return (ink, solid);
+    }
+
+    static Rectangle DiscSquare(in OverlayCommand disc) =>
+        new(disc.Area.X - disc.Size, disc.Area.Y - disc.Size, 2f * disc.Size, 2f * disc.Size);
+
+    /// <summary>The pixels a clip lets through, as the scissor box is set from it.</summary>
+    static PixelRect Scissor(Rectangle area)
+    {
+        int left = (int)MathF.Floor(area.X), top = (int)MathF.Floor(area.Y);
+        return new PixelRect(left, top, left + (int)MathF.Ceiling(area.Width), top + (int)MathF.Ceiling(area.Height));
     }
 
     /// <summary>Draws commands with screen positions moved by minus the offset (whole pixels, so every edge falls as on screen).</summary>
@@ -268,25 +342,29 @@ public sealed class OverlayRenderer(Log log)
                 case OverlayCommandKind.Image: sprites.Draw((Sprite)command.Source!, area, command.Colour); break;
                 case OverlayCommandKind.Text: texts!.Draw((Text)command.Source!, area, command.Size, command.Colour); break;
                 case OverlayCommandKind.Clip:
-                    Raylib.BeginScissorMode((int)MathF.Floor(area.X), (int)MathF.Floor(area.Y), (int)MathF.Ceiling(area.Width), (int)MathF.Ceiling(area.Height));
+                    var box = Scissor(area);
+                    Raylib.BeginScissorMode(box.Left, box.Top, box.Width, box.Height);
                     scissor = true;
                     break;
                 case OverlayCommandKind.Unclip:
                     Raylib.EndScissorMode();
                     scissor = false;
                     break;
+                case OverlayCommandKind.Disc: Raylib.DrawCircleV(new Vector2(area.X, area.Y), command.Size, command.Colour); break;
                 case OverlayCommandKind.Joystick: DrawJoystick((Joystick)command.Source!, command.Size, command.Look); break;
             }
         }
         if (scissor) Raylib.EndScissorMode();
     }
 
+    /// <summary>The joystick's base: a faint white disc under its ring.</summary>
+    static readonly Color4 StickBase = new(1f, 1f, 1f, 0.22f);
+
     void DrawJoystick(Joystick stick, float canvasScale, OverlayLook look)
     {
         float radius = stick.Radius * canvasScale;
         var origin = ToScreen(stick.Origin, canvasScale);
         var knob = ToScreen(stick.Knob, canvasScale);
-        Raylib.DrawCircleV(origin, radius, look.Tint(new(1f, 1f, 1f, 0.22f)));
         Raylib.DrawRing(origin, radius * 0.94f, radius, 0f, 360f, 48, look.Tint(new(1f, 1f, 1f, 0.6f)));
         Raylib.DrawCircleV(knob, radius * 0.42f, look.Tint(new(1f, 1f, 1f, 0.75f)));
     }

@@ -47,13 +47,32 @@ sealed class SpritePainter
             DrawPanel(sprite, area, tint);
             return;
         }
-        float side = Side(area);
-        if (!textures.TryGetValue((sprite, Band(side)), out var target)) return;
+        if (!textures.TryGetValue((sprite, Band(Side(area))), out var target)) return;
         var texture = target.Texture;
         // Render textures are stored bottom row first: read them upside down.
         var source = new Rectangle(0f, 0f, texture.Width, -texture.Height);
-        var dest = new Rectangle(area.X + (area.Width - side) * 0.5f, area.Y + (area.Height - side) * 0.5f, side, side);
-        Raylib.DrawTexturePro(texture, source, dest, System.Numerics.Vector2.Zero, 0f, tint);
+        Raylib.DrawTexturePro(texture, source, IconSquare(area), System.Numerics.Vector2.Zero, 0f, tint);
+    }
+
+    /// <summary>Where an icon is drawn in an area: the largest square that fits, in the middle.</summary>
+    public static Rectangle IconSquare(Rectangle area)
+    {
+        float side = Side(area);
+        return new Rectangle(area.X + (area.Width - side) * 0.5f, area.Y + (area.Height - side) * 0.5f, side, side);
+    }
+
+    /// <summary>
+    /// The block of pixels a panel paints all over in its own colour: the whole of a square one, and
+    /// of a rounded one the larger of the two bands between its corners.
+    /// </summary>
+    public static PixelRect PanelInterior(Sprite sprite, Rectangle area)
+    {
+        if (sprite.Fit != SpriteFit.Panel || !Visible(area)) return PixelRect.Empty;
+        float radius = CornerRadius(sprite, area);
+        if (radius <= 0f) return PixelRect.Filled(area);
+        var across = PixelRect.Filled(new Rectangle(area.X, area.Y + radius, area.Width, area.Height - 2f * radius));
+        var down = PixelRect.Filled(new Rectangle(area.X + radius, area.Y, area.Width - 2f * radius, area.Height));
+        return across.Area >= down.Area ? across : down;
     }
 
     public void Unload()
@@ -64,15 +83,19 @@ sealed class SpritePainter
 
     static void DrawPanel(Sprite sprite, Rectangle area, Color tint)
     {
-        float shorter = MathF.Min(area.Width, area.Height);
-        if (sprite.CornerRadius <= 0f)
+        float radius = CornerRadius(sprite, area);
+        if (radius <= 0f)
         {
             Raylib.DrawRectangleRec(area, tint);
             return;
         }
-        float roundness = MathF.Min(1f, 2f * MathF.Min(shorter * 0.5f, sprite.CornerRadius) / shorter);
-        Raylib.DrawRectangleRounded(area, roundness, 10, tint);
+        // raylib takes the corners' radius as a share of half the shorter side.
+        Raylib.DrawRectangleRounded(area, MathF.Min(1f, 2f * radius / Side(area)), 10, tint);
     }
+
+    /// <summary>The corners' radius in pixels: the sprite's, no more than half the shorter side; none for a panel too thin to round.</summary>
+    static float CornerRadius(Sprite sprite, Rectangle area) =>
+        sprite.CornerRadius <= 0f || area.Width < 1f || area.Height < 1f ? 0f : MathF.Min(Side(area) * 0.5f, sprite.CornerRadius);
 
     static bool Visible(Rectangle area) => area.Width > 0f && area.Height > 0f;
 

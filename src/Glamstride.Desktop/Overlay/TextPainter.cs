@@ -27,24 +27,15 @@ sealed class TextPainter(OverlayFonts fonts)
         float spacing = Spacing(pixelSize);
         var layout = Prepare(text, area, pixelSize);
         var lines = layout.Lines;
-        float lineStep = pixelSize * LineSpacing;
         float y = Top(text, area, pixelSize, lines.Count);
-        int column = (int)text.Alignment % 3;
         fixed (int* codepoints = layout.Codepoints)
         {
             for (int i = 0; i < lines.Count; i++)
             {
                 var line = lines[i];
-                float x = column switch
-                {
-                    0 => area.X,
-                    1 => area.X + (area.Width - line.Width) * 0.5f,
-                    _ => area.X + area.Width - line.Width,
-                };
                 if (line.Count > 0)
-                    Raylib.DrawTextCodepoints(font, codepoints + line.Start, line.Count, new Vector2(MathF.Round(x), MathF.Round(y)),
-                                              pixelSize, spacing, color);
-                y += lineStep;
+                    Raylib.DrawTextCodepoints(font, codepoints + line.Start, line.Count, LineOrigin(text, area, line.Width, y), pixelSize, spacing, color);
+                y += pixelSize * LineSpacing;
             }
         }
     }
@@ -69,6 +60,59 @@ sealed class TextPainter(OverlayFonts fonts)
         float x1 = MathF.Max(area.X + area.Width, left + widest) + margin;
         float y1 = MathF.Max(area.Y + area.Height, top + BlockHeight(pixelSize, lines.Count)) + margin;
         return new Rectangle(x0, y0, x1 - x0, y1 - y0);
+    }
+
+    /// <summary>
+    /// The screen area the text's glyphs cover when drawn: the union of every glyph's quad, placed as
+    /// raylib places them (a space or a tab draws nothing). Empty when no glyph is drawn.
+    /// </summary>
+    public unsafe Rectangle InkBounds(Text text, Rectangle area, float pixelSize)
+    {
+        var font = FontOf(text);
+        float spacing = Spacing(pixelSize);
+        var layout = Prepare(text, area, pixelSize);
+        var lines = layout.Lines;
+        var codepoints = layout.Codepoints;
+        float scale = pixelSize / font.BaseSize;
+        float padding = font.GlyphPadding * scale;
+        float x0 = float.MaxValue, y0 = float.MaxValue, x1 = float.MinValue, y1 = float.MinValue;
+        float y = Top(text, area, pixelSize, lines.Count);
+        for (int i = 0; i < lines.Count; i++)
+        {
+            var line = lines[i];
+            var origin = LineOrigin(text, area, line.Width, y);
+            y += pixelSize * LineSpacing;
+            float x = origin.X;
+            for (int c = line.Start; c < line.Start + line.Count; c++)
+            {
+                int codepoint = codepoints[c];
+                int index = Raylib.GetGlyphIndex(font, codepoint);
+                var glyph = font.Glyphs[index];
+                var rec = font.Recs[index];
+                if (codepoint != ' ' && codepoint != '\t')
+                {
+                    float left = x + glyph.OffsetX * scale - padding, top = origin.Y + glyph.OffsetY * scale - padding;
+                    x0 = MathF.Min(x0, left);
+                    y0 = MathF.Min(y0, top);
+                    x1 = MathF.Max(x1, left + (rec.Width + 2f * font.GlyphPadding) * scale);
+                    y1 = MathF.Max(y1, top + (rec.Height + 2f * font.GlyphPadding) * scale);
+                }
+                x += (glyph.AdvanceX == 0 ? rec.Width : glyph.AdvanceX) * scale + spacing;
+            }
+        }
+        return x1 < x0 ? default : new Rectangle(x0, y0, x1 - x0, y1 - y0);
+    }
+
+    /// <summary>Where a line of a text starts on screen, on a whole pixel as it is drawn.</summary>
+    static Vector2 LineOrigin(Text text, Rectangle area, float lineWidth, float y)
+    {
+        float x = ((int)text.Alignment % 3) switch
+        {
+            0 => area.X,
+            1 => area.X + (area.Width - lineWidth) * 0.5f,
+            _ => area.X + area.Width - lineWidth,
+        };
+        return new Vector2(MathF.Round(x), MathF.Round(y));
     }
 
     TextLayout Prepare(Text text, Rectangle area, float pixelSize)

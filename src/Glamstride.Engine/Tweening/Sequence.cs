@@ -1,5 +1,3 @@
-using System.Runtime.InteropServices;
-
 namespace Glamstride.Engine.Tweening;
 
 /// <summary>
@@ -11,6 +9,8 @@ namespace Glamstride.Engine.Tweening;
 /// </summary>
 public sealed class Sequence : Tween
 {
+    const int InitialSteps = 4;
+
     struct Entry
     {
         public Tween? Tween;
@@ -19,7 +19,12 @@ public sealed class Sequence : Tween
         public bool Done;
     }
 
-    readonly List<Entry> steps = new();
+    /// <summary>
+    /// The timeline's steps, in the order they were put in. A plain array rather than a list: a list of
+    /// this engine's own struct is compiled only when first used, in the middle of a frame.
+    /// </summary>
+    Entry[] steps = new Entry[InitialSteps];
+    int stepCount;
     float lastAppendAt;
 
     internal Sequence(TweenRunner runner) : base(runner) { }
@@ -29,7 +34,7 @@ public sealed class Sequence : Tween
     {
         if (!Adopt(tween, nameof(Append))) return this;
         lastAppendAt = Duration;
-        steps.Add(new Entry { Tween = tween, At = Duration });
+        AddStep(new Entry { Tween = tween, At = Duration });
         Duration += tween.Span;
         return this;
     }
@@ -38,7 +43,7 @@ public sealed class Sequence : Tween
     public Sequence Join(Tween tween)
     {
         if (!Adopt(tween, nameof(Join))) return this;
-        steps.Add(new Entry { Tween = tween, At = lastAppendAt });
+        AddStep(new Entry { Tween = tween, At = lastAppendAt });
         Duration = MathF.Max(Duration, lastAppendAt + tween.Span);
         return this;
     }
@@ -56,7 +61,7 @@ public sealed class Sequence : Tween
     {
         ArgumentNullException.ThrowIfNull(callback);
         if (!CanEdit(nameof(AppendCallback))) return this;
-        steps.Add(new Entry { Callback = callback, At = Duration });
+        AddStep(new Entry { Callback = callback, At = Duration });
         return this;
     }
 
@@ -64,8 +69,7 @@ public sealed class Sequence : Tween
     public Sequence PrependInterval(float seconds)
     {
         if (!CanEdit(nameof(PrependInterval)) || !(seconds > 0f)) return this;
-        var all = CollectionsMarshal.AsSpan(steps);
-        for (int i = 0; i < all.Length; i++) all[i].At += seconds;
+        for (int i = 0; i < stepCount; i++) steps[i].At += seconds;
         lastAppendAt += seconds;
         Duration += seconds;
         return this;
@@ -98,12 +102,13 @@ public sealed class Sequence : Tween
     internal override void Reset()
     {
         base.Reset();
-        for (int i = 0; i < steps.Count; i++)
+        for (int i = 0; i < stepCount; i++)
         {
             var tween = steps[i].Tween;
             if (tween != null) Runner.Recycle(tween);
+            steps[i] = default;
         }
-        steps.Clear();
+        stepCount = 0;
         lastAppendAt = 0f;
     }
 
@@ -115,25 +120,34 @@ public sealed class Sequence : Tween
     /// </summary>
     private protected override void Show(float time, bool backwards)
     {
-        var all = CollectionsMarshal.AsSpan(steps);
         if (backwards)
         {
-            for (int i = all.Length - 1; i >= 0; i--) ShowBackwards(ref all[i], time - all[i].At);
+            for (int i = stepCount - 1; i >= 0; i--) ShowBackwards(ref steps[i], time - steps[i].At);
             return;
         }
-        for (int i = 0; i < all.Length; i++) ShowForwards(ref all[i], time - all[i].At);
+        for (int i = 0; i < stepCount; i++) ShowForwards(ref steps[i], time - steps[i].At);
     }
 
     private protected override void OnRoundBegin(bool backwards)
     {
         if (backwards) return;
-        var all = CollectionsMarshal.AsSpan(steps);
-        for (int i = all.Length - 1; i >= 0; i--)
+        for (int i = stepCount - 1; i >= 0; i--)
         {
-            all[i].Done = false;
-            var tween = all[i].Tween;
+            steps[i].Done = false;
+            var tween = steps[i].Tween;
             if (tween != null && tween.Playing) tween.Rewind();
         }
+    }
+
+    void AddStep(Entry entry)
+    {
+        if (stepCount == steps.Length)
+        {
+            var larger = new Entry[steps.Length * 2];
+            Array.Copy(steps, larger, stepCount);
+            steps = larger;
+        }
+        steps[stepCount++] = entry;
     }
 
     void ShowForwards(ref Entry entry, float local)

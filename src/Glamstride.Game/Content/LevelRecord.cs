@@ -19,8 +19,15 @@ public sealed class LevelRecord : Component, IRunReportSource
 
     public CharacterMovement? runner;
 
-    /// <summary>Room for a long session made up front, so that the frame ending a level does not grow the list.</summary>
-    readonly List<LevelOutcome> outcomes = new(ExpectedLevels);
+    /// <summary>
+    /// Room for a long session made up front, so that the frame ending a level does not grow it. Plain
+    /// arrays, by the outcome's index, rather than lists: a list of this game's own struct is compiled
+    /// only when first used, in the middle of a level's end or of the next one's load.
+    /// </summary>
+    LevelOutcome[] outcomes = new LevelOutcome[ExpectedLevels];
+    /// <summary>What each ended level paid.</summary>
+    Earnings[] earnings = new Earnings[ExpectedLevels];
+    int ended;
     int number;
     int template;
     int followersMax;
@@ -48,9 +55,6 @@ public sealed class LevelRecord : Component, IRunReportSource
 
     readonly record struct LevelOutcome(int Number, int Template, bool Won, int RightItems, int FollowersMax, int Cash, int Diamonds, int Keys,
         double Seconds, int FollowersGained);
-
-    /// <summary>What each ended level paid, by the outcome's index.</summary>
-    readonly List<Earnings> earnings = new(ExpectedLevels);
 
     RunControl? control;
 
@@ -109,8 +113,10 @@ public sealed class LevelRecord : Component, IRunReportSource
         int right = runner?.inventory?.CorrectCollected() ?? 0;
         var wallet = CurrencyManager.Instance;
         double seconds = running ? World.Time.GameTime - startedAt : 0;
-        outcomes.Add(new LevelOutcome(number, template, isWin, right, followersMax, wallet.cash, wallet.diamonds, wallet.keys, seconds, followersGained));
-        earnings.Add(running ? runEarnings : default);
+        if (ended == outcomes.Length) MakeRoom();
+        outcomes[ended] = new LevelOutcome(number, template, isWin, right, followersMax, wallet.cash, wallet.diamonds, wallet.keys, seconds, followersGained);
+        earnings[ended] = running ? runEarnings : default;
+        ended++;
         running = false;
         rewarding = true;
         outcomeUnlogged = true;
@@ -123,25 +129,35 @@ public sealed class LevelRecord : Component, IRunReportSource
         if (!(amount >= 1f) || amount >= int.MaxValue) return;
         int gain = (int)amount;
         if (running) runEarnings = runEarnings.Plus(type, gain);
-        else if (rewarding) earnings[^1] = earnings[^1].Plus(type, gain);
+        else if (rewarding) earnings[ended - 1] = earnings[ended - 1].Plus(type, gain);
+    }
+
+    void MakeRoom()
+    {
+        var moreOutcomes = new LevelOutcome[outcomes.Length * 2];
+        var moreEarnings = new Earnings[earnings.Length * 2];
+        Array.Copy(outcomes, moreOutcomes, ended);
+        Array.Copy(earnings, moreEarnings, ended);
+        outcomes = moreOutcomes;
+        earnings = moreEarnings;
     }
 
     void LogLastOutcome()
     {
         if (!outcomeUnlogged) return;
         outcomeUnlogged = false;
-        var last = outcomes[^1];
+        var last = outcomes[ended - 1];
         World.Log.Info($"level {last.Number} (template {last.Template}) {(last.Won ? "won" : "lost")} with {last.RightItems} right items and at most {last.FollowersMax} followers");
     }
 
     public void WriteRunReport(Utf8JsonWriter writer)
     {
         int won = 0;
-        foreach (var outcome in outcomes) if (outcome.Won) won++;
-        writer.WriteNumber("levels_played", outcomes.Count);
+        for (int i = 0; i < ended; i++) if (outcomes[i].Won) won++;
+        writer.WriteNumber("levels_played", ended);
         writer.WriteNumber("levels_won", won);
         writer.WriteStartArray("levels");
-        for (int i = 0; i < outcomes.Count; i++)
+        for (int i = 0; i < ended; i++)
         {
             var outcome = outcomes[i];
             var paid = earnings[i];

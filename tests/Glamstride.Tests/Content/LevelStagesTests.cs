@@ -117,6 +117,43 @@ public class LevelStagesTests
         Assert.Equal(emitted[0], emitted[1]);
     }
 
+    /// <summary>
+    /// The decor lines both sides of the whole track once the run has begun, one place each spacing on the
+    /// left and the right one half a spacing on, each place once, whether built with the load or in a stage.
+    /// </summary>
+    [Theory]
+    [InlineData(9)]
+    [InlineData(10)]
+    [InlineData(11)]
+    [InlineData(12)]
+    public void The_decor_stands_at_every_place_down_both_sides_once(int levelNumber)
+    {
+        var file = LevelLoader.Load(ContentPaths.Assets).Levels[levelNumber - 1].File;
+        float endZ = file.Objects!.Single(o => o.Kind == TrackKinds.EndLine).Z;
+        using var run = new GameRun(ContentPaths.Assets, autoplay: false, startLevel: levelNumber);
+        var level = run.Scene.LevelManager._newLevel!;
+        Assert.True(level.GetComponent<LevelStages>()!.Remaining > 0, "the whole level was built with its load");
+        BusSystem.CallNewLevelStart();
+
+        var expected = new List<(float X, float Z)>();
+        for (float z = 0f; z < endZ + 30f; z += 12f)
+        {
+            expected.Add((-9.5f, z));
+            expected.Add((9.5f, z + 6f));
+        }
+        string[] firstParts = ["Building", "Pillar", "Lockers", "Trunk", "Palm", "Pole"];
+        var scenery = Enumerable.Range(0, level.Transform.ChildCount).Select(level.Transform.GetChild).Single(t => t.Owner.Name == "Scenery");
+        var placed = new List<(float X, float Z)>();
+        for (int i = 0; i < scenery.ChildCount; i++)
+        {
+            var part = scenery.GetChild(i);
+            if (!firstParts.Contains(part.Owner.Name)) continue;
+            var at = part.Position - level.Transform.Position;
+            placed.Add((MathF.Round(at.X, 3), MathF.Round(at.Z, 3)));
+        }
+        Assert.Equal(expected.Order(), placed.Order());
+    }
+
     /// <summary>Where the first particle an effect gives off flies to: it shows the effect's seed.</summary>
     static string FirstFlight(ParticleEffect effect)
     {

@@ -169,4 +169,28 @@ public sealed class SequenceTests : TweenFixture
         Assert.False(sequence.IsActive);
         Assert.Empty(calls);
     }
+
+    /// <summary>A timeline longer than a fresh sequence's room keeps every step; the pooled sequence it goes back to keeps none of them.</summary>
+    [Fact]
+    public void ALongTimelineRunsEveryStepAndLeavesNoneToTheNextSequence()
+    {
+        var coin = NewObject();
+        var first = World.Tweens.Sequence();
+        for (int i = 1; i <= 9; i++)
+        {
+            int step = i;
+            first.Append(coin.TweenLocalPosition(new Vector3(i, 0, 0), 0.25f).SetEase(Ease.Linear))
+                .AppendCallback(() => calls.Add($"step {step}"));
+        }
+        Run(2.25f);
+        Assert.Equal(Enumerable.Range(1, 9).Select(i => $"step {i}"), calls);
+        Assert.Equal(new Vector3(9, 0, 0), coin.LocalPosition);
+        Run(0.25f);
+
+        calls.Clear();
+        World.Tweens.Sequence().AppendInterval(0.5f).AppendCallback(() => calls.Add("second"));
+        Run(1f);
+        Assert.Equal(new[] { "second" }, calls);
+        Assert.Equal(new Vector3(9, 0, 0), coin.LocalPosition);
+    }
 }

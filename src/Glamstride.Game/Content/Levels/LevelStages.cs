@@ -36,7 +36,14 @@ public sealed class LevelStages : Component
     internal List<float> FramesSinceLoad => framesSinceLoad;
 
     /// <summary>Something of the level to build once the stages have reached <paramref name="z"/> along the track.</summary>
-    public void Add(float z, Action build) => pieces.Add(new Piece(z, pieces.Count, build));
+    public void Add(float z, Action build) => pieces.Add(new Piece(z, pieces.Count, build, null, 0));
+
+    /// <summary>
+    /// One of many places built by the same method (the decor lining the track): once the stages have
+    /// reached <paramref name="z"/>, <paramref name="build"/> is called with <paramref name="place"/>, so
+    /// that a long track lists its places without a new delegate for each.
+    /// </summary>
+    public void Add(float z, Action<int> build, int place) => pieces.Add(new Piece(z, pieces.Count, null, build, place));
 
     /// <summary>The load has built everything up to <paramref name="builtTo"/>; the stages go on from there, nearest first.</summary>
     public void BuiltTo(float builtTo)
@@ -103,5 +110,12 @@ public sealed class LevelStages : Component
         while (next < pieces.Count && pieces[next].Z <= reached) pieces[next++].Build();
     }
 
-    readonly record struct Piece(float Z, int Order, Action Build);
+    readonly record struct Piece(float Z, int Order, Action? Once, Action<int>? AtPlace, int Place)
+    {
+        public void Build()
+        {
+            if (Once != null) Once();
+            else AtPlace!(Place);
+        }
+    }
 }

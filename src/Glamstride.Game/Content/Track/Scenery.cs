@@ -15,6 +15,10 @@ public static class Scenery
     const float DecorSpacing = 12f;
     const float Run = 30f;
 
+    static readonly Color4[] BuildingColours = [Shapes.Rgb(250, 200, 210), Shapes.Rgb(200, 220, 250), Shapes.Rgb(250, 235, 190), Shapes.Rgb(210, 200, 240)];
+    static readonly Color4[] DiscoGlow = [Shapes.Rgb(255, 60, 200), Shapes.Rgb(60, 220, 255), Shapes.Rgb(255, 230, 60), Shapes.Rgb(140, 255, 120)];
+    static readonly Color4[] ParasolTops = [Shapes.Rgb(255, 90, 120), Shapes.Rgb(255, 220, 60), Shapes.Rgb(90, 200, 255)];
+
     /// <summary>One sky per environment, indexed by its value.</summary>
     public static List<SkyMaterial> Skies() =>
     [
@@ -47,24 +51,31 @@ public static class Scenery
             Shapes.Part(scenery, "Edge", PrimitiveMesh.Cube, new Vector3(side * (TrackHalfWidth + 0.2f), 0.1f, midZ), new Vector3(0.4f, 0.2f, length + 20f), edge);
         Shapes.Part(scenery, "Land", PrimitiveMesh.Plane, new Vector3(0f, -0.4f, midZ), new Vector3(80f, 1f, length + 60f), env == Env.Beach ? Shapes.Rgb(40, 150, 210) : ground);
 
-        int index = 0;
         // A part at least for each place on either side.
         teardown.Expect(2 * (int)(length / DecorSpacing + 1));
-        for (float z = 0f; z < length; z += DecorSpacing, index++)
-            for (int side = -1; side <= 1; side += 2)
-            {
-                var at = new Vector3(side * (TrackHalfWidth + 3.5f), 0f, z + (side > 0 ? DecorSpacing / 2f : 0f));
-                int look = index + (side > 0 ? 1 : 0), facing = side;
-                if (at.Z <= PlayZone.DefaultAhead) Decor(scenery, env, at, look, facing, teardown);
-                else stages.Add(at.Z, () => Decor(scenery, env, at, look, facing, teardown));
-            }
+        // The places further on are listed with the stages by number, all built by this one method.
+        Action<int> decor = place => Decor(scenery, env, place, teardown);
+        int places = 0;
+        for (float z = 0f; z < length; z += DecorSpacing) places += 2; // two a spacing, walked as the track runs
+        for (int place = 0; place < places; place++)
+        {
+            float at = PlaceZ(place);
+            if (at <= PlayZone.DefaultAhead) Decor(scenery, env, place, teardown);
+            else stages.Add(at, decor, place);
+        }
     }
 
+    /// <summary>Places go in pairs down the track, left then right, the right one half a spacing further on.</summary>
+    static float PlaceZ(int place) => place / 2 * DecorSpacing + (place % 2 == 1 ? DecorSpacing / 2f : 0f);
+
     /// <summary>The parts of one decor place, each handed to the teardown with the place it stands at.</summary>
-    static void Decor(SceneObject parent, Env env, Vector3 at, int index, int side, LevelTeardown teardown)
+    static void Decor(SceneObject parent, Env env, int place, LevelTeardown teardown)
     {
+        int side = place % 2 == 1 ? 1 : -1;
+        var at = new Vector3(side * (TrackHalfWidth + 3.5f), 0f, PlaceZ(place));
+        int look = place / 2 + (side > 0 ? 1 : 0);
         int first = parent.Transform.ChildCount;
-        Parts(parent, env, at, index, side);
+        Parts(parent, env, at, look, side);
         for (int i = first; i < parent.Transform.ChildCount; i++)
             teardown.Add(parent.Transform.GetChild(i).Owner, at.Z + LevelTeardown.PieceDepth);
     }
@@ -88,18 +99,16 @@ public static class Scenery
 
     static void Building(SceneObject parent, Vector3 at, int index)
     {
-        Color4[] colours = [Shapes.Rgb(250, 200, 210), Shapes.Rgb(200, 220, 250), Shapes.Rgb(250, 235, 190), Shapes.Rgb(210, 200, 240)];
         float height = 6f + index * 7 % 9;
-        var b = Shapes.Part(parent, "Building", PrimitiveMesh.Cube, at + new Vector3(0f, height / 2f, 0f), new Vector3(5f, height, 9f), colours[index % colours.Length]);
+        var b = Shapes.Part(parent, "Building", PrimitiveMesh.Cube, at + new Vector3(0f, height / 2f, 0f), new Vector3(5f, height, 9f), BuildingColours[index % BuildingColours.Length]);
         Shapes.Part(b, "Windows", PrimitiveMesh.Cube, new Vector3(0f, 0.1f, 0f), new Vector3(1.02f, 0.6f, 0.7f), Shapes.Rgb(120, 170, 230));
     }
 
     static void DiscoPillar(SceneObject parent, Vector3 at, int index)
     {
-        Color4[] glow = [Shapes.Rgb(255, 60, 200), Shapes.Rgb(60, 220, 255), Shapes.Rgb(255, 230, 60), Shapes.Rgb(140, 255, 120)];
         Shapes.Part(parent, "Pillar", PrimitiveMesh.Cylinder, at + new Vector3(0f, 2.5f, 0f), new Vector3(0.8f, 2.5f, 0.8f), Shapes.Rgb(40, 30, 60));
-        Shapes.Part(parent, "Disco Ball", PrimitiveMesh.Sphere, at + new Vector3(0f, 5.8f, 0f), new Vector3(1.5f, 1.5f, 1.5f), glow[index % glow.Length]);
-        Shapes.Part(parent, "Floor Light", PrimitiveMesh.Cube, at + new Vector3(0f, 0.05f, 0f), new Vector3(3f, 0.1f, 3f), glow[(index + 1) % glow.Length]);
+        Shapes.Part(parent, "Disco Ball", PrimitiveMesh.Sphere, at + new Vector3(0f, 5.8f, 0f), new Vector3(1.5f, 1.5f, 1.5f), DiscoGlow[index % DiscoGlow.Length]);
+        Shapes.Part(parent, "Floor Light", PrimitiveMesh.Cube, at + new Vector3(0f, 0.05f, 0f), new Vector3(3f, 0.1f, 3f), DiscoGlow[(index + 1) % DiscoGlow.Length]);
     }
 
     static void Lockers(SceneObject parent, Vector3 at, int index)
@@ -125,9 +134,8 @@ public static class Scenery
 
     static void Parasol(SceneObject parent, Vector3 at, int index)
     {
-        Color4[] tops = [Shapes.Rgb(255, 90, 120), Shapes.Rgb(255, 220, 60), Shapes.Rgb(90, 200, 255)];
         Shapes.Part(parent, "Pole", PrimitiveMesh.Cylinder, at + new Vector3(0f, 1.3f, 0f), new Vector3(0.1f, 1.3f, 0.1f), Shapes.Rgb(250, 250, 250));
-        Shapes.Part(parent, "Parasol", PrimitiveMesh.Cone, at + new Vector3(0f, 2.8f, 0f), new Vector3(3f, 0.7f, 3f), tops[index % tops.Length]);
-        Shapes.Part(parent, "Towel", PrimitiveMesh.Cube, at + new Vector3(0.8f, 0.02f, 1f), new Vector3(1.2f, 0.04f, 2.2f), tops[(index + 1) % tops.Length]);
+        Shapes.Part(parent, "Parasol", PrimitiveMesh.Cone, at + new Vector3(0f, 2.8f, 0f), new Vector3(3f, 0.7f, 3f), ParasolTops[index % ParasolTops.Length]);
+        Shapes.Part(parent, "Towel", PrimitiveMesh.Cube, at + new Vector3(0.8f, 0.02f, 1f), new Vector3(1.2f, 0.04f, 2.2f), ParasolTops[(index + 1) % ParasolTops.Length]);
     }
 }
