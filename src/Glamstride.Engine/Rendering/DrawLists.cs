@@ -9,8 +9,11 @@ namespace Glamstride.Engine.Rendering;
 /// </summary>
 public sealed class DrawLists
 {
+    /// <summary>Room for more effects switched on at once than a level shows (sparkles, bursts, splashes), so that one coming on in play allocates nothing.</summary>
+    const int ReservedEffects = 256;
+
     readonly List<MeshRenderer> meshes = new();
-    readonly List<ParticleEffect> effects = new();
+    readonly List<ParticleEffect> effects = new(ReservedEffects);
 
     public ReadOnlySpan<MeshRenderer> Meshes => CollectionsMarshal.AsSpan(meshes);
     public ReadOnlySpan<ParticleEffect> Effects => CollectionsMarshal.AsSpan(effects);

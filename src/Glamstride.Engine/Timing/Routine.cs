@@ -55,11 +55,19 @@ sealed class RoutineState
 /// <summary>Steps every routine once per frame, in the order they were started.</summary>
 public sealed class RoutineRunner
 {
-    readonly List<RoutineState> routines = new();
-    readonly Stack<RoutineState> spare = new();
+    /// <summary>Routines that may run at once before the runner grows: the effects, blends and waits of a busy level stay well below it.</summary>
+    const int Reserved = 64;
+
+    readonly List<RoutineState> routines = new(Reserved);
+    readonly Stack<RoutineState> spare = new(Reserved);
     readonly World world;
 
-    internal RoutineRunner(World world) => this.world = world;
+    /// <summary>Makes the states of the reserved routines up front, so that starting one during play allocates nothing.</summary>
+    internal RoutineRunner(World world)
+    {
+        this.world = world;
+        for (int i = 0; i < Reserved; i++) spare.Push(new RoutineState());
+    }
 
     public int Count => routines.Count;
 

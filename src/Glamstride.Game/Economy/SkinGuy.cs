@@ -11,17 +11,20 @@ public sealed class SkinGuy : Component
     /// <summary>Builds an entry's look the first time it is shown; without one the entries are already built.</summary>
     public LookRecipe? recipe;
 
-    Action<CollectibleType, int>? handler;
+    /// <summary>Made with the boy, so that showing him in the middle of a level (a shelter coming up) allocates nothing.</summary>
+    readonly Action<CollectibleType, int> handler;
+
+    public SkinGuy() => handler = HandleSkinUpdate;
 
     protected override void OnEnable()
     {
         var record = ShopManager.Instance.currentEquipedItems;
         int guy = (int)CollectibleType.Guy;
         if (record.Count > guy) Show(record[guy]);
-        ShopEquipListeners.Add(handler ??= HandleSkinUpdate);
+        ShopEquipListeners.Add(handler);
     }
 
-    protected override void OnDisable() => ShopEquipListeners.Remove(handler!);
+    protected override void OnDisable() => ShopEquipListeners.Remove(handler);
 
     void HandleSkinUpdate(CollectibleType type, int ID)
     {

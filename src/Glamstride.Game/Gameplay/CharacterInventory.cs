@@ -31,6 +31,12 @@ public sealed class CharacterInventory : Component
     readonly Stack<CollectibleData> spareEntries = new(WornTypes);
     InventoryBlend? blend;
 
+    /// <summary>One spare entry per type she can wear, made with her: putting on an item in the middle of a level then allocates nothing.</summary>
+    public CharacterInventory()
+    {
+        for (int i = 0; i < WornTypes; i++) spareEntries.Push(new CollectibleData(default, 0, false));
+    }
+
     protected override void Awake()
     {
         character = GetComponent<CharacterMovement>();

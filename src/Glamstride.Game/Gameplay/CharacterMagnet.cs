@@ -16,8 +16,11 @@ public sealed class CharacterMagnet : Component
 
     public Routine? magnetCor;
 
-    readonly RefList<Collider> overlaps = new();
-    Attraction? attraction;
+    /// <summary>Room for what a pull can touch around her, so that the first best state of a run allocates nothing.</summary>
+    readonly RefList<Collider> overlaps = new(32);
+    readonly Attraction attraction;
+
+    public CharacterMagnet() => attraction = new Attraction(this);
 
     protected override void OnEnable()
     {
@@ -38,7 +41,7 @@ public sealed class CharacterMagnet : Component
     public void HandleMagnetActivate()
     {
         if (magnetCor != null) return;
-        magnetCor = StartRoutine(attraction ??= new Attraction(this));
+        magnetCor = StartRoutine(attraction);
     }
 
     public void HandleMagnetDeactivate()

@@ -36,7 +36,10 @@ public sealed partial class CharacterMovement : Component
     public bool isPlaying;
     public Transform thisT = null!;
     public CharacterInventory? inventory;
-    public List<GuyCollect> guyCollectList = new();
+    /// <summary>More followers than a player gathers in one run (a level's boys and those bought before it): room made up front, so that a boy joining allocates nothing.</summary>
+    public const int FollowerRoom = 32;
+
+    public List<GuyCollect> guyCollectList = new(FollowerRoom);
     public float currentSpeed;
     public float startPos;
     public float direction;

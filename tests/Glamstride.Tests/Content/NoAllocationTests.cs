@@ -1,4 +1,5 @@
 using Glamstride.Game.Core;
+using Glamstride.Game.Gameplay;
 
 namespace Glamstride.Tests.Content;
 
@@ -70,5 +71,42 @@ public class NoAllocationTests
         }
         Assert.True(run.Outcomes.Count > ended && running > 300, $"the level did not run to its end ({running} frames under way)");
         Assert.True(asked.Count == 0, "frames asked the shared cast cache about: " + string.Join(", ", asked));
+    }
+
+    /// <summary>
+    /// The later levels' contacts, met after the level before has been played in the same run: a
+    /// follower stepping out to shelter her from mud or rain, a boy joining, the first best state
+    /// pulling diamonds, a rival's splash of water. Every frame of the level under way, contacts
+    /// included, allocates nothing.
+    /// </summary>
+    [Theory]
+    [InlineData(8, "Boardwalk Belle")]
+    [InlineData(9, "Rush Hour Runway")]
+    [InlineData(12, "Heatwave Catwalk")]
+    public void A_later_level_played_after_the_one_before_allocates_nothing_in_any_frame(int level, string name)
+    {
+        using var run = new GameRun(ContentPaths.Assets, autoplay: true, startLevel: level - 1);
+        Assert.True(run.PlayLevel(), $"the level before {name} was not won, so {name} is not played next");
+        // Through the level's end and the menu, where the built-in player may visit the shop.
+        run.Step(900);
+        var levels = run.World.FindFirst<LevelManager>()!;
+        Assert.Equal(name, levels._newLevel?.Name);
+
+        int ended = run.Outcomes.Count, running = 0, allocating = 0;
+        long worst = 0;
+        BusSystem.CallNewLevelStart();
+        for (int frame = 0; frame < 7200 && run.Outcomes.Count == ended; frame++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            run.Step(1);
+            long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            if (!run.Scene.Runner.isPlaying) continue;
+            running++;
+            if (bytes == 0) continue;
+            allocating++;
+            worst = Math.Max(worst, bytes);
+        }
+        Assert.True(run.Outcomes.Count > ended && running > 300, $"{name} did not run to its end ({running} frames under way)");
+        Assert.True(allocating == 0, $"{allocating} of {running} frames of {name} allocated, up to {worst} bytes");
     }
 }

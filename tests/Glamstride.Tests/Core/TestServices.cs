@@ -4,6 +4,7 @@ using Glamstride.Engine.Services;
 using Glamstride.Engine.Timing;
 using Glamstride.Game.Content;
 using Glamstride.Game.Core;
+using Glamstride.Game.Services;
 using Glamstride.Tests.Services;
 
 namespace Glamstride.Tests.Core;
@@ -25,7 +26,7 @@ static class TestServices
         {
             Audio = audio ?? new RecordingAudioBackend(() => world.Time.GameTime),
             RemoteConfig = remoteConfig ?? new NoAddressRemoteConfig(world.MainThread),
-            Vibrator = vibrator ?? new RecordingVibrator(),
+            Vibrator = vibrator ?? new RecordingVibrator(Vibration.Patterns),
             Progression = analytics ?? (IProgressionAnalytics)records,
             Events = events ?? analytics ?? (IEventAnalytics)records,
             Notifications = dataFolder == null ? records : new NotificationsFile(dataFolder, world.Log),
