@@ -17,6 +17,9 @@ sealed class OverlayPicture
     // in, a few pixels more than its ink.
     PixelRect area;
     PixelRect solid;
+    // Where the ink was copied on the sheet, and under which filling of it.
+    PixelRect onSheet;
+    int copied;
 
     /// <summary>Whether the picture holds the run as it stands.</summary>
     public bool Valid { get; private set; }
@@ -59,33 +62,40 @@ sealed class OverlayPicture
         Raylib.EndBlendMode();
         Raylib.EndTextureMode();
         Valid = true;
+        copied = 0;
     }
 
-    /// <summary>Lays the picture over the screen where the run was drawn from.</summary>
-    public void Draw()
-    {
-        if (!Valid) return;
-        if (!solid.IsEmpty)
-        {
-            Rlgl.DrawRenderBatchActive();
-            Rlgl.DisableColorBlend();
-            DrawPart(Ink);
-            Rlgl.DrawRenderBatchActive();
-            Rlgl.EnableColorBlend();
-            return;
-        }
-        Rlgl.SetBlendFactors(Rlgl.ONE, Rlgl.ONE_MINUS_SRC_ALPHA, Rlgl.FUNC_ADD);
-        Raylib.BeginBlendMode(BlendMode.Custom);
-        DrawPart(Ink);
-        Raylib.EndBlendMode();
-    }
+    /// <summary>Whether the picture is laid without blending.</summary>
+    public bool Solid => !solid.IsEmpty;
 
-    void DrawPart(PixelRect part)
+    /// <summary>Whether the sheet holds the picture's ink as it stands.</summary>
+    public bool CopiedTo(PictureSheet sheet) => Valid && copied == sheet.Filling;
+
+    /// <summary>
+    /// Copies the ink into a free block of the sheet, unblended and one texel to a pixel at whole
+    /// offsets, so the sheet holds exactly the texels laying this picture's own texture would show.
+    /// </summary>
+    public void CopyTo(PictureSheet sheet)
     {
-        if (part.IsEmpty) return;
+        var (x, y) = sheet.Allot(Ink.Width, Ink.Height);
+        copied = sheet.Filling;
+        onSheet = new PixelRect(x, y, x + Ink.Width, y + Ink.Height);
+        Raylib.BeginTextureMode(sheet.Target);
+        Rlgl.DisableColorBlend();
         // Render textures are stored bottom row first: read them upside down.
-        var source = new Rectangle(part.Left - area.Left, area.Bottom - part.Bottom, part.Width, -part.Height);
-        Raylib.DrawTextureRec(target.Texture, source, new Vector2(part.Left, part.Top), Color.White);
+        var source = new Rectangle(Ink.Left - area.Left, area.Bottom - Ink.Bottom, Ink.Width, -Ink.Height);
+        Raylib.DrawTextureRec(target.Texture, source, new Vector2(x, y), Color.White);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
+        Raylib.EndTextureMode();
+    }
+
+    /// <summary>Lays the picture's copy on the sheet over the screen where the run was drawn, under the blending already set.</summary>
+    public void Lay(PictureSheet sheet)
+    {
+        var height = sheet.Target.Texture.Height;
+        var source = new Rectangle(onSheet.Left, height - onSheet.Bottom, onSheet.Width, -onSheet.Height);
+        Raylib.DrawTextureRec(sheet.Target.Texture, source, new Vector2(Ink.Left, Ink.Top), Color.White);
     }
 
     public void Unload()

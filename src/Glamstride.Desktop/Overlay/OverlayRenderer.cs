@@ -26,6 +26,9 @@ public sealed class OverlayRenderer(Log log)
     readonly OverlayFonts fonts = new();
     readonly SpritePainter sprites = new();
     readonly List<OverlayPicture> pictures = new();
+    readonly PictureSheet sheet = new();
+    // How the kept pictures being laid blend: consecutive ones laid alike go out in one draw call.
+    Laying laying;
     TextPainter? texts;
     OverlayCommand[] commands = new OverlayCommand[256];
     OverlayCommand[] previous = new OverlayCommand[256];
@@ -58,6 +61,7 @@ public sealed class OverlayRenderer(Log log)
         texts = null;
         foreach (var picture in pictures) picture.Unload();
         pictures.Clear();
+        sheet.Unload();
         sprites.Unload();
         fonts.Unload();
     }
@@ -68,10 +72,12 @@ public sealed class OverlayRenderer(Log log)
         OverlayLayout.BringUpToDate(world);
         screenWidth = world.Screen.Width;
         screenHeight = world.Screen.Height;
+        sheet.Fit(screenWidth, screenHeight);
         Gather(world);
         if (kept.Length < runs.Count) Array.Resize(ref kept, Math.Max(runs.Count, kept.Length * 2));
         for (int i = 0; i < runs.Count; i++) kept[i] = commands[runs[i].Start].Kind != OverlayCommandKind.Joystick && SameAsLastFrame(i);
         for (int i = 0; i < runs.Count; i++) DrawRun(i);
+        FinishLaying();
         (commands, previous) = (previous, commands);
         previousCount = commandCount;
         previousRuns.Clear();
@@ -218,6 +224,7 @@ public sealed class OverlayRenderer(Log log)
         if (!kept[index])
         {
             picture.Invalidate();
+            FinishLaying();
             Execute(start, end, Vector2.Zero);
             return;
         }
@@ -226,11 +233,54 @@ public sealed class OverlayRenderer(Log log)
             var block = Bounds(start, end);
             if (block.IsEmpty) return;
             var (ink, solid) = Coverage(start, end);
+            FinishLaying();
             var offset = picture.Begin(block, ink, solid);
             Execute(start, end, offset);
             picture.End();
         }
-        if (!HiddenByLaterPicture(index)) picture.Draw();
+        if (!HiddenByLaterPicture(index)) Lay(picture);
+    }
+
+    enum Laying { None, Blended, Solid }
+
+    void Lay(OverlayPicture picture)
+    {
+        if (picture.Ink.IsEmpty) return;
+        if (!picture.CopiedTo(sheet))
+        {
+            FinishLaying();
+            picture.CopyTo(sheet);
+        }
+        var wanted = picture.Solid ? Laying.Solid : Laying.Blended;
+        if (wanted != laying)
+        {
+            FinishLaying();
+            if (wanted == Laying.Solid)
+            {
+                Rlgl.DrawRenderBatchActive();
+                Rlgl.DisableColorBlend();
+            }
+            else
+            {
+                // The pictures hold premultiplied colours.
+                Rlgl.SetBlendFactors(Rlgl.ONE, Rlgl.ONE_MINUS_SRC_ALPHA, Rlgl.FUNC_ADD);
+                Raylib.BeginBlendMode(BlendMode.Custom);
+            }
+            laying = wanted;
+        }
+        picture.Lay(sheet);
+    }
+
+    /// <summary>Sends the pictures laid so far and goes back to blending as the rest of the overlay draws.</summary>
+    void FinishLaying()
+    {
+        if (laying == Laying.Solid)
+        {
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.EnableColorBlend();
+        }
+        else if (laying == Laying.Blended) Raylib.EndBlendMode();
+        laying = Laying.None;
     }
 
     bool HiddenByLaterPicture(int index)
