@@ -90,13 +90,13 @@ public sealed class RemoteConfigTests : IDisposable
         File.Delete(Path.Combine(folder, ActivatedValuesFile.FileName));
 
         server.Delay = TimeSpan.FromSeconds(1.5);
-        // The wall clock starts before the launch, since the launch already sends the request.
-        var wall = Stopwatch.StartNew();
+        var fastAnswer = server.AnsweredAt;
         var slow = StepAsTheHeadlessHostUntilServed(Launch(server.Address), 14);
-        var waited = wall.Elapsed;
+        // Both moments come from one clock, so the order holds exactly whatever the timers round to.
+        var seenAt = Stopwatch.GetTimestamp();
 
         Assert.Equal(fast, slow);
-        Assert.True(waited >= server.Delay, $"the served values applied after {waited.TotalSeconds:0.000} s, before the server answered");
+        Assert.True(server.AnsweredAt != fastAnswer && seenAt >= server.AnsweredAt, "the served values applied before the server answered");
     }
 
     static int[] Read(RemoteConfig remote)

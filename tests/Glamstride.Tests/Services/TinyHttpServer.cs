@@ -30,6 +30,11 @@ sealed class TinyHttpServer : IDisposable
     /// <summary>How long the server thinks before it answers.</summary>
     public TimeSpan Delay { get; set; }
 
+    /// <summary>The <see cref="System.Diagnostics.Stopwatch"/> timestamp taken just before the last answer was written.</summary>
+    public long AnsweredAt => Interlocked.Read(ref answeredAt);
+
+    long answeredAt;
+
     public void Answer(int status, string body, string extraHeaders = "") =>
         answer = $"HTTP/1.1 {status} Whatever\r\nContent-Type: application/json\r\n{extraHeaders}" +
                  $"Content-Length: {Encoding.UTF8.GetByteCount(body)}\r\nConnection: close\r\n\r\n{body}";
@@ -75,6 +80,7 @@ sealed class TinyHttpServer : IDisposable
                 return;
             }
             await Task.Delay(Delay, stop.Token);
+            Interlocked.Exchange(ref answeredAt, System.Diagnostics.Stopwatch.GetTimestamp());
             await stream.WriteAsync(Encoding.UTF8.GetBytes(reply), stop.Token);
             client.Dispose();
         }
