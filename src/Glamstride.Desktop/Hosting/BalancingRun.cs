@@ -22,7 +22,9 @@ static class BalancingRun
     const int PlaysPerLevelAtMost = 3;
 
     /// <summary>Exit code: 0 when every seed played its levels and the report was written, 1 otherwise.</summary>
-    public static int Run(DesktopOptions options, SeedRange seeds, Log log)
+    /// <param name="seedDone">Called as each seed's run ends, from the thread that ran it: a view counts them to show the progress.</param>
+    /// <param name="done">Given the summary, the same figures the table and the report show.</param>
+    public static int Run(DesktopOptions options, SeedRange seeds, Log log, Action? seedDone = null, Action<BalanceSummary>? done = null)
     {
         var wall = Stopwatch.StartNew();
         int levels = options.Levels ?? 1;
@@ -33,9 +35,14 @@ static class BalancingRun
             var runs = new SeedRun[seeds.Count];
             var parallel = new ParallelOptions { MaxDegreeOfParallelism = Environment.ProcessorCount };
             log.Info($"balancing: seeds {seeds}, {levels} levels each, {parallel.MaxDegreeOfParallelism} at a time");
-            Parallel.For(0, seeds.Count, parallel, i => runs[i] = PlaySeed(options, seeds.First + i, levels, work.FullName));
+            Parallel.For(0, seeds.Count, parallel, i =>
+            {
+                runs[i] = PlaySeed(options, seeds.First + i, levels, work.FullName);
+                seedDone?.Invoke();
+            });
 
             var summary = BalanceSummary.Of(seeds.First, seeds.Last, levels, options.AutoplayMisses, runs);
+            done?.Invoke(summary);
             Console.Out.Write(BalanceTable.Text(summary));
             bool written = options.Report is not string path || Write(summary, path, wall.Elapsed.TotalSeconds, log);
             foreach (var run in runs)

@@ -14,6 +14,7 @@ static class DesktopApp
         var log = new Log();
         log.AddSink(new ConsoleLogSink());
         if (options.CheckContent) return GameContent.Check(options.ContentDir, Console.Out, log);
+        if (options.Edit is string level) return Editor.EditorApp.Run(options, level, log);
         if (OutputTargets.Problem(options) is string target)
         {
             log.Error($"the game cannot start: {target}");

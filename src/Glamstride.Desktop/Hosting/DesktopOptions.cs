@@ -22,6 +22,8 @@ public sealed record DesktopOptions
     public string? Screenshot { get; init; }
     public string? Report { get; init; }
     public bool CheckContent { get; init; }
+    /// <summary>The level file the editor opens; none for a game.</summary>
+    public string? Edit { get; init; }
     public WindowSize Window { get; init; } = WindowSize.Default;
 
     /// <summary>The assets that ship next to the program.</summary>
