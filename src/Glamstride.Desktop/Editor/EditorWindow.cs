@@ -128,6 +128,7 @@ sealed class EditorWindow : IDisposable
     void Do(EditorEvent step)
     {
         notice = null;
+        quitAsked = false;
         editor.Apply(step);
         recorder?.Write(step);
         if (step.Op == EditorOps.Save) log.Info($"editor: {editor.Message}");
@@ -151,6 +152,7 @@ sealed class EditorWindow : IDisposable
                 case KeyboardKey.Y when ctrl: Do(EditorEvent.Redo()); break;
                 case KeyboardKey.S when ctrl: Do(EditorEvent.Save()); break;
                 case KeyboardKey.D when ctrl: Do(EditorEvent.Duplicate(editor.Selected)); break;
+                case KeyboardKey.Q when ctrl: Quit(); break;
                 case KeyboardKey.Delete or KeyboardKey.Backspace: Do(EditorEvent.Delete(editor.Selected)); break;
                 case KeyboardKey.Tab: SelectNext(shift ? -1 : 1); break;
                 case KeyboardKey.Escape:
@@ -295,6 +297,16 @@ sealed class EditorWindow : IDisposable
         if (!PlayTest.Run(options, editor, from, autoplay, audio, log)) closing = true;
         Raylib.SetWindowTitle($"{WindowPlatform.Title} level editor: {editor.FileName}");
     }
+
+    /// <summary>Closes the editor; with edits not saved, only when asked twice in a row.</summary>
+    void Quit()
+    {
+        if (!editor.IsDirty || quitAsked) closing = true;
+        else notice = "Edits not saved: Ctrl+Q again closes without saving them, Ctrl+S saves";
+        quitAsked = !closing;
+    }
+
+    bool quitAsked;
 
     void StartDifficulty()
     {

@@ -70,6 +70,9 @@ static class CommandLine
         Description = "Open the level editor on a level file (a new one or an existing one); with --record FILE the editing session is recorded, with --replay FILE --headless a recorded one is played back and saved again",
         HelpName = "FILE",
     };
+    /// <summary>Given by a balancing run to each of its children, whose standard input is a pipe from it.</summary>
+    public const string StopWithParentOption = "--stop-with-parent";
+    static readonly Option<bool> StopWithParent = new(StopWithParentOption) { Description = "End the run when standard input closes (a balancing run's children)", Hidden = true };
     static readonly Option<string?> Window = new("--window") { Description = "Window size in pixels", HelpName = "WxH" };
 
     const string Controls = """
@@ -88,7 +91,7 @@ static class CommandLine
     public static RootCommand Build(Func<DesktopOptions, int> run)
     {
         var root = new RootCommand(Controls);
-        Option[] all = [Headless, Fps, Frames, Levels, Wins, Autoplay, AutoplayMisses, Seed, Level, Seeds, Record, Replay, Monkey, DataDir, ContentDir, Screenshot, Report, CheckContent, Edit, Window];
+        Option[] all = [Headless, Fps, Frames, Levels, Wins, Autoplay, AutoplayMisses, Seed, Level, Seeds, Record, Replay, Monkey, DataDir, ContentDir, Screenshot, Report, CheckContent, Edit, Window, StopWithParent];
         foreach (var option in all) root.Options.Add(option);
 
         foreach (var path in new[] { Record, Replay, DataDir, ContentDir, Screenshot, Report, Edit }) path.Validators.Add(NotEmpty);
@@ -106,6 +109,8 @@ static class CommandLine
         });
         root.Validators.Add(r =>
         {
+            // An option that cannot be parsed says why itself; how the others combine is judged once each can be read.
+            if (!EveryOptionParses(r)) return;
             if (r.GetValue(Edit) != null) return;
             if (r.GetValue(Headless) && r.GetValue(Screenshot) != null) r.AddError("--screenshot needs the window: leave out --headless");
             if (r.GetValue(Replay) != null)
@@ -119,6 +124,7 @@ static class CommandLine
             if (r.GetValue(Record) != null) r.AddError("--seeds plays many games: record one with --seed N --record FILE instead");
             if (r.GetValue(Wins) != null) r.AddError("--seeds counts with --levels N: every seed plays until it has won N levels");
             if (!r.GetValue(Autoplay) || r.GetValue(Levels) == null) r.AddError("--seeds needs --autoplay and --levels N: the built-in player plays N levels with every seed");
+            if (r.GetValue(Levels) > MaxLevel) r.AddError($"--seeds plays at most {MaxLevel} levels per seed, not {r.GetValue(Levels)}");
             if (r.GetValue(Seed) != null) r.AddError("--seeds and --seed do not go together: --seeds gives every run its seed");
             if (r.GetValue(Screenshot) != null) r.AddError("--seeds plays headless: a screenshot cannot be taken");
         });
@@ -144,6 +150,22 @@ static class CommandLine
         result.AddError($"{name}: '{LogText.Cut(token)}' is not a whole number {range}");
         return default;
     };
+
+    static bool EveryOptionParses(CommandResult command)
+    {
+        foreach (var option in command.Children.OfType<OptionResult>())
+        {
+            try
+            {
+                _ = option.GetValueOrDefault<object?>();
+            }
+            catch (InvalidOperationException)
+            {
+                return false;
+            }
+        }
+        return true;
+    }
 
     static void NotEmpty(OptionResult result)
     {
@@ -177,6 +199,7 @@ static class CommandLine
             CheckContent = parse.GetValue(CheckContent),
             Edit = parse.GetValue(Edit),
             Window = size,
+            StopWithParent = parse.GetValue(StopWithParent),
         };
     }
 }
