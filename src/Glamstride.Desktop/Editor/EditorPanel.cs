@@ -110,7 +110,7 @@ sealed class EditorPanel
         foreach (var note in editor.Notes)
             if (shown++ < 5) Wrapped(fonts, left, width, ref y, $"{note.Field}: {note.Message}", EditorColours.Faint);
 
-        y = Math.Max(y + 6, layout.Height - 214);
+        y = Math.Max(y + 6, layout.Height - 236);
         float third = (width - 12) / 3;
         Button(left, y, third, "Save  ^S", PanelAct.Save, on: false);
         Button(left + third + 6, y, third, "Undo  ^Z", PanelAct.Undo, on: false);
@@ -122,7 +122,7 @@ sealed class EditorPanel
         y += 34;
         Button(left, y, width, "Difficulty over 50 seeds  F8", PanelAct.Difficulty, on: false);
         y += 34;
-        Text(left, ref y, Difficulty(state), 16, EditorColours.Text);
+        Wrapped(fonts, left, width, ref y, Difficulty(state), EditorColours.Text);
         Wrapped(fonts, left, width, ref y, state.Notice ?? editor.Message, state.Notice != null ? EditorColours.Problem : EditorColours.Title);
     }
 
@@ -134,7 +134,7 @@ sealed class EditorPanel
         if (summary.Levels.Count == 0) return "Difficulty: no seed finished the level";
         var level = summary.Levels[0];
         return string.Create(CultureInfo.InvariantCulture,
-            $"Won {level.WinRate * 100:0}% of {level.Plays} plays; right items {level.RightItems.Median:0.#}, cash {level.CashEarned.Median:0} (medians)");
+            $"Difficulty: won {level.WinRate * 100:0}% of {level.Plays} plays by {summary.Runs.Count} seeds; right items {level.RightItems.Median:0.#} and cash earned {level.CashEarned.Median:0} (medians)");
     }
 
     void Field(float left, ref float y, string field, string value, PanelState state, PanelAct type, bool steps)

@@ -38,6 +38,7 @@ sealed class EditorWindow : IDisposable
     readonly PaletteView palette = new();
     readonly EditorPanel panel = new();
     readonly TrackMarkers markers = new();
+    readonly EditorClicks clicks = new();
     RenderTexture2D target;
     EditorScene? scene;
     int sceneRevision = -1;
@@ -145,6 +146,10 @@ sealed class EditorWindow : IDisposable
         }
         for (var key = (KeyboardKey)Raylib.GetKeyPressed(); key != KeyboardKey.Null; key = (KeyboardKey)Raylib.GetKeyPressed())
         {
+            // A chord typed faster than a frame (Ctrl down, S, Ctrl up) is over when the frame looks at the
+            // keys held: the modifier's press, earlier in the same queue, still makes it a chord.
+            if (key is KeyboardKey.LeftControl or KeyboardKey.RightControl) ctrl = true;
+            if (key is KeyboardKey.LeftShift or KeyboardKey.RightShift) shift = true;
             switch (key)
             {
                 case KeyboardKey.Z when ctrl && shift: Do(EditorEvent.Redo()); break;
@@ -216,10 +221,7 @@ sealed class EditorWindow : IDisposable
     void Pointer(EditorLayout layout)
     {
         var at = Raylib.GetMousePosition();
-        bool shift = Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift);
-        var view = layout.View;
-        bool inView = Raylib.CheckCollisionPointRec(at, view);
-        if (inView && !Raylib.CheckCollisionPointRec(at, layout.Panel))
+        if (Raylib.CheckCollisionPointRec(at, layout.View))
         {
             float wheel = Raylib.GetMouseWheelMove();
             if (wheel != 0f) Scroll(wheel * WheelStep);
@@ -229,7 +231,15 @@ sealed class EditorWindow : IDisposable
             brush = null;
             if (editor.Selected >= 0) Do(EditorEvent.Select(-1));
         }
-        if (Raylib.IsMouseButtonPressed(MouseButton.Left))
+        foreach (var click in clicks.Read()) Click(layout, click.Down, click.At);
+    }
+
+    /// <summary>One press or release of the left button, where it happened, in the order they came.</summary>
+    void Click(EditorLayout layout, bool down, Vector2 at)
+    {
+        bool shift = Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift);
+        bool inView = Raylib.CheckCollisionPointRec(at, layout.View);
+        if (down)
         {
             pressedAt = at;
             if (Raylib.CheckCollisionPointRec(at, layout.Panel)) Press(panel.At(at));
@@ -244,8 +254,8 @@ sealed class EditorWindow : IDisposable
                     movingObject = picked;
                 }
             }
+            return;
         }
-        if (!Raylib.IsMouseButtonReleased(MouseButton.Left)) return;
         bool dragged = Vector2.Distance(at, pressedAt) >= DragThreshold;
         if (dragging != null)
         {
@@ -295,6 +305,9 @@ sealed class EditorWindow : IDisposable
         scene = null;
         sceneRevision = -1;
         if (!PlayTest.Run(options, editor, from, autoplay, audio, log)) closing = true;
+        // The Esc that ended the game, and whatever the game was given, are not the editor's.
+        while (Raylib.GetKeyPressed() != 0) { }
+        while (Raylib.GetCharPressed() != 0) { }
         Raylib.SetWindowTitle($"{WindowPlatform.Title} level editor: {editor.FileName}");
     }
 
