@@ -47,9 +47,11 @@ sealed class DifficultyCheck
             int code = BalancingRun.Run(options, Seeds, log, () => Interlocked.Increment(ref finished), s => summary = s);
             if (code != 0 && summary == null) failure = "the balancing run failed: see the log";
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException)
+        catch (Exception e)
         {
-            failure = $"the balancing run could not start: {e.Message}";
+            // The last stop of a thread of its own: whatever ended the run is told in the panel and the log, and the editor goes on.
+            failure = $"the balancing run stopped: {Glamstride.Engine.Diagnostics.LogText.Cut(e.Message, 160)}";
+            log.Error($"editor: {failure}: {e}");
         }
     }
 }

@@ -6,6 +6,7 @@ using Glamstride.Engine.Scene;
 using Glamstride.Engine.Services;
 using Glamstride.Engine.Storage;
 using Glamstride.Game.Content;
+using Glamstride.Game.Content.Levels;
 using Glamstride.Game.Core;
 using Glamstride.Game.Replay;
 using Glamstride.Game.Services;
@@ -74,6 +75,8 @@ public sealed class GameSession : IDisposable
                 AutoplayMisses = options.AutoplayMisses,
                 Monkey = options.Monkey,
                 ContentDir = options.ContentDir,
+                // A recorded game replays from its content folder alone, so the player's own levels stay out of it.
+                CustomLevelsDir = replay == null && options.Record == null ? dataFolder.FilePath(LevelLoader.LevelsFolder) : null,
                 Seed = SessionTapes.Seed(options, replay),
                 StartLevel = options.Level,
             };

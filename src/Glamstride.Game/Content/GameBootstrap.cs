@@ -22,8 +22,9 @@ public static class GameBootstrap
             throw new ContentException(content.Problems);
         }
         world.Log.Info($"content: {content.Levels.Count} levels and {content.Chests.Count} chests from {options.ContentDir}");
+        var levels = CustomLevels.Append(content.Levels, options.CustomLevelsDir, world.Log);
         SceneRefs? refs = null;
-        world.LoadScene(w => refs = GameScene.Build(w, options, content.Levels, content.Chests, content.Shop!));
+        world.LoadScene(w => refs = GameScene.Build(w, options, levels, content.Chests, content.Shop!));
         return refs!;
     }
 }

@@ -11,6 +11,8 @@ public sealed record GameOptions
     public bool Monkey { get; init; }
     /// <summary>Where levels/*.json and the other content files are read.</summary>
     public string ContentDir { get; init; } = "assets";
+    /// <summary>The player's own levels (made in the editor), offered after the content's; none: the content's alone.</summary>
+    public string? CustomLevelsDir { get; init; }
     /// <summary>Seeds the world's random source, so that a run can be repeated; none: a fresh seed.</summary>
     public int? Seed { get; init; }
     /// <summary>Play from this level (1-based, as the HUD shows it) instead of the stored one; the store is written only when a level is won, as always.</summary>

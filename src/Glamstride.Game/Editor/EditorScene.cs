@@ -37,7 +37,9 @@ public sealed class EditorScene : IDisposable
 
     public static EditorScene Build(LevelEditor editor, int width, int height, float focusZ, Log log)
     {
-        var world = new World(seed: 1, log);
+        // A log of its own: the view has no shop or game manager, and what the level's pieces make of
+        // their absence is about the view, not the level; the level's own problems are the check's.
+        var world = new World(seed: 1, new Log());
         world.Screen.Resize(width, height);
         var camera = world.CreateObject("Editor Camera").AddComponent<Camera>();
         camera.IsMain = true;
