@@ -65,7 +65,7 @@ static class CommandLine
     static readonly Option<string?> Screenshot = new("--screenshot") { Description = "Window mode: write a PNG of the last frame drawn", HelpName = "FILE" };
     static readonly Option<string?> Report = new("--report") { Description = "At exit, write the run report (JSON)", HelpName = "FILE" };
     static readonly Option<bool> CheckContent = new("--check-content") { Description = "Validate every content file, print each problem, exit 1 if there is any" };
-    static readonly Option<string?> Window = new("--window") { Description = "Window size in pixels", HelpName = "WxH" };
+    static readonly Option<string?> Window = new("--window") { Description = "Window size in pixels, for this run only (else the window opens as it was left, or sized to the screen)", HelpName = "WxH" };
 
     const string Controls = """
         Glamstride: a casual 3D runner
@@ -137,8 +137,8 @@ static class CommandLine
 
     static DesktopOptions Read(ParseResult parse)
     {
-        var size = WindowSize.Default;
-        if (parse.GetValue(Window) is string text) _ = WindowSize.TryParse(text, out size, out _);
+        WindowSize? size = null;
+        if (parse.GetValue(Window) is string text && WindowSize.TryParse(text, out var asked, out _)) size = asked;
         return new DesktopOptions
         {
             Headless = parse.GetValue(Headless) || parse.GetValue(Monkey) != null,

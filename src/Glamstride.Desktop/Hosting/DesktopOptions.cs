@@ -22,7 +22,8 @@ public sealed record DesktopOptions
     public string? Screenshot { get; init; }
     public string? Report { get; init; }
     public bool CheckContent { get; init; }
-    public WindowSize Window { get; init; } = WindowSize.Default;
+    /// <summary>The window's size when the command line (or a replay) fixes it; else the window takes the remembered or the first size.</summary>
+    public WindowSize? Window { get; init; }
 
     /// <summary>The assets that ship next to the program.</summary>
     public static string DefaultContentDir => Path.Combine(AppContext.BaseDirectory, "assets");
