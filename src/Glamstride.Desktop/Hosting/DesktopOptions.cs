@@ -24,6 +24,8 @@ public sealed record DesktopOptions
     public bool CheckContent { get; init; }
     /// <summary>The window's size when the command line (or a replay) fixes it; else the window takes the remembered or the first size.</summary>
     public WindowSize? Window { get; init; }
+    /// <summary>A balancing run's child: it ends its run when its standard input, a pipe from the parent, closes.</summary>
+    public bool StopWithParent { get; init; }
 
     /// <summary>The assets that ship next to the program.</summary>
     public static string DefaultContentDir => Path.Combine(AppContext.BaseDirectory, "assets");
