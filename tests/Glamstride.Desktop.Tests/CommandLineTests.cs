@@ -49,6 +49,7 @@ public sealed class CommandLineTests
     [InlineData("--headless --screenshot s.png", "--screenshot needs the window")]
     [InlineData("--replay r.tape --seed 3", "--replay plays the game as it was recorded: --seed comes from the replay file")]
     [InlineData("--seeds 1..4 --autoplay", "--seeds needs --autoplay and --levels N")]
+    [InlineData("--language fr", "--language: 'fr' is not one of en, de")]
     [InlineData("--autoplay --levels 10000 --seeds 1..4", "--seeds plays at most 9999 levels per seed, not 10000")]
     public void AnOptionThatCannotBeRunIsRefusedNamingIt(string line, string error)
     {

@@ -18,6 +18,8 @@ public sealed record DesktopOptions
     public string? Record { get; init; }
     public string? Replay { get; init; }
     public string? DataDir { get; init; }
+    /// <summary>The language asked for on the command line, already known to be one the game speaks.</summary>
+    public string? Language { get; init; }
     public string ContentDir { get; init; } = DefaultContentDir;
     public string? Screenshot { get; init; }
     public string? Report { get; init; }
