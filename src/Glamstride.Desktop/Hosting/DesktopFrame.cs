@@ -1,6 +1,7 @@
 using Glamstride.Desktop.Input;
 using Glamstride.Desktop.Overlay;
 using Glamstride.Desktop.Rendering;
+using Glamstride.Desktop.Windowing;
 using Glamstride.Engine.Audio;
 using Glamstride.Engine.Scene;
 using Raylib_cs;
@@ -13,7 +14,7 @@ namespace Glamstride.Desktop.Hosting;
 /// step with the real delta, the 3D picture, the overlay, sound.
 /// Everything it draws with is loaded after the window opens and unloaded before it closes.
 /// </summary>
-public sealed class DesktopFrame(GameSession session) : IDisposable
+public sealed class DesktopFrame(GameSession session, WindowArrangement? window = null) : IDisposable
 {
     readonly SceneRenderer scene = new();
     readonly OverlayRenderer overlay = new(session.World.Log);
@@ -47,7 +48,11 @@ public sealed class DesktopFrame(GameSession session) : IDisposable
     {
         var world = session.World;
         var keys = input!.ReadKeys();
-        if (keys.FullScreen) Raylib.ToggleBorderlessWindowed();
+        if (keys.FullScreen)
+        {
+            if (window != null) window.ToggleFullScreen();
+            else Raylib.ToggleBorderlessWindowed();
+        }
         session.Step(session.InputOf(input.Read(keys, dt)));
         world.Services.Require<AudioMixer>(nameof(DesktopFrame)).Backend.Pump();
         return Draw(world, screenshotPath);

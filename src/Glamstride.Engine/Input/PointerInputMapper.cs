@@ -1,4 +1,5 @@
 using System.Numerics;
+using Glamstride.Engine.Overlay;
 
 namespace Glamstride.Engine.Input;
 
@@ -42,7 +43,7 @@ public sealed class PointerInputMapper
     int tapDirection;
     float tapLeft;
 
-    /// <summary>How fast a held key drags, in screen widths per second.</summary>
+    /// <summary>How fast a held key drags, in the overlay's design widths per second (the portrait column on a landscape screen).</summary>
     public float SteerWidthsPerSecond { get; set; } = 0.6f;
 
     public void Update(in PointerFrame frame, TouchInput input, int screenWidth, int screenHeight)
@@ -59,7 +60,8 @@ public sealed class PointerInputMapper
         else if (!keys.IsDown) keys.Press(new Vector2(screenWidth * 0.5f, screenHeight * 0.5f));
         else
         {
-            float step = Math.Sign(axis) * MathF.Min(1f, MathF.Abs(axis)) * SteerWidthsPerSecond * screenWidth * MathF.Max(0f, frame.DeltaSeconds);
+            float designWidth = Canvas.ReferenceResolution.X * Canvas.ScaleFor(screenWidth, screenHeight);
+            float step = Math.Sign(axis) * MathF.Min(1f, MathF.Abs(axis)) * SteerWidthsPerSecond * designWidth * MathF.Max(0f, frame.DeltaSeconds);
             keys.MoveTo(keys.Position + new Vector2(step, 0f));
         }
 
