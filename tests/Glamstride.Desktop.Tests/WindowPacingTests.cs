@@ -17,6 +17,7 @@ public sealed class WindowPacingTests
             at += ms;
             pacing.FrameShown(Ticks(at));
         }
+        pacing.Finish();
         return pacing;
     }
 

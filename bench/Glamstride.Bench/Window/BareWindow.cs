@@ -27,6 +27,7 @@ static class BareWindow
                 Raylib.EndDrawing();
                 pacing.FrameShown();
             }
+            pacing.Finish();
         }
         finally
         {

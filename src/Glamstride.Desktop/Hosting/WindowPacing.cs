@@ -24,6 +24,8 @@ public sealed class WindowPacing
     long over25;
     long over33;
     double? residentMegabytesAt10s;
+    double residentMegabytesAtEnd;
+    TimeSpan processorAtEnd;
 
     /// <summary>Intervals measured: one fewer than the frames shown.</summary>
     public long Intervals { get; private set; }
@@ -52,6 +54,13 @@ public sealed class WindowPacing
         lastFrame = now;
     }
 
+    /// <summary>Called after the last frame, before anything the window drew with is let go.</summary>
+    public void Finish()
+    {
+        processorAtEnd = ProcessorTime();
+        residentMegabytesAtEnd = ResidentMegabytes();
+    }
+
     /// <summary>The interval in milliseconds that at least this share (0..1) of the frames kept within.</summary>
     public double IntervalPercentile(double share)
     {
@@ -66,7 +75,7 @@ public sealed class WindowPacing
         return Buckets / (double)BucketsPerMillisecond;
     }
 
-    /// <summary>Writes the figures as the report's window section.</summary>
+    /// <summary>Writes the figures as the report's window section (after <see cref="Finish"/>).</summary>
     public void Write(Utf8JsonWriter writer)
     {
         double minutes = Math.Max((lastFrame - firstFrame) / (double)Stopwatch.Frequency / 60, 1e-9);
@@ -78,9 +87,9 @@ public sealed class WindowPacing
         writer.WriteNumber("frame_ms_max", Math.Round(maxMilliseconds, 2));
         writer.WriteNumber("over_25ms_per_min", Math.Round(over25 / minutes, 2));
         writer.WriteNumber("over_33ms_per_min", Math.Round(over33 / minutes, 2));
-        writer.WriteNumber("cpu_ms_per_frame", Intervals == 0 ? 0 : Math.Round((ProcessorTime() - processorAtFirstFrame).TotalMilliseconds / Intervals, 3));
+        writer.WriteNumber("cpu_ms_per_frame", Intervals == 0 ? 0 : Math.Round((processorAtEnd - processorAtFirstFrame).TotalMilliseconds / Intervals, 3));
         if (residentMegabytesAt10s is double early) writer.WriteNumber("rss_mb_10s", early);
-        writer.WriteNumber("rss_mb_end", ResidentMegabytes());
+        writer.WriteNumber("rss_mb_end", residentMegabytesAtEnd);
         if (firstFrame != 0) writer.WriteNumber("first_frame_unix_ms", Math.Round((firstFrameUtc - DateTime.UnixEpoch).TotalMilliseconds, 3));
         writer.WriteEndObject();
     }

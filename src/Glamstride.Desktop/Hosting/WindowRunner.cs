@@ -23,14 +23,16 @@ static class WindowRunner
             frame = new DesktopFrame(session);
             frame.Load();
             var pacing = session.Pacing = new WindowPacing();
-            while (!session.ShouldStop && !Raylib.WindowShouldClose())
+            string? shot = null;
+            while (shot == null && !session.ShouldStop && !Raylib.WindowShouldClose())
             {
                 bool last = options.Frames is long n && session.Frames + 1 >= n;
-                string? shot = last ? options.Screenshot : null;
+                shot = last ? options.Screenshot : null;
                 if (!frame.Run(Raylib.GetFrameTime(), shot)) return 1;
                 pacing.FrameShown();
-                if (shot != null) return 0;
             }
+            pacing.Finish();
+            if (shot != null) return 0;
             // Closed by the player or stopped by the game: the picture as it stands is the last one.
             return options.Screenshot == null || frame.Draw(session.World, options.Screenshot) ? 0 : 1;
         }
