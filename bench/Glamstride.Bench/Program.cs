@@ -2,8 +2,8 @@ using System.CommandLine;
 using System.Text.Json;
 using Glamstride.Bench.Game;
 using Glamstride.Bench.Synthetic;
-using Glamstride.Bench.Window;
 using Glamstride.Bench.WholeRuns;
+using Glamstride.Bench.Window;
 
 namespace Glamstride.Bench;
 
