@@ -46,6 +46,8 @@ public sealed class GameSession : IDisposable
     public World World { get; }
     public RunControl Control { get; }
     public TickStats Stats { get; } = new();
+    /// <summary>How the frames reached the screen, when the run has a window.</summary>
+    public WindowPacing? Pacing { get; set; }
     public long Frames { get; private set; }
     /// <summary>Why the run could not go on as asked (the recording could not be written); null when nothing failed.</summary>
     public string? Failure { get; private set; }
