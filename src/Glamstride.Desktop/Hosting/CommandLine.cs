@@ -81,7 +81,7 @@ static class CommandLine
     /// <summary>Given by a balancing run to each of its children, whose standard input is a pipe from it.</summary>
     public const string StopWithParentOption = "--stop-with-parent";
     static readonly Option<bool> StopWithParent = new(StopWithParentOption) { Description = "End the run when standard input closes (a balancing run's children)", Hidden = true };
-    static readonly Option<string?> Window = new("--window") { Description = "Window size in pixels", HelpName = "WxH" };
+    static readonly Option<string?> Window = new("--window") { Description = "Window size in pixels, for this run only (else the window opens as it was left, or sized to the screen)", HelpName = "WxH" };
 
     const string Controls = """
         Glamstride: a casual 3D runner
@@ -172,8 +172,8 @@ static class CommandLine
 
     static DesktopOptions Read(ParseResult parse)
     {
-        var size = WindowSize.Default;
-        if (parse.GetValue(Window) is string text) _ = WindowSize.TryParse(text, out size, out _);
+        WindowSize? size = null;
+        if (parse.GetValue(Window) is string text && WindowSize.TryParse(text, out var asked, out _)) size = asked;
         return new DesktopOptions
         {
             Headless = parse.GetValue(Headless) || parse.GetValue(Monkey) != null,
