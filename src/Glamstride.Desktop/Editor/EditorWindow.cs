@@ -38,7 +38,7 @@ sealed class EditorWindow : IDisposable
     readonly PaletteView palette = new();
     readonly EditorPanel panel = new();
     readonly TrackMarkers markers = new();
-    readonly EditorClicks clicks = new();
+    EditorClicks? clicks;
     RenderTexture2D target;
     EditorScene? scene;
     int sceneRevision = -1;
@@ -64,7 +64,7 @@ sealed class EditorWindow : IDisposable
     /// <summary>Exit code: 0 when the window was closed, 1 when it could not open or the screenshot was not written.</summary>
     public static int Run(DesktopOptions options, LevelEditor editor, Log log)
     {
-        if (!WindowPlatform.Open(options.Window, vsync: true, log)) return 1;
+        if (!WindowPlatform.Open(options.Window ?? WindowSize.Editor, vsync: true, log)) return 1;
         Raylib.SetWindowTitle($"{WindowPlatform.Title} level editor: {editor.FileName}");
         var window = new EditorWindow(options, editor, log);
         RaylibAudioBackend? audio = null;
@@ -96,11 +96,13 @@ sealed class EditorWindow : IDisposable
         fonts.Load(log);
         palette.Rasterise(painter);
         TrackMarkers.Rasterise(painter);
+        clicks = new EditorClicks(log);
     }
 
     public void Dispose()
     {
         recorder?.Dispose();
+        clicks?.Dispose();
         scene?.Dispose();
         if (target.Id != 0) Raylib.UnloadRenderTexture(target);
         painter.Unload();
@@ -231,7 +233,7 @@ sealed class EditorWindow : IDisposable
             brush = null;
             if (editor.Selected >= 0) Do(EditorEvent.Select(-1));
         }
-        foreach (var click in clicks.Read()) Click(layout, click.Down, click.At);
+        foreach (var click in clicks!.Read()) Click(layout, click.Down, click.At);
     }
 
     /// <summary>One press or release of the left button, where it happened, in the order they came.</summary>

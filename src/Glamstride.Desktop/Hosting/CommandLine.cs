@@ -2,6 +2,8 @@ using System.CommandLine;
 using System.CommandLine.Parsing;
 using System.Globalization;
 using Glamstride.Engine.Diagnostics;
+using Glamstride.Game.Core;
+using Glamstride.Game.Localization;
 
 namespace Glamstride.Desktop.Hosting;
 
@@ -10,8 +12,8 @@ static class CommandLine
 {
     /// <summary>Exit code of a command line that cannot be run as written.</summary>
     public const int UsageError = 2;
-    /// <summary>The highest level a jump may ask for: far beyond any real session, so a larger number is a slip of the keyboard.</summary>
-    public const int MaxLevel = 9999;
+    /// <summary>The highest level a jump may ask for, and the most levels a balancing seed plays.</summary>
+    public const int MaxLevel = GameOptions.MaxStartLevel;
     /// <summary>How often the players of a balancing run overlook a thing on the track unless told otherwise: seeds differ only through such slips.</summary>
     const float BalancingMisses = 0.15f;
 
@@ -60,6 +62,18 @@ static class CommandLine
     static readonly Option<string?> Record = new("--record") { Description = "Write the game as it is played into a replay file: every frame's input, the outside services' answers and the seed", HelpName = "FILE" };
     static readonly Option<string?> Replay = new("--replay") { Description = "Play a replay file back, in the window or with --headless; it stops where the recorded game no longer matches", HelpName = "FILE" };
     static readonly Option<long?> Monkey = new("--monkey") { Description = "Reliability: N frames headless of random taps, drags and keys on every screen, checked as they go (the report says what was seen)", HelpName = "N", CustomParser = Whole<long?>("--monkey", 1, long.MaxValue, v => v) };
+    static readonly Option<string?> LanguageCode = new("--language")
+    {
+        Description = $"The language of the game's texts: {string.Join(", ", Language.Supported)} (default: the settings file's 'language', else the system's locale)",
+        HelpName = "CODE",
+        CustomParser = r =>
+        {
+            var text = r.Tokens.Count > 0 ? r.Tokens[0].Value : "";
+            if (Language.Normalise(text) is string code) return code;
+            r.AddError($"--language: '{text}' is not one of {string.Join(", ", Language.Supported)}");
+            return null;
+        },
+    };
     static readonly Option<string?> DataDir = new("--data-dir") { Description = "Where the store, the log and the service records live", HelpName = "DIR" };
     static readonly Option<string?> ContentDir = new("--content-dir") { Description = "Where levels/*.json and the other content files are read (default: the shipped assets)", HelpName = "DIR" };
     static readonly Option<string?> Screenshot = new("--screenshot") { Description = "Window mode: write a PNG of the last frame drawn", HelpName = "FILE" };
@@ -73,7 +87,7 @@ static class CommandLine
     /// <summary>Given by a balancing run to each of its children, whose standard input is a pipe from it.</summary>
     public const string StopWithParentOption = "--stop-with-parent";
     static readonly Option<bool> StopWithParent = new(StopWithParentOption) { Description = "End the run when standard input closes (a balancing run's children)", Hidden = true };
-    static readonly Option<string?> Window = new("--window") { Description = "Window size in pixels", HelpName = "WxH" };
+    static readonly Option<string?> Window = new("--window") { Description = "Window size in pixels, for this run only (else the window opens as it was left, or sized to the screen)", HelpName = "WxH" };
 
     const string Controls = """
         Glamstride: a casual 3D runner
@@ -91,7 +105,7 @@ static class CommandLine
     public static RootCommand Build(Func<DesktopOptions, int> run)
     {
         var root = new RootCommand(Controls);
-        Option[] all = [Headless, Fps, Frames, Levels, Wins, Autoplay, AutoplayMisses, Seed, Level, Seeds, Record, Replay, Monkey, DataDir, ContentDir, Screenshot, Report, CheckContent, Edit, Window, StopWithParent];
+        Option[] all = [Headless, Fps, Frames, Levels, Wins, Autoplay, AutoplayMisses, Seed, Level, Seeds, Record, Replay, Monkey, LanguageCode, DataDir, ContentDir, Screenshot, Report, CheckContent, Edit, Window, StopWithParent];
         foreach (var option in all) root.Options.Add(option);
 
         foreach (var path in new[] { Record, Replay, DataDir, ContentDir, Screenshot, Report, Edit }) path.Validators.Add(NotEmpty);
@@ -175,8 +189,8 @@ static class CommandLine
 
     static DesktopOptions Read(ParseResult parse)
     {
-        var size = parse.GetValue(Edit) != null ? WindowSize.Editor : WindowSize.Default;
-        if (parse.GetValue(Window) is string text) _ = WindowSize.TryParse(text, out size, out _);
+        WindowSize? size = parse.GetValue(Edit) != null ? WindowSize.Editor : null;
+        if (parse.GetValue(Window) is string text && WindowSize.TryParse(text, out var asked, out _)) size = asked;
         return new DesktopOptions
         {
             Headless = parse.GetValue(Headless) || parse.GetValue(Monkey) != null,
@@ -193,6 +207,7 @@ static class CommandLine
             Record = parse.GetValue(Record),
             Replay = parse.GetValue(Replay),
             DataDir = parse.GetValue(DataDir),
+            Language = parse.GetValue(LanguageCode),
             ContentDir = parse.GetValue(ContentDir) ?? DesktopOptions.DefaultContentDir,
             Screenshot = parse.GetValue(Screenshot),
             Report = parse.GetValue(Report),
