@@ -139,8 +139,9 @@ sealed class EditorWindow : IDisposable
 
     void Keys()
     {
-        bool ctrl = Raylib.IsKeyDown(KeyboardKey.LeftControl) || Raylib.IsKeyDown(KeyboardKey.RightControl);
-        bool shift = Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift);
+        frame++;
+        bool ctrl = Raylib.IsKeyDown(KeyboardKey.LeftControl) || Raylib.IsKeyDown(KeyboardKey.RightControl) || ctrlPressedIn >= frame - 1;
+        bool shift = Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift) || shiftPressedIn >= frame - 1;
         if (typing != null)
         {
             Type();
@@ -149,9 +150,17 @@ sealed class EditorWindow : IDisposable
         for (var key = (KeyboardKey)Raylib.GetKeyPressed(); key != KeyboardKey.Null; key = (KeyboardKey)Raylib.GetKeyPressed())
         {
             // A chord typed faster than a frame (Ctrl down, S, Ctrl up) is over when the frame looks at the
-            // keys held: the modifier's press, earlier in the same queue, still makes it a chord.
-            if (key is KeyboardKey.LeftControl or KeyboardKey.RightControl) ctrl = true;
-            if (key is KeyboardKey.LeftShift or KeyboardKey.RightShift) shift = true;
+            // keys held: the modifier's press, in this frame's queue or the last one's, still makes it a chord.
+            if (key is KeyboardKey.LeftControl or KeyboardKey.RightControl)
+            {
+                ctrl = true;
+                ctrlPressedIn = frame;
+            }
+            if (key is KeyboardKey.LeftShift or KeyboardKey.RightShift)
+            {
+                shift = true;
+                shiftPressedIn = frame;
+            }
             switch (key)
             {
                 case KeyboardKey.Z when ctrl && shift: Do(EditorEvent.Redo()); break;
@@ -472,5 +481,8 @@ sealed class EditorWindow : IDisposable
 
     string? notice;
     bool? playAsked;
+    long frame;
+    long ctrlPressedIn = long.MinValue;
+    long shiftPressedIn = long.MinValue;
     bool closing;
 }

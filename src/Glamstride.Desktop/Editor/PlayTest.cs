@@ -30,7 +30,8 @@ static class PlayTest
         var level = fromZ > 0f ? PlayContent.From(editor.Level, fromZ)! : editor.Level;
         using var content = PlayContent.Create(options.ContentDir, editor.FileName, LevelText.Write(level));
         var data = Path.Combine(content.Path, "data");
-        var run = new DesktopOptions { Autoplay = autoplay, ContentDir = content.Path, DataDir = data, Window = options.Window };
+        // Named as the editor's file, the game knows it is a play-test: its menu offers no Create of its own.
+        var run = new DesktopOptions { Autoplay = autoplay, ContentDir = content.Path, DataDir = data, Window = options.Window, Edit = editor.FilePath };
         log.Info($"editor: play-test of {editor.FileName} from z {fromZ:0}{(autoplay ? " by the built-in player" : "")}");
         using var session = GameSession.Start(run, log, audio);
         var frame = new DesktopFrame(session);
@@ -39,7 +40,7 @@ static class PlayTest
         {
             while (!Raylib.WindowShouldClose())
             {
-                if (Raylib.IsKeyPressed(KeyboardKey.Escape)) return true;
+                if (Raylib.IsKeyPressed(KeyboardKey.Escape) || session.ShouldStop) return true;
                 if (!frame.Run(Raylib.GetFrameTime())) return true;
             }
             return false;

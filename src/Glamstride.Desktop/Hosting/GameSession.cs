@@ -87,6 +87,7 @@ public sealed class GameSession : IDisposable
                 ContentDir = options.ContentDir,
                 // A recorded game replays from its content folder alone, so the player's own levels stay out of it.
                 CustomLevelsDir = replay == null && options.Record == null ? dataFolder.FilePath(LevelLoader.LevelsFolder) : null,
+                OffersEditor = !options.Headless && replay == null && options.Record == null && options.Edit == null,
                 Seed = SessionTapes.Seed(options, replay),
                 StartLevel = options.Level,
             };
