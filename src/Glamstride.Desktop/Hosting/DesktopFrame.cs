@@ -1,3 +1,4 @@
+using Glamstride.Desktop.Audio;
 using Glamstride.Desktop.Input;
 using Glamstride.Desktop.Overlay;
 using Glamstride.Desktop.Rendering;
@@ -14,10 +15,15 @@ namespace Glamstride.Desktop.Hosting;
 /// step with the real delta, the 3D picture, the overlay, sound. While paused a click anywhere resumes.
 /// Everything it draws with is loaded after the window opens and unloaded before it closes.
 /// </summary>
-public sealed class DesktopFrame(GameSession session, WindowArrangement? window = null)
+public sealed class DesktopFrame(GameSession session, WindowArrangement? window = null, RaylibAudioBackend? audio = null)
 {
     readonly SceneRenderer scene = new();
     readonly OverlayRenderer overlay = new(session.World.Log);
+    readonly WindowAttention attention = new();
+    readonly FramePacing pacing = new(session.StopRequested);
+
+    /// <summary>Frames a second while the game is played (0: as many as the screen takes).</summary>
+    public int FrameCap { get; set; } = 60;
 
     public SceneRenderer Scene => scene;
 
@@ -43,9 +49,19 @@ public sealed class DesktopFrame(GameSession session, WindowArrangement? window 
             if (window != null) window.ToggleFullScreen();
             else Raylib.ToggleBorderlessWindowed();
         }
-        session.Step(session.InputOf(DesktopInput.Read(keys, dt)));
+        var live = DesktopInput.Read(keys, dt);
+        bool hidden = Raylib.IsWindowMinimized() || Raylib.IsWindowHidden();
+        var now = attention.Update(Raylib.IsWindowFocused(), hidden, world.Time.Paused, session.Scene.Runner.isPlaying);
+        // Going through the pause key keeps it in a recording; a pause key pressed in the same frame is not undone.
+        if (now.PauseNow) live = live with { Pause = !world.Time.Paused };
+        session.Step(session.InputOf(live));
+        bool idle = now.Idle || world.Time.Paused;
+        pacing.Apply(idle, FrameCap);
+        if (audio != null) audio.Suspended = idle;
         world.Services.Require<AudioMixer>(nameof(DesktopFrame)).Backend.Pump();
-        return Draw(world, screenshotPath);
+        bool drawn = Draw(world, screenshotPath);
+        pacing.EndFrame();
+        return drawn;
     }
 
     /// <summary>Draws the world as it stands, without ticking it.</summary>
