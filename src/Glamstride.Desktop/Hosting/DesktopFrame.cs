@@ -12,15 +12,16 @@ namespace Glamstride.Desktop.Hosting;
 /// <summary>
 /// One frame of the window, in order: the keys pressed since the last frame (F11 full screen here,
 /// the others with the pointer as the frame's input, or the recorded input of a replay), the world's
-/// step with the real delta, the 3D picture, the overlay, sound. While paused a click anywhere resumes.
+/// step with the real delta, the 3D picture, the overlay, sound.
 /// Everything it draws with is loaded after the window opens and unloaded before it closes.
 /// </summary>
-public sealed class DesktopFrame(GameSession session, WindowArrangement? window = null, RaylibAudioBackend? audio = null)
+public sealed class DesktopFrame(GameSession session, WindowArrangement? window = null, RaylibAudioBackend? audio = null) : IDisposable
 {
     readonly SceneRenderer scene = new();
     readonly OverlayRenderer overlay = new(session.World.Log);
     readonly WindowAttention attention = new();
     readonly FramePacing pacing = new(session.StopRequested);
+    DesktopInput? input;
 
     /// <summary>Frames a second while the game is played (0: as many as the screen takes).</summary>
     public int FrameCap { get; set; } = 60;
@@ -31,31 +32,39 @@ public sealed class DesktopFrame(GameSession session, WindowArrangement? window 
     {
         scene.Load();
         overlay.Load();
+        input = new DesktopInput(session.World.Log);
     }
 
     public void Unload()
     {
+        Dispose();
         overlay.Unload();
         scene.Unload();
+    }
+
+    /// <summary>Lets go of the input devices' connections; the drawing resources go with <see cref="Unload"/>.</summary>
+    public void Dispose()
+    {
+        input?.Dispose();
+        input = null;
     }
 
     /// <summary>Ticks and draws one frame; with a screenshot path the finished picture is written there.</summary>
     public bool Run(float dt, string? screenshotPath = null)
     {
         var world = session.World;
-        var keys = FrameKeys.Read();
+        var keys = input!.ReadKeys();
         if (keys.FullScreen)
         {
             if (window != null) window.ToggleFullScreen();
             else Raylib.ToggleBorderlessWindowed();
         }
-        var live = DesktopInput.Read(keys, dt);
+        var live = input.Read(keys, dt);
         bool hidden = Raylib.IsWindowMinimized() || Raylib.IsWindowHidden();
-        var now = attention.Update(Raylib.IsWindowFocused(), hidden, world.Time.Paused, session.Scene.Runner.isPlaying);
-        // Going through the pause key keeps it in a recording; a pause key pressed in the same frame is not undone.
-        if (now.PauseNow) live = live with { Pause = !world.Time.Paused };
+        // The game pauses a run under way when it hears that the player has gone; a recording keeps it.
+        if (attention.PlayerLeft(Raylib.IsWindowFocused(), hidden)) live = live with { Suspend = true };
         session.Step(session.InputOf(live));
-        bool idle = now.Idle || world.Time.Paused;
+        bool idle = hidden || world.Time.Paused;
         pacing.Apply(idle, FrameCap);
         if (audio != null) audio.Suspended = idle;
         world.Services.Require<AudioMixer>(nameof(DesktopFrame)).Backend.Pump();
@@ -75,9 +84,5 @@ public sealed class DesktopFrame(GameSession session, WindowArrangement? window 
         return written;
     }
 
-    void DrawOverlay(World world)
-    {
-        overlay.Draw(world);
-        if (world.Time.Paused) PauseBanner.Draw(overlay.Fonts, world.Screen.Width, world.Screen.Height);
-    }
+    void DrawOverlay(World world) => overlay.Draw(world);
 }

@@ -1,23 +1,21 @@
 namespace Glamstride.Desktop.Windowing;
 
-/// <summary>What the window's state asks of this frame.</summary>
-/// <param name="PauseNow">Focus has just gone in the middle of a run: pause it, as Esc would.</param>
-/// <param name="Idle">Nobody can be playing (paused, minimised, hidden): draw only a few frames a second, and keep the sound still.</param>
-public readonly record struct Attention(bool PauseNow, bool Idle);
-
 /// <summary>
-/// Follows whether the player is with the game: a run loses nothing when the player clicks
-/// elsewhere (it pauses the moment focus goes), and a game nobody can play costs next to nothing.
+/// Notices the moment the player leaves the window: focus goes to another window, or the window
+/// is minimised or hidden (which may come without a focus change, when it had none). The game
+/// pauses a run under way then, so that nothing is lost while nobody watches.
 /// </summary>
 public sealed class WindowAttention
 {
     bool wasFocused = true;
+    bool wasHidden;
 
-    public Attention Update(bool focused, bool hidden, bool paused, bool running)
+    /// <summary>True on the frame the player left: once per leaving, not for every frame away.</summary>
+    public bool PlayerLeft(bool focused, bool hidden)
     {
-        bool focusLost = wasFocused && !focused;
+        bool left = (wasFocused && !focused) || (!wasHidden && hidden);
         wasFocused = focused;
-        bool pauseNow = (focusLost || (hidden && !focused)) && running && !paused;
-        return new Attention(pauseNow, paused || pauseNow || hidden);
+        wasHidden = hidden;
+        return left;
     }
 }
