@@ -2,8 +2,8 @@ using System.Text.Json;
 using Glamstride.Desktop.Hosting;
 using Glamstride.Engine.Diagnostics;
 using Glamstride.Engine.Storage;
-using Glamstride.Game.Content.Levels;
 using Glamstride.Game.Core;
+using Glamstride.Game.Files;
 
 namespace Glamstride.Desktop.Tests;
 

@@ -1,7 +1,7 @@
 using Glamstride.Desktop.Audio;
 using Glamstride.Engine.Audio;
 using Glamstride.Engine.Diagnostics;
-using Glamstride.Game.Content;
+using Glamstride.Game.Art.Sounds;
 using Raylib_cs;
 
 namespace Glamstride.Desktop.Hosting;

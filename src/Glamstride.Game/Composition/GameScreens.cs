@@ -1,0 +1,101 @@
+using System.Numerics;
+using Glamstride.Engine.Maths;
+using Glamstride.Engine.Overlay;
+using Glamstride.Engine.Scene;
+using Glamstride.Game.Art.Models;
+using Glamstride.Game.Art.Sprites;
+using Glamstride.Game.Autoplay;
+using Glamstride.Game.Core;
+using Glamstride.Game.Economy;
+using Glamstride.Game.Files;
+using Glamstride.Game.Screens;
+using Glamstride.Game.Services;
+using Glamstride.Game.Ui;
+
+namespace Glamstride.Game.Composition;
+
+/// <summary>
+/// Puts the screens into the game scene: the wallet, the ads manager, analytics, the return
+/// notification and tracking consent, and the overlay with the menu, the heads-up display, the end
+/// panels, the settings, the shop hint, the banner strip and the reward coins. Call it while the
+/// scene is being built, after the game manager and the runner exist.
+/// </summary>
+public static class GameScreens
+{
+    public const int SortOrder = 10;
+
+    public static ScreenRefs Build(World world, GameOptions options, GameManager gameManager, SceneObject character, IReadOnlyList<ChestReward> chests)
+    {
+        world.CreateObject(nameof(CurrencyManager)).AddComponent<CurrencyManager>();
+        var ads = world.CreateObject(nameof(AdsManager)).AddComponent<AdsManager>();
+        world.CreateObject(nameof(LocalNotificationManager)).AddComponent<LocalNotificationManager>();
+        world.CreateObject(nameof(ATTInit)).AddComponent<ATTInit>();
+        gameManager.Owner.AddComponent<GameAnalyticsManager>();
+
+        var canvasObject = world.CreateObject("Screens");
+        var canvas = canvasObject.AddComponent<Canvas>();
+        canvas.SortOrder = SortOrder;
+        var screens = canvasObject.AddComponent<UIManager>();
+        screens.character = character;
+        screens.chestData.diamondSprite = GameSprites.Diamond;
+        screens.chestData.keySprite = GameSprites.Key;
+        screens.chestData.cashSprite = GameSprites.Cash;
+        for (int n = 1; n <= SkinLooks.Looks.Length; n++)
+            screens.chestData.rareSpriteList.Add(ShopIcons.Item(CollectibleType.Skin, n));
+
+        HudLayout.Build(canvasObject, screens, character);
+        SceneObject? settingsPanel = null;
+        var menu = MainMenuLayout.Build(canvasObject, screens, () => settingsPanel?.SetActive(true));
+        var hint = ShopHint.Build(canvasObject, new Vector2(150f, 430f));
+        gameManager.shopTutorial = hint;
+        SoakedLayout.Build(canvasObject, character);
+        var ends = EndPanelsLayout.Build(canvasObject, screens, character);
+        var settings = SettingsLayout.Build(canvasObject);
+        settingsPanel = settings.Panel;
+        var room = ChestRoomLayout.Build(canvasObject, screens, chests);
+        world.CreateObject(nameof(ChestRecord)).AddComponent<ChestRecord>().chests = room.Chests;
+
+        var banner = canvasObject.AddChild("Banner Holder");
+        var bannerRect = banner.AddComponent<RectTransform>();
+        bannerRect.AnchorMin = Vector2.Zero;
+        bannerRect.AnchorMax = new Vector2(1f, 0f);
+        bannerRect.Pivot = new Vector2(0.5f, 0f);
+        bannerRect.SizeDelta = new Vector2(0f, DemoAdvertLayout.BannerHeight);
+        OverlayBuilder.Picture(banner, Sprite.Rectangle, Color4.FromBytes(20, 10, 30, 120));
+        banner.SetActive(false);
+        ads.bannerHolder = banner;
+
+        var coins = OverlayBuilder.Fill(canvasObject, "Coin Container");
+        screens.coinContainer = coins.Transform;
+        screens.coinSpawnOrigin = OverlayBuilder.Box(coins, "Coin Spawn Origin", UiKit.Middle, new Vector2(0f, 100f), new Vector2(10f)).Transform;
+        screens.coinToSpawn = CoinTemplate.Prefab;
+
+        canvasObject.AddComponent<ConfirmKey>().buttons.AddRange([room.BestPanel, room.Leave, ends.LoseContinue, ends.Continue, menu.Start]);
+
+        var refs = new ScreenRefs
+        {
+            Canvas = canvas,
+            Screens = screens,
+            Settings = settings.Manager,
+            Ads = ads,
+            StartButton = menu.Start,
+            ShopButton = menu.Shop,
+            SettingsButton = menu.Settings,
+            SettingsPanel = settings.Panel,
+            SoundToggle = settings.Sound,
+            VibrationToggle = settings.Vibration,
+            SettingsClose = settings.Close,
+            ShieldButton = menu.Shield,
+            ContinueButton = ends.Continue,
+            RewardedContinueButton = ends.RewardedContinue,
+            LoseContinueButton = ends.LoseContinue,
+            ShopBadge = menu.ShopBadge,
+            ShopNewBadge = menu.ShopNewBadge,
+            TutorialHint = hint,
+            LeaveChestsButton = room.Leave,
+            ChestBestButton = room.BestPanel,
+        };
+        if (options.Autoplay) world.CreateObject("Screen Tapper").AddComponent<ScreenTapper>().refs = refs;
+        return refs;
+    }
+}
