@@ -6,7 +6,6 @@ using Glamstride.Engine.Overlay;
 using Glamstride.Engine.Rendering;
 using Glamstride.Engine.Scene;
 using Glamstride.Game.Art.Sounds;
-using Glamstride.Game.Autoplay;
 using Glamstride.Game.Core;
 using Glamstride.Game.Economy;
 using Glamstride.Game.Files;
@@ -18,23 +17,24 @@ namespace Glamstride.Game.Composition;
 
 /// <summary>
 /// Composes the game scene: cameras, the outside-facing managers, the game and level managers, the
-/// play zone, the runner and her joystick, the screens with the shop, and, when asked, the built-in player. The game manager
+/// play zone, the runner and her joystick, the screens with the shop, and what joins them (the built-in players). The game manager
 /// comes last, so that every other component is enabled before its start raises the first level load.
 /// </summary>
 public static class GameScene
 {
+    /// <summary>More tweens than the busiest moment of a level plays at once.</summary>
+    const int TweensOfABusyStretch = 160;
+
     /// <summary>
     /// High and far enough back that the followers bought on the menu, who stand two or three units
     /// behind her, are framed below her between the title and the buttons, not in front of the camera.
     /// </summary>
-    /// <summary>More tweens than the busiest moment of a level plays at once.</summary>
-    const int TweensOfABusyStretch = 160;
     static readonly Vector3 StartCameraPosition = new(0f, 8f, -11f);
     static readonly Vector3 StartCameraLook = new(0f, 0f, 0f);
     static readonly Vector3 GameCameraPosition = new(0f, 6f, -7.6f);
     static readonly Vector3 GameCameraLook = new(0f, 1.2f, 7f);
 
-    public static SceneRefs Build(World world, GameOptions options, IReadOnlyList<Prefab> levels, IReadOnlyList<ChestReward> chests, ShopCatalog shop)
+    public static SceneRefs Build(World world, GameOptions options, IReadOnlyList<Prefab> levels, IReadOnlyList<ChestReward> chests, ShopCatalog shop, ISceneAttachments? attachments = null)
     {
         var main = world.CreateObject("Main Camera").AddComponent<Camera>();
         main.IsMain = true;
@@ -78,11 +78,10 @@ public static class GameScene
         gameManager.levelMan = levelManager;
         gameManager.startLevel = options.StartLevel;
 
-        var screens = GameScreens.Build(world, options, gameManager, runner.Owner, chests);
-        var shopPanel = ShopScene.Build(screens, shop);
+        var screens = GameScreens.Build(world, options, gameManager, runner.Owner, chests, attachments);
+        var shopPanel = ShopScene.Build(screens, shop, attachments);
         var refs = new SceneRefs(world, options, gameManager, levelManager, runner, main, steer, canvas, joystick, shopPanel);
-        if (options.Autoplay) AutoPlayer.Add(refs);
-        if (options.Monkey) MonkeyPlayer.Add(refs, screens);
+        attachments?.SceneBuilt(refs, screens);
         return refs;
     }
 

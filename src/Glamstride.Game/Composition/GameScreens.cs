@@ -4,7 +4,6 @@ using Glamstride.Engine.Overlay;
 using Glamstride.Engine.Scene;
 using Glamstride.Game.Art.Models;
 using Glamstride.Game.Art.Sprites;
-using Glamstride.Game.Autoplay;
 using Glamstride.Game.Core;
 using Glamstride.Game.Economy;
 using Glamstride.Game.Files;
@@ -24,7 +23,7 @@ public static class GameScreens
 {
     public const int SortOrder = 10;
 
-    public static ScreenRefs Build(World world, GameOptions options, GameManager gameManager, SceneObject character, IReadOnlyList<ChestReward> chests)
+    public static ScreenRefs Build(World world, GameOptions options, GameManager gameManager, SceneObject character, IReadOnlyList<ChestReward> chests, ISceneAttachments? attachments = null)
     {
         world.CreateObject(nameof(CurrencyManager)).AddComponent<CurrencyManager>();
         var ads = world.CreateObject(nameof(AdsManager)).AddComponent<AdsManager>();
@@ -95,7 +94,7 @@ public static class GameScreens
             LeaveChestsButton = room.Leave,
             ChestBestButton = room.BestPanel,
         };
-        if (options.Autoplay) world.CreateObject("Screen Tapper").AddComponent<ScreenTapper>().refs = refs;
+        attachments?.ScreensBuilt(refs);
         return refs;
     }
 }

@@ -1,5 +1,4 @@
 using Glamstride.Game.Art.Models;
-using Glamstride.Game.Autoplay;
 using Glamstride.Game.Economy;
 using Glamstride.Game.Files;
 using Glamstride.Game.Screens;
@@ -13,7 +12,7 @@ namespace Glamstride.Game.Composition;
 /// </summary>
 public static class ShopScene
 {
-    public static ShopPanel.Parts Build(ScreenRefs screens, ShopCatalog catalog)
+    public static ShopPanel.Parts Build(ScreenRefs screens, ShopCatalog catalog, ISceneAttachments? attachments = null)
     {
         var shop = ShopManager.Instance;
         var canvas = screens.Canvas.Owner;
@@ -22,8 +21,7 @@ public static class ShopScene
         shop.shopNotification = screens.ShopBadge;
         shop.shopNewNotification = screens.ShopNewBadge;
         ShopStage.Build(canvas.World, shop, ShopDressing.PlainGirl);
-        var tapper = canvas.World.FindFirst<ScreenTapper>();
-        if (tapper != null) tapper.shop = new ShopVisit(panel);
+        attachments?.ShopBuilt(panel);
         return panel;
     }
 }

@@ -77,7 +77,7 @@ public static class ChestLoader
             }
             if (type == CurrencyType.Skin)
             {
-                if (entry.Amount != null) Problem($"{at}.amount", $"a rare-skin chest has no amount (once every rare skin is owned it pays {ChestItem.NoSkinLeftCash} cash)");
+                if (entry.Amount != null) Problem($"{at}.amount", $"a rare-skin chest has no amount (once every rare skin is owned it pays {GameRules.NoRareSkinLeftCash} cash)");
                 chests.Add(new ChestReward(type, 0));
                 continue;
             }

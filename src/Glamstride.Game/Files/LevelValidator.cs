@@ -1,6 +1,5 @@
 using Glamstride.Game.Art.Models;
 using Glamstride.Game.Core;
-using Glamstride.Game.Levels;
 
 namespace Glamstride.Game.Files;
 
@@ -150,17 +149,17 @@ public static class LevelValidator
                 break;
             case TrackKinds.Walls:
                 if (o.Length is not (> 0f and <= MaxWallsLength)) problem($"{at}.length", $"missing or not from above 0 to {MaxWallsLength}: how far the narrowing runs");
-                if (o.Gap is not (>= 1f and < Scenery.TrackHalfWidth)) problem($"{at}.gap", $"the opening's half-width must lie from 1 to below {Scenery.TrackHalfWidth}");
+                if (o.Gap is not (>= 1f and < GameRules.TrackHalfWidth)) problem($"{at}.gap", $"the opening's half-width must lie from 1 to below {GameRules.TrackHalfWidth}");
                 break;
         }
     }
 
     static void CheckPlace(TrackObjectEntry o, string at, float? endLineZ, Action<string, string> problem)
     {
-        if (!float.IsFinite(o.X) || MathF.Abs(o.X) > Scenery.TrackHalfWidth) problem($"{at}.x", $"{o.X} lies off the track (±{Scenery.TrackHalfWidth})");
+        if (!float.IsFinite(o.X) || MathF.Abs(o.X) > GameRules.TrackHalfWidth) problem($"{at}.x", $"{o.X} lies off the track (±{GameRules.TrackHalfWidth})");
         if (!float.IsFinite(o.Z) || o.Z < 0f) problem($"{at}.z", $"{o.Z} lies before the start of the track");
         else if (o.Z > MaxEndLineZ + MaxEndSceneDistance) problem($"{at}.z", $"{o.Z} lies beyond the longest track ({MaxEndLineZ})");
-        if (o.MoveTo is float to && (!float.IsFinite(to) || MathF.Abs(to) > Scenery.TrackHalfWidth)) problem($"{at}.moveTo", $"{to} lies off the track (±{Scenery.TrackHalfWidth})");
+        if (o.MoveTo is float to && (!float.IsFinite(to) || MathF.Abs(to) > GameRules.TrackHalfWidth)) problem($"{at}.moveTo", $"{to} lies off the track (±{GameRules.TrackHalfWidth})");
         if (endLineZ is not float end) return;
         bool pastEnd = o.Kind is TrackKinds.EndBoy or TrackKinds.EndGirl or TrackKinds.EndCamera or TrackKinds.EndLine;
         if (!pastEnd && o.Z >= end) problem($"{at}.z", $"{o.Z} lies past the end line at {end}");
@@ -172,9 +171,9 @@ public static class LevelValidator
     /// <summary>An item lying in mud or rain is placed from the group; it must stay near it.</summary>
     static void CheckOffset(TrackObjectEntry inner, string at, Action<string, string> problem)
     {
-        if (!float.IsFinite(inner.X) || MathF.Abs(inner.X) > Scenery.TrackHalfWidth * 2) problem($"{at}.x", $"{inner.X} lies too far from its group");
+        if (!float.IsFinite(inner.X) || MathF.Abs(inner.X) > GameRules.TrackHalfWidth * 2) problem($"{at}.x", $"{inner.X} lies too far from its group");
         if (!float.IsFinite(inner.Z) || MathF.Abs(inner.Z) > MaxWallsLength) problem($"{at}.z", $"{inner.Z} lies too far from its group");
-        if (inner.MoveTo is float to && (!float.IsFinite(to) || MathF.Abs(to) > Scenery.TrackHalfWidth * 2)) problem($"{at}.moveTo", $"{to} lies too far from its group");
+        if (inner.MoveTo is float to && (!float.IsFinite(to) || MathF.Abs(to) > GameRules.TrackHalfWidth * 2)) problem($"{at}.moveTo", $"{to} lies too far from its group");
     }
 
     static string Quoted(string text) => Glamstride.Engine.Diagnostics.LogText.Cut(text);

@@ -50,7 +50,7 @@ public static class LevelBuilder
             switch (o.Kind)
             {
                 case TrackKinds.EndLine:
-                    EndScene.Line(track, o.Z, Scenery.TrackHalfWidth);
+                    EndScene.Line(track, o.Z, GameRules.TrackHalfWidth);
                     continue;
                 case TrackKinds.EndBoy:
                     endBoy = pieces.EndBoy(index, boys++);
@@ -172,7 +172,7 @@ public static class LevelBuilder
             case TrackKinds.Key:
                 return Patrol(TrackPickups.Currency(track, CurrencyType.Key, o.Value ?? 0, at), o.MoveTo, missed);
             case TrackKinds.Walls:
-                return TrackHazards.Narrowing(track, o.Z, o.Length ?? 0f, o.Gap ?? Scenery.TrackHalfWidth, Scenery.TrackHalfWidth);
+                return TrackHazards.Narrowing(track, o.Z, o.Length ?? 0f, o.Gap ?? GameRules.TrackHalfWidth, GameRules.TrackHalfWidth);
             default:
                 return null;
         }

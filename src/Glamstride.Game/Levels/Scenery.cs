@@ -10,7 +10,6 @@ namespace Glamstride.Game.Levels;
 /// <summary>The ground of a track and what lines it, in the look of its environment; and the four skies.</summary>
 public static class Scenery
 {
-    public const float TrackHalfWidth = 6f;
     const float DecorSpacing = 12f;
     const float Run = 30f;
 
@@ -44,10 +43,10 @@ public static class Scenery
             _ => (Shapes.Rgb(180, 180, 195), Shapes.Rgb(255, 190, 220), Shapes.Rgb(250, 250, 250)),
         };
         float midZ = length / 2f - 10f;
-        Shapes.Part(scenery, "Ground", PrimitiveMesh.Cube, new Vector3(0f, -0.25f, midZ), new Vector3(TrackHalfWidth * 2f, 0.5f, length + 20f), ground);
+        Shapes.Part(scenery, "Ground", PrimitiveMesh.Cube, new Vector3(0f, -0.25f, midZ), new Vector3(GameRules.TrackHalfWidth * 2f, 0.5f, length + 20f), ground);
         Shapes.Part(scenery, "Runway", PrimitiveMesh.Plane, new Vector3(0f, 0.01f, midZ), new Vector3(3f, 1f, length + 20f), lane);
         for (int side = -1; side <= 1; side += 2)
-            Shapes.Part(scenery, "Edge", PrimitiveMesh.Cube, new Vector3(side * (TrackHalfWidth + 0.2f), 0.1f, midZ), new Vector3(0.4f, 0.2f, length + 20f), edge);
+            Shapes.Part(scenery, "Edge", PrimitiveMesh.Cube, new Vector3(side * (GameRules.TrackHalfWidth + 0.2f), 0.1f, midZ), new Vector3(0.4f, 0.2f, length + 20f), edge);
         Shapes.Part(scenery, "Land", PrimitiveMesh.Plane, new Vector3(0f, -0.4f, midZ), new Vector3(80f, 1f, length + 60f), env == Env.Beach ? Shapes.Rgb(40, 150, 210) : ground);
 
         // A part at least for each place on either side.
@@ -71,7 +70,7 @@ public static class Scenery
     static void Decor(SceneObject parent, Env env, int place, LevelTeardown teardown)
     {
         int side = place % 2 == 1 ? 1 : -1;
-        var at = new Vector3(side * (TrackHalfWidth + 3.5f), 0f, PlaceZ(place));
+        var at = new Vector3(side * (GameRules.TrackHalfWidth + 3.5f), 0f, PlaceZ(place));
         int look = place / 2 + (side > 0 ? 1 : 0);
         int first = parent.Transform.ChildCount;
         Parts(parent, env, at, look, side);

@@ -1,4 +1,5 @@
 using Glamstride.Engine.Scene;
+using Glamstride.Game.Autoplay;
 using Glamstride.Game.Composition;
 using Glamstride.Game.Core;
 using Glamstride.Game.Files;
@@ -24,7 +25,7 @@ public static class GameBootstrap
         }
         world.Log.Info($"content: {content.Levels.Count} levels and {content.Chests.Count} chests from {options.ContentDir}");
         SceneRefs? refs = null;
-        world.LoadScene(w => refs = GameScene.Build(w, options, content.Levels, content.Chests, content.Shop!));
+        world.LoadScene(w => refs = GameScene.Build(w, options, content.Levels, content.Chests, content.Shop!, BuiltInPlayers.For(options)));
         return refs!;
     }
 }

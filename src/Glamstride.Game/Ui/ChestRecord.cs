@@ -51,7 +51,7 @@ public sealed class ChestRecord : Component, IRunReportSource
             case CurrencyType.SC: cash += chest.amount; break;
             case CurrencyType.HC: diamonds += chest.amount; break;
             case CurrencyType.Skin:
-                if (ShopManager.Instance.GetAvailableRareSkinIndex() == -1) cash += ChestItem.NoSkinLeftCash;
+                if (ShopManager.Instance.GetAvailableRareSkinIndex() == -1) cash += GameRules.NoRareSkinLeftCash;
                 else rareSkins++;
                 break;
         }

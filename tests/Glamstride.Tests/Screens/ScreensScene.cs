@@ -4,6 +4,7 @@ using Glamstride.Engine.Scene;
 using Glamstride.Engine.Services;
 using Glamstride.Engine.Services.Ads;
 using Glamstride.Engine.Storage;
+using Glamstride.Game.Autoplay;
 using Glamstride.Game.Composition;
 using Glamstride.Game.Core;
 using Glamstride.Game.Economy;
@@ -39,7 +40,8 @@ sealed class ScreensScene : IDisposable
         {
             var world = gameObject.World;
             Runner = world.CreateObject("Runner");
-            Refs = GameScreens.Build(world, new GameOptions { ContentDir = "no-content", Autoplay = autoplay }, gameObject.GetComponent<GameManager>()!, Runner, ShippedChests);
+            var options = new GameOptions { ContentDir = "no-content", Autoplay = autoplay };
+            Refs = GameScreens.Build(world, options, gameObject.GetComponent<GameManager>()!, Runner, ShippedChests, BuiltInPlayers.For(options));
         });
     }
 

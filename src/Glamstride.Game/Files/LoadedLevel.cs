@@ -1,6 +1,4 @@
-using Glamstride.Game.Files;
-
-namespace Glamstride.Game.Levels;
+namespace Glamstride.Game.Files;
 
 /// <summary>A level file that was read and parsed: its file name (for messages) and its content.</summary>
 public sealed record LoadedLevel(string FileName, LevelFile File);
