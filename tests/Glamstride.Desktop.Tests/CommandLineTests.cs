@@ -47,10 +47,28 @@ public sealed class CommandLineTests
     [InlineData("--headless --screenshot s.png", "--screenshot needs the window")]
     [InlineData("--replay r.tape --seed 3", "--replay plays the game as it was recorded: --seed comes from the replay file")]
     [InlineData("--seeds 1..4 --autoplay", "--seeds needs --autoplay and --levels N")]
+    [InlineData("--autoplay --levels 10000 --seeds 1..4", "--seeds plays at most 9999 levels per seed, not 10000")]
     public void AnOptionThatCannotBeRunIsRefusedNamingIt(string line, string error)
     {
         var (options, errors) = Parse(line);
         Assert.Null(options);
         Assert.Contains(errors, e => e.Contains(error, StringComparison.Ordinal));
+    }
+
+    /// <summary>How the options combine is judged only once each has parsed: a bad one is named alone, not as a crash of the check.</summary>
+    [Theory]
+    [InlineData("--seeds 5..1", "--seeds: '5..1' ends before it begins")]
+    [InlineData("--seeds a..b", "--seeds: 'a..b' is not a seed range")]
+    [InlineData("--seeds 1..2..3", "--seeds: '1..2..3' is not a seed range")]
+    [InlineData("--seeds 1..99999999999", "a seed is a whole number from")]
+    [InlineData("--autoplay --levels x --seeds 1..2", "--levels: 'x' is not a whole number")]
+    [InlineData("--autoplay --levels 2 --wins 0 --seeds 1..2", "--wins: '0' is not a whole number")]
+    [InlineData("--autoplay --levels 2 --seed q --seeds 1..2", "--seed: 'q' is not a whole number")]
+    [InlineData("--replay r.jsonl --seeds x", "--seeds: 'x' is not a seed range")]
+    public void AnOptionThatDoesNotParseIsTheOneErrorSaid(string line, string error)
+    {
+        var (options, errors) = Parse(line);
+        Assert.Null(options);
+        Assert.Contains(error, Assert.Single(errors), StringComparison.Ordinal);
     }
 }

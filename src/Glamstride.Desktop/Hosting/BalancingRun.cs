@@ -4,6 +4,7 @@ using Glamstride.Engine.Diagnostics;
 using Glamstride.Engine.Services;
 using Glamstride.Engine.Storage;
 using Glamstride.Game.Balancing;
+using Glamstride.Game.Composition;
 using Glamstride.Game.Core;
 
 namespace Glamstride.Desktop.Hosting;
@@ -12,7 +13,8 @@ namespace Glamstride.Desktop.Hosting;
 /// Plays the same levels once per seed with the built-in player, each seed in a headless copy of this
 /// program with a throw-away data folder, as many at once as there are cores, and gathers their run
 /// reports level by level: a table on standard output, and with <c>--report</c> the JSON summary and
-/// an HTML chart beside it.
+/// an HTML chart beside it. A stop signal ends the seeds at play, writes what they gathered and
+/// starts no more; the children also stop when this process dies, however it dies.
 /// </summary>
 static class BalancingRun
 {
@@ -26,36 +28,47 @@ static class BalancingRun
     {
         var wall = Stopwatch.StartNew();
         int levels = options.Levels ?? 1;
-        var work = Directory.CreateTempSubdirectory("glamstride-balance-");
-        int failed = 0;
+        // Checked once here: a broken file would otherwise fail every child with a line that lists nothing.
+        var problems = GameContent.Load(options.ContentDir).Problems;
+        if (problems.Count > 0)
+        {
+            foreach (var problem in problems) log.Error($"content: {problem}");
+            log.Error($"balancing cannot start: the content in {options.ContentDir} has {problems.Count} problems (listed above)");
+            return 1;
+        }
+
+        using var signals = new StopSignals();
+        using var scratch = BalancingScratch.Create(log);
+        using var children = new SeedChildren();
+        signals.OnStop(children.StopAll);
+        var runs = new SeedRun?[seeds.Count];
+        var parallel = new ParallelOptions { MaxDegreeOfParallelism = Environment.ProcessorCount, CancellationToken = children.Stopping };
+        log.Info($"balancing: seeds {seeds}, {levels} levels each, {parallel.MaxDegreeOfParallelism} at a time");
         try
         {
-            var runs = new SeedRun[seeds.Count];
-            var parallel = new ParallelOptions { MaxDegreeOfParallelism = Environment.ProcessorCount };
-            log.Info($"balancing: seeds {seeds}, {levels} levels each, {parallel.MaxDegreeOfParallelism} at a time");
-            Parallel.For(0, seeds.Count, parallel, i => runs[i] = PlaySeed(options, seeds.First + i, levels, work.FullName));
-
-            var summary = BalanceSummary.Of(seeds.First, seeds.Last, levels, options.AutoplayMisses, runs);
-            Console.Out.Write(BalanceTable.Text(summary));
-            bool written = options.Report is not string path || Write(summary, path, wall.Elapsed.TotalSeconds, log);
-            foreach (var run in runs)
-            {
-                if (run.Problem == null) continue;
-                failed++;
-                log.Error($"balancing: seed {run.Seed}: {run.Problem}");
-            }
-            log.Info($"balancing: {seeds.Count - failed} of {seeds.Count} seeds played to the end in {wall.Elapsed.TotalSeconds:0.0} s");
-            return failed == 0 && written ? 0 : 1;
+            Parallel.For(0L, seeds.Count, parallel, i => runs[i] = PlaySeed(options, (int)(seeds.First + i), levels, scratch.Path, children));
         }
-        finally
+        catch (OperationCanceledException)
         {
-            if (failed > 0) log.Info($"balancing: the data folders of the seeds, their logs with them, are kept in {work.FullName}");
-            else
-            {
-                try { work.Delete(recursive: true); }
-                catch (IOException e) { log.Warning($"balancing: the scratch folder {work.FullName} is left behind: {e.Message}"); }
-            }
+            // The seeds at play when the signal came have ended and are gathered below; no more were started.
         }
+
+        var gathered = runs.OfType<SeedRun>().ToList();
+        if (children.Stopped) log.Warning($"balancing: stopped by a signal: {gathered.Count} of {seeds.Count} seeds were started, the report holds what they played");
+        var summary = BalanceSummary.Of(seeds.First, seeds.Last, levels, options.AutoplayMisses, gathered);
+        Console.Out.Write(BalanceTable.Text(summary));
+        bool written = options.Report is not string path || Write(summary, path, wall.Elapsed.TotalSeconds, log);
+        int failed = 0;
+        foreach (var run in gathered)
+        {
+            if (run.Problem == null) continue;
+            failed++;
+            log.Error($"balancing: seed {run.Seed}: {run.Problem}");
+        }
+        log.Info($"balancing: {gathered.Count - failed} of {seeds.Count} seeds played to the end in {wall.Elapsed.TotalSeconds:0.0} s");
+        // After a stop the shortfalls are the stop's; otherwise a failed seed's log is worth reading.
+        if (failed > 0 && !children.Stopped) scratch.Keep("the data folders of the seeds, their logs with them");
+        return failed == 0 && written && !children.Stopped ? 0 : 1;
     }
 
     /// <summary>
@@ -63,7 +76,7 @@ static class BalancingRun
     /// it has won the asked number of levels and the next is built, so the last win's reward is counted;
     /// a lost level is played again, as a player would, up to a few times each.
     /// </summary>
-    static SeedRun PlaySeed(DesktopOptions options, int seed, int levels, string work)
+    static SeedRun PlaySeed(DesktopOptions options, int seed, int levels, string work, SeedChildren children)
     {
         var folder = Path.Combine(work, $"seed{seed}");
         var report = Path.Combine(folder, "report.json");
@@ -77,6 +90,7 @@ static class BalancingRun
         [
             "--headless", "--autoplay", "--seed", Text(seed), "--wins", Text(levels), "--levels", Text(plays), "--frames", Text(frames),
             "--fps", Text(options.Fps), "--autoplay-misses", options.AutoplayMisses.ToString(System.Globalization.CultureInfo.InvariantCulture), "--data-dir", folder, "--content-dir", options.ContentDir, "--report", report,
+            CommandLine.StopWithParentOption,
         ];
         foreach (var argument in arguments) start.ArgumentList.Add(argument);
         if (options.Level is int level)
@@ -85,11 +99,12 @@ static class BalancingRun
             start.ArgumentList.Add(Text(level));
         }
 
-        using var child = Process.Start(start);
+        using var child = children.Start(start);
         if (child == null) return SeedRun.Failed(seed, "the game could not be started");
         var errors = child.StandardError.ReadToEndAsync();
         child.StandardOutput.ReadToEnd();
         child.WaitForExit();
+        children.Ended(child);
         if (child.ExitCode != 0) return SeedRun.Failed(seed, $"the run exited with {child.ExitCode}: {LastLine(errors.Result)}");
         try
         {
@@ -109,7 +124,8 @@ static class BalancingRun
     static ProcessStartInfo SelfStart()
     {
         var path = Environment.ProcessPath ?? "dotnet";
-        var start = new ProcessStartInfo(path) { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
+        // Standard input is the child's lifeline: it ends its run when the pipe closes, as it does when this process ends.
+        var start = new ProcessStartInfo(path) { UseShellExecute = false, RedirectStandardInput = true, RedirectStandardOutput = true, RedirectStandardError = true };
         if (Path.GetFileNameWithoutExtension(path) == "dotnet") start.ArgumentList.Add(typeof(BalancingRun).Assembly.Location);
         return start;
     }
@@ -126,25 +142,35 @@ static class BalancingRun
 
     static bool Write(BalanceSummary summary, string path, double wallSeconds, Log log)
     {
-        var chart = ChartPath(path);
+        var chart = OutputTargets.ChartPath(path);
+        if (!TryWrite(path, log, stream =>
+        {
+            using var writer = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true });
+            summary.WriteJson(writer, wallSeconds);
+        })) return false;
+        if (!TryWrite(chart, log, stream =>
+        {
+            using var writer = new StreamWriter(stream);
+            writer.Write(BalanceChart.Html(summary));
+        })) return false;
+        log.Info($"balancing: report {path}, chart {chart}");
+        return true;
+    }
+
+    static bool TryWrite(string path, Log log, Action<Stream> write)
+    {
         try
         {
-            using (var stream = File.Create(path))
-            using (var writer = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true }))
-                summary.WriteJson(writer, wallSeconds);
-            File.WriteAllText(chart, BalanceChart.Html(summary));
-            log.Info($"balancing: report {path}, chart {chart}");
+            using var stream = File.Create(path);
+            write(stream);
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
-            log.Error($"balancing report {path} could not be written: {e.Message}");
+            log.Error($"balancing: {path} could not be written: {e.Message}");
             return false;
         }
     }
-
-    /// <summary>The chart sits beside the JSON: r.json gives r.html.</summary>
-    static string ChartPath(string reportPath) => Path.ChangeExtension(reportPath, ".html");
 
     static string LastLine(string text)
     {

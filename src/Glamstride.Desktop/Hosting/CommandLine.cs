@@ -65,6 +65,9 @@ static class CommandLine
     static readonly Option<string?> Screenshot = new("--screenshot") { Description = "Window mode: write a PNG of the last frame drawn", HelpName = "FILE" };
     static readonly Option<string?> Report = new("--report") { Description = "At exit, write the run report (JSON)", HelpName = "FILE" };
     static readonly Option<bool> CheckContent = new("--check-content") { Description = "Validate every content file, print each problem, exit 1 if there is any" };
+    /// <summary>Given by a balancing run to each of its children, whose standard input is a pipe from it.</summary>
+    public const string StopWithParentOption = "--stop-with-parent";
+    static readonly Option<bool> StopWithParent = new(StopWithParentOption) { Description = "End the run when standard input closes (a balancing run's children)", Hidden = true };
     static readonly Option<string?> Window = new("--window") { Description = "Window size in pixels", HelpName = "WxH" };
 
     const string Controls = """
@@ -81,7 +84,7 @@ static class CommandLine
     public static RootCommand Build(Func<DesktopOptions, int> run)
     {
         var root = new RootCommand(Controls);
-        Option[] all = [Headless, Fps, Frames, Levels, Wins, Autoplay, AutoplayMisses, Seed, Level, Seeds, Record, Replay, Monkey, DataDir, ContentDir, Screenshot, Report, CheckContent, Window];
+        Option[] all = [Headless, Fps, Frames, Levels, Wins, Autoplay, AutoplayMisses, Seed, Level, Seeds, Record, Replay, Monkey, DataDir, ContentDir, Screenshot, Report, CheckContent, Window, StopWithParent];
         foreach (var option in all) root.Options.Add(option);
 
         foreach (var path in new[] { Record, Replay, DataDir, ContentDir, Screenshot, Report }) path.Validators.Add(NotEmpty);
@@ -91,6 +94,8 @@ static class CommandLine
         });
         root.Validators.Add(r =>
         {
+            // An option that cannot be parsed says why itself; how the others combine is judged once each can be read.
+            if (!EveryOptionParses(r)) return;
             if (r.GetValue(Headless) && r.GetValue(Screenshot) != null) r.AddError("--screenshot needs the window: leave out --headless");
             if (r.GetValue(Replay) != null)
             {
@@ -103,6 +108,7 @@ static class CommandLine
             if (r.GetValue(Record) != null) r.AddError("--seeds plays many games: record one with --seed N --record FILE instead");
             if (r.GetValue(Wins) != null) r.AddError("--seeds counts with --levels N: every seed plays until it has won N levels");
             if (!r.GetValue(Autoplay) || r.GetValue(Levels) == null) r.AddError("--seeds needs --autoplay and --levels N: the built-in player plays N levels with every seed");
+            if (r.GetValue(Levels) > MaxLevel) r.AddError($"--seeds plays at most {MaxLevel} levels per seed, not {r.GetValue(Levels)}");
             if (r.GetValue(Seed) != null) r.AddError("--seeds and --seed do not go together: --seeds gives every run its seed");
             if (r.GetValue(Screenshot) != null) r.AddError("--seeds plays headless: a screenshot cannot be taken");
         });
@@ -128,6 +134,22 @@ static class CommandLine
         result.AddError($"{name}: '{LogText.Cut(token)}' is not a whole number {range}");
         return default;
     };
+
+    static bool EveryOptionParses(CommandResult command)
+    {
+        foreach (var option in command.Children.OfType<OptionResult>())
+        {
+            try
+            {
+                _ = option.GetValueOrDefault<object?>();
+            }
+            catch (InvalidOperationException)
+            {
+                return false;
+            }
+        }
+        return true;
+    }
 
     static void NotEmpty(OptionResult result)
     {
@@ -160,6 +182,7 @@ static class CommandLine
             Report = parse.GetValue(Report),
             CheckContent = parse.GetValue(CheckContent),
             Window = size,
+            StopWithParent = parse.GetValue(StopWithParent),
         };
     }
 }

@@ -23,6 +23,7 @@ static class DesktopApp
         if (options.Seeds is SeedRange seeds) return BalancingRun.Run(options, seeds, log);
 
         using var signals = new StopSignals();
+        if (options.StopWithParent) signals.StopWhenInputCloses();
         GameSession? session = null;
         DataFolderLock? folderLock = null;
         int code = 1;

@@ -23,6 +23,8 @@ public sealed record DesktopOptions
     public string? Report { get; init; }
     public bool CheckContent { get; init; }
     public WindowSize Window { get; init; } = WindowSize.Default;
+    /// <summary>A balancing run's child: it ends its run when its standard input, a pipe from the parent, closes.</summary>
+    public bool StopWithParent { get; init; }
 
     /// <summary>The assets that ship next to the program.</summary>
     public static string DefaultContentDir => Path.Combine(AppContext.BaseDirectory, "assets");

@@ -1,13 +1,45 @@
+using Glamstride.Engine.Services;
+using Glamstride.Engine.Storage;
+using Glamstride.Game.Core;
+
 namespace Glamstride.Desktop.Hosting;
 
 /// <summary>
-/// Checks, before the run, that the files the run writes at its end (the report, the screenshot) can
-/// be written, so a mistyped folder is said at once and not after the whole run has been played.
+/// Checks, before the run, every file the run writes (the recording, the report, the balancing chart,
+/// the screenshot): each can be written, is a plain file, is not another target or the replay being
+/// read, and is none of the files the game keeps in its data folder. A mistyped path is said at once
+/// and not after the whole run has been played, and no output can overwrite the player's progress.
 /// </summary>
 static class OutputTargets
 {
-    public static string? Problem(DesktopOptions options) =>
-        Check(options.Report, "--report") ?? Check(options.Screenshot, "--screenshot");
+    public static string? Problem(DesktopOptions options)
+    {
+        var targets = new List<(string Path, string Option)>();
+        if (options.Record is string record) targets.Add((record, "--record"));
+        if (options.Report is string report)
+        {
+            targets.Add((report, "--report"));
+            if (options.Seeds != null) targets.Add((ChartPath(report), "the chart beside --report"));
+        }
+        if (options.Screenshot is string screenshot) targets.Add((screenshot, "--screenshot"));
+
+        var dataFolder = DataFolder.Resolve(GameProduct.Names, options.DataDir);
+        var seen = new Dictionary<string, string>(StringComparer.Ordinal);
+        if (options.Replay is string replay && Full(replay) is string read) seen[read] = "--replay";
+        foreach (var (path, option) in targets)
+        {
+            var full = Full(path);
+            if (full == null) return $"{option} {path} is not a usable path";
+            if (seen.TryGetValue(full, out var other)) return $"{option} {path} is the same file as {other}";
+            seen[full] = option;
+            if (IsKeptFile(full, dataFolder)) return $"{option} {path} is a file the game keeps in its data folder {dataFolder.Path}";
+            if (Check(path, option) is string problem) return problem;
+        }
+        return null;
+    }
+
+    /// <summary>The chart sits beside the balancing report's JSON: r.json gives r.html.</summary>
+    public static string ChartPath(string reportPath) => Path.ChangeExtension(reportPath, ".html");
 
     /// <summary>Null when <paramref name="path"/> can be written; the probe leaves no file behind and changes none.</summary>
     public static string? Check(string? path, string option)
@@ -19,6 +51,8 @@ static class OutputTargets
             if (Directory.Exists(full)) return $"{option} {path} is a folder, not a file";
             var folder = Path.GetDirectoryName(full);
             if (folder != null && !Directory.Exists(folder)) return $"{option} {path}: the folder {folder} does not exist";
+            // A pipe or a device would block the start or swallow what is written: only a plain file is an output.
+            if (FileKind.IsSpecial(full)) return $"{option} {path} is not a regular file";
             if (File.Exists(full))
                 using (new FileStream(full, FileMode.Open, FileAccess.Write, FileShare.ReadWrite)) { }
             else
@@ -29,5 +63,32 @@ static class OutputTargets
         {
             return $"{option} {path} cannot be written: {e.Message}";
         }
+    }
+
+    static string? Full(string path)
+    {
+        try
+        {
+            return Path.GetFullPath(path);
+        }
+        catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
+        {
+            return null;
+        }
+    }
+
+    /// <summary>The store, the log, the lock, the service records and the settings, and their temporary or older copies.</summary>
+    static bool IsKeptFile(string full, DataFolder folder)
+    {
+        if (Full(folder.Path) is not string folderPath || Path.GetDirectoryName(full) != Path.TrimEndingDirectorySeparator(folderPath)) return false;
+        var name = Path.GetFileName(full);
+        string[] kept =
+        [
+            KeyValueStore.FileName, folder.Product.LockFileName, folder.Product.LogFileName, ActivatedValuesFile.FileName,
+            NotificationsFile.FileName, SettingsFile.FileName, JsonLinesAnalytics.FileName,
+        ];
+        foreach (var file in kept)
+            if (name == file || name.StartsWith(file + ".", StringComparison.Ordinal)) return true;
+        return false;
     }
 }

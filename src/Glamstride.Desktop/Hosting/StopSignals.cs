@@ -25,6 +25,30 @@ sealed class StopSignals : IDisposable
         if (asked) stop();
     }
 
+    /// <summary>
+    /// Also stops when standard input reaches its end: a balancing run gives each child a pipe there,
+    /// which closes when the parent asks it to stop and when the parent dies, however it dies.
+    /// </summary>
+    public void StopWhenInputCloses()
+    {
+        var watch = new Thread(() =>
+        {
+            using var input = Console.OpenStandardInput();
+            var buffer = new byte[64];
+            try
+            {
+                while (input.Read(buffer, 0, buffer.Length) > 0) { }
+            }
+            catch (IOException)
+            {
+                // A broken pipe is a closed one.
+            }
+            Ask();
+        })
+        { IsBackground = true, Name = "parent watch" };
+        watch.Start();
+    }
+
     public void Dispose()
     {
         foreach (var registration in registrations) registration.Dispose();
@@ -33,8 +57,14 @@ sealed class StopSignals : IDisposable
     PosixSignalRegistration Register(PosixSignal signal) => PosixSignalRegistration.Create(signal, context =>
     {
         if (asked) return;
-        asked = true;
         context.Cancel = true;
-        onStop?.Invoke();
+        Ask();
     });
+
+    void Ask()
+    {
+        if (asked) return;
+        asked = true;
+        onStop?.Invoke();
+    }
 }

@@ -79,7 +79,7 @@ public sealed class ContentFolderTests : IDisposable
         else File.CreateSymbolicLink(path, kind);
         var output = new StringWriter();
 
-        int code = await Task.Run(() => GameContent.Check(folder, output, new Log())).WaitAsync(TimeSpan.FromSeconds(30));
+        int code = await Task.Run(() => GameContent.Check(folder, output, new Log()), TestContext.Current.CancellationToken).WaitAsync(TimeSpan.FromSeconds(30), TestContext.Current.CancellationToken);
 
         Assert.Equal(1, code);
         Assert.StartsWith("level13.json: (file): ", output.ToString());

@@ -73,13 +73,13 @@ public sealed class LogTests
         if (OperatingSystem.IsWindows()) return;
         using var folder = new TempFolder();
         var path = folder.File("glamstride.log");
-        using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", path)) await mkfifo.WaitForExitAsync();
+        using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", path)) await mkfifo.WaitForExitAsync(TestContext.Current.CancellationToken);
 
         await Task.Run(() =>
         {
             using var sink = new FileLogSink(path);
             sink.Write(new LogEntry(DateTime.UtcNow, LogLevel.Info, "written"));
-        }).WaitAsync(TimeSpan.FromSeconds(20));
+        }, TestContext.Current.CancellationToken).WaitAsync(TimeSpan.FromSeconds(20), TestContext.Current.CancellationToken);
 
         Assert.Contains("written", File.ReadAllText(path));
     }

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Glamstride.Tests.Storage;
 
 /// <summary>
@@ -6,7 +8,8 @@ namespace Glamstride.Tests.Storage;
 /// </summary>
 public sealed class NotRootOnUnixFactAttribute : FactAttribute
 {
-    public NotRootOnUnixFactAttribute()
+    public NotRootOnUnixFactAttribute([CallerFilePath] string? sourceFilePath = null, [CallerLineNumber] int sourceLineNumber = -1)
+        : base(sourceFilePath, sourceLineNumber)
     {
         if (OperatingSystem.IsWindows()) Skip = "needs Unix file permissions";
         else if (Environment.IsPrivilegedProcess) Skip = "file permissions do not stop root";

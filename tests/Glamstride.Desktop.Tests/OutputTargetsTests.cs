@@ -1,0 +1,60 @@
+using System.Diagnostics;
+using Glamstride.Desktop.Hosting;
+
+namespace Glamstride.Desktop.Tests;
+
+public sealed class OutputTargetsTests : IDisposable
+{
+    readonly TempFolder folder = new();
+
+    public void Dispose() => folder.Dispose();
+
+    DesktopOptions Run(string? record = null, string? report = null, string? replay = null, bool seeds = false) => new()
+    {
+        Headless = true,
+        DataDir = folder.File("data"),
+        Record = record is null ? null : folder.File(record),
+        Report = report is null ? null : folder.File(report),
+        Replay = replay is null ? null : folder.File(replay),
+        Seeds = seeds ? new SeedRange(1, 2) : null,
+    };
+
+    [Theory]
+    [InlineData("game.jsonl", "game.jsonl", null, "--report", "is the same file as --record")]
+    [InlineData("data/prefs.json", null, null, "--record", "is a file the game keeps in its data folder")]
+    [InlineData(null, "data/glamstride.log", null, "--report", "is a file the game keeps in its data folder")]
+    [InlineData(null, "data/analytics.jsonl", null, "--report", "is a file the game keeps in its data folder")]
+    [InlineData(null, "old.jsonl", "old.jsonl", "--report", "is the same file as --replay")]
+    [InlineData(null, "no-such-folder/r.json", null, "--report", "does not exist")]
+    public void AnOutputThatWouldOverwriteAnotherFileOrThePlayersProgressIsRefusedBeforeTheRun(string? record, string? report, string? replay, string option, string why)
+    {
+        Directory.CreateDirectory(folder.File("data"));
+        var problem = OutputTargets.Problem(Run(record, report, replay));
+        Assert.NotNull(problem);
+        Assert.StartsWith(option, problem, StringComparison.Ordinal);
+        Assert.Contains(why, problem, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void ABalancingChartThatCannotBeWrittenIsSaidBeforeTheSeedsArePlayedNamingTheChart()
+    {
+        Directory.CreateDirectory(folder.File("r.html"));
+        var problem = OutputTargets.Problem(Run(report: "r.json", seeds: true));
+        Assert.Equal($"the chart beside --report {folder.File("r.html")} is a folder, not a file", problem);
+    }
+
+    [Fact]
+    public void APipeAsTheRecordingIsRefusedAtOnceInsteadOfWaitingForAReader()
+    {
+        var fifo = folder.File("game.jsonl");
+        using (var mkfifo = Process.Start("mkfifo", [fifo])) mkfifo.WaitForExit();
+        Assert.Equal($"--record {fifo} is not a regular file", OutputTargets.Problem(Run(record: "game.jsonl")));
+    }
+
+    [Fact]
+    public void ASeparateReportAndRecordingBesideTheDataFolderAreFine()
+    {
+        Directory.CreateDirectory(folder.File("data"));
+        Assert.Null(OutputTargets.Problem(Run(record: "game.jsonl", report: "data/report.json")));
+    }
+}
