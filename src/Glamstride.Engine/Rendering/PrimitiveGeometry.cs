@@ -6,7 +6,7 @@ namespace Glamstride.Engine.Rendering;
 public enum MeshDetail { Fine, Coarse }
 
 /// <summary>Builds the triangles of the built-in shapes (sizes in <see cref="PrimitiveMesh"/>).</summary>
-public static class PrimitiveGeometry
+public static partial class PrimitiveGeometry
 {
     /// <summary>Segments around the axis and along the profile of a round shape.</summary>
     readonly record struct Cuts(int Slices, int Rings);
@@ -23,6 +23,10 @@ public static class PrimitiveGeometry
             PrimitiveMesh.Cone => Lathe(ConeProfile(), cuts),
             PrimitiveMesh.Capsule => Lathe(CapsuleProfile(cuts), cuts),
             PrimitiveMesh.Torus => Lathe(TorusProfile(cuts), cuts),
+            PrimitiveMesh.Limb => Lathe(Smooth(LimbOutline, cuts), cuts),
+            PrimitiveMesh.Torso => Lathe(Smooth(TorsoOutline, cuts), cuts),
+            PrimitiveMesh.Bell => Lathe(Smooth(BellOutline, cuts), cuts),
+            PrimitiveMesh.Shell => FacingForward(Lathe(ShellProfile(cuts), cuts)),
             _ => throw new ArgumentOutOfRangeException(nameof(mesh), mesh, "no such primitive"),
         };
     }

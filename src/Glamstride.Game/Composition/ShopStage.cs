@@ -48,9 +48,7 @@ public static class ShopStage
         character.Transform.Position = shop.shopCharacterDefaultPosition;
         Turntable(character);
         var spin = Shapes.Joint(character, "Spin", Vector3.Zero);
-        var turn = spin.AddComponent<Turntable>();
-        turn.degreesPerSecond = 30f;
-        turn.bobHeight = 0f;
+        spin.AddComponent<PreviewTurn>();
 
         var plain = Shapes.Joint(spin, "Plain Model", Vector3.Zero);
         Animate.Attach(plain, Controller, new ShopIdlePose(plainModel(plain)));

@@ -103,6 +103,20 @@ sealed class ShopRun : IDisposable
         return true;
     }
 
+    /// <summary>A drag in screen pixels (origin at the bottom left), a step a frame, and the lift.</summary>
+    public void Drag(System.Numerics.Vector2 from, System.Numerics.Vector2 to, int steps)
+    {
+        finger.Press(from);
+        Frames(1);
+        for (int i = 1; i <= steps; i++)
+        {
+            finger.MoveTo(System.Numerics.Vector2.Lerp(from, to, i / (float)steps));
+            Frames(1);
+        }
+        finger.Release();
+        Frames(1);
+    }
+
     /// <summary>A rewarded video of the ads network pays out, its reward delivered on the next frame.</summary>
     public void VideoPaysOut()
     {

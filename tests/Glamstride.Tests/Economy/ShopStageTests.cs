@@ -1,3 +1,4 @@
+using System.Numerics;
 using Glamstride.Engine.Rendering;
 using Glamstride.Engine.Scene;
 using Glamstride.Game.Core;
@@ -25,17 +26,18 @@ public sealed class ShopStageTests
     }
 
     [Fact]
-    public void The_shop_character_turns_and_moves_on_her_stage_while_the_shop_is_open()
+    public void The_shop_character_faces_the_player_and_moves_on_her_stage_while_the_shop_is_open()
     {
         using var run = new ShopRun();
         run.Open();
         var model = run.Shop.shopCharactersSkins[0];
         var animator = model.GetComponent<Glamstride.Engine.Animation.Animator>()!;
-        var turn = model.Transform.Parent!.Rotation;
         float idle = animator.StateTime;
         run.Seconds(1f);
 
-        Assert.NotEqual(turn, model.Transform.Parent.Rotation);
+        var towardsCamera = run.World.Cameras.Main!.Transform.Position - model.Transform.Position;
+        var facing = model.Transform.Parent!.Forward;
+        Assert.True(Vector3.Dot(Vector3.Normalize(new Vector3(towardsCamera.X, 0f, towardsCamera.Z)), facing) > 0.95f, "she faces the shop's camera");
         Assert.Equal(Glamstride.Game.Core.AnimationNames.Idle, animator.CurrentState);
         Assert.True(animator.StateTime > idle + 0.5f);
     }

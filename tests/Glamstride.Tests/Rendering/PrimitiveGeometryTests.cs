@@ -13,7 +13,11 @@ public sealed class PrimitiveGeometryTests
     [InlineData(PrimitiveMesh.Capsule, 1f, 2f, 1f)]
     [InlineData(PrimitiveMesh.Plane, 1f, 0f, 1f)]
     [InlineData(PrimitiveMesh.Torus, 1f, 0.3f, 1f)]
-    public void EveryShapeIsCentredWithItsDocumentedSize(PrimitiveMesh kind, float width, float height, float depth)
+    [InlineData(PrimitiveMesh.Limb, 1f, 1f, 1f, -0.5f)]
+    [InlineData(PrimitiveMesh.Torso, 1f, 1f, 1f)]
+    [InlineData(PrimitiveMesh.Bell, 1f, 1f, 1f)]
+    [InlineData(PrimitiveMesh.Shell, 1f, 1f, 0.7868f, 0f, -0.1066f)]
+    public void EveryShapeSitsWhereItsSizeIsDocumented(PrimitiveMesh kind, float width, float height, float depth, float centreY = 0f, float centreZ = 0f)
     {
         var mesh = PrimitiveGeometry.Build(kind);
         var min = new Vector3(float.MaxValue);
@@ -26,7 +30,7 @@ public sealed class PrimitiveGeometryTests
         Assert.Equal(width, max.X - min.X, 3);
         Assert.Equal(height, max.Y - min.Y, 3);
         Assert.Equal(depth, max.Z - min.Z, 3);
-        Assert.True(Vector3.Distance(Vector3.Zero, (min + max) / 2f) < 1e-3f);
+        Assert.True(Vector3.Distance(new Vector3(0f, centreY, centreZ), (min + max) / 2f) < 1e-3f);
     }
 
     [Theory]
@@ -37,6 +41,10 @@ public sealed class PrimitiveGeometryTests
     [InlineData(PrimitiveMesh.Capsule)]
     [InlineData(PrimitiveMesh.Plane)]
     [InlineData(PrimitiveMesh.Torus)]
+    [InlineData(PrimitiveMesh.Limb)]
+    [InlineData(PrimitiveMesh.Torso)]
+    [InlineData(PrimitiveMesh.Bell)]
+    [InlineData(PrimitiveMesh.Shell)]
     public void EveryTriangleFacesOutAlongItsNormalsAndNormalsAreUnitLength(PrimitiveMesh kind)
     {
         var mesh = PrimitiveGeometry.Build(kind);

@@ -28,46 +28,58 @@ public static class BodyParts
     public static SceneObject Neck(SceneObject chestJoint, Color4 skin) =>
         Shapes.Part(chestJoint, "Neck", PrimitiveMesh.Cylinder, new Vector3(0f, 0.38f, 0f), new Vector3(0.1f, 0.06f, 0.1f), skin);
 
-    /// <summary>What every face has whatever she wears: the whites of the eyes, brows, a smile and blushing cheeks.</summary>
-    public static void Face(SceneObject headJoint, bool blush = true)
+    /// <summary>What every face has whatever she wears: the whites of the eyes, brows and a smile; a girl's also lashes and blushing cheeks.</summary>
+    public static void Face(SceneObject headJoint, bool girl = true)
     {
         for (int side = -1; side <= 1; side += 2)
         {
-            Shapes.Part(headJoint, "Eye White", PrimitiveMesh.Sphere, new Vector3(0.09f * side, 0.26f, 0.2f), new Vector3(0.11f, 0.12f, 0.05f), White);
-            Shapes.Part(headJoint, "Brow", PrimitiveMesh.Cube, new Vector3(0.09f * side, 0.345f, 0.205f), new Vector3(0.1f, 0.022f, 0.02f), Brow).Tilted(0f, 0f, -10f * side);
-            if (blush) Shapes.Part(headJoint, "Blush", PrimitiveMesh.Sphere, new Vector3(0.15f * side, 0.17f, 0.17f), new Vector3(0.09f, 0.05f, 0.04f), Blush);
+            Shapes.Part(headJoint, "Eye White", PrimitiveMesh.Sphere, new Vector3(EyeX * side, EyeY, 0.203f), new Vector3(0.13f, 0.15f, 0.05f), White);
+            if (girl) Shapes.Part(headJoint, "Lash", PrimitiveMesh.Sphere, new Vector3(EyeX * side, EyeY + 0.07f, 0.21f), new Vector3(0.14f, 0.028f, 0.04f), Pupil).Tilted(0f, 0f, -12f * side);
+            Shapes.Part(headJoint, "Brow", PrimitiveMesh.Capsule, new Vector3(EyeX * side, EyeY + 0.115f, 0.2f), new Vector3(0.02f, 0.05f, 0.02f), Brow).Tilted(0f, 0f, 90f - 10f * side);
+            if (girl) Shapes.Part(headJoint, "Blush", PrimitiveMesh.Sphere, new Vector3(0.15f * side, 0.16f, 0.17f), new Vector3(0.09f, 0.05f, 0.04f), Blush);
         }
         Mouth(headJoint);
     }
 
-    public static SceneObject Mouth(SceneObject headJoint) =>
-        Shapes.Part(headJoint, "Mouth", PrimitiveMesh.Sphere, new Vector3(0f, 0.12f, 0.21f), new Vector3(0.1f, 0.035f, 0.03f), Shapes.Rgb(205, 55, 90));
+    /// <summary>Where the eyes sit on the head: wide apart and large, so that the face reads from behind the runner's camera.</summary>
+    const float EyeX = 0.095f, EyeY = 0.25f;
 
-    /// <summary>An arm: the upper arm on the shoulder joint, the forearm and hand on an elbow joint below it.</summary>
+    public static SceneObject Mouth(SceneObject headJoint) =>
+        Shapes.Part(headJoint, "Mouth", PrimitiveMesh.Sphere, new Vector3(0f, 0.115f, 0.212f), new Vector3(0.11f, 0.045f, 0.03f), Shapes.Rgb(215, 60, 100));
+
+    /// <summary>
+    /// An arm: the upper arm on the shoulder joint, the forearm and hand on an elbow joint below it.
+    /// Each part reaches a little past the joint into the next, as wide there as the next begins,
+    /// so a bent elbow reads as one smooth arm.
+    /// </summary>
     public static SceneObject Arm(SceneObject armJoint, Color4 colour)
     {
-        var upper = Shapes.Part(armJoint, "Arm", PrimitiveMesh.Capsule, new Vector3(0f, -0.15f, 0f), new Vector3(0.1f, 0.16f, 0.1f), colour);
+        var upper = Shapes.Part(armJoint, "Arm", PrimitiveMesh.Limb, new Vector3(0f, Overlap, 0f), new Vector3(0.1f, UpperArmLength + 2f * Overlap, 0.1f), colour);
+        var skin = upper.GetComponent<MeshRenderer>()!.Materials[0];
         var elbow = Bend(armJoint, Rig.ElbowName, UpperArmLength);
-        Shapes.Part(elbow, "Forearm", PrimitiveMesh.Capsule, new Vector3(0f, -0.13f, 0f), new Vector3(0.09f, 0.15f, 0.09f), upper.GetComponent<MeshRenderer>()!.Materials[0]);
-        Shapes.Part(elbow, "Hand", PrimitiveMesh.Sphere, new Vector3(0f, -0.29f, 0f), new Vector3(0.1f, 0.11f, 0.1f), upper.GetComponent<MeshRenderer>()!.Materials[0]);
+        Shapes.Part(elbow, "Forearm", PrimitiveMesh.Limb, new Vector3(0f, Overlap, 0f), new Vector3(0.072f, 0.27f, 0.072f), skin);
+        Shapes.Part(elbow, "Hand", PrimitiveMesh.Limb, new Vector3(0f, -0.23f, 0f), new Vector3(0.07f, 0.11f, 0.05f), skin);
         return upper;
     }
 
     /// <summary>A leg (or the stocking or trouser leg over it): the thigh on the hip joint, the shin on a knee joint below it.</summary>
     public static SceneObject Leg(SceneObject legJoint, Color4 colour)
     {
-        var thigh = Shapes.Part(legJoint, "Leg", PrimitiveMesh.Capsule, new Vector3(0f, -0.21f, 0f), new Vector3(0.15f, 0.23f, 0.15f), colour);
+        var thigh = Shapes.Part(legJoint, "Leg", PrimitiveMesh.Limb, new Vector3(0f, Overlap, 0f), new Vector3(0.17f, ThighLength + 2f * Overlap, 0.17f), colour);
         var knee = Bend(legJoint, Rig.KneeName, ThighLength);
-        Shapes.Part(knee, "Shin", PrimitiveMesh.Capsule, new Vector3(0f, -0.2f, 0f), new Vector3(0.13f, 0.22f, 0.13f), thigh.GetComponent<MeshRenderer>()!.Materials[0]);
+        Shapes.Part(knee, "Shin", PrimitiveMesh.Limb, new Vector3(0f, Overlap, 0f), new Vector3(0.12f, 0.42f, 0.12f), thigh.GetComponent<MeshRenderer>()!.Materials[0]);
         return thigh;
     }
 
-    /// <summary>A shoe at the foot, on a knee joint of its own so that it follows the shin.</summary>
+    /// <summary>How far a limb's part reaches past its joint, hiding the seam when the joint bends.</summary>
+    const float Overlap = 0.025f;
+
+    /// <summary>A shoe at the foot, on a knee joint of its own so that it follows the shin; a heel lifts it behind.</summary>
     public static SceneObject Shoe(SceneObject legJoint, Color4 colour, bool heel)
     {
         var knee = Bend(legJoint, Rig.KneeName, ThighLength);
-        var shoe = Shapes.Part(knee, "Shoe", PrimitiveMesh.Cube, new Vector3(0f, -0.43f, 0.05f), new Vector3(0.16f, 0.1f, 0.28f), colour);
-        if (heel) Shapes.Part(shoe, "Heel", PrimitiveMesh.Cube, new Vector3(0f, -0.8f, -0.35f), new Vector3(0.4f, 1.2f, 0.2f), colour);
+        var shoe = Shapes.Part(knee, "Shoe", PrimitiveMesh.Capsule, new Vector3(0f, -0.41f, 0.04f), new Vector3(0.11f, 0.115f, 0.09f), colour).Tilted(heel ? 80f : 90f, 0f, 0f);
+        if (heel) Shapes.Part(knee, "Heel", PrimitiveMesh.Cylinder, new Vector3(0f, -0.445f, -0.06f), new Vector3(0.035f, 0.03f, 0.035f), colour);
         return shoe;
     }
 
@@ -76,53 +88,52 @@ public static class BodyParts
     {
         for (int side = -1; side <= 1; side += 2)
         {
-            var eye = Shapes.Part(parent, "Eye", PrimitiveMesh.Sphere, new Vector3(0.09f * side, 0.255f, 0.222f), new Vector3(0.07f, 0.08f, 0.035f), iris);
+            var eye = Shapes.Part(parent, "Eye", PrimitiveMesh.Sphere, new Vector3(EyeX * side, EyeY - 0.008f, 0.221f), new Vector3(0.09f, 0.11f, 0.04f), iris);
             Shapes.Part(eye, "Pupil", PrimitiveMesh.Sphere, new Vector3(0f, 0f, 0.35f), new Vector3(0.5f, 0.5f, 0.5f), Pupil);
-            Shapes.Part(eye, "Glint", PrimitiveMesh.Sphere, new Vector3(0.2f, 0.22f, 0.6f), new Vector3(0.3f, 0.3f, 0.3f), White);
+            Shapes.Part(eye, "Glint", PrimitiveMesh.Sphere, new Vector3(0.22f, 0.24f, 0.6f), new Vector3(0.32f, 0.3f, 0.3f), White);
         }
     }
 
+    /// <summary>The top: a smooth torso from the waist to rounded shoulders, closing round the neck.</summary>
     public static SceneObject Top(SceneObject chestJoint, Color4 colour, float width = 1f) =>
-        Shapes.Part(chestJoint, "Top", PrimitiveMesh.Capsule, new Vector3(0f, 0.14f, 0f), new Vector3(0.36f * width, 0.24f, 0.24f), colour);
+        Shapes.Part(chestJoint, "Top", PrimitiveMesh.Torso, new Vector3(0f, 0.14f, 0f), new Vector3(0.42f * width, 0.5f, 0.27f), colour);
 
     public static SceneObject Skirt(SceneObject hipsJoint, Color4 colour, float flare = 1f) =>
-        Shapes.Part(hipsJoint, "Skirt", PrimitiveMesh.Cone, new Vector3(0f, -0.12f, 0f), new Vector3(0.62f * flare, 0.62f, 0.5f * flare), colour);
+        Shapes.Part(hipsJoint, "Skirt", PrimitiveMesh.Bell, new Vector3(0f, -0.12f, 0f), new Vector3(0.62f * flare, 0.62f, 0.5f * flare), colour);
 
     public static SceneObject Shorts(SceneObject hipsJoint, Color4 colour) =>
         Shapes.Part(hipsJoint, "Shorts", PrimitiveMesh.Cube, new Vector3(0f, -0.08f, 0f), new Vector3(0.38f, 0.26f, 0.24f), colour);
 
     /// <summary>
-    /// Hair by style. Every style covers the crown and the back of the head down to the nape, so that
-    /// seen from behind (as she mostly is) it reads as hair, and adds its own shape: tufts, a bowl,
-    /// long waves, a bob, a ponytail or spikes.
+    /// Hair by style. Every style starts from a cap that sits on the head, covers the crown, the sides
+    /// and the back down to the nape (so that seen from behind, as she mostly is, it reads as hair) and
+    /// is open in front over the whole face; then adds its own shape behind or above the face: buns,
+    /// a fringe, long waves, a bob, a ponytail or spikes.
     /// </summary>
     public static void Hair(SceneObject headJoint, int style, Color4 colour)
     {
         var hair = Shapes.Joint(headJoint, "Hair", Vector3.Zero);
-        Shapes.Part(hair, "Crown", PrimitiveMesh.Sphere, new Vector3(0f, 0.3f, -0.02f), new Vector3(0.53f, 0.44f, 0.52f), colour);
-        Shapes.Part(hair, "Back", PrimitiveMesh.Sphere, new Vector3(0f, 0.19f, -0.09f), new Vector3(0.5f, 0.46f, 0.4f), colour);
-        Shapes.Part(hair, "Fringe", PrimitiveMesh.Sphere, new Vector3(0f, 0.42f, 0.12f), new Vector3(0.44f, 0.15f, 0.26f), colour).Tilted(-15f, 0f, 0f);
+        Shapes.Part(hair, "Cap", PrimitiveMesh.Shell, new Vector3(0f, 0.27f, -0.01f), new Vector3(0.54f, 0.56f, 0.53f), colour).Tilted(20f, 0f, 0f);
         switch (style)
         {
             case 0:
-                Shapes.Part(hair, "Tuft", PrimitiveMesh.Sphere, new Vector3(0.17f, 0.46f, -0.02f), new Vector3(0.24f, 0.22f, 0.24f), colour);
-                Shapes.Part(hair, "Tuft", PrimitiveMesh.Sphere, new Vector3(-0.15f, 0.44f, -0.1f), new Vector3(0.22f, 0.2f, 0.22f), colour);
-                Shapes.Part(hair, "Tuft", PrimitiveMesh.Sphere, new Vector3(0.05f, 0.38f, -0.2f), new Vector3(0.22f, 0.2f, 0.2f), colour);
+                for (int side = -1; side <= 1; side += 2)
+                    Shapes.Part(hair, "Bun", PrimitiveMesh.Sphere, new Vector3(0.17f * side, 0.5f, -0.06f), new Vector3(0.2f, 0.2f, 0.2f), colour);
                 break;
             case 1:
-                Shapes.Part(hair, "Bowl", PrimitiveMesh.Cylinder, new Vector3(0f, 0.27f, -0.02f), new Vector3(0.56f, 0.07f, 0.55f), colour);
+                Shapes.Part(hair, "Fringe", PrimitiveMesh.Sphere, new Vector3(0f, 0.45f, 0.13f), new Vector3(0.44f, 0.13f, 0.24f), colour).Tilted(-12f, 0f, 0f);
                 break;
             case 2:
-                Shapes.Part(hair, "Waves", PrimitiveMesh.Capsule, new Vector3(0f, -0.08f, -0.14f), new Vector3(0.48f, 0.36f, 0.2f), colour);
-                Shapes.Part(hair, "Wave", PrimitiveMesh.Capsule, new Vector3(-0.22f, 0.02f, 0.02f), new Vector3(0.12f, 0.26f, 0.12f), colour);
-                Shapes.Part(hair, "Wave", PrimitiveMesh.Capsule, new Vector3(0.22f, 0.02f, 0.02f), new Vector3(0.12f, 0.26f, 0.12f), colour);
+                Shapes.Part(hair, "Waves", PrimitiveMesh.Limb, new Vector3(0f, 0.32f, -0.12f), new Vector3(0.5f, 0.62f, 0.24f), colour);
+                for (int side = -1; side <= 1; side += 2)
+                    Shapes.Part(hair, "Wave", PrimitiveMesh.Limb, new Vector3(0.2f * side, 0.26f, -0.05f), new Vector3(0.12f, 0.4f, 0.12f), colour).Tilted(0f, 0f, 6f * side);
                 break;
             case 3:
-                Shapes.Part(hair, "Bob", PrimitiveMesh.Sphere, new Vector3(0f, 0.16f, -0.04f), new Vector3(0.6f, 0.36f, 0.54f), colour);
+                Shapes.Part(hair, "Bob", PrimitiveMesh.Shell, new Vector3(0f, 0.2f, -0.02f), new Vector3(0.62f, 0.46f, 0.56f), colour).Tilted(10f, 0f, 0f);
                 break;
             case 4:
-                Shapes.Part(hair, "Band", PrimitiveMesh.Sphere, new Vector3(0f, 0.33f, -0.25f), new Vector3(0.12f, 0.12f, 0.1f), Shapes.Rgb(255, 90, 170));
-                Shapes.Part(hair, "Ponytail", PrimitiveMesh.Capsule, new Vector3(0f, 0.12f, -0.34f), new Vector3(0.16f, 0.3f, 0.16f), colour).Tilted(-25f, 0f, 0f);
+                Shapes.Part(hair, "Band", PrimitiveMesh.Sphere, new Vector3(0f, 0.4f, -0.25f), new Vector3(0.12f, 0.12f, 0.1f), Shapes.Rgb(255, 90, 170));
+                Shapes.Part(hair, "Ponytail", PrimitiveMesh.Limb, new Vector3(0f, 0.4f, -0.29f), new Vector3(0.17f, 0.46f, 0.17f), colour).Tilted(-25f, 0f, 0f);
                 break;
             default:
                 for (int i = -1; i <= 1; i++)

@@ -8,7 +8,7 @@ namespace Glamstride.Game.Art.Models;
 /// <summary>A boy's colours.</summary>
 public sealed record BoyLook(Color4 Skin, Color4 Hair, Color4 Shirt, Color4 Trousers, Color4 Shoes);
 
-/// <summary>Builds boys from primitives: a face, short hair that covers the back of the head, a broad shirt, trousers, limbs that bend.</summary>
+/// <summary>Builds boys in the girls' smooth style: a face, short hair that leaves it clear, a broad shirt, trousers, limbs that bend.</summary>
 public static class BoyModel
 {
     static readonly BoyLook[] looks =
@@ -25,19 +25,19 @@ public static class BoyModel
     {
         var rig = Rig.Build(model, width: 1.2f);
         BodyParts.Head(rig.HeadObject, look.Skin);
-        BodyParts.Face(rig.HeadObject, blush: false);
+        BodyParts.Face(rig.HeadObject, girl: false);
         BodyParts.Eyes(rig.HeadObject, Shapes.Rgb(70, 45, 25));
         var hair = Shapes.Joint(rig.HeadObject, "Hair", Vector3.Zero);
-        Shapes.Part(hair, "Crown", PrimitiveMesh.Sphere, new Vector3(0f, 0.34f, -0.03f), new Vector3(0.51f, 0.32f, 0.5f), look.Hair);
-        Shapes.Part(hair, "Back", PrimitiveMesh.Sphere, new Vector3(0f, 0.24f, -0.1f), new Vector3(0.48f, 0.36f, 0.34f), look.Hair);
-        Shapes.Part(hair, "Quiff", PrimitiveMesh.Capsule, new Vector3(0f, 0.47f, 0.12f), new Vector3(0.22f, 0.11f, 0.15f), look.Hair).Tilted(0f, 0f, 90f);
+        Shapes.Part(hair, "Cap", PrimitiveMesh.Shell, new Vector3(0f, 0.29f, -0.015f), new Vector3(0.53f, 0.5f, 0.52f), look.Hair).Tilted(12f, 0f, 0f);
+        Shapes.Part(hair, "Quiff", PrimitiveMesh.Capsule, new Vector3(0f, 0.49f, 0.1f), new Vector3(0.14f, 0.17f, 0.14f), look.Hair).Tilted(-20f, 0f, 90f);
         BodyParts.Neck(rig.ChestObject, look.Skin);
         BodyParts.Top(rig.ChestObject, look.Shirt, width: 1.3f);
-        Shapes.Part(rig.HipsObject, "Belt", PrimitiveMesh.Cube, new Vector3(0f, 0.02f, 0f), new Vector3(0.42f, 0.1f, 0.26f), look.Trousers);
+        Shapes.Part(rig.HipsObject, "Seat", PrimitiveMesh.Bell, new Vector3(0f, 0.02f, 0f), new Vector3(0.42f, 0.24f, 0.28f), look.Trousers);
+        Shapes.Part(rig.HipsObject, "Belt", PrimitiveMesh.Cylinder, new Vector3(0f, 0.13f, 0f), new Vector3(0.4f, 0.03f, 0.27f), Shapes.Rgb(45, 35, 30));
         for (int side = 0; side < 2; side++)
         {
             var arm = side == 0 ? rig.ArmL.Owner : rig.ArmR.Owner;
-            Shapes.Part(arm, "Sleeve", PrimitiveMesh.Capsule, new Vector3(0f, -0.14f, 0f), new Vector3(0.13f, 0.16f, 0.13f), look.Shirt);
+            Shapes.Part(arm, "Sleeve", PrimitiveMesh.Limb, new Vector3(0f, 0.03f, 0f), new Vector3(0.125f, 0.2f, 0.125f), look.Shirt);
             BodyParts.Arm(arm, look.Skin);
             var leg = side == 0 ? rig.LegL.Owner : rig.LegR.Owner;
             BodyParts.Leg(leg, look.Trousers);

@@ -72,7 +72,7 @@ public static class ShopDressing
     {
         BoyLooks(rig.ChestObject, "Jacket", (parent, look, id) =>
         {
-            var jacket = Shapes.Part(parent, "Jacket", PrimitiveMesh.Capsule, new Vector3(0f, 0.15f, 0f), new Vector3(0.36f * 1.42f, 0.265f, 0.27f), look.Colour);
+            var jacket = Shapes.Part(parent, "Jacket", PrimitiveMesh.Torso, new Vector3(0f, 0.145f, 0f), new Vector3(0.42f * 1.42f, 0.52f, 0.3f), look.Colour);
             if (id == 4) Shapes.Part(parent, "Lei", PrimitiveMesh.Torus, new Vector3(0f, 0.33f, 0.02f), new Vector3(0.36f, 0.2f, 0.3f), look.Trim);
             else Shapes.Part(jacket, "Stripe", PrimitiveMesh.Cube, new Vector3(0f, 0f, 0.45f), new Vector3(0.2f, 1.02f, 0.12f), look.Trim);
         });
@@ -139,7 +139,7 @@ public static class ShopDressing
     static void DressTop(SceneObject parent, ShopLook look)
     {
         var top = BodyParts.Top(parent, look.Colour);
-        if (look.Trim.A > 0f) Shapes.Part(top, "Sash", PrimitiveMesh.Cube, new Vector3(0f, -0.3f, 0.35f), new Vector3(1.02f, 0.15f, 0.5f), look.Trim);
+        if (look.Trim.A > 0f) Shapes.Part(top, "Sash", PrimitiveMesh.Cube, new Vector3(0f, -0.33f, 0.3f), new Vector3(0.78f, 0.08f, 0.4f), look.Trim);
     }
 
     /// <summary>A mesh of the piece painted by a <see cref="MaterialSkin"/> in the category's equipped colour.</summary>
