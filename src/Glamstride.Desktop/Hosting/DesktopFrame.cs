@@ -1,6 +1,7 @@
 using Glamstride.Desktop.Input;
 using Glamstride.Desktop.Overlay;
 using Glamstride.Desktop.Rendering;
+using Glamstride.Desktop.Windowing;
 using Glamstride.Engine.Audio;
 using Glamstride.Engine.Scene;
 using Raylib_cs;
@@ -13,7 +14,7 @@ namespace Glamstride.Desktop.Hosting;
 /// step with the real delta, the 3D picture, the overlay, sound. While paused a click anywhere resumes.
 /// Everything it draws with is loaded after the window opens and unloaded before it closes.
 /// </summary>
-public sealed class DesktopFrame(GameSession session)
+public sealed class DesktopFrame(GameSession session, WindowArrangement? window = null)
 {
     readonly SceneRenderer scene = new();
     readonly OverlayRenderer overlay = new(session.World.Log);
@@ -37,7 +38,11 @@ public sealed class DesktopFrame(GameSession session)
     {
         var world = session.World;
         var keys = FrameKeys.Read();
-        if (keys.FullScreen) Raylib.ToggleBorderlessWindowed();
+        if (keys.FullScreen)
+        {
+            if (window != null) window.ToggleFullScreen();
+            else Raylib.ToggleBorderlessWindowed();
+        }
         session.Step(session.InputOf(DesktopInput.Read(keys, dt)));
         world.Services.Require<AudioMixer>(nameof(DesktopFrame)).Backend.Pump();
         return Draw(world, screenshotPath);

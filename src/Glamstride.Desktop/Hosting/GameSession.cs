@@ -6,6 +6,7 @@ using Glamstride.Engine.Scene;
 using Glamstride.Engine.Services;
 using Glamstride.Engine.Storage;
 using Glamstride.Game.Core;
+using Glamstride.Game.Localization;
 using Glamstride.Game.Replay;
 using Glamstride.Game.Services;
 using Glamstride.Game.Startup;
@@ -67,6 +68,7 @@ public sealed class GameSession : IDisposable
             var logFile = new FileLogSink(dataFolder.FilePath(dataFolder.Product.LogFileName));
             log.AddSink(logFile);
             log.Info($"data folder {dataFolder.Path}");
+            Language.Use(LanguageChoice.Resolve(options.Language, dataFolder.Path, log));
             var store = replay != null ? SessionTapes.StoreOf(options.Replay!, replay, log) : KeyValueStore.Open(dataFolder.Path, log);
             var game = new GameOptions
             {

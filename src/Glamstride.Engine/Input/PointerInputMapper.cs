@@ -1,4 +1,5 @@
 using System.Numerics;
+using Glamstride.Engine.Overlay;
 
 namespace Glamstride.Engine.Input;
 
@@ -30,7 +31,7 @@ public sealed class PointerInputMapper
     int tapDirection;
     float tapLeft;
 
-    /// <summary>How fast a held key drags, in screen widths per second.</summary>
+    /// <summary>How fast a held key drags, in the overlay's design widths per second (the portrait column on a landscape screen).</summary>
     public float SteerWidthsPerSecond { get; set; } = 0.6f;
 
     public void Update(in PointerFrame frame, TouchInput input, int screenWidth, int screenHeight)
@@ -51,7 +52,8 @@ public sealed class PointerInputMapper
         else if (!keys.IsDown) keys.Press(new Vector2(screenWidth * 0.5f, screenHeight * 0.5f));
         else
         {
-            float step = Math.Sign(axis) * SteerWidthsPerSecond * screenWidth * MathF.Max(0f, frame.DeltaSeconds);
+            float designWidth = Canvas.ReferenceResolution.X * Canvas.ScaleFor(screenWidth, screenHeight);
+            float step = Math.Sign(axis) * SteerWidthsPerSecond * designWidth * MathF.Max(0f, frame.DeltaSeconds);
             keys.MoveTo(keys.Position + new Vector2(step, 0f));
         }
 

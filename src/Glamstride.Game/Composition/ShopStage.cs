@@ -6,7 +6,6 @@ using Glamstride.Game.Art.Animation;
 using Glamstride.Game.Art.Models;
 using Glamstride.Game.Core;
 using Glamstride.Game.Economy;
-using Glamstride.Game.Gameplay;
 using Glamstride.Game.Ui;
 
 namespace Glamstride.Game.Composition;

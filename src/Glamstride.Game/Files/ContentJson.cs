@@ -15,4 +15,5 @@ namespace Glamstride.Game.Files;
     UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow)]
 [JsonSerializable(typeof(LevelFile))]
 [JsonSerializable(typeof(ShopCatalogFile))]
+[JsonSerializable(typeof(ChestFile))]
 sealed partial class ContentJson : JsonSerializerContext;

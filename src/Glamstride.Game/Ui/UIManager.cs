@@ -4,6 +4,7 @@ using Glamstride.Engine.Scene;
 using Glamstride.Engine.Timing;
 using Glamstride.Game.Core;
 using Glamstride.Game.Economy;
+using Glamstride.Game.Localization;
 using Glamstride.Game.Services;
 
 namespace Glamstride.Game.Ui;
@@ -46,8 +47,6 @@ public partial class UIManager : Component
     public List<SceneObject> activeKeys = new();
     public bool chestPanelIsClosing;
 
-    public const string LevelFormat = "Level {0}";
-    public const string CollectFormat = "Collect {0}";
     public const int PlainCoins = 10;
     public const int RewardedCoins = 30;
     public const float ContinueDelay = 1f;
@@ -175,7 +174,7 @@ public partial class UIManager : Component
     {
         if (collectText == null || reward != collectReward)
         {
-            collectText = string.Format(CultureInfo.InvariantCulture, CollectFormat, reward);
+            collectText = string.Format(CultureInfo.InvariantCulture, GameText.CollectFormat, reward);
             collectReward = reward;
         }
         return collectText;
@@ -225,7 +224,7 @@ public partial class UIManager : Component
 
     void SetLevelText()
     {
-        if (levelText != null) levelText.Value = string.Format(CultureInfo.InvariantCulture, LevelFormat, GameManager.Instance.currentLevel + 1);
+        if (levelText != null) levelText.Value = string.Format(CultureInfo.InvariantCulture, GameText.LevelFormat, GameManager.Instance.currentLevel + 1);
     }
 
     static int CashReward() => RemoteConfig.Instance.GetRemoteValue(RemoteParameter.CashReward);
