@@ -42,6 +42,8 @@ public sealed class GameSession : IDisposable
     public World World { get; }
     public RunControl Control { get; }
     public TickStats Stats { get; } = new();
+    /// <summary>How the frames reached the screen, when the run has a window.</summary>
+    public WindowPacing? Pacing { get; set; }
     public long Frames { get; private set; }
     public double WallSeconds => wall.Elapsed.TotalSeconds;
 

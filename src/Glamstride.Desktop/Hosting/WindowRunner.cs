@@ -32,14 +32,18 @@ static class WindowRunner
             WindowIcon.Set();
             frame = new DesktopFrame(session, arrangement);
             frame.Load();
-            while (!session.ShouldStop && !Raylib.WindowShouldClose())
+            var pacing = session.Pacing = new WindowPacing();
+            string? shot = null;
+            while (shot == null && !session.ShouldStop && !Raylib.WindowShouldClose())
             {
                 arrangement.Follow();
                 bool last = options.Frames is long n && session.Frames + 1 >= n;
-                string? shot = last ? options.Screenshot : null;
+                shot = last ? options.Screenshot : null;
                 if (!frame.Run(Raylib.GetFrameTime(), shot)) return 1;
-                if (shot != null) return 0;
+                pacing.FrameShown();
             }
+            pacing.Finish();
+            if (shot != null) return 0;
             // Closed by the player or stopped by the game: the picture as it stands is the last one.
             return options.Screenshot == null || frame.Draw(session.World, options.Screenshot) ? 0 : 1;
         }
