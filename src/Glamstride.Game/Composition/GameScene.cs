@@ -80,7 +80,7 @@ public static class GameScene
 
         var screens = GameScreens.Build(world, options, gameManager, runner.Owner, chests, attachments);
         var shopPanel = ShopScene.Build(screens, shop, attachments);
-        var refs = new SceneRefs(world, options, gameManager, levelManager, runner, main, steer, canvas, joystick, shopPanel);
+        var refs = new SceneRefs(world, options, gameManager, levelManager, runner, main, steer, canvas, joystick, shopPanel, screens);
         attachments?.SceneBuilt(refs, screens);
         return refs;
     }
