@@ -83,11 +83,11 @@ static class DesktopApp
         return code;
     }
 
-    /// <summary>Writes the report if one was asked for, then switches the world off; false when the report could not be written.</summary>
+    /// <summary>Writes the report if one was asked for, then switches the world off; false when the report or the recording could not be written.</summary>
     static bool Finish(GameSession session)
     {
         bool reported = session.Options.Report is not string path || RunReport.Write(session, path);
         session.Dispose();
-        return reported;
+        return reported && session.Failure == null;
     }
 }
