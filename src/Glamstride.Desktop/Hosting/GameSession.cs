@@ -5,6 +5,7 @@ using Glamstride.Engine.Input;
 using Glamstride.Engine.Scene;
 using Glamstride.Engine.Services;
 using Glamstride.Engine.Storage;
+using Glamstride.Game.Composition;
 using Glamstride.Game.Core;
 using Glamstride.Game.Localization;
 using Glamstride.Game.Replay;
