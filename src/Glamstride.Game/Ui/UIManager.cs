@@ -112,7 +112,7 @@ public partial class UIManager : Component
         }
         BusSystem.CallSoundPlay(SoundEffects.Button);
         BusSystem.CallNewLevelStart();
-        mainMenuPanel?.SetActive(false);
+        ShowScreen(GameScreen.Playing);
         SetLevelText();
     }
 
@@ -144,10 +144,10 @@ public partial class UIManager : Component
     {
         if (!isWin)
         {
-            endScreenLose?.SetActive(true);
+            ShowScreen(GameScreen.Lost);
             return;
         }
-        endScreenWin?.SetActive(true);
+        ShowScreen(GameScreen.Won);
         if (continueRoutine != null) StopRoutine(continueRoutine);
         continueRoutine = StartRoutine((continueReveal ??= new ContinueReveal(this)).Restart());
     }
@@ -195,9 +195,9 @@ public partial class UIManager : Component
         shown = balance;
     }
 
-    public void OpenShop() => mainMenuPanel?.SetActive(false);
+    public void OpenShop() => ShowScreen(GameScreen.Shop);
 
-    public void CloseShop() => mainMenuPanel?.SetActive(true);
+    public void CloseShop() => ShowScreen(GameScreen.Menu);
 
     /// <summary>The tripled reward was credited when the button was pressed; the payout changes nothing more.</summary>
     public void HandleRewardedEndgame(int multiplier) { }

@@ -16,7 +16,7 @@ static class SettingsLayout
 {
     public sealed record Parts(SettingsManager Manager, SceneObject Panel, Button Sound, Button Vibration, Button Close);
 
-    public static Parts Build(SceneObject canvas)
+    public static Parts Build(SceneObject canvas, Action onDone)
     {
         var holder = OverlayBuilder.Fill(canvas, "Settings");
         var manager = holder.AddComponent<SettingsManager>();
@@ -36,7 +36,7 @@ static class SettingsLayout
         manager.soundIcon = soundIcon;
         manager.vibrateIcon = vibrateIcon;
 
-        var close = UiKit.Button(card, "Done Button", UiKit.Bottom, new Vector2(0f, 110f), new Vector2(420f, 130f), UiKit.Pink, GameText.SettingsDone, 64f, () => panel.SetActive(false));
+        var close = UiKit.Button(card, "Done Button", UiKit.Bottom, new Vector2(0f, 110f), new Vector2(420f, 130f), UiKit.Pink, GameText.SettingsDone, 64f, onDone);
         panel.SetActive(false);
         return new Parts(manager, panel, sound, vibration, close);
     }
