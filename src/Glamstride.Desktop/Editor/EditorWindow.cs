@@ -6,8 +6,9 @@ using Glamstride.Desktop.Overlay;
 using Glamstride.Desktop.Rendering;
 using Glamstride.Engine.Audio;
 using Glamstride.Engine.Diagnostics;
-using Glamstride.Game.Content.Levels;
 using Glamstride.Game.Editor;
+using Glamstride.Game.Files;
+using Glamstride.Game.Levels;
 using Raylib_cs;
 
 namespace Glamstride.Desktop.Editor;

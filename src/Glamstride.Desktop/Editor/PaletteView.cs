@@ -1,7 +1,8 @@
 using System.Numerics;
 using Glamstride.Desktop.Overlay;
-using Glamstride.Game.Content.Levels;
 using Glamstride.Game.Editor;
+using Glamstride.Game.Files;
+using Glamstride.Game.Levels;
 using Raylib_cs;
 
 namespace Glamstride.Desktop.Editor;

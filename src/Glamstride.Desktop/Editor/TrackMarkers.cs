@@ -1,9 +1,10 @@
 using System.Globalization;
 using System.Numerics;
 using Glamstride.Desktop.Overlay;
-using Glamstride.Game.Content.Levels;
-using Glamstride.Game.Content.Track;
+using Glamstride.Game.Core;
 using Glamstride.Game.Editor;
+using Glamstride.Game.Files;
+using Glamstride.Game.Levels;
 using Raylib_cs;
 
 namespace Glamstride.Desktop.Editor;
@@ -79,7 +80,7 @@ sealed class TrackMarkers
     /// <summary>Where an object shows in the window: the end line across its middle, a narrowing at its start.</summary>
     static Vector2? Spot(TrackObjectEntry o, EditorScene scene, Vector2 origin)
     {
-        float x = o.Kind is TrackKinds.EndLine or TrackKinds.Walls ? 0f : Math.Clamp(o.X, -Scenery.TrackHalfWidth * 2, Scenery.TrackHalfWidth * 2);
+        float x = o.Kind is TrackKinds.EndLine or TrackKinds.Walls ? 0f : Math.Clamp(o.X, -GameRules.TrackHalfWidth * 2, GameRules.TrackHalfWidth * 2);
         float z = float.IsFinite(o.Z) ? o.Z : 0f;
         return scene.Pixel(new Vector3(x, 0f, z)) is Vector2 p ? p + origin : null;
     }
@@ -89,7 +90,7 @@ sealed class TrackMarkers
         int first = Math.Max(0, (int)((scene.FocusZ - 20f) / RulerStep));
         for (int step = first; step < first + 8 && step < rulerLabels.Length; step++)
         {
-            if (scene.Pixel(new Vector3(-Scenery.TrackHalfWidth - 0.5f, 0f, step * RulerStep)) is not Vector2 p) continue;
+            if (scene.Pixel(new Vector3(-GameRules.TrackHalfWidth - 0.5f, 0f, step * RulerStep)) is not Vector2 p) continue;
             var at = p + origin;
             var width = EditorText.Width(fonts.Bold, rulerLabels[step], 16);
             EditorText.Draw(fonts.Bold, rulerLabels[step], new Vector2(at.X - width - 4, at.Y - 8), 16, EditorColours.Text);

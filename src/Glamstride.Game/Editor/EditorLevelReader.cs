@@ -2,7 +2,8 @@ using System.Text.Json;
 using System.Text.Json.Serialization;
 using Glamstride.Engine.Diagnostics;
 using Glamstride.Engine.Storage;
-using Glamstride.Game.Content.Levels;
+using Glamstride.Game.Files;
+using Glamstride.Game.Levels;
 
 namespace Glamstride.Game.Editor;
 

@@ -1,6 +1,7 @@
-using Glamstride.Game.Content.Levels;
-using Glamstride.Game.Content.Models;
+using Glamstride.Game.Art.Models;
 using Glamstride.Game.Core;
+using Glamstride.Game.Files;
+using Glamstride.Game.Levels;
 
 namespace Glamstride.Game.Editor;
 

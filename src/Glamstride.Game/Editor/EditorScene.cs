@@ -2,9 +2,9 @@ using System.Numerics;
 using Glamstride.Engine.Diagnostics;
 using Glamstride.Engine.Rendering;
 using Glamstride.Engine.Scene;
-using Glamstride.Game.Content.Levels;
-using Glamstride.Game.Content.Track;
 using Glamstride.Game.Core;
+using Glamstride.Game.Files;
+using Glamstride.Game.Levels;
 
 namespace Glamstride.Game.Editor;
 

@@ -1,7 +1,8 @@
 using System.Globalization;
-using Glamstride.Game.Content.Levels;
-using Glamstride.Game.Content.Models;
-using Glamstride.Game.Content.Track;
+using Glamstride.Game.Art.Models;
+using Glamstride.Game.Core;
+using Glamstride.Game.Files;
+using Glamstride.Game.Levels;
 
 namespace Glamstride.Game.Editor;
 
@@ -19,14 +20,14 @@ public static class FieldSteps
     {
         ObjectFields.X => Text(Lane(o.X, direction)),
         ObjectFields.Z => Text(MathF.Max(0f, o.Z + direction * TrackSnap.GridStep)),
-        ObjectFields.MoveTo => o.MoveTo is float to ? Text(Math.Clamp(to + direction * SlideStep, -Scenery.TrackHalfWidth, Scenery.TrackHalfWidth)) : Text(Lane(o.X, direction)),
+        ObjectFields.MoveTo => o.MoveTo is float to ? Text(Math.Clamp(to + direction * SlideStep, -GameRules.TrackHalfWidth, GameRules.TrackHalfWidth)) : Text(Lane(o.X, direction)),
         ObjectFields.Type => TypeAfter(o.Type, direction),
         ObjectFields.WishType => TypeAfter(o.Wish?.Type, direction),
         ObjectFields.Id => Cycle(o.Id ?? 0, direction, OutfitCatalog.PiecesPerType),
         ObjectFields.WishId => Cycle(o.Wish?.Id ?? 0, direction, OutfitCatalog.PiecesPerType),
         ObjectFields.Value => Text(Math.Max(1, (o.Value ?? 1) + direction)),
         ObjectFields.Length => Text(MathF.Max(1f, (o.Length ?? 0f) + direction * TrackSnap.GridStep)),
-        ObjectFields.Gap => Text(MathF.Round(Math.Clamp((o.Gap ?? 1f) + direction * GapStep, 1f, Scenery.TrackHalfWidth - GapStep), 1)),
+        ObjectFields.Gap => Text(MathF.Round(Math.Clamp((o.Gap ?? 1f) + direction * GapStep, 1f, GameRules.TrackHalfWidth - GapStep), 1)),
         ObjectFields.Holds => HeldAfter(ObjectFields.Get(o, ObjectFields.Holds), direction),
         _ => ObjectFields.Get(o, field),
     };

@@ -1,5 +1,6 @@
 using Glamstride.Engine.Storage;
-using Glamstride.Game.Content.Levels;
+using Glamstride.Game.Files;
+using Glamstride.Game.Levels;
 
 namespace Glamstride.Game.Editor;
 

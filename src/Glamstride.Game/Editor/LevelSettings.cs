@@ -1,6 +1,7 @@
 using System.Globalization;
-using Glamstride.Game.Content.Levels;
 using Glamstride.Game.Core;
+using Glamstride.Game.Files;
+using Glamstride.Game.Levels;
 
 namespace Glamstride.Game.Editor;
 

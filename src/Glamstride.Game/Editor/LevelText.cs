@@ -1,7 +1,8 @@
 using System.Globalization;
 using System.Text;
 using System.Text.Json;
-using Glamstride.Game.Content.Levels;
+using Glamstride.Game.Files;
+using Glamstride.Game.Levels;
 
 namespace Glamstride.Game.Editor;
 

@@ -1,4 +1,5 @@
-using Glamstride.Game.Content.Track;
+using Glamstride.Game.Core;
+using Glamstride.Game.Levels;
 
 namespace Glamstride.Game.Editor;
 
@@ -15,7 +16,7 @@ public static class TrackSnap
 
     public static float X(float x, bool free)
     {
-        if (free) return Math.Clamp(Round(x, FreeStep), -Scenery.TrackHalfWidth, Scenery.TrackHalfWidth);
+        if (free) return Math.Clamp(Round(x, FreeStep), -GameRules.TrackHalfWidth, GameRules.TrackHalfWidth);
         float best = Lanes[0];
         foreach (var lane in Lanes)
             if (MathF.Abs(lane - x) < MathF.Abs(best - x)) best = lane;

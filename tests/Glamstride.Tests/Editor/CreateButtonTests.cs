@@ -1,7 +1,8 @@
 using Glamstride.Engine.Overlay;
 using Glamstride.Engine.Scene;
-using Glamstride.Game.Content;
+using Glamstride.Game.Composition;
 using Glamstride.Game.Core;
+using Glamstride.Game.Startup;
 using Glamstride.Tests.Content;
 using Glamstride.Tests.Core;
 

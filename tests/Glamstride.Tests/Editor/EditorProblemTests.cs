@@ -1,5 +1,6 @@
-using Glamstride.Game.Content.Levels;
 using Glamstride.Game.Editor;
+using Glamstride.Game.Files;
+using Glamstride.Game.Levels;
 
 namespace Glamstride.Tests.Editor;
 

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Glamstride.Engine.Diagnostics;
-using Glamstride.Game.Content.Levels;
-using Glamstride.Game.Content.Track;
 using Glamstride.Game.Editor;
+using Glamstride.Game.Files;
+using Glamstride.Game.Levels;
 using Glamstride.Tests.Content;
 
 namespace Glamstride.Tests.Editor;

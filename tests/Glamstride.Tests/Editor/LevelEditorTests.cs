@@ -1,6 +1,8 @@
 using Glamstride.Engine.Diagnostics;
-using Glamstride.Game.Content.Levels;
+using Glamstride.Game.Composition;
 using Glamstride.Game.Editor;
+using Glamstride.Game.Files;
+using Glamstride.Game.Levels;
 using Glamstride.Tests.Content;
 
 namespace Glamstride.Tests.Editor;
