@@ -1,7 +1,8 @@
 using Glamstride.Engine.Audio;
 using Glamstride.Engine.Diagnostics;
 using Glamstride.Engine.Storage;
-using Glamstride.Game.Content.Levels;
+using Glamstride.Game.Composition;
+using Glamstride.Game.Files;
 using Glamstride.Game.Replay;
 
 namespace Glamstride.Desktop.Hosting;
