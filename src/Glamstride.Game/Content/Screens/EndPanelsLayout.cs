@@ -3,6 +3,7 @@ using Glamstride.Engine.Maths;
 using Glamstride.Engine.Overlay;
 using Glamstride.Engine.Scene;
 using Glamstride.Game.Content.Sprites;
+using Glamstride.Game.Content.Track;
 using Glamstride.Game.Core;
 using Glamstride.Game.Gameplay;
 using Glamstride.Game.Ui;
@@ -39,7 +40,7 @@ static class EndPanelsLayout
             UiKit.Icon(card, $"Star Slot {i + 2}", GameSprites.GoldStar, UiKit.Top, at, size, Unlit);
             report.stars.Add(UiKit.Icon(card, $"Star {i + 2}", GameSprites.GoldStar, UiKit.Top, at, size).Owner);
         }
-        UiKit.Caption(card, "Message", "She nailed the look!", UiKit.Top, new Vector2(0f, -360f), new Vector2(760f, 70f), 52f, UiKit.Ink, bold: false);
+        report.result = UiKit.Caption(card, "Message", EndReport.ResultLines[^1], UiKit.Top, new Vector2(0f, -360f), new Vector2(760f, 70f), 52f, UiKit.Ink, bold: false);
 
         var rewarded = OverlayBuilder.Box(card, "Rewarded Continue", UiKit.Bottom, new Vector2(0f, 250f), new Vector2(620f, 150f));
         OverlayBuilder.Picture(rewarded, Sprite.RoundedPanel, UiKit.Green, catchesTaps: true);
@@ -67,7 +68,7 @@ static class EndPanelsLayout
         UiKit.Backdrop(lose, Color4.FromBytes(0, 0, 0, 0));
         var loseCard = Card(lose, "Out of Style!", UiKit.Violet);
         report.rightCount = UiKit.Caption(loseCard, "Right Count", "0/3 right", UiKit.Top, new Vector2(0f, -170f), new Vector2(760f, 110f), 96f, UiKit.Red);
-        for (int i = 0; i < EndReport.AllTypes; i++)
+        for (int i = 0; i < GameRules.OutfitTypes; i++)
         {
             var at = new Vector2((i - 3) * 118f, -310f);
             var icon = UiKit.Icon(loseCard, $"Worn {i + 1}", GameSprites.Dress, UiKit.Top, at, 100f);
@@ -87,6 +88,10 @@ static class EndPanelsLayout
     {
         var card = OverlayBuilder.Box(panel, "Card", UiKit.Bottom, CardPlace, CardSize);
         card.AddComponent<PanelSlide>();
+        // The card comes in once her end pose has landed, so the walk and the pose are seen whole.
+        var cue = panel.AddComponent<PanelCue>();
+        cue.card = card;
+        cue.cue = EndShow.PanelMayShow;
         OverlayBuilder.Picture(card, Sprite.RoundedPanel, UiKit.Card);
         var band = OverlayBuilder.Box(card, "Ribbon", UiKit.Top, new Vector2(0f, 0f), new Vector2(760f, 150f));
         OverlayBuilder.Picture(band, Sprite.RoundedPanel, ribbon);
