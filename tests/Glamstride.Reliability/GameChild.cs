@@ -79,7 +79,7 @@ sealed class GameChild : IDisposable
         var here = new DirectoryInfo(AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar));
         for (var dir = here; dir != null; dir = dir.Parent)
         {
-            var dll = Path.Combine(dir.FullName, "src", "Glamstride.Desktop", "bin", here.Parent!.Name, here.Name, "Glamstride.Desktop.dll");
+            var dll = Path.Combine(dir.FullName, "src", "Glamstride.Desktop", "bin", here.Parent!.Name, here.Name, "glamstride.dll");
             if (File.Exists(dll)) return dll;
         }
         throw new FileNotFoundException($"no build of src/Glamstride.Desktop ({here.Parent!.Name}) above {here.FullName}");

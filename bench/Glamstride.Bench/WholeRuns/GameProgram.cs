@@ -27,7 +27,7 @@ sealed class GameProgram
         }
         for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
         {
-            var dll = Path.Combine(dir.FullName, "src", "Glamstride.Desktop", "bin", "Release", "net10.0", "Glamstride.Desktop.dll");
+            var dll = Path.Combine(dir.FullName, "src", "Glamstride.Desktop", "bin", "Release", "net10.0", "glamstride.dll");
             if (File.Exists(dll)) return new GameProgram(dll, managedDll: true);
         }
         throw new FileNotFoundException("no Release build of src/Glamstride.Desktop above the benchmark; build it or pass --game");

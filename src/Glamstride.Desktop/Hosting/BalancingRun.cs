@@ -120,13 +120,13 @@ static class BalancingRun
         }
     }
 
-    /// <summary>This program again: the executable itself, or the runtime and this program's assembly.</summary>
+    /// <summary>This program again: the executable itself, or the runtime and this program's assembly beside it (a bundled build has no assembly path).</summary>
     static ProcessStartInfo SelfStart()
     {
         var path = Environment.ProcessPath ?? "dotnet";
         // Standard input is the child's lifeline: it ends its run when the pipe closes, as it does when this process ends.
         var start = new ProcessStartInfo(path) { UseShellExecute = false, RedirectStandardInput = true, RedirectStandardOutput = true, RedirectStandardError = true };
-        if (Path.GetFileNameWithoutExtension(path) == "dotnet") start.ArgumentList.Add(typeof(BalancingRun).Assembly.Location);
+        if (Path.GetFileNameWithoutExtension(path) == "dotnet") start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, typeof(BalancingRun).Assembly.GetName().Name + ".dll"));
         return start;
     }
 

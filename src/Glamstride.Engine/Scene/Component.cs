@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 using Glamstride.Engine.Physics;
 using Glamstride.Engine.Timing;
 
@@ -10,8 +11,12 @@ namespace Glamstride.Engine.Scene;
 /// and <see cref="OnDisable"/> as it is switched on and off, <see cref="Start"/> once before its first
 /// <see cref="Update"/>, and <see cref="OnDestroy"/> when it is destroyed.
 /// </summary>
+[DynamicallyAccessedMembers(KeptMembers)]
 public abstract class Component
 {
+    /// <summary>What a trimmed build keeps of every component type: the world looks its update up by name.</summary>
+    internal const DynamicallyAccessedMemberTypes KeptMembers = DynamicallyAccessedMemberTypes.PublicMethods | DynamicallyAccessedMemberTypes.NonPublicMethods;
+
     bool enabled = true;
 
     public SceneObject Owner { get; internal set; } = null!;

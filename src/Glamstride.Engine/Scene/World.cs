@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 using Glamstride.Engine.Collections;
 using Glamstride.Engine.Diagnostics;
@@ -256,10 +257,13 @@ public sealed class World : IDisposable
         c.Owner = obj;
         obj.Components.Add(c);
         NoteHierarchyChange(obj);
-        if (OverridesUpdate.GetOrAdd(c.GetType(), static t =>
-                t.GetMethod(nameof(Component.Update), BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public)!
-                    .DeclaringType != typeof(Component)))
-            updates.Register(c);
+        var type = c.GetType();
+        if (!OverridesUpdate.TryGetValue(type, out bool overrides))
+        {
+            overrides = DeclaresOwnUpdate(type);
+            OverridesUpdate[type] = overrides;
+        }
+        if (overrides) updates.Register(c);
         if (buildDepth > 0)
         {
             AddToBatch(obj);
@@ -269,6 +273,10 @@ public sealed class World : IDisposable
         Awaken(c);
         if (c.Enabled && obj.ActiveInHierarchy) SwitchOn(c);
     }
+
+    /// <summary>Only components with an update of their own are stepped each frame; the annotation on Component keeps every component's methods for this look-up in a trimmed build.</summary>
+    static bool DeclaresOwnUpdate([DynamicallyAccessedMembers(Component.KeptMembers)] Type type) =>
+        type.GetMethod(nameof(Component.Update), BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public)!.DeclaringType != typeof(Component);
 
     internal void OnComponentEnabledChanged(Component c)
     {

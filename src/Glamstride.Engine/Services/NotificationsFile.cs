@@ -33,7 +33,8 @@ public sealed class NotificationsFile(string dataFolder, Log log, Func<DateTime>
         var list = ReadList();
         if (list == null) return;
         DropPassed(list);
-        list.Add(new JsonObject
+        // Added as a node: the generic Add would serialise the object by reflection.
+        list.Add((JsonNode)new JsonObject
         {
             ["title"] = title,
             ["text"] = text,

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
+using Glamstride.Game.Content.Chests;
 using Glamstride.Game.Content.Levels;
 using Glamstride.Game.Content.Shop;
 
@@ -17,4 +18,5 @@ namespace Glamstride.Game.Content;
     UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow)]
 [JsonSerializable(typeof(LevelFile))]
 [JsonSerializable(typeof(ShopCatalogFile))]
+[JsonSerializable(typeof(ChestFile))]
 sealed partial class ContentJson : JsonSerializerContext;

@@ -5,6 +5,7 @@ using Glamstride.Game.Content.Shop;
 using Glamstride.Game.Content.Sprites;
 using Glamstride.Game.Core;
 using Glamstride.Game.Gameplay;
+using Glamstride.Game.Localization;
 
 namespace Glamstride.Game.Ui;
 
@@ -15,10 +16,10 @@ namespace Glamstride.Game.Ui;
 /// </summary>
 public sealed class EndReport : Component
 {
-    static readonly string[] RightCounts = CountLabels.Make(GameRules.OutfitTypes + 1, " right");
-
+    // Made with the world, so they are in the language chosen for it.
+    readonly string[] rightCounts = CountLabels.Make(GameRules.OutfitTypes + 1, GameText.RightCountFormat);
     /// <summary>The win panel's line for one, two and three stars.</summary>
-    public static readonly string[] ResultLines = ["Nice look!", "Great look!", "She nailed the look!"];
+    readonly string[] resultLines = [GameText.WinMessageOneStar, GameText.WinMessageTwoStars, GameText.WinMessage];
     static readonly Color4 WrongTint = Color4.FromBytes(150, 140, 160);
 
     public CharacterInventory? inventory;
@@ -45,8 +46,8 @@ public sealed class EndReport : Component
         int right = inventory.CorrectCollected();
         int lit = GameRules.StarsFor(right);
         for (int i = 0; i < stars.Count; i++) stars[i].SetActive(i < lit);
-        if (result != null && lit > 0) result.Value = ResultLines[Math.Min(lit, ResultLines.Length) - 1];
-        if (rightCount != null) rightCount.Value = RightCounts[Math.Min(right, RightCounts.Length - 1)];
+        if (result != null && lit > 0) result.Value = resultLines[Math.Min(lit, resultLines.Length) - 1];
+        if (rightCount != null) rightCount.Value = rightCounts[Math.Min(right, rightCounts.Length - 1)];
         var worn = inventory.collectibleList;
         for (int i = 0; i < wornIcons.Count; i++)
         {

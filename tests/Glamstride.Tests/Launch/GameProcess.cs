@@ -107,7 +107,7 @@ sealed class GameProcess : IDisposable
         var repository = here;
         while (!File.Exists(Path.Combine(repository.FullName, "Glamstride.slnx")))
             repository = repository.Parent ?? throw new InvalidOperationException($"no Glamstride.slnx above {AppContext.BaseDirectory}");
-        var dll = Path.Combine(repository.FullName, "src", "Glamstride.Desktop", "bin", here.Parent!.Name, here.Name, "Glamstride.Desktop.dll");
+        var dll = Path.Combine(repository.FullName, "src", "Glamstride.Desktop", "bin", here.Parent!.Name, here.Name, "glamstride.dll");
         if (!File.Exists(dll)) throw new InvalidOperationException($"the game is not built: {dll}");
         return dll;
     }

@@ -15,14 +15,6 @@ public static class ChestLoader
     public const string FileName = "chests.json";
     public const int MaxAmount = 100_000;
 
-    static readonly JsonSerializerOptions Options = new()
-    {
-        PropertyNamingPolicy = JsonNamingPolicy.CamelCase,
-        ReadCommentHandling = JsonCommentHandling.Skip,
-        AllowTrailingCommas = true,
-        UnmappedMemberHandling = System.Text.Json.Serialization.JsonUnmappedMemberHandling.Disallow,
-    };
-
     /// <summary>The chests in file order; none when anything is wrong, each problem added to <paramref name="problems"/>.</summary>
     public static IReadOnlyList<ChestReward> Load(string contentDir, List<ContentProblem> problems)
     {
@@ -45,7 +37,7 @@ public static class ChestLoader
     public static IReadOnlyList<ChestReward> Parse(string json, List<ContentProblem> problems)
     {
         ChestFile? file;
-        try { file = JsonSerializer.Deserialize<ChestFile>(json, Options); }
+        try { file = JsonSerializer.Deserialize(json, ContentJson.Default.ChestFile); }
         catch (JsonException e)
         {
             var line = e.LineNumber is long n ? $" (line {n + 1})" : "";
