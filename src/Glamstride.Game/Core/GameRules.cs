@@ -16,4 +16,10 @@ public static class GameRules
     /// <summary>Stars for a won level: one at the three right items that win, two from five, three with all seven types right.</summary>
     public static int StarsFor(int rightItems) =>
         rightItems >= OutfitTypes ? 3 : rightItems >= RightItemsForTwoStars ? 2 : rightItems >= RightItemsToWin ? 1 : 0;
+
+    /// <summary>Half the track's width: the ground is built to it and a level file may place nothing beyond it.</summary>
+    public const float TrackHalfWidth = 6f;
+
+    /// <summary>Cash the rare-skin chest and the random rare-skin unlock pay instead, once every rare skin is owned.</summary>
+    public const int NoRareSkinLeftCash = 1000;
 }

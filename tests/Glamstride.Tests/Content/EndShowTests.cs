@@ -1,8 +1,8 @@
-using Glamstride.Game.Content.Animation;
-using Glamstride.Game.Content.Track;
 using Glamstride.Game.Core;
 using Glamstride.Game.Gameplay;
+using Glamstride.Game.Levels;
 using Glamstride.Game.Ui;
+using Glamstride.Game.Widgets;
 
 namespace Glamstride.Tests.Content;
 
@@ -29,7 +29,7 @@ public class EndShowTests
             if (seen)
             {
                 Assert.Equal(won.Value ? AnimationNames.Win : AnimationNames.Lose, pose.CurrentState);
-                Assert.True(pose.StateTime >= GirlPose.PoseLandSeconds, $"the card came in {pose.StateTime:F2} s into her pose");
+                Assert.True(pose.StateTime >= EndShow.PoseLandSeconds, $"the card came in {pose.StateTime:F2} s into her pose");
             }
         }
         Assert.True(seen, "the card comes in");
@@ -45,7 +45,7 @@ public class EndShowTests
         var runner = run.Scene.Runner;
         var show = EndShow.In(run.World)!;
         for (int i = 0; i < followers; i++) runner.guyCollectList.Add(runner.guyCollectList.Count > 0 ? runner.guyCollectList[0] : run.World.FindFirst<GuyCollect>()!);
-        for (int i = 0; i < rightItems; i++) BusSystem.CallItemCollect(new CollectibleData(Glamstride.Game.Content.Models.OutfitCatalog.OutfitTypes[i], 2, true));
+        for (int i = 0; i < rightItems; i++) BusSystem.CallItemCollect(new CollectibleData(Glamstride.Game.Art.Models.OutfitCatalog.OutfitTypes[i], 2, true));
         BusSystem.CallLevelDone(true);
         run.Step(1);
 
