@@ -22,6 +22,7 @@ public sealed record DesktopOptions
     public string? Screenshot { get; init; }
     public string? Report { get; init; }
     public bool CheckContent { get; init; }
+    public string? WriteIcons { get; init; }
     public WindowSize Window { get; init; } = WindowSize.Default;
     /// <summary>A balancing run's child: it ends its run when its standard input, a pipe from the parent, closes.</summary>
     public bool StopWithParent { get; init; }
