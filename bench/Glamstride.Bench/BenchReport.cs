@@ -38,5 +38,6 @@ sealed record RuntimeSettings(
 [JsonSerializable(typeof(BenchReport))]
 [JsonSerializable(typeof(FrameReport))]
 [JsonSerializable(typeof(SetFigures))]
+[JsonSerializable(typeof(Window.WindowReport))]
 [JsonSourceGenerationOptions(WriteIndented = true)]
 sealed partial class BenchJson : JsonSerializerContext;

@@ -3,6 +3,7 @@ using System.Text.Json;
 using Glamstride.Bench.Game;
 using Glamstride.Bench.Synthetic;
 using Glamstride.Bench.WholeRuns;
+using Glamstride.Bench.Window;
 
 namespace Glamstride.Bench;
 
@@ -25,10 +26,24 @@ static class Program
         var synthetic = new Option<bool>("--synthetic") { Description = "measure the frame loop of the engine alone on a synthetic track instead" };
         var render = new Option<bool>("--render") { Description = "measure frames per second drawn in a window (needs a display)" };
 
-        var command = new RootCommand("Glamstride benchmark") { frames, seed, runs, game, noProcess, set, synthetic, render };
+        var window = new Option<bool>("--window") { Description = "play the autoplayed levels in the real window at the shipped settings, in turns with a bare window program (needs a display)" };
+        var minutes = new Option<double>("--minutes") { Description = "with --window: minutes of each run", DefaultValueFactory = _ => 0.5 };
+        var windowRuns = new Option<int>("--window-runs") { Description = "with --window: runs of each program, alternated", DefaultValueFactory = _ => 3 };
+        var bareWindow = new Option<double?>("--bare-window") { Description = "run the bare window program for this many seconds", Hidden = true };
+        var report = new Option<string?>("--report") { Description = "where the bare window program writes its figures", Hidden = true };
+
+        var command = new RootCommand("Glamstride benchmark") { frames, seed, runs, game, noProcess, set, synthetic, render, window, minutes, windowRuns, bareWindow, report };
         frames.Validators.Add(result =>
         {
             if (result.GetValueOrDefault<int>() < 1) result.AddError("--frames must be at least 1");
+        });
+        minutes.Validators.Add(result =>
+        {
+            if (result.GetValueOrDefault<double>() is < 0.2 or > 600) result.AddError("--minutes must be 0.2 to 600 (the memory figure is taken ten seconds in)");
+        });
+        windowRuns.Validators.Add(result =>
+        {
+            if (result.GetValueOrDefault<int>() < 1) result.AddError("--window-runs must be at least 1");
         });
         runs.Validators.Add(result =>
         {
@@ -37,6 +52,14 @@ static class Program
         command.SetAction(parsed =>
         {
             if (parsed.GetValue(render)) return Glamstride.Desktop.Benchmarks.RenderBenchmark.Run();
+            if (parsed.GetValue(bareWindow) is double bareSeconds)
+                return parsed.GetValue(report) is string bareReport ? BareWindow.Run(bareSeconds, bareReport) : 2;
+            if (parsed.GetValue(window))
+            {
+                var measured = WindowBench.Run(GameProgram.Find(parsed.GetValue(game)), parsed.GetValue(minutes), parsed.GetValue(windowRuns), parsed.GetValue(seed));
+                Console.WriteLine(JsonSerializer.Serialize(measured, BenchJson.Default.WindowReport));
+                return 0;
+            }
             int frameCount = parsed.GetValue(frames), seedValue = parsed.GetValue(seed);
             if (parsed.GetValue(synthetic))
             {

@@ -22,7 +22,7 @@ public sealed class CommandLineTests
     {
         var (options, errors) = Parse("--headless --autoplay --levels 12 --seed -7 --fps 30 --frames 900 --data-dir d --report r.json --window 720x1280");
         Assert.Empty(errors);
-        Assert.Equal((true, true, 12, -7, 30, 900L, "d", "r.json", new WindowSize(720, 1280)),
+        Assert.Equal((true, true, 12, -7, 30, 900L, "d", "r.json", (WindowSize?)new WindowSize(720, 1280)),
             (options!.Headless, options.Autoplay, options.Levels, options.Seed, options.Fps, options.Frames, options.DataDir, options.Report, options.Window));
     }
 
@@ -31,7 +31,9 @@ public sealed class CommandLineTests
     {
         var (options, errors) = Parse("");
         Assert.Empty(errors);
-        Assert.Equal((false, false, 60, WindowSize.Default), (options!.Headless, options.Autoplay, options.Fps, options.Window));
+        Assert.Equal((false, false, 60), (options!.Headless, options.Autoplay, options.Fps));
+        // No size asked: the window opens as it was left, or sized to the screen.
+        Assert.Null(options.Window);
         Assert.Null(options.Levels);
         Assert.Null(options.Seed);
     }
@@ -47,6 +49,7 @@ public sealed class CommandLineTests
     [InlineData("--headless --screenshot s.png", "--screenshot needs the window")]
     [InlineData("--replay r.tape --seed 3", "--replay plays the game as it was recorded: --seed comes from the replay file")]
     [InlineData("--seeds 1..4 --autoplay", "--seeds needs --autoplay and --levels N")]
+    [InlineData("--language fr", "--language: 'fr' is not one of en, de")]
     [InlineData("--autoplay --levels 10000 --seeds 1..4", "--seeds plays at most 9999 levels per seed, not 10000")]
     public void AnOptionThatCannotBeRunIsRefusedNamingIt(string line, string error)
     {

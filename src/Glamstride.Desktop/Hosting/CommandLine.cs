@@ -4,6 +4,7 @@ using System.Globalization;
 using Glamstride.Engine.Diagnostics;
 using Glamstride.Engine.Storage;
 using Glamstride.Game.Core;
+using Glamstride.Game.Localization;
 
 namespace Glamstride.Desktop.Hosting;
 
@@ -62,6 +63,18 @@ static class CommandLine
     static readonly Option<string?> Record = new("--record") { Description = "Write the game as it is played into a replay file: every frame's input, the outside services' answers and the seed", HelpName = "FILE" };
     static readonly Option<string?> Replay = new("--replay") { Description = "Play a replay file back, in the window or with --headless; it stops where the recorded game no longer matches", HelpName = "FILE" };
     static readonly Option<long?> Monkey = new("--monkey") { Description = "Reliability: N frames headless of random taps, drags and keys on every screen, checked as they go (the report says what was seen)", HelpName = "N", CustomParser = Whole<long?>("--monkey", 1, long.MaxValue, v => v) };
+    static readonly Option<string?> LanguageCode = new("--language")
+    {
+        Description = $"The language of the game's texts: {string.Join(", ", Language.Supported)} (default: the settings file's 'language', else the system's locale)",
+        HelpName = "CODE",
+        CustomParser = r =>
+        {
+            var text = r.Tokens.Count > 0 ? r.Tokens[0].Value : "";
+            if (Language.Normalise(text) is string code) return code;
+            r.AddError($"--language: '{text}' is not one of {string.Join(", ", Language.Supported)}");
+            return null;
+        },
+    };
     static readonly Option<string?> DataDir = new("--data-dir") { Description = "Where the store, the log and the service records live", HelpName = "DIR" };
     static readonly Option<string?> ContentDir = new("--content-dir") { Description = "Where levels/*.json and the other content files are read (default: the shipped assets)", HelpName = "DIR" };
     static readonly Option<string?> Screenshot = new("--screenshot") { Description = "Window mode: write a PNG of the last frame drawn", HelpName = "FILE" };
@@ -70,7 +83,7 @@ static class CommandLine
     /// <summary>Given by a balancing run to each of its children, whose standard input is a pipe from it.</summary>
     public const string StopWithParentOption = "--stop-with-parent";
     static readonly Option<bool> StopWithParent = new(StopWithParentOption) { Description = "End the run when standard input closes (a balancing run's children)", Hidden = true };
-    static readonly Option<string?> Window = new("--window") { Description = "Window size in pixels", HelpName = "WxH" };
+    static readonly Option<string?> Window = new("--window") { Description = "Window size in pixels, for this run only (else the window opens as it was left, or sized to the screen)", HelpName = "WxH" };
     /// <summary>Used when the packages are made: their icons are the game's own picture.</summary>
     static readonly Option<string?> WriteIcons = new("--write-icons") { Description = "Draw the game's icon as glamstride-N.png for every icon theme size into DIR (needs a display)", HelpName = "DIR", Hidden = true };
 
@@ -115,7 +128,7 @@ static class CommandLine
     public static RootCommand Build(Func<DesktopOptions, int> run)
     {
         var root = new RootCommand(About());
-        Option[] all = [Headless, Fps, Frames, Levels, Wins, Autoplay, AutoplayMisses, Seed, Level, Seeds, Record, Replay, Monkey, DataDir, ContentDir, Screenshot, Report, CheckContent, Window, StopWithParent, WriteIcons];
+        Option[] all = [Headless, Fps, Frames, Levels, Wins, Autoplay, AutoplayMisses, Seed, Level, Seeds, Record, Replay, Monkey, LanguageCode, DataDir, ContentDir, Screenshot, Report, CheckContent, Window, StopWithParent, WriteIcons];
         foreach (var option in all) root.Options.Add(option);
 
         foreach (var path in new[] { Record, Replay, DataDir, ContentDir, Screenshot, Report, WriteIcons }) path.Validators.Add(NotEmpty);
@@ -190,8 +203,8 @@ static class CommandLine
 
     static DesktopOptions Read(ParseResult parse)
     {
-        var size = WindowSize.Default;
-        if (parse.GetValue(Window) is string text) _ = WindowSize.TryParse(text, out size, out _);
+        WindowSize? size = null;
+        if (parse.GetValue(Window) is string text && WindowSize.TryParse(text, out var asked, out _)) size = asked;
         return new DesktopOptions
         {
             Headless = parse.GetValue(Headless) || parse.GetValue(Monkey) != null,
@@ -208,6 +221,7 @@ static class CommandLine
             Record = parse.GetValue(Record),
             Replay = parse.GetValue(Replay),
             DataDir = parse.GetValue(DataDir),
+            Language = parse.GetValue(LanguageCode),
             ContentDir = parse.GetValue(ContentDir) ?? DesktopOptions.DefaultContentDir,
             Screenshot = parse.GetValue(Screenshot),
             Report = parse.GetValue(Report),

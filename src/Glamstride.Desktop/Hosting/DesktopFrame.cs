@@ -1,6 +1,7 @@
 using Glamstride.Desktop.Input;
 using Glamstride.Desktop.Overlay;
 using Glamstride.Desktop.Rendering;
+using Glamstride.Desktop.Windowing;
 using Glamstride.Engine.Audio;
 using Glamstride.Engine.Scene;
 using Raylib_cs;
@@ -10,13 +11,14 @@ namespace Glamstride.Desktop.Hosting;
 /// <summary>
 /// One frame of the window, in order: the keys pressed since the last frame (F11 full screen here,
 /// the others with the pointer as the frame's input, or the recorded input of a replay), the world's
-/// step with the real delta, the 3D picture, the overlay, sound. While paused a click anywhere resumes.
+/// step with the real delta, the 3D picture, the overlay, sound.
 /// Everything it draws with is loaded after the window opens and unloaded before it closes.
 /// </summary>
-public sealed class DesktopFrame(GameSession session)
+public sealed class DesktopFrame(GameSession session, WindowArrangement? window = null) : IDisposable
 {
     readonly SceneRenderer scene = new();
     readonly OverlayRenderer overlay = new(session.World.Log);
+    DesktopInput? input;
 
     public SceneRenderer Scene => scene;
 
@@ -24,21 +26,34 @@ public sealed class DesktopFrame(GameSession session)
     {
         scene.Load();
         overlay.Load();
+        input = new DesktopInput(session.World.Log);
     }
 
     public void Unload()
     {
+        Dispose();
         overlay.Unload();
         scene.Unload();
+    }
+
+    /// <summary>Lets go of the input devices' connections; the drawing resources go with <see cref="Unload"/>.</summary>
+    public void Dispose()
+    {
+        input?.Dispose();
+        input = null;
     }
 
     /// <summary>Ticks and draws one frame; with a screenshot path the finished picture is written there.</summary>
     public bool Run(float dt, string? screenshotPath = null)
     {
         var world = session.World;
-        var keys = FrameKeys.Read();
-        if (keys.FullScreen) Raylib.ToggleBorderlessWindowed();
-        session.Step(session.InputOf(DesktopInput.Read(keys, dt)));
+        var keys = input!.ReadKeys();
+        if (keys.FullScreen)
+        {
+            if (window != null) window.ToggleFullScreen();
+            else Raylib.ToggleBorderlessWindowed();
+        }
+        session.Step(session.InputOf(input.Read(keys, dt)));
         world.Services.Require<AudioMixer>(nameof(DesktopFrame)).Backend.Pump();
         return Draw(world, screenshotPath);
     }
@@ -54,9 +69,5 @@ public sealed class DesktopFrame(GameSession session)
         return written;
     }
 
-    void DrawOverlay(World world)
-    {
-        overlay.Draw(world);
-        if (world.Time.Paused) PauseBanner.Draw(overlay.Fonts, world.Screen.Width, world.Screen.Height);
-    }
+    void DrawOverlay(World world) => overlay.Draw(world);
 }

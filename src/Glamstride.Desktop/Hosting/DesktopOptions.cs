@@ -18,12 +18,15 @@ public sealed record DesktopOptions
     public string? Record { get; init; }
     public string? Replay { get; init; }
     public string? DataDir { get; init; }
+    /// <summary>The language asked for on the command line, already known to be one the game speaks.</summary>
+    public string? Language { get; init; }
     public string ContentDir { get; init; } = DefaultContentDir;
     public string? Screenshot { get; init; }
     public string? Report { get; init; }
     public bool CheckContent { get; init; }
     public string? WriteIcons { get; init; }
-    public WindowSize Window { get; init; } = WindowSize.Default;
+    /// <summary>The window's size when the command line (or a replay) fixes it; else the window takes the remembered or the first size.</summary>
+    public WindowSize? Window { get; init; }
     /// <summary>A balancing run's child: it ends its run when its standard input, a pipe from the parent, closes.</summary>
     public bool StopWithParent { get; init; }
 

@@ -7,6 +7,7 @@ using Glamstride.Engine.Services;
 using Glamstride.Engine.Storage;
 using Glamstride.Game.Content;
 using Glamstride.Game.Core;
+using Glamstride.Game.Localization;
 using Glamstride.Game.Replay;
 using Glamstride.Game.Services;
 
@@ -41,6 +42,8 @@ public sealed class GameSession : IDisposable
     public World World { get; }
     public RunControl Control { get; }
     public TickStats Stats { get; } = new();
+    /// <summary>How the frames reached the screen, when the run has a window.</summary>
+    public WindowPacing? Pacing { get; set; }
     public long Frames { get; private set; }
     public double WallSeconds => wall.Elapsed.TotalSeconds;
 
@@ -67,6 +70,7 @@ public sealed class GameSession : IDisposable
             var logFile = new FileLogSink(dataFolder.FilePath(dataFolder.Product.LogFileName));
             log.AddSink(logFile);
             log.Info($"data folder {dataFolder.Path}");
+            Language.Use(LanguageChoice.Resolve(options.Language, dataFolder.Path, log));
             var store = replay != null ? SessionTapes.StoreOf(options.Replay!, replay, log) : KeyValueStore.Open(dataFolder.Path, log);
             var game = new GameOptions
             {

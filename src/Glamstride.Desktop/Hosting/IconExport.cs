@@ -1,4 +1,6 @@
+using Glamstride.Desktop.Overlay;
 using Glamstride.Engine.Diagnostics;
+using Glamstride.Game.Content.Sprites;
 using Raylib_cs;
 
 namespace Glamstride.Desktop.Hosting;
@@ -10,6 +12,9 @@ namespace Glamstride.Desktop.Hosting;
 /// </summary>
 static class IconExport
 {
+    /// <summary>The sizes a desktop's icon theme looks for (hicolor/NxN/apps).</summary>
+    public static readonly int[] ThemeSizes = [16, 22, 24, 32, 48, 64, 128, 256, 512];
+
     /// <summary>Exit code: 0 when every size was written.</summary>
     public static int Run(string folder, Log log)
     {
@@ -29,18 +34,8 @@ static class IconExport
         try
         {
             Directory.CreateDirectory(folder);
-            foreach (int size in AppIconImage.ThemeSizes)
-            {
-                var path = Path.Combine(folder, $"glamstride-{size}.png");
-                var image = AppIconImage.Render(size);
-                bool written = Raylib.ExportImage(image, path);
-                Raylib.UnloadImage(image);
-                if (!written)
-                {
-                    log.Error($"the icon {path} could not be written");
-                    return 1;
-                }
-            }
+            foreach (int size in ThemeSizes)
+                if (!IconPicture.WritePng(GameIcon.Picture, size, Path.Combine(folder, $"glamstride-{size}.png"), log)) return 1;
             return 0;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

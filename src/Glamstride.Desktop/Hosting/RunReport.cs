@@ -4,13 +4,13 @@ using Glamstride.Game.Content;
 namespace Glamstride.Desktop.Hosting;
 
 /// <summary>
-/// The run report: frames, simulated and wall seconds, tick times, then whatever the game's
+/// The run report: frames, simulated and wall seconds, tick times, how a window's frames reached the screen, then whatever the game's
 /// report sources add (levels, balances, remote values), then the count of logged errors.
 /// </summary>
 static class RunReport
 {
     /// <summary>The fields written here; a report source cannot write them again.</summary>
-    static readonly string[] HostFields = ["frames", "seconds_simulated", "wall_seconds", "tick_us_mean", "tick_us_p99", "errors"];
+    static readonly string[] HostFields = ["frames", "seconds_simulated", "wall_seconds", "tick_us_mean", "tick_us_p99", "window", "errors"];
 
     public static bool Write(GameSession session, string path)
     {
@@ -26,6 +26,7 @@ static class RunReport
                 writer.WriteNumber("wall_seconds", Math.Round(session.WallSeconds, 6));
                 writer.WriteNumber("tick_us_mean", Math.Round(session.Stats.MeanMicroseconds, 3));
                 writer.WriteNumber("tick_us_p99", session.Stats.Percentile(0.99));
+                session.Pacing?.Write(writer);
                 RunReportSections.Write(session.World, writer, HostFields);
                 writer.WriteNumber("errors", log.ErrorCount);
                 writer.WriteEndObject();

@@ -26,7 +26,7 @@ static class SessionTapes
     {
         var header = new ReplayHeader(
             ReplayHeader.ThisBuild, ContentHash.Of(options.ContentDir), game.Seed ?? 0, game.Autoplay, game.AutoplayMisses, game.StartLevel,
-            options.Headless ? world.Screen.Width : options.Window.Width, options.Headless ? world.Screen.Height : options.Window.Height,
+            Recorded(options, world).Width, Recorded(options, world).Height,
             world.Store.Snapshot(), RemoteSnapshot.Of(real))
         { Monkey = game.Monkey };
         FileStream file;
@@ -47,4 +47,8 @@ static class SessionTapes
         world.Log.Info($"playing back {path}: {playback.FrameCount} frames (seed {replay.Header.Seed})");
         return playback;
     }
+
+    /// <summary>The window's size as the run starts: a headless world's own, else the asked one; a window that takes another size says so in its first frame.</summary>
+    static WindowSize Recorded(DesktopOptions options, World world) =>
+        !options.Headless && options.Window is WindowSize asked ? asked : new WindowSize(world.Screen.Width, world.Screen.Height);
 }

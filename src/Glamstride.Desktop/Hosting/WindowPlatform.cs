@@ -7,24 +7,26 @@ namespace Glamstride.Desktop.Hosting;
 public static class WindowPlatform
 {
     public const string Title = "Glamstride";
-    const int MinWidth = 90;
-    const int MinHeight = 160;
 
-    /// <summary>Opens a resizable window; false (with the reason logged) when there is no display to open it on.</summary>
-    public static bool Open(WindowSize size, bool vsync, Log log)
+    /// <summary>
+    /// Opens a resizable window in the screen's own pixels (the window layer's high-DPI mode is
+    /// left off: it stops mapping the pointer once the window is resized; the overlay scales to the
+    /// window anyway); hidden, it waits to be placed before it shows. False (with the reason
+    /// logged) when there is no display to open it on.
+    /// </summary>
+    public static bool Open(WindowSize size, bool vsync, Log log, bool hidden = false)
     {
         if (DisplayProbe.WhyNoDisplay() is string reason) return Failed(log, reason);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = ConfigFlags.ResizableWindow;
         if (vsync) flags |= ConfigFlags.VSyncHint;
+        if (hidden) flags |= ConfigFlags.HiddenWindow;
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(size.Width, size.Height, Title);
         // Nothing may draw, or even close the window, unless it really opened: raylib does not check.
         if (!Raylib.IsWindowReady()) return Failed(log, "the window layer could not start on this display (see its message above)");
         X11ErrorTrap.Install();
         log.Info($"OpenGL: {GlStrings.Capture() ?? "not asked on this system"}");
-        AppIconImage.SetOnWindow();
-        Raylib.SetWindowMinSize(MinWidth, MinHeight);
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(vsync ? 60 : 0);
         return true;

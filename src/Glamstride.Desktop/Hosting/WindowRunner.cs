@@ -1,4 +1,6 @@
 using Glamstride.Desktop.Audio;
+using Glamstride.Desktop.Overlay;
+using Glamstride.Desktop.Windowing;
 using Glamstride.Engine.Audio;
 using Glamstride.Engine.Diagnostics;
 using Glamstride.Game.Content;
@@ -6,29 +8,43 @@ using Raylib_cs;
 
 namespace Glamstride.Desktop.Hosting;
 
-/// <summary>Runs the game in its window at 60 frames a second with vsync, one world tick per drawn frame.</summary>
+/// <summary>
+/// Runs the game in its window at 60 frames a second with vsync, one world tick per drawn frame.
+/// The window opens hidden and shows once it is where it belongs; its placement is written back
+/// into the store as it closes.
+/// </summary>
 static class WindowRunner
 {
     /// <summary>Exit code: 0 when the run ended as asked, 1 when the window could not open or the screenshot was not written.</summary>
     public static int Run(DesktopOptions options, Log log, Func<IAudioBackend?, GameSession> startSession)
     {
-        if (!WindowPlatform.Open(options.Window, vsync: true, log)) return 1;
+        if (!WindowPlatform.Open(options.Window ?? WindowSize.Default, vsync: true, log, hidden: true)) return 1;
         DesktopFrame? frame = null;
         RaylibAudioBackend? audio = null;
+        WindowArrangement? arrangement = null;
+        GameSession? session = null;
         try
         {
             audio = RaylibAudioBackend.TryOpen(log);
-            var session = startSession(audio);
+            session = startSession(audio);
             if (audio != null) SoundBank.SynthesizeInBackground();
-            frame = new DesktopFrame(session);
+            // The remembered placement is in the store, which the session has just opened.
+            arrangement = WindowArrangement.Arrange(session.World.Store, log, options.Window);
+            WindowIcon.Set();
+            frame = new DesktopFrame(session, arrangement);
             frame.Load();
-            while (!session.ShouldStop && !Raylib.WindowShouldClose() && !X11ErrorTrap.WindowLost)
+            var pacing = session.Pacing = new WindowPacing();
+            string? shot = null;
+            while (shot == null && !session.ShouldStop && !Raylib.WindowShouldClose() && !X11ErrorTrap.WindowLost)
             {
+                arrangement.Follow();
                 bool last = options.Frames is long n && session.Frames + 1 >= n;
-                string? shot = last ? options.Screenshot : null;
+                shot = last ? options.Screenshot : null;
                 if (!frame.Run(Raylib.GetFrameTime(), shot)) return 1;
-                if (shot != null) return 0;
+                pacing.FrameShown();
             }
+            pacing.Finish();
+            if (shot != null) return 0;
             if (X11ErrorTrap.WindowLost)
             {
                 // Taken away from outside: the game ends as if the player had closed it, with nothing left to draw on.
@@ -42,6 +58,7 @@ static class WindowRunner
         }
         finally
         {
+            if (session != null) arrangement?.Remember(session.World.Store);
             frame?.Unload();
             audio?.Dispose();
             WindowPlatform.Close();

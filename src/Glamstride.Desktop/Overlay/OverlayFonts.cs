@@ -75,7 +75,7 @@ sealed class OverlayFonts
     {
         font = default;
         if (path == null) return false;
-        var codepoints = OverlayCharacters.Codepoints;
+        var codepoints = OverlayCharacters.ForCurrentLanguage();
         font = Raylib.LoadFontEx(path, AtlasSize, codepoints, codepoints.Length);
         // A file raylib cannot read comes back as its built-in font, which is valid but is not the one asked for.
         bool builtIn = font.Texture.Id == Raylib.GetFontDefault().Texture.Id;

@@ -12,9 +12,9 @@ namespace Glamstride.Desktop.Overlay;
 sealed class OverlayPicture
 {
     RenderTexture2D target;
-    // The screen pixels the texture holds. Where a glyph falls relative to the texture's own edges
-    // decides, to the last bit, how its texels filter, so this is the block the run was always drawn
-    // in, a few pixels more than its ink.
+    // The screen pixels the texture holds, in its top left corner. Where a glyph falls relative to
+    // the block's corner decides, to the last bit, how its texels filter, so this is the block the
+    // run was always drawn in, a few pixels more than its ink.
     PixelRect area;
     PixelRect solid;
     // Where the ink was copied on the sheet, and under which filling of it.
@@ -44,10 +44,10 @@ sealed class OverlayPicture
         // costs the frame about what blending a small panel's interior does: only a picture solid
         // all over its ink, such as the banner, goes out without blending.
         solid = solidBlock.Contains(Ink) ? Ink : PixelRect.Empty;
-        if (target.Id == 0 || area.Width != target.Texture.Width || area.Height != target.Texture.Height)
+        if (!PictureTexture.Fits(target, area.Width, area.Height))
         {
             if (target.Id != 0) Raylib.UnloadRenderTexture(target);
-            target = Raylib.LoadRenderTexture(area.Width, area.Height);
+            target = Raylib.LoadRenderTexture(PictureTexture.RoundUp(area.Width), PictureTexture.RoundUp(area.Height));
         }
         Raylib.BeginTextureMode(target);
         Raylib.ClearBackground(new Color(0, 0, 0, 0));
@@ -82,8 +82,9 @@ sealed class OverlayPicture
         onSheet = new PixelRect(x, y, x + Ink.Width, y + Ink.Height);
         Raylib.BeginTextureMode(sheet.Target);
         Rlgl.DisableColorBlend();
-        // Render textures are stored bottom row first: read them upside down.
-        var source = new Rectangle(Ink.Left - area.Left, area.Bottom - Ink.Bottom, Ink.Width, -Ink.Height);
+        // Render textures are stored bottom row first, and the run was drawn into the texture's top
+        // left corner: read them upside down, counting rows from the texture's bottom.
+        var source = new Rectangle(Ink.Left - area.Left, target.Texture.Height - (Ink.Bottom - area.Top), Ink.Width, -Ink.Height);
         Raylib.DrawTextureRec(target.Texture, source, new Vector2(x, y), Color.White);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableColorBlend();

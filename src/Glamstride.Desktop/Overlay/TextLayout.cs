@@ -17,7 +17,30 @@ sealed class TextLayout
     float size = -1f;
     float maxWidth = -1f;
 
+    // The size a text asked for in a rectangle, and the size that fits it there (see TextPainter).
+    float fitAsked = -1f, fitWidth = -1f, fitHeight = -1f, fitSize;
+    int fitVersion = -1;
+    uint fitFont;
+
     public int[] Codepoints => codepoints;
+
+    /// <summary>The size found to fit before for the same text, font, asked size and rectangle.</summary>
+    public bool TryFitted(int textVersion, Font withFont, float asked, float width, float height, out float fitted)
+    {
+        fitted = fitSize;
+        return textVersion == fitVersion && withFont.Texture.Id == fitFont && asked == fitAsked && width == fitWidth && height == fitHeight;
+    }
+
+    /// <summary>Keeps the size that fits, for the text and font of the last <see cref="Update"/>.</summary>
+    public void RememberFit(float asked, float width, float height, float fitted)
+    {
+        fitVersion = version;
+        fitFont = font.Texture.Id;
+        fitAsked = asked;
+        fitWidth = width;
+        fitHeight = height;
+        fitSize = fitted;
+    }
     public List<Line> Lines => lines;
 
     /// <summary>Lays the text out again if anything it depends on has changed.</summary>

@@ -12,6 +12,11 @@ sealed class TextPainter(OverlayFonts fonts)
     const float LineSpacing = 1.1f;
     /// <summary>How far a glyph's pixels may reach past its advance and the line's height, as a share of the font size.</summary>
     const float InkMargin = 0.5f;
+    /// <summary>A text that does not fit its rectangle is drawn smaller in steps of this share, down to <see cref="SmallestShare"/>.</summary>
+    const float ShrinkStep = 0.06f;
+    const float SmallestShare = 0.5f;
+    /// <summary>Rounding room, in pixels, before a line counts as too wide or a block as too tall.</summary>
+    const float FitSlack = 0.5f;
     readonly Dictionary<Text, TextLayout> layouts = new();
     readonly List<Text> dead = new();
     int drawsSincePrune;
@@ -24,8 +29,8 @@ sealed class TextPainter(OverlayFonts fonts)
     {
         if (!Shows(text, pixelSize, color)) return;
         var font = FontOf(text);
+        var layout = Prepare(text, area, ref pixelSize);
         float spacing = Spacing(pixelSize);
-        var layout = Prepare(text, area, pixelSize);
         var lines = layout.Lines;
         float y = Top(text, area, pixelSize, lines.Count);
         fixed (int* codepoints = layout.Codepoints)
@@ -43,7 +48,7 @@ sealed class TextPainter(OverlayFonts fonts)
     /// <summary>The screen pixels the text may cover when drawn: its lines as placed, its rectangle, and a margin for the glyphs' reach.</summary>
     public Rectangle Bounds(Text text, Rectangle area, float pixelSize)
     {
-        var layout = Prepare(text, area, pixelSize);
+        var layout = Prepare(text, area, ref pixelSize);
         var lines = layout.Lines;
         float widest = 0f;
         for (int i = 0; i < lines.Count; i++) widest = MathF.Max(widest, lines[i].Width);
@@ -69,8 +74,8 @@ sealed class TextPainter(OverlayFonts fonts)
     public unsafe Rectangle InkBounds(Text text, Rectangle area, float pixelSize)
     {
         var font = FontOf(text);
+        var layout = Prepare(text, area, ref pixelSize);
         float spacing = Spacing(pixelSize);
-        var layout = Prepare(text, area, pixelSize);
         var lines = layout.Lines;
         var codepoints = layout.Codepoints;
         float scale = pixelSize / font.BaseSize;
@@ -115,15 +120,45 @@ sealed class TextPainter(OverlayFonts fonts)
         return new Vector2(MathF.Round(x), MathF.Round(y));
     }
 
-    TextLayout Prepare(Text text, Rectangle area, float pixelSize)
+    /// <summary>
+    /// Lays the text out in its rectangle, at the size asked for or, when its lines would reach past the
+    /// rectangle at that size (a longer word in another language, a wider fallback font), at the largest
+    /// step down that fits; the size it is drawn at comes back in <paramref name="pixelSize"/>.
+    /// </summary>
+    TextLayout Prepare(Text text, Rectangle area, ref float pixelSize)
     {
         if (!layouts.TryGetValue(text, out var layout))
         {
             layout = new TextLayout();
             layouts[text] = layout;
         }
-        layout.Update(text.Characters, text.Version, FontOf(text), pixelSize, Spacing(pixelSize), text.Wrap ? area.Width : 0f);
+        var font = FontOf(text);
+        float wrapWidth = text.Wrap ? area.Width : 0f;
+        if (layout.TryFitted(text.Version, font, pixelSize, area.Width, area.Height, out float fitted))
+        {
+            layout.Update(text.Characters, text.Version, font, fitted, Spacing(fitted), wrapWidth);
+            pixelSize = fitted;
+            return layout;
+        }
+        float asked = pixelSize, size = asked;
+        for (float share = 1f; share >= SmallestShare; share -= ShrinkStep)
+        {
+            size = asked * share;
+            layout.Update(text.Characters, text.Version, font, size, Spacing(size), wrapWidth);
+            if (Fits(layout, area, size)) break;
+        }
+        layout.RememberFit(asked, area.Width, area.Height, size);
+        pixelSize = size;
         return layout;
+    }
+
+    /// <summary>No line wider than the rectangle, and a text of several lines no taller than it.</summary>
+    static bool Fits(TextLayout layout, Rectangle area, float pixelSize)
+    {
+        var lines = layout.Lines;
+        for (int i = 0; i < lines.Count; i++)
+            if (lines[i].Width > area.Width + FitSlack) return false;
+        return lines.Count <= 1 || BlockHeight(pixelSize, lines.Count) <= area.Height + FitSlack;
     }
 
     Font FontOf(Text text) => text.Bold ? fonts.Bold : fonts.Regular;

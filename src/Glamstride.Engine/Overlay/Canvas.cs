@@ -18,13 +18,13 @@ public sealed class Canvas : Component
     public int SortOrder { get; set; }
 
     /// <summary>Screen pixels per canvas unit.</summary>
-    public float Scale
+    public float Scale => ScaleFor(World.Screen.Width, World.Screen.Height);
+
+    /// <summary>Screen pixels per canvas unit on a screen of this size.</summary>
+    public static float ScaleFor(int width, int height)
     {
-        get
-        {
-            float fit = MathF.Min(World.Screen.Width / ReferenceResolution.X, World.Screen.Height / ReferenceResolution.Y);
-            return MathF.Max(MinScale, fit);
-        }
+        float fit = MathF.Min(width / ReferenceResolution.X, height / ReferenceResolution.Y);
+        return MathF.Max(MinScale, fit);
     }
 
     /// <summary>The canvas in canvas units: at least the reference resolution in one direction.</summary>

@@ -229,11 +229,17 @@ public sealed class OverlaySystem
         finger.Last = at;
     }
 
+    /// <summary>
+    /// A press that began on a button counts on it when the finger lifts over it, or barely moved
+    /// (the button slid away under a still finger, as a panel sliding in does); a finger taken away
+    /// from the button on purpose lets the press go.
+    /// </summary>
     void Lift(ref Finger finger, Vector2 at)
     {
         var button = finger.Dragging ? null : finger.Button;
+        bool still = Vector2.Distance(at, finger.Start) / (finger.Canvas?.Scale ?? 1f) <= DragThreshold;
         Forget(ref finger);
-        if (button != null && ButtonUnder(at) == button) button.Click();
+        if (button != null && (still || ButtonUnder(at) == button)) button.Click();
     }
 
     Button? ButtonUnder(Vector2 at) => OverlayHitTest.Find(canvases, at, out var hit) ? hit.Button : null;

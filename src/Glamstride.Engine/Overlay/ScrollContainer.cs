@@ -58,6 +58,16 @@ public sealed class ScrollContainer : Component
 
     internal void KeepContentInRange() => ScrollBy(0f);
 
+    /// <summary>Scrolls the least that brings a rectangle of the content wholly into view, with a margin of canvas units around it.</summary>
+    public void ScrollIntoView(RectTransform target, float margin = 0f)
+    {
+        if (!Measure(out var view, out _)) return;
+        target.Refresh();
+        var rect = target.Rect;
+        if (rect.Y - margin < view.Y) ScrollBy(view.Y - rect.Y + margin);
+        else if (rect.YMax + margin > view.YMax) ScrollBy(view.YMax - rect.YMax - margin);
+    }
+
     bool Measure(out CanvasRect view, out CanvasRect contentRect)
     {
         view = contentRect = default;

@@ -14,7 +14,7 @@ public static class RemoteConfigAddress
         environment ??= Environment.GetEnvironmentVariable;
         var fromEnvironment = environment(environmentVariable);
         if (!string.IsNullOrWhiteSpace(fromEnvironment)) return Check(fromEnvironment.Trim(), environmentVariable, log, out reason);
-        if (SettingsFile.Read(dataFolder, log, [SettingName]).TryGetValue(SettingName, out var fromSettings))
+        if (SettingsFile.Read(dataFolder, log, SettingsFile.KnownNames).TryGetValue(SettingName, out var fromSettings))
             return Check(fromSettings, $"{SettingsFile.FileName} {SettingName}", log, out reason);
         reason = NotSet;
         return null;

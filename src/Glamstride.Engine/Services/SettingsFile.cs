@@ -12,6 +12,10 @@ namespace Glamstride.Engine.Services;
 public static class SettingsFile
 {
     public const string FileName = "settings.txt";
+    /// <summary>The language the game's texts are shown in ("en", "de").</summary>
+    public const string LanguageName = "language";
+    /// <summary>Every name the settings file may hold; whoever reads one setting knows the others are not mistakes.</summary>
+    public static readonly IReadOnlyCollection<string> KnownNames = [RemoteConfigAddress.SettingName, LanguageName];
     /// <summary>A few lines of settings; anything near this is not a settings file.</summary>
     public const int MaxFileBytes = 64 * 1024;
 

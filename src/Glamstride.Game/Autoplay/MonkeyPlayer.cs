@@ -51,18 +51,13 @@ public sealed class MonkeyPlayer : Component, IRunReportSource
         frames++;
         Watch();
         var random = World.Random;
-        if (World.Time.Paused)
-        {
-            // A paused game hears no touches, as in the window; the player presses pause again soon.
-            if (random.Value < 0.02f) TogglePause();
-            return;
-        }
         if (liftNextFrame)
         {
             liftNextFrame = false;
             finger.Release();
         }
         else if (dragFrames > 0) Drag();
+        else if (!finger.IsDown && World.Time.Paused) ActInPause(random.Value);
         else if (!finger.IsDown) Act(random.Value);
         finger.Emit(World.Input);
     }
@@ -87,6 +82,16 @@ public sealed class MonkeyPlayer : Component, IRunReportSource
             confirms++;
         }
         else if (roll < 0.172f) TogglePause();
+    }
+
+    /// <summary>On the pause menu the player soon goes on: the back key, Resume, or Settings or a restart first; never Quit, which would end the run.</summary>
+    void ActInPause(float roll)
+    {
+        if (roll >= 0.02f) return;
+        var s = screens!;
+        var button = roll < 0.008f ? null : roll < 0.013f ? s.ResumeButton : roll < 0.017f ? s.PauseSettingsButton : s.RestartButton;
+        if (button == null) World.Keys.FeedBack();
+        else if (OverlaySystem.MiddleOf(button, out var point)) Tap(point, ref buttonTaps);
     }
 
     void TapAButton()
@@ -115,7 +120,9 @@ public sealed class MonkeyPlayer : Component, IRunReportSource
 
     void TogglePause()
     {
-        World.Time.Paused = !World.Time.Paused;
+        var pause = screens!.Pause;
+        if (pause.IsPaused) pause.Resume();
+        else pause.Pause();
         if (finger.IsDown) finger.Release();
         dragFrames = 0;
         pauses++;

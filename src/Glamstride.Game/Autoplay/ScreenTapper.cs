@@ -54,21 +54,30 @@ public sealed class ScreenTapper : Component
     {
         if (network != null && network.Showing != AdvertKind.None)
             return network.SecondsLeft <= 0f ? network.CloseButton.GetComponent<Button>() : null;
-        if (s.SettingsPanel.ActiveInHierarchy) return s.SettingsClose;
         var ui = s.Screens;
-        if (ui.endScreenWin is { ActiveInHierarchy: true })
+        switch (ui.Screen)
         {
-            bool rewarded = wins % 2 == 1 && Tappable(s.RewardedContinueButton);
-            return rewarded ? s.RewardedContinueButton : Tappable(s.ContinueButton) ? s.ContinueButton : null;
+            case GameScreen.Settings:
+                return s.SettingsClose;
+            case GameScreen.Paused:
+                return s.ResumeButton;
+            case GameScreen.Won:
+                bool rewarded = wins % 2 == 1 && Tappable(s.RewardedContinueButton);
+                return rewarded ? s.RewardedContinueButton : Tappable(s.ContinueButton) ? s.ContinueButton : null;
+            case GameScreen.Lost:
+                return s.LoseContinueButton;
+            case GameScreen.ChestRoom:
+                return ChooseInChestRoom(s);
+            case GameScreen.Shop:
+                return shop?.Choose(onMenu: false);
+            case GameScreen.Menu:
+                if (shop?.Choose(onMenu: true) is { } toShop) return toShop;
+                if (Tappable(s.ShieldButton) && CurrencyManager.Instance.HasCurrency(CurrencyType.SC, ui.shieldCost * (ui.currentShields + 1)))
+                    return s.ShieldButton;
+                return s.StartButton;
+            default:
+                return null;
         }
-        if (ui.endScreenLose is { ActiveInHierarchy: true }) return s.LoseContinueButton;
-        if (ui.chestPanel is { ActiveInHierarchy: true }) return ChooseInChestRoom(s);
-        bool onMenu = s.StartButton.Owner.ActiveInHierarchy;
-        if (shop?.Choose(onMenu) is { } inShop) return inShop;
-        if (!onMenu) return null;
-        if (Tappable(s.ShieldButton) && CurrencyManager.Instance.HasCurrency(CurrencyType.SC, ui.shieldCost * (ui.currentShields + 1)))
-            return s.ShieldButton;
-        return s.StartButton;
     }
 
     /// <summary>In the chest room: the won skin's panel away, the first ready chest on screen while a key is left, then the leave button once it is there.</summary>

@@ -79,7 +79,7 @@ public static class GameScene
 
         var screens = Screens.GameScreens.Build(world, options, gameManager, runner.Owner, chests);
         var shopPanel = ShopScene.Build(screens, shop);
-        var refs = new SceneRefs(world, options, gameManager, levelManager, runner, main, steer, canvas, joystick, shopPanel);
+        var refs = new SceneRefs(world, options, gameManager, levelManager, runner, main, steer, canvas, joystick, shopPanel, screens);
         if (options.Autoplay) AutoPlayer.Add(refs);
         if (options.Monkey) MonkeyPlayer.Add(refs, screens);
         return refs;

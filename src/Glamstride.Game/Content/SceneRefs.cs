@@ -19,4 +19,5 @@ public sealed record SceneRefs(
     Camera SteerCamera,
     Canvas JoystickCanvas,
     Joystick Joystick,
-    ShopPanel.Parts Shop);
+    ShopPanel.Parts Shop,
+    Screens.ScreenRefs Screens);

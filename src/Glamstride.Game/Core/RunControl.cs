@@ -13,7 +13,12 @@ public sealed class RunControl(int? levelsToPlay, int? winsToPlay = null)
     public int LevelsWon { get; private set; }
     bool builtSinceLastWin;
 
-    public bool ShouldStop =>
+    /// <summary>The player chose Quit: the run ends after this frame, as if the window were closed.</summary>
+    public bool QuitAsked { get; private set; }
+
+    public void Quit() => QuitAsked = true;
+
+    public bool ShouldStop => QuitAsked ||
         (LevelsToPlay is int n && LevelsEnded >= n) || (WinsToPlay is int w && LevelsWon >= w && builtSinceLastWin);
 
     public void LevelEnded(bool won)

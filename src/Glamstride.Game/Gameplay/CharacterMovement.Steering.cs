@@ -19,7 +19,8 @@ public sealed partial class CharacterMovement
 
     protected override void Update()
     {
-        if (!isPlaying) return;
+        // A paused game's pointer presses its menu; it must not steer her.
+        if (!isPlaying || World.Time.Paused) return;
         float dt = World.Time.DeltaTime;
         thisT.Translate(Vector3.UnitZ * (currentSpeed * dt));
 

@@ -15,7 +15,9 @@ namespace Glamstride.Game.Replay;
 static class ReplayFormat
 {
     public const string Kind = "glamstride-replay";
-    public const int Version = 1;
+    public const int Version = 2;
+    /// <summary>The oldest version still played: version 1 had no pointer events, focus keys or pad, and its <c>release</c> resumed a pause.</summary>
+    public const int OldestVersion = 1;
 
     public static readonly JsonEncodedText Frame = JsonEncodedText.Encode("f");
     public static readonly JsonEncodedText Delta = JsonEncodedText.Encode("dt");
@@ -28,8 +30,13 @@ static class ReplayFormat
     public static readonly JsonEncodedText Tap = JsonEncodedText.Encode("tap");
     public static readonly JsonEncodedText Pause = JsonEncodedText.Encode("pause");
     public static readonly JsonEncodedText Confirm = JsonEncodedText.Encode("confirm");
-    public static readonly JsonEncodedText Release = JsonEncodedText.Encode("release");
     public static readonly JsonEncodedText Wheel = JsonEncodedText.Encode("wheel");
+    public static readonly JsonEncodedText PointerEvents = JsonEncodedText.Encode("ptr");
+    public static readonly JsonEncodedText Focus = JsonEncodedText.Encode("focus");
+    public static readonly JsonEncodedText Suspend = JsonEncodedText.Encode("suspend");
+    public static readonly JsonEncodedText Pad = JsonEncodedText.Encode("pad");
+    public static readonly JsonEncodedText StickX = JsonEncodedText.Encode("sx");
+    public static readonly JsonEncodedText StickY = JsonEncodedText.Encode("sy");
     public static readonly JsonEncodedText Services = JsonEncodedText.Encode("svc");
     public static readonly JsonEncodedText Ads = JsonEncodedText.Encode("ads");
     public static readonly JsonEncodedText Position = JsonEncodedText.Encode("pos");
@@ -46,7 +53,7 @@ static class ReplayFormat
 
     /// <summary>The fields a frame line may hold.</summary>
     public static readonly HashSet<string> FrameFields =
-        ["f", "dt", "w", "h", "down", "x", "y", "axis", "tap", "pause", "confirm", "release", "wheel", "svc", "ads", "pos"];
+        ["f", "dt", "w", "h", "down", "x", "y", "axis", "tap", "pause", "confirm", "release", "wheel", "ptr", "focus", "suspend", "pad", "sx", "sy", "svc", "ads", "pos"];
 
     /// <summary>Longest real time one frame may cover: a window can stall, but not for minutes.</summary>
     public const float MaxDelta = 60f;

@@ -58,8 +58,8 @@ public sealed record ReplayHeader(
         if (!header.TryGetProperty("replay", out var kind) || kind.ValueKind != JsonValueKind.String || kind.GetString() != ReplayFormat.Kind)
             throw new FormatException("this is not a Glamstride replay");
         int version = Int(header, "version");
-        if (version != ReplayFormat.Version)
-            throw new FormatException($"replay format version {version} is not the version {ReplayFormat.Version} this build plays");
+        if (version < ReplayFormat.OldestVersion || version > ReplayFormat.Version)
+            throw new FormatException($"replay format version {version} is not one of the versions {ReplayFormat.OldestVersion} to {ReplayFormat.Version} this build plays");
         var store = Field(header, "store");
         if (store.ValueKind != JsonValueKind.Object) throw new FormatException("\"store\" is not an object");
         var remote = Field(header, "remote");

@@ -26,7 +26,7 @@ public sealed class ReplayRecorder : IDisposable
         writer = new Utf8JsonWriter(line, new JsonWriterOptions { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping });
         header.Write(writer);
         WriteLine();
-        previous = new HostFrame(float.NaN, header.ScreenWidth, header.ScreenHeight, false, default, 0f, 0, false, false, false, 0f);
+        previous = new HostFrame(float.NaN, header.ScreenWidth, header.ScreenHeight, false, default, 0f, 0, false, false, 0f);
     }
 
     /// <summary>The frame's events are gathered here while it runs; they are written and cleared with the frame.</summary>
@@ -43,12 +43,17 @@ public sealed class ReplayRecorder : IDisposable
         if (frame.PointerDown != previous.PointerDown) writer.WriteBoolean(ReplayFormat.Down, frame.PointerDown);
         if (frame.PointerTopLeft.X != previous.PointerTopLeft.X) writer.WriteNumber(ReplayFormat.X, frame.PointerTopLeft.X);
         if (frame.PointerTopLeft.Y != previous.PointerTopLeft.Y) writer.WriteNumber(ReplayFormat.Y, frame.PointerTopLeft.Y);
-        if (frame.SteerAxis != previous.SteerAxis) writer.WriteNumber(ReplayFormat.Axis, (int)frame.SteerAxis);
+        if (frame.SteerAxis != previous.SteerAxis) writer.WriteNumber(ReplayFormat.Axis, frame.SteerAxis);
         if (frame.SteerTap != 0) writer.WriteNumber(ReplayFormat.Tap, frame.SteerTap);
-        if (frame.Pause) writer.WriteBoolean(ReplayFormat.Pause, true);
+        if (frame.Back) writer.WriteBoolean(ReplayFormat.Pause, true);
         if (frame.Confirm) writer.WriteBoolean(ReplayFormat.Confirm, true);
-        if (frame.PointerReleased) writer.WriteBoolean(ReplayFormat.Release, true);
         if (frame.Wheel != 0f) writer.WriteNumber(ReplayFormat.Wheel, frame.Wheel);
+        WritePointerEvents(frame.PointerEvents.Span);
+        if (frame.Focus != FocusMove.None) writer.WriteNumber(ReplayFormat.Focus, (int)frame.Focus);
+        if (frame.Suspend) writer.WriteBoolean(ReplayFormat.Suspend, true);
+        if (frame.Pad.Held != previous.Pad.Held) writer.WriteNumber(ReplayFormat.Pad, (int)frame.Pad.Held);
+        if (frame.Pad.LeftStick.X != previous.Pad.LeftStick.X) writer.WriteNumber(ReplayFormat.StickX, frame.Pad.LeftStick.X);
+        if (frame.Pad.LeftStick.Y != previous.Pad.LeftStick.Y) writer.WriteNumber(ReplayFormat.StickY, frame.Pad.LeftStick.Y);
         WriteEvents();
         writer.WriteEndObject();
         WriteLine();
@@ -73,6 +78,22 @@ public sealed class ReplayRecorder : IDisposable
     {
         Close();
         writer.Dispose();
+    }
+
+    /// <summary>Each press (1) or release (0) as <c>[down, x, y]</c>, in the order it happened.</summary>
+    void WritePointerEvents(ReadOnlySpan<PointerEvent> events)
+    {
+        if (events.IsEmpty) return;
+        writer.WriteStartArray(ReplayFormat.PointerEvents);
+        foreach (var e in events)
+        {
+            writer.WriteStartArray();
+            writer.WriteNumberValue(e.Down ? 1 : 0);
+            writer.WriteNumberValue(e.TopLeft.X);
+            writer.WriteNumberValue(e.TopLeft.Y);
+            writer.WriteEndArray();
+        }
+        writer.WriteEndArray();
     }
 
     void WriteEvents()

@@ -67,7 +67,7 @@ public sealed class ReplayTape
         var frames = new List<HostFrame>(lines.Count);
         var events = new Dictionary<long, FrameEvents>();
         var calls = new Dictionary<int, (long, ServiceEvent)>();
-        var previous = new HostFrame(float.NaN, header.ScreenWidth, header.ScreenHeight, false, Vector2.Zero, 0f, 0, false, false, false, 0f);
+        var previous = new HostFrame(float.NaN, header.ScreenWidth, header.ScreenHeight, false, Vector2.Zero, 0f, 0, false, false, 0f);
         for (int i = 1; i < lines.Count; i++)
         {
             long number = frames.Count + 1;
@@ -112,12 +112,23 @@ public sealed class ReplayTape
         int height = Whole(line, "h", previous.ScreenHeight, 1, ReplayFormat.MaxScreen);
         var pointer = new Vector2(Number(line, "x", previous.PointerTopLeft.X), Number(line, "y", previous.PointerTopLeft.Y));
         if (!float.IsFinite(pointer.X) || !float.IsFinite(pointer.Y)) throw new FormatException("the pointer is not at a place on the screen");
-        float axis = Whole(line, "axis", (int)previous.SteerAxis, -1, 1);
+        float axis = Number(line, "axis", previous.SteerAxis);
+        if (!(axis >= -1f && axis <= 1f)) throw new FormatException("\"axis\" is not a number from -1 to 1");
         int tap = Whole(line, "tap", 0, -1, 1);
         float wheel = Number(line, "wheel", 0f);
         if (!float.IsFinite(wheel)) throw new FormatException("\"wheel\" is not a number of notches");
+        // A version 1 file's "release" resumed a pause; a pause now ends from its menu, so it is read and left.
+        Flag(line, "release", false);
+        var stick = new Vector2(Number(line, "sx", previous.Pad.LeftStick.X), Number(line, "sy", previous.Pad.LeftStick.Y));
+        if (!(MathF.Abs(stick.X) <= 1f && MathF.Abs(stick.Y) <= 1f)) throw new FormatException("the pad's stick (\"sx\", \"sy\") leans past -1 to 1");
         var frame = new HostFrame(dt, width, height, Flag(line, "down", previous.PointerDown), pointer, axis, tap,
-            Flag(line, "pause", false), Flag(line, "confirm", false), Flag(line, "release", false), wheel);
+            Flag(line, "pause", false), Flag(line, "confirm", false), wheel)
+        {
+            PointerEvents = PointerEvents(line),
+            Focus = (FocusMove)Whole(line, "focus", 0, 0, (int)FocusMove.Right),
+            Suspend = Flag(line, "suspend", false),
+            Pad = new PadState((PadButtons)Whole(line, "pad", (int)previous.Pad.Held, 0, (int)PadButtons.Start * 2 - 1), stick),
+        };
 
         recorded = null;
         if (line.TryGetProperty("svc", out var services))
@@ -140,6 +151,24 @@ public sealed class ReplayTape
             recorded.Position = checksum;
         }
         return frame;
+    }
+
+    /// <summary>The frame's presses and releases, <c>[down, x, y]</c> each; none when the field is absent.</summary>
+    static PointerEvent[] PointerEvents(JsonElement line)
+    {
+        if (!line.TryGetProperty("ptr", out var list)) return [];
+        if (list.ValueKind != JsonValueKind.Array) throw new FormatException("\"ptr\" is not a list");
+        var events = new PointerEvent[list.GetArrayLength()];
+        int i = 0;
+        foreach (var e in list.EnumerateArray())
+        {
+            if (e.ValueKind != JsonValueKind.Array || e.GetArrayLength() != 3 || e[0].ValueKind != JsonValueKind.Number || !e[0].TryGetInt32(out int down) || down is not (0 or 1)
+                || e[1].ValueKind != JsonValueKind.Number || e[2].ValueKind != JsonValueKind.Number
+                || !float.IsFinite(e[1].GetSingle()) || !float.IsFinite(e[2].GetSingle()))
+                throw new FormatException($"\"ptr\" entry {i + 1} is not [1 or 0, x, y]");
+            events[i++] = new PointerEvent(down == 1, new Vector2(e[1].GetSingle(), e[2].GetSingle()));
+        }
+        return events;
     }
 
     static float Number(JsonElement line, string name, float otherwise)

@@ -5,6 +5,7 @@ using Glamstride.Game.Content.Shop;
 using Glamstride.Game.Content.Sprites;
 using Glamstride.Game.Core;
 using Glamstride.Game.Gameplay;
+using Glamstride.Game.Localization;
 
 namespace Glamstride.Game.Ui;
 
@@ -19,7 +20,8 @@ public sealed class EndReport : Component
     public const int TwoStars = 5;
     public const int AllTypes = 7;
 
-    static readonly string[] RightCounts = CountLabels.Make(AllTypes + 1, " right");
+    // Made with the world, so it is in the language chosen for it.
+    readonly string[] rightCounts = CountLabels.Make(AllTypes + 1, GameText.RightCountFormat);
     static readonly Color4 WrongTint = Color4.FromBytes(150, 140, 160);
 
     public CharacterInventory? inventory;
@@ -47,7 +49,7 @@ public sealed class EndReport : Component
         int right = inventory.CorrectCollected();
         int lit = StarsFor(right);
         for (int i = 0; i < stars.Count; i++) stars[i].SetActive(i < lit);
-        if (rightCount != null) rightCount.Value = RightCounts[Math.Min(right, RightCounts.Length - 1)];
+        if (rightCount != null) rightCount.Value = rightCounts[Math.Min(right, rightCounts.Length - 1)];
         var worn = inventory.collectibleList;
         for (int i = 0; i < wornIcons.Count; i++)
         {

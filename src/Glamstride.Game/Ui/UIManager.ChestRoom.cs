@@ -40,7 +40,7 @@ public partial class UIManager
         chestItemsList.ShuffleMe();
         SizeChestGrid();
         for (int i = 0; i < chestItemsList.Count; i++) chestItemsList[i].SetSiblingIndex(i);
-        chestPanel?.SetActive(true);
+        ShowScreen(GameScreen.ChestRoom);
         OverlayLayout.BringUpToDate(World);
         moreKeysButton?.SetActive(false);
         if (continueChestButton != null)
@@ -66,7 +66,7 @@ public partial class UIManager
         chestPanelIsClosing = true;
         if (chestsOpened > ChestCount - 1)
         {
-            chestPanel?.SetActive(false);
+            HideScreen(GameScreen.ChestRoom);
             BusSystem.CallSoundPlay(SoundEffects.Cry);
         }
         else
@@ -155,7 +155,7 @@ public partial class UIManager
             yield return TeaseStepWait;
         }
         yield return TeaseHoldWait;
-        chestPanel?.SetActive(false);
+        HideScreen(GameScreen.ChestRoom);
         chestPanelIsClosing = false;
         teaseRoutine = null;
         BusSystem.CallSoundPlay(SoundEffects.Cry);

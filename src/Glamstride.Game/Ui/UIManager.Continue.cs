@@ -41,7 +41,7 @@ public partial class UIManager
         BusSystem.CallSoundStop();
         endScreenWin?.SetActive(false);
         endScreenLose?.SetActive(false);
-        mainMenuPanel?.SetActive(true);
+        ShowScreen(GameScreen.Menu);
         BusSystem.CallNewLevelLoad();
         SetLevelText();
     }

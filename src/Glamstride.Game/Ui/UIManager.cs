@@ -4,6 +4,7 @@ using Glamstride.Engine.Scene;
 using Glamstride.Engine.Timing;
 using Glamstride.Game.Core;
 using Glamstride.Game.Economy;
+using Glamstride.Game.Localization;
 using Glamstride.Game.Services;
 
 namespace Glamstride.Game.Ui;
@@ -46,8 +47,6 @@ public partial class UIManager : Component
     public List<SceneObject> activeKeys = new();
     public bool chestPanelIsClosing;
 
-    public const string LevelFormat = "Level {0}";
-    public const string CollectFormat = "Collect {0}";
     public const int PlainCoins = 10;
     public const int RewardedCoins = 30;
     public const float ContinueDelay = 1f;
@@ -113,7 +112,7 @@ public partial class UIManager : Component
         }
         BusSystem.CallSoundPlay(SoundEffects.Button);
         BusSystem.CallNewLevelStart();
-        mainMenuPanel?.SetActive(false);
+        ShowScreen(GameScreen.Playing);
         SetLevelText();
     }
 
@@ -145,10 +144,10 @@ public partial class UIManager : Component
     {
         if (!isWin)
         {
-            endScreenLose?.SetActive(true);
+            ShowScreen(GameScreen.Lost);
             return;
         }
-        endScreenWin?.SetActive(true);
+        ShowScreen(GameScreen.Won);
         if (continueRoutine != null) StopRoutine(continueRoutine);
         continueRoutine = StartRoutine((continueReveal ??= new ContinueReveal(this)).Restart());
     }
@@ -175,7 +174,7 @@ public partial class UIManager : Component
     {
         if (collectText == null || reward != collectReward)
         {
-            collectText = string.Format(CultureInfo.InvariantCulture, CollectFormat, reward);
+            collectText = string.Format(CultureInfo.InvariantCulture, GameText.CollectFormat, reward);
             collectReward = reward;
         }
         return collectText;
@@ -196,9 +195,9 @@ public partial class UIManager : Component
         shown = balance;
     }
 
-    public void OpenShop() => mainMenuPanel?.SetActive(false);
+    public void OpenShop() => ShowScreen(GameScreen.Shop);
 
-    public void CloseShop() => mainMenuPanel?.SetActive(true);
+    public void CloseShop() => ShowScreen(GameScreen.Menu);
 
     /// <summary>The tripled reward was credited when the button was pressed; the payout changes nothing more.</summary>
     public void HandleRewardedEndgame(int multiplier) { }
@@ -225,7 +224,7 @@ public partial class UIManager : Component
 
     void SetLevelText()
     {
-        if (levelText != null) levelText.Value = string.Format(CultureInfo.InvariantCulture, LevelFormat, GameManager.Instance.currentLevel + 1);
+        if (levelText != null) levelText.Value = string.Format(CultureInfo.InvariantCulture, GameText.LevelFormat, GameManager.Instance.currentLevel + 1);
     }
 
     static int CashReward() => RemoteConfig.Instance.GetRemoteValue(RemoteParameter.CashReward);

@@ -76,4 +76,54 @@ public sealed class PointerInputMapperTests : IDisposable
         Assert.Equal(PointerInputMapper.KeyboardFingerId, again.FingerId);
         Assert.Equal(TouchPhase.Began, again.Phase);
     }
+
+    List<Touch> StepEvents(bool downAtEnd, float x, float y, bool paused = false, params PointerEvent[] events)
+    {
+        mapper.Update(new PointerFrame(downAtEnd, new Vector2(x, y), 0f, 0.1f, 0, events, paused), world.Input, Width, Height);
+        world.Tick(1 / 60f);
+        var touches = new List<Touch>();
+        for (int i = 0; i < world.Input.TouchCount; i++) touches.Add(world.Input.GetTouch(i));
+        return touches;
+    }
+
+    static PointerEvent Press(float x, float y) => new(true, new Vector2(x, y));
+
+    static PointerEvent Lift(float x, float y) => new(false, new Vector2(x, y));
+
+    /// <summary>
+    /// Presses and releases heard within one frame are handed on one change a frame, in order: a tap
+    /// is a press where it began and a release; a drag shorter than a frame still moves to where it
+    /// ended; two clicks in one long frame are two taps.
+    /// </summary>
+    [Theory]
+    [InlineData("tap", new[] { "Began 100,760", "Ended 100,760" })]
+    [InlineData("quick drag", new[] { "Began 100,760", "Moved 300,760", "Ended 300,760" })]
+    [InlineData("two clicks", new[] { "Began 100,760", "Ended 100,760", "Began 400,760", "Ended 400,760" })]
+    public void Clicks_within_one_frame_reach_the_game_in_order_one_change_a_frame(string what, string[] expected)
+    {
+        PointerEvent[] events = what switch
+        {
+            "tap" => [Press(100, 200), Lift(100, 200)],
+            "quick drag" => [Press(100, 200), Lift(300, 200)],
+            _ => [Press(100, 200), Lift(100, 200), Press(400, 200), Lift(400, 200)],
+        };
+        var seen = new List<string>();
+        foreach (var touch in StepEvents(false, 0, 0, events: events)) seen.Add($"{touch.Phase} {touch.Position.X},{touch.Position.Y}");
+        for (int i = 0; i < 6; i++)
+            foreach (var touch in StepEvents(false, 0, 0)) seen.Add($"{touch.Phase} {touch.Position.X},{touch.Position.Y}");
+        Assert.Equal(expected, seen);
+    }
+
+    /// <summary>A finger held down when the pause ends is cancelled and not heard again until it is lifted: the drag that resumed does not steer.</summary>
+    [Fact]
+    public void A_finger_held_through_the_end_of_a_pause_is_cancelled_until_it_is_lifted()
+    {
+        Assert.Equal(TouchPhase.Began, StepEvents(true, 100, 200, paused: true, Press(100, 200)).Single().Phase);
+        Assert.Equal(TouchPhase.Moved, StepEvents(true, 150, 200, paused: true).Single().Phase);
+
+        Assert.Equal(TouchPhase.Canceled, StepEvents(true, 200, 200).Single().Phase);
+        Assert.Empty(StepEvents(true, 300, 200));
+        Assert.Empty(StepEvents(false, 300, 200, events: Lift(300, 200)));
+        Assert.Equal(TouchPhase.Began, StepEvents(true, 50, 50, events: Press(50, 50)).Single().Phase);
+    }
 }

@@ -36,10 +36,10 @@ public sealed class CrashAndCloseTests : IDisposable
         Assert.SkipUnless(OnPath("xvfb-run") && OnPath("xdotool"), "needs xvfb-run and xdotool");
         var report = folder.File("report.json");
         var game = string.Join(' ', GameProcess.Command.Select(Quoted));
-        // xdotool waits for the window to be mapped, then destroys it as a tool or a dying window manager would.
+        // xdotool waits for the window to be shown, then destroys it as a tool or a dying window manager would.
         var script = $"""
             {game} --frames 100000 --data-dir {Quoted(Data)} --report {Quoted(report)} & pid=$!
-            xdotool search --sync --class Glamstride windowclose
+            xdotool search --sync --onlyvisible --class Glamstride windowclose
             wait $pid
             """;
         var start = new ProcessStartInfo("xvfb-run", ["-a", "-s", "-screen 0 640x960x24", "sh", "-c", script])

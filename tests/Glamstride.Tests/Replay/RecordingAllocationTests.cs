@@ -20,11 +20,13 @@ public class RecordingAllocationTests
         var watch = new PositionWatch(world, runner);
         var input = new HostInput();
 
+        var clicks = new[] { new PointerEvent(true, new Vector2(10, 10)), new PointerEvent(false, new Vector2(10, 10)) };
         long allocated = 0;
         for (int i = 0; i < 600; i++)
         {
             var frame = new HostFrame(1 / 60f + (i % 3) * 0.001f, 540, 960, i % 50 < 20, new Vector2(i % 540, 400), i % 90 < 10 ? 1f : 0f,
-                i % 77 == 0 ? -1 : 0, Pause: false, Confirm: i % 100 == 0, PointerReleased: i % 50 == 20, Wheel: 0f);
+                i % 77 == 0 ? -1 : 0, Back: false, Confirm: i % 100 == 0, Wheel: 0f)
+            { PointerEvents = i % 50 == 20 ? clicks : default, Focus = i % 40 == 0 ? FocusMove.Next : FocusMove.None };
             long before = GC.GetAllocatedBytesForCurrentThread();
             input.Apply(world, frame);
             world.Tick(frame.DeltaSeconds);

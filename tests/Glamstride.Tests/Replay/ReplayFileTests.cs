@@ -33,7 +33,7 @@ public sealed class ReplayFileTests
             case "a field written twice": lines[7] = "{\"f\":7,\"x\":1,\"x\":2}"; break;
             case "a closing line that miscounts": lines[^1] = "{\"end\":7}"; break;
             case "lines after the end": lines.Add("{\"f\":131}"); break;
-            case "a newer version": lines[0] = lines[0].Replace("\"version\":1", "\"version\":2"); break;
+            case "a newer version": lines[0] = lines[0].Replace("\"version\":2", "\"version\":3"); break;
             case "not a replay": lines[0] = "{\"CurrentLevel\":3}"; break;
             case "a store that is not an object": lines[0] = Regex.Replace(lines[0], "\"store\":\\{[^}]*\\}", "\"store\":[]"); break;
             case "an empty file": return "";
@@ -52,7 +52,7 @@ public sealed class ReplayFileTests
     [InlineData("a field written twice", "frame 7: the line is not valid JSON")]
     [InlineData("a closing line that miscounts", "frame 131: the closing line counts 7 frames, but the file holds 130")]
     [InlineData("lines after the end", "frame 131: there are lines after the closing line")]
-    [InlineData("a newer version", "header: replay format version 2 is not the version 1 this build plays")]
+    [InlineData("a newer version", "header: replay format version 3 is not one of the versions 1 to 2 this build plays")]
     [InlineData("not a replay", "header: this is not a Glamstride replay")]
     [InlineData("a store that is not an object", "header: \"store\" is not an object")]
     [InlineData("an empty file", "header: the file is empty")]

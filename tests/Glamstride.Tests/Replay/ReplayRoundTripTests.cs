@@ -21,7 +21,8 @@ public sealed class ReplayRoundTripTests : IDisposable
 
     /// <summary>
     /// A game as a window plays it: uneven frame times, the remote values fetched from a server on a
-    /// worker thread, the built-in player running the level, and a person's drag, pause and resume.
+    /// worker thread, the built-in player running the level, and a person's drag, a click shorter than
+    /// a frame, a step of the focus, a lean of a pad's stick, and a pause and resume with the back key.
     /// </summary>
     (byte[] File, string Report) RecordAGame()
     {
@@ -34,7 +35,12 @@ public sealed class ReplayRoundTripTests : IDisposable
             float dt = 1 / 60f + (float)(jitter.NextDouble() - 0.5) * 0.004f;
             bool dragging = i is >= 300 and < 340;
             var frame = new HostFrame(dt, RecordedGame.Width, RecordedGame.Height, dragging, new Vector2(200 + (i - 300) * 3, 700), 0f, 0,
-                Pause: i is 500 or 560, Confirm: false, PointerReleased: i == 530, Wheel: 0f);
+                Back: i is 500 or 560, Confirm: false, Wheel: 0f)
+            {
+                PointerEvents = i == 420 ? new[] { new PointerEvent(true, new Vector2(100, 300)), new PointerEvent(false, new Vector2(101, 300)) } : default,
+                Focus = i == 530 ? FocusMove.Next : FocusMove.None,
+                Pad = new PadState(PadButtons.None, new Vector2(i is >= 600 and < 640 ? 0.7f : 0f, 0f)),
+            };
             game.Step(frame);
         }
         return (game.Close(), game.Report());

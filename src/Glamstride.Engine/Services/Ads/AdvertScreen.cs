@@ -1,3 +1,4 @@
+using System.Globalization;
 using Glamstride.Engine.Overlay;
 using Glamstride.Engine.Scene;
 
@@ -16,6 +17,7 @@ sealed class AdvertScreen
     readonly SceneObject closeButton;
     readonly Text heading;
     readonly Text countdown;
+    readonly AdvertTexts texts;
     readonly string[] rewardIn = new string[MaxCountdown];
     readonly string[] closeIn = new string[MaxCountdown];
     int shownSeconds = -1;
@@ -24,9 +26,10 @@ sealed class AdvertScreen
     {
         for (int i = 0; i < MaxCountdown; i++)
         {
-            rewardIn[i] = $"Reward in {i} s";
-            closeIn[i] = $"You can close this in {i} s";
+            rewardIn[i] = string.Format(CultureInfo.InvariantCulture, parts.Texts.RewardInFormat, i);
+            closeIn[i] = string.Format(CultureInfo.InvariantCulture, parts.Texts.CloseInFormat, i);
         }
+        texts = parts.Texts;
         advert = parts.Advert;
         banner = parts.Banner;
         closeButton = parts.Close.Owner;
@@ -43,7 +46,7 @@ sealed class AdvertScreen
 
     public void Show(AdvertKind kind)
     {
-        heading.Value = kind == AdvertKind.Rewarded ? "Watch to earn your reward" : "Sponsored break";
+        heading.Value = kind == AdvertKind.Rewarded ? texts.RewardedHeading : texts.BreakHeading;
         closeButton.SetActive(kind == AdvertKind.Rewarded);
         shownSeconds = -1;
         advert.SetActive(true);
@@ -60,7 +63,7 @@ sealed class AdvertScreen
         if (closable && !closeButton.ActiveSelf) closeButton.SetActive(true);
         if (seconds == shownSeconds) return;
         shownSeconds = seconds;
-        if (kind == AdvertKind.Rewarded) countdown.Value = seconds > 0 ? rewardIn[seconds] : "Reward earned! Tap X to go back";
-        else countdown.Value = seconds > 0 ? closeIn[seconds] : "Tap X to go back to the game";
+        if (kind == AdvertKind.Rewarded) countdown.Value = seconds > 0 ? rewardIn[seconds] : texts.RewardEarned;
+        else countdown.Value = seconds > 0 ? closeIn[seconds] : texts.CloseNow;
     }
 }

@@ -8,4 +8,4 @@ namespace Glamstride.Engine.Services.Ads;
 /// its backdrop catching every tap), its card and close buttons, its heading and countdown texts,
 /// and the banner strip. The network fills the texts and wires the buttons.
 /// </summary>
-public sealed record AdvertScreenParts(SceneObject Advert, Button Card, Button Close, Text Heading, Text Countdown, SceneObject Banner);
+public sealed record AdvertScreenParts(SceneObject Advert, Button Card, Button Close, Text Heading, Text Countdown, SceneObject Banner, AdvertTexts Texts);

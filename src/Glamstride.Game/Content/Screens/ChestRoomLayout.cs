@@ -7,6 +7,7 @@ using Glamstride.Game.Content.Chests;
 using Glamstride.Game.Content.Sprites;
 using Glamstride.Game.Core;
 using Glamstride.Game.Economy;
+using Glamstride.Game.Localization;
 using Glamstride.Game.Ui;
 
 namespace Glamstride.Game.Content.Screens;
@@ -47,7 +48,7 @@ static class ChestRoomLayout
 
         var ribbon = OverlayBuilder.Box(room, "Title", UiKit.Top, new Vector2(0f, -245f), new Vector2(700f, 120f));
         OverlayBuilder.Picture(ribbon, Sprite.RoundedPanel, UiKit.Pink);
-        OverlayBuilder.Label(OverlayBuilder.Fill(ribbon, "Text"), "Lucky Chests", 76f, Color4.White);
+        OverlayBuilder.Label(OverlayBuilder.Fill(ribbon, "Text"), GameText.ChestTitle, 76f, Color4.White);
 
         BestPrize(room, screens);
         Keys(room, screens);
@@ -73,7 +74,7 @@ static class ChestRoomLayout
         moreKeys.SetActive(false);
         screens.moreKeysButton = moreKeys;
 
-        var leave = UiKit.Button(room, "Continue Button", UiKit.Bottom, new Vector2(235f, ButtonsY), new Vector2(400f, 160f), UiKit.Violet, "Continue", 64f, screens.CloseChestPanel);
+        var leave = UiKit.Button(room, "Continue Button", UiKit.Bottom, new Vector2(235f, ButtonsY), new Vector2(400f, 160f), UiKit.Violet, GameText.ChestContinue, 64f, screens.CloseChestPanel);
         leave.Owner.SetActive(false);
         screens.continueChestButton = leave.Owner;
 
@@ -89,8 +90,8 @@ static class ChestRoomLayout
         OverlayBuilder.Picture(card, Sprite.RoundedPanel, UiKit.Card);
         UiKit.Icon(card, "Shine", ChestSprites.Burst, new Vector2(0f, 0.5f), new Vector2(130f, 0f), 210f, Glow);
         screens.bestRewardImage = UiKit.Icon(card, "Best Reward", GameSprites.Skin, new Vector2(0f, 0.5f), new Vector2(130f, 0f), 160f);
-        UiKit.Caption(card, "Label", "BEST PRIZE", new Vector2(1f, 0.5f), new Vector2(-190f, 40f), new Vector2(360f, 70f), 56f, UiKit.DeepPink);
-        UiKit.Caption(card, "Hint", "One key opens a chest", new Vector2(1f, 0.5f), new Vector2(-190f, -40f), new Vector2(360f, 60f), 38f, UiKit.Ink, bold: false);
+        UiKit.Caption(card, "Label", GameText.ChestBestPrize, new Vector2(1f, 0.5f), new Vector2(-190f, 40f), new Vector2(360f, 70f), 56f, UiKit.DeepPink);
+        UiKit.Caption(card, "Hint", GameText.ChestKeyHint, new Vector2(1f, 0.5f), new Vector2(-190f, -40f), new Vector2(360f, 60f), 38f, UiKit.Ink, bold: false);
     }
 
     /// <summary>The keys of the batch: one goes out with every chest opened.</summary>
@@ -177,11 +178,11 @@ static class ChestRoomLayout
         OverlayBuilder.Picture(card, Sprite.RoundedPanel, UiKit.Card);
         var band = OverlayBuilder.Box(card, "Ribbon", UiKit.Top, Vector2.Zero, new Vector2(720f, 150f));
         OverlayBuilder.Picture(band, Sprite.RoundedPanel, UiKit.DeepPink);
-        OverlayBuilder.Label(OverlayBuilder.Fill(band, "Title"), "New Look!", 88f, Color4.White);
+        OverlayBuilder.Label(OverlayBuilder.Fill(band, "Title"), GameText.RareSkinTitle, 88f, Color4.White);
         UiKit.Icon(card, "Shine", ChestSprites.Burst, UiKit.Middle, new Vector2(0f, 60f), 620f, Glow);
         screens.chestBestImage = UiKit.Icon(card, "Skin", GameSprites.Skin, UiKit.Middle, new Vector2(0f, 60f), 440f);
-        UiKit.Caption(card, "Message", "A rare skin is yours!", UiKit.Bottom, new Vector2(0f, 190f), new Vector2(740f, 80f), 58f, UiKit.Ink);
-        UiKit.Caption(card, "Hint", "Tap to continue", UiKit.Bottom, new Vector2(0f, 100f), new Vector2(740f, 60f), 44f, UiKit.Violet, bold: false);
+        UiKit.Caption(card, "Message", GameText.RareSkinMessage, UiKit.Bottom, new Vector2(0f, 190f), new Vector2(740f, 80f), 58f, UiKit.Ink);
+        UiKit.Caption(card, "Hint", GameText.ClickToContinue, UiKit.Bottom, new Vector2(0f, 100f), new Vector2(740f, 60f), 44f, UiKit.Violet, bold: false);
         var button = panel.AddComponent<Button>();
         button.OnClick.Add(() => panel.SetActive(false));
         panel.SetActive(false);

@@ -4,6 +4,7 @@ using Glamstride.Engine.Overlay;
 using Glamstride.Engine.Scene;
 using Glamstride.Engine.Services.Ads;
 using Glamstride.Game.Content.Sprites;
+using Glamstride.Game.Localization;
 
 namespace Glamstride.Game.Content.Screens;
 
@@ -31,16 +32,16 @@ public static class DemoAdvertLayout
 
         var badge = OverlayBuilder.Box(advert, "Badge", UiKit.Top, new(0f, -170f), new(520f, 110f));
         OverlayBuilder.Picture(badge, Sprite.RoundedPanel, UiKit.Pink, catchesTaps: true);
-        OverlayBuilder.Label(OverlayBuilder.Fill(badge, "Label"), "DEMO ADVERT", 64f, Color4.White, bold: true);
+        OverlayBuilder.Label(OverlayBuilder.Fill(badge, "Label"), GameText.AdvertBadge, 64f, Color4.White, bold: true);
 
         var card = OverlayBuilder.Box(advert, "Card", UiKit.Middle, new(0f, 60f), new(860f, 980f));
         OverlayBuilder.Picture(card, Sprite.RoundedPanel, Card, catchesTaps: true);
         var cardButton = card.AddComponent<Button>();
         UiKit.Icon(card, "Star", GameSprites.GoldStar, UiKit.Top, new(0f, -260f), 330f).RaycastTarget = true;
         var heading = UiKit.Caption(card, "Title", "", UiKit.Middle, new(0f, -40f), new(780f, 130f), 76f, UiKit.Pink);
-        UiKit.Caption(card, "Body", "A stand-in advert of the demo ads network. No real advert is shown and nothing is tracked.",
+        UiKit.Caption(card, "Body", GameText.AdvertBody,
             UiKit.Middle, new(0f, -230f), new(760f, 220f), 46f, Color4.FromBytes(60, 34, 80), bold: false);
-        UiKit.Caption(card, "Notice", "Demo network", UiKit.Bottom, new(0f, 90f), new(760f, 80f), 40f, Color4.FromBytes(150, 120, 170), bold: false);
+        UiKit.Caption(card, "Notice", GameText.AdvertNotice, UiKit.Bottom, new(0f, 90f), new(760f, 80f), 40f, Color4.FromBytes(150, 120, 170), bold: false);
 
         var countdown = UiKit.Caption(advert, "Countdown", "", UiKit.Bottom, new(0f, 330f), new(900f, 100f), 58f, Soft);
 
@@ -58,8 +59,10 @@ public static class DemoAdvertLayout
         stripRect.Pivot = new Vector2(0.5f, 0f);
         stripRect.SizeDelta = new Vector2(0f, BannerHeight);
         OverlayBuilder.Picture(strip, Sprite.Rectangle, Color4.FromBytes(250, 250, 250), catchesTaps: true);
-        OverlayBuilder.Label(OverlayBuilder.Fill(strip, "Text"), "Demo banner  -  ads would be shown here", 44f, Color4.FromBytes(120, 110, 130), bold: false);
+        OverlayBuilder.Label(OverlayBuilder.Fill(strip, "Text"), GameText.AdvertBanner, 44f, Color4.FromBytes(120, 110, 130), bold: false);
 
-        return new AdvertScreenParts(advert, cardButton, closeButton, heading, countdown, banner);
+        var texts = new AdvertTexts(GameText.AdvertRewardedHeading, GameText.AdvertBreakHeading, GameText.AdvertRewardIn,
+            GameText.AdvertCloseIn, GameText.AdvertRewardEarned, GameText.AdvertCloseNow);
+        return new AdvertScreenParts(advert, cardButton, closeButton, heading, countdown, banner, texts);
     }
 }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Glamstride.Engine.Maths;
 using Glamstride.Engine.Overlay;
@@ -5,6 +6,7 @@ using Glamstride.Engine.Scene;
 using Glamstride.Game.Content.Sprites;
 using Glamstride.Game.Core;
 using Glamstride.Game.Gameplay;
+using Glamstride.Game.Localization;
 using Glamstride.Game.Ui;
 
 namespace Glamstride.Game.Content.Screens;
@@ -31,7 +33,7 @@ static class EndPanelsLayout
 
         var win = OverlayBuilder.Fill(canvas, "Win Panel");
         UiKit.Backdrop(win, Color4.FromBytes(0, 0, 0, 0));
-        var card = Card(win, "Level Complete!", UiKit.Pink);
+        var card = Card(win, GameText.WinTitle, UiKit.Pink);
         for (int i = -1; i <= 1; i++)
         {
             var at = new Vector2(i * 180f, -200f - (i == 0 ? 30f : 0f));
@@ -39,24 +41,24 @@ static class EndPanelsLayout
             UiKit.Icon(card, $"Star Slot {i + 2}", GameSprites.GoldStar, UiKit.Top, at, size, Unlit);
             report.stars.Add(UiKit.Icon(card, $"Star {i + 2}", GameSprites.GoldStar, UiKit.Top, at, size).Owner);
         }
-        UiKit.Caption(card, "Message", "She nailed the look!", UiKit.Top, new Vector2(0f, -360f), new Vector2(760f, 70f), 52f, UiKit.Ink, bold: false);
+        UiKit.Caption(card, "Message", GameText.WinMessage, UiKit.Top, new Vector2(0f, -360f), new Vector2(760f, 70f), 52f, UiKit.Ink, bold: false);
 
         var rewarded = OverlayBuilder.Box(card, "Rewarded Continue", UiKit.Bottom, new Vector2(0f, 250f), new Vector2(620f, 150f));
         OverlayBuilder.Picture(rewarded, Sprite.RoundedPanel, UiKit.Green, catchesTaps: true);
         UiKit.Icon(rewarded, "Video", GameSprites.Video, new Vector2(0f, 0.5f), new Vector2(90f, 0f), 100f);
         UiKit.Icon(rewarded, "Cash", GameSprites.Cash, new Vector2(0f, 0.5f), new Vector2(200f, 0f), 90f);
         var amount = OverlayBuilder.Box(rewarded, "Amount", new Vector2(0f, 0.5f), new Vector2(420f, 0f), new Vector2(360f, 150f));
-        var rvLabel = OverlayBuilder.Label(amount, "Get 300", 72f, Color4.White);
+        var rvLabel = OverlayBuilder.Label(amount, string.Format(CultureInfo.InvariantCulture, GameText.RewardedFormat, 300), 72f, Color4.White);
         var rvButton = rewarded.AddComponent<Button>();
         rvButton.OnClick.Add(screens.LevelEndContinueAds);
         var rv = rewarded.AddComponent<RVButton>();
         rv.placement = RewardedVideoPlacement.Endgame;
-        rv.textFormat = "Get {0}";
+        rv.textFormat = GameText.RewardedFormat;
         rv.rewardText = rvLabel;
 
         var plain = OverlayBuilder.Box(card, "Continue Button", UiKit.Bottom, new Vector2(0f, 95f), new Vector2(440f, 110f));
         OverlayBuilder.Picture(plain, Sprite.RoundedPanel, UiKit.Violet, catchesTaps: true);
-        OverlayBuilder.Label(OverlayBuilder.Fill(plain, "Label"), "Collect 100", 56f, Color4.White);
+        OverlayBuilder.Label(OverlayBuilder.Fill(plain, "Label"), string.Format(CultureInfo.InvariantCulture, GameText.CollectFormat, 100), 56f, Color4.White);
         var plainButton = plain.AddComponent<Button>();
         plainButton.OnClick.Add(screens.LevelEndContinue);
         screens.continueButton = plain;
@@ -65,8 +67,8 @@ static class EndPanelsLayout
 
         var lose = OverlayBuilder.Fill(canvas, "Lose Panel");
         UiKit.Backdrop(lose, Color4.FromBytes(0, 0, 0, 0));
-        var loseCard = Card(lose, "Out of Style!", UiKit.Violet);
-        report.rightCount = UiKit.Caption(loseCard, "Right Count", "0/3 right", UiKit.Top, new Vector2(0f, -170f), new Vector2(760f, 110f), 96f, UiKit.Red);
+        var loseCard = Card(lose, GameText.LoseTitle, UiKit.Violet);
+        report.rightCount = UiKit.Caption(loseCard, "Right Count", string.Format(CultureInfo.InvariantCulture, GameText.RightCountFormat, 0, GameRules.RightItemsToWin), UiKit.Top, new Vector2(0f, -170f), new Vector2(760f, 110f), 96f, UiKit.Red);
         for (int i = 0; i < EndReport.AllTypes; i++)
         {
             var at = new Vector2((i - 3) * 118f, -310f);
@@ -75,8 +77,8 @@ static class EndPanelsLayout
             report.wornMarks.Add(UiKit.Icon(icon.Owner, "Mark", GameSprites.Cross, UiKit.Middle, new Vector2(38f, -38f), 50f));
             icon.Owner.SetActive(false);
         }
-        UiKit.Caption(loseCard, "Message", "Wear what the boys like next time", UiKit.Top, new Vector2(0f, -430f), new Vector2(800f, 70f), 46f, UiKit.Ink, bold: false);
-        var loseContinue = UiKit.Button(loseCard, "Try Again Button", UiKit.Bottom, new Vector2(0f, 140f), new Vector2(560f, 150f), UiKit.Pink, "Try Again", 76f, screens.LevelEndContinue);
+        UiKit.Caption(loseCard, "Message", GameText.LoseMessage, UiKit.Top, new Vector2(0f, -430f), new Vector2(800f, 70f), 46f, UiKit.Ink, bold: false);
+        var loseContinue = UiKit.Button(loseCard, "Try Again Button", UiKit.Bottom, new Vector2(0f, 140f), new Vector2(560f, 150f), UiKit.Pink, GameText.TryAgain, 76f, screens.LevelEndContinue);
         lose.SetActive(false);
         screens.endScreenLose = lose;
 

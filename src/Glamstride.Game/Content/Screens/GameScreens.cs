@@ -45,15 +45,16 @@ public static class GameScreens
             screens.chestData.rareSpriteList.Add(ShopIcons.Item(CollectibleType.Skin, n));
 
         HudLayout.Build(canvasObject, screens, character);
-        SceneObject? settingsPanel = null;
-        var menu = MainMenuLayout.Build(canvasObject, screens, () => settingsPanel?.SetActive(true));
+        var menu = MainMenuLayout.Build(canvasObject, screens, () => screens.ShowScreen(GameScreen.Settings));
         var hint = ShopHint.Build(canvasObject, new Vector2(150f, 430f));
         gameManager.shopTutorial = hint;
         SoakedLayout.Build(canvasObject, character);
         var ends = EndPanelsLayout.Build(canvasObject, screens, character);
-        var settings = SettingsLayout.Build(canvasObject);
-        settingsPanel = settings.Panel;
         var room = ChestRoomLayout.Build(canvasObject, screens, chests);
+        var pause = PauseMenuLayout.Build(canvasObject, screens);
+        var settings = SettingsLayout.Build(canvasObject, () => screens.HideScreen(GameScreen.Settings));
+        screens.RegisterScreen(GameScreen.Settings, settings.Panel);
+        screens.RegisterScreen(GameScreen.Paused, pause.Panel);
         world.CreateObject(nameof(ChestRecord)).AddComponent<ChestRecord>().chests = room.Chests;
 
         var banner = canvasObject.AddChild("Banner Holder");
@@ -71,7 +72,21 @@ public static class GameScreens
         screens.coinSpawnOrigin = OverlayBuilder.Box(coins, "Coin Spawn Origin", UiKit.Middle, new Vector2(0f, 100f), new Vector2(10f)).Transform;
         screens.coinToSpawn = CoinTemplate.Prefab;
 
-        canvasObject.AddComponent<ConfirmKey>().buttons.AddRange([room.BestPanel, room.Leave, ends.LoseContinue, ends.Continue, menu.Start]);
+        var navigator = canvasObject.AddComponent<FocusNavigator>();
+        var confirm = canvasObject.AddComponent<ConfirmKey>();
+        navigator.screens = confirm.screens = screens;
+        navigator.confirm = confirm;
+        navigator.ring = FocusRing.Build(canvasObject);
+        confirm.navigator = navigator;
+        confirm.Bind(GameScreen.Menu, menu.Start);
+        confirm.Bind(GameScreen.Won, ends.Continue);
+        confirm.Bind(GameScreen.Lost, ends.LoseContinue);
+        confirm.Bind(GameScreen.ChestRoom, room.BestPanel, room.Leave);
+        confirm.Bind(GameScreen.Settings, settings.Close);
+        confirm.Bind(GameScreen.Paused, pause.Resume);
+        var back = canvasObject.AddComponent<BackKey>();
+        back.screens = screens;
+        back.pause = pause.Menu;
 
         var refs = new ScreenRefs
         {
@@ -95,6 +110,12 @@ public static class GameScreens
             TutorialHint = hint,
             LeaveChestsButton = room.Leave,
             ChestBestButton = room.BestPanel,
+            Pause = pause.Menu,
+            ResumeButton = pause.Resume,
+            PauseSettingsButton = pause.Settings,
+            RestartButton = pause.Restart,
+            QuitButton = pause.Quit,
+            Navigator = navigator,
         };
         if (options.Autoplay) world.CreateObject("Screen Tapper").AddComponent<ScreenTapper>().refs = refs;
         return refs;

@@ -1,9 +1,11 @@
+using System.Globalization;
 using System.Numerics;
 using Glamstride.Engine.Maths;
 using Glamstride.Engine.Overlay;
 using Glamstride.Engine.Scene;
 using Glamstride.Game.Content.Sprites;
 using Glamstride.Game.Core;
+using Glamstride.Game.Localization;
 using Glamstride.Game.Ui;
 
 namespace Glamstride.Game.Content.Screens;
@@ -23,7 +25,7 @@ static class HudLayout
 
         var level = OverlayBuilder.Box(hud, "Level Pill", UiKit.Top, new Vector2(0f, -110f), new Vector2(300f, 100f));
         OverlayBuilder.Picture(level, Sprite.RoundedPanel, UiKit.Pink);
-        screens.levelText = OverlayBuilder.Label(OverlayBuilder.Fill(level, "Text"), "Level 1", 56f, Color4.White);
+        screens.levelText = OverlayBuilder.Label(OverlayBuilder.Fill(level, "Text"), string.Format(CultureInfo.InvariantCulture, GameText.LevelFormat, 1), 56f, Color4.White);
 
         StyleMeterLayout.Build(hud, canvas, character);
 

@@ -3,6 +3,7 @@ using Glamstride.Engine.Maths;
 using Glamstride.Engine.Overlay;
 using Glamstride.Engine.Scene;
 using Glamstride.Game.Content.Sprites;
+using Glamstride.Game.Localization;
 using Glamstride.Game.Ui;
 
 namespace Glamstride.Game.Content.Screens;
@@ -15,8 +16,6 @@ static class MainMenuLayout
     /// <summary>Above the banner strip and clear of the runner in the middle of the screen.</summary>
     const float StartY = 430f;
 
-    public const string Rule = "Wear what the boys like: 3 right items to win";
-
     public static Parts Build(SceneObject canvas, UIManager screens, Action openSettings)
     {
         var menu = OverlayBuilder.Fill(canvas, "Main Menu");
@@ -25,23 +24,23 @@ static class MainMenuLayout
         var title = OverlayBuilder.Box(menu, "Title Card", UiKit.Top, new Vector2(0f, -450f), new Vector2(880f, 290f));
         OverlayBuilder.Picture(title, Sprite.RoundedPanel, Color4.FromBytes(255, 255, 255, 215));
         UiKit.Caption(title, "Title", "Glamstride", UiKit.Top, new Vector2(0f, -110f), new Vector2(860f, 160f), 140f, UiKit.Pink);
-        UiKit.Caption(title, "Tagline", "Dress right, win hearts!", UiKit.Bottom, new Vector2(0f, 60f), new Vector2(820f, 70f), 54f, UiKit.Ink, bold: false);
+        UiKit.Caption(title, "Tagline", GameText.MenuTagline, UiKit.Bottom, new Vector2(0f, 60f), new Vector2(820f, 70f), 54f, UiKit.Ink, bold: false);
 
         var rule = OverlayBuilder.Box(menu, "Rule", UiKit.Top, new Vector2(0f, -680f), new Vector2(1000f, 90f));
         OverlayBuilder.Picture(rule, Sprite.RoundedPanel, UiKit.Pill);
-        OverlayBuilder.Label(OverlayBuilder.Fill(rule, "Text"), Rule, 42f, Color4.White, bold: false);
+        OverlayBuilder.Label(OverlayBuilder.Fill(rule, "Text"), GameText.MenuRule, 42f, Color4.White, bold: false);
         menu.AddComponent<FirstLevelRule>().rule = rule;
 
-        var start = UiKit.Button(menu, "Start Button", UiKit.Bottom, new Vector2(0f, StartY), new Vector2(540f, 190f), UiKit.Pink, "PLAY", 100f, screens.StartLevel);
+        var start = UiKit.Button(menu, "Start Button", UiKit.Bottom, new Vector2(0f, StartY), new Vector2(540f, 190f), UiKit.Pink, GameText.MenuPlay, 100f, screens.StartLevel);
         screens.startButton = start.Owner;
         var hint = OverlayBuilder.Box(menu, "Hint", UiKit.Bottom, new Vector2(0f, StartY + 135f), new Vector2(420f, 70f));
         OverlayBuilder.Picture(hint, Sprite.RoundedPanel, UiKit.Pill);
-        OverlayBuilder.Label(OverlayBuilder.Fill(hint, "Text"), "Drag to steer", 46f, Color4.White, bold: false);
+        OverlayBuilder.Label(OverlayBuilder.Fill(hint, "Text"), GameText.MenuDragHint, 46f, Color4.White, bold: false);
 
-        var shop = RoundButton(menu, "Shop Button", UiKit.BottomLeft, new Vector2(150f, StartY), GameSprites.Dress, "Shop", UiKit.Violet);
+        var shop = RoundButton(menu, "Shop Button", UiKit.BottomLeft, new Vector2(150f, StartY), GameSprites.Dress, GameText.MenuShop, UiKit.Violet);
         var badge = Badge(shop.Owner, "Shop Badge", "!");
-        var newBadge = Badge(shop.Owner, "Shop New Badge", "NEW");
-        var settings = RoundButton(menu, "Settings Button", UiKit.BottomRight, new Vector2(-150f, StartY), GameSprites.Gear, "Settings", UiKit.Violet);
+        var newBadge = Badge(shop.Owner, "Shop New Badge", GameText.BadgeNew);
+        var settings = RoundButton(menu, "Settings Button", UiKit.BottomRight, new Vector2(-150f, StartY), GameSprites.Gear, GameText.MenuSettings, UiKit.Violet);
         settings.OnClick.Add(openSettings);
 
         var shield = ShieldOffer(menu, screens);
@@ -74,7 +73,7 @@ static class MainMenuLayout
         var panel = OverlayBuilder.Box(menu, "Follower Offer", UiKit.Bottom, new Vector2(0f, StartY + 272f), new Vector2(640f, 180f));
         OverlayBuilder.Picture(panel, Sprite.RoundedPanel, UiKit.Card);
         UiKit.Icon(panel, "Guy", GameSprites.Guy, new Vector2(0f, 0.5f), new Vector2(100f, 0f), 150f);
-        UiKit.Caption(panel, "Title", "Start with a follower", new Vector2(0f, 0.5f), new Vector2(390f, 42f), new Vector2(460f, 60f), 42f, UiKit.Ink);
+        UiKit.Caption(panel, "Title", GameText.FollowerOffer, new Vector2(0f, 0.5f), new Vector2(390f, 42f), new Vector2(460f, 60f), 42f, UiKit.Ink);
         var buy = OverlayBuilder.Box(panel, "Buy Button", new Vector2(0f, 0.5f), new Vector2(390f, -38f), new Vector2(300f, 90f));
         OverlayBuilder.Picture(buy, Sprite.RoundedPanel, UiKit.Green, catchesTaps: true);
         UiKit.Icon(buy, "Cash", GameSprites.Cash, new Vector2(0f, 0.5f), new Vector2(60f, 0f), 70f);

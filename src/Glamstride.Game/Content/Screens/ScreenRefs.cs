@@ -28,4 +28,10 @@ public sealed class ScreenRefs
     public required SceneObject TutorialHint { get; init; }
     public required Button LeaveChestsButton { get; init; }
     public required Button ChestBestButton { get; init; }
+    public required PauseMenu Pause { get; init; }
+    public required Button ResumeButton { get; init; }
+    public required Button PauseSettingsButton { get; init; }
+    public required Button RestartButton { get; init; }
+    public required Button QuitButton { get; init; }
+    public required FocusNavigator Navigator { get; init; }
 }

@@ -6,6 +6,7 @@ using Glamstride.Engine.Scene;
 using Glamstride.Game.Content.Sprites;
 using Glamstride.Game.Core;
 using Glamstride.Game.Economy;
+using Glamstride.Game.Localization;
 using Glamstride.Game.Ui;
 
 namespace Glamstride.Game.Content.Screens;
@@ -23,7 +24,7 @@ static class ShopHint
     public static SceneObject Build(SceneObject menu, Vector2 shopButtonPosition)
     {
         var hint = OverlayBuilder.Box(menu, "Shop Tutorial", UiKit.BottomLeft, shopButtonPosition + new Vector2(110f, 200f), new Vector2(300f, 300f));
-        var caption = UiKit.Caption(hint, "Caption", "New looks in the shop!", UiKit.Top, new Vector2(90f, 10f), new Vector2(520f, 70f), 46f, Color4.White);
+        var caption = UiKit.Caption(hint, "Caption", GameText.ShopHint, UiKit.Top, new Vector2(90f, 10f), new Vector2(520f, 70f), 46f, Color4.White);
         var hand = OverlayBuilder.Box(hint, "Pointer", UiKit.Middle, Vector2.Zero, new Vector2(150f));
         // The fingertip is the pointer's own point, a dark outline keeps the white hand seen on white cards.
         UiKit.Icon(hand, "Outline", GameSprites.PointingHand, UiKit.Middle, FingertipOffset + new Vector2(0f, -4f), 172f, UiKit.Ink);

@@ -3,6 +3,7 @@ using Glamstride.Engine.Maths;
 using Glamstride.Engine.Overlay;
 using Glamstride.Engine.Scene;
 using Glamstride.Game.Gameplay;
+using Glamstride.Game.Localization;
 using Glamstride.Game.Ui;
 
 namespace Glamstride.Game.Content.Screens;
@@ -22,7 +23,7 @@ static class SoakedLayout
         Edge(flash, soaked, new Vector2(0f, 0f), new Vector2(1f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, Band));
         Edge(flash, soaked, new Vector2(0f, 0f), new Vector2(0f, 1f), new Vector2(0f, 0.5f), new Vector2(Band, 0f));
         Edge(flash, soaked, new Vector2(1f, 0f), new Vector2(1f, 1f), new Vector2(1f, 0.5f), new Vector2(Band, 0f));
-        soaked.label = UiKit.Caption(flash, "Soaked", "Soaked!", UiKit.Middle, new Vector2(0f, 250f), new Vector2(900f, 200f), 150f, Color4.FromBytes(30, 110, 235));
+        soaked.label = UiKit.Caption(flash, "Soaked", GameText.Soaked, UiKit.Middle, new Vector2(0f, 250f), new Vector2(900f, 200f), 150f, Color4.FromBytes(30, 110, 235));
         soaked.flash = flash;
     }
 

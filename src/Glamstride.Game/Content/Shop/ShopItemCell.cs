@@ -6,6 +6,7 @@ using Glamstride.Game.Content.Screens;
 using Glamstride.Game.Content.Sprites;
 using Glamstride.Game.Core;
 using Glamstride.Game.Economy;
+using Glamstride.Game.Localization;
 using Glamstride.Game.Ui;
 
 namespace Glamstride.Game.Content.Shop;
@@ -40,7 +41,7 @@ static class ShopItemCell
         item.mainImage = UiKit.Icon(cell, "Picture", sprite, UiKit.Top, new Vector2(0f, -95f), 150f);
         item.unlockedSprite = sprite;
         item.lockedSprite = ShopIcons.Mystery;
-        UiKit.Caption(cell, "Name", look.Name, UiKit.Bottom, new Vector2(0f, 80f), new Vector2(220f, 40f), 28f, UiKit.Ink, bold: false);
+        UiKit.Caption(cell, "Name", Language.LookName(entry.Type.ToString(), entry.Id, look.Name), UiKit.Bottom, new Vector2(0f, 80f), new Vector2(220f, 40f), 28f, UiKit.Ink, bold: false);
 
         if (!entry.IsFree && !entry.RandomUnlock)
         {

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Glamstride.Engine.Maths;
 using Glamstride.Engine.Overlay;
@@ -6,6 +7,7 @@ using Glamstride.Game.Content.Screens;
 using Glamstride.Game.Content.Sprites;
 using Glamstride.Game.Core;
 using Glamstride.Game.Economy;
+using Glamstride.Game.Localization;
 using Glamstride.Game.Ui;
 
 namespace Glamstride.Game.Content.Shop;
@@ -110,7 +112,7 @@ public static class ShopPanel
     {
         var obj = OverlayBuilder.Box(card, "Random Unlock Button", UiKit.Bottom, new Vector2(0f, BannerGap + ButtonRowHeight / 2f), new Vector2(460f, 120f));
         OverlayBuilder.Picture(obj, Sprite.RoundedPanel, UiKit.Pink, catchesTaps: true);
-        UiKit.Caption(obj, "Label", "Random", new Vector2(0f, 0.5f), new Vector2(120f, 0f), new Vector2(220f, 100f), 52f, Color4.White);
+        UiKit.Caption(obj, "Label", GameText.ShopRandom, new Vector2(0f, 0.5f), new Vector2(120f, 0f), new Vector2(220f, 100f), 52f, Color4.White);
         shop.unlockRandomButtonImage = UiKit.Icon(obj, "Currency", GameSprites.Diamond, UiKit.Middle, new Vector2(60f, 0f), 80f);
         var price = OverlayBuilder.Box(obj, "Price", UiKit.Middle, new Vector2(160f, 0f), new Vector2(140f, 100f));
         shop.unlockRandomButtonText = OverlayBuilder.Label(price, "100", 52f, Color4.White);
@@ -125,12 +127,12 @@ public static class ShopPanel
         UiKit.Icon(obj, "Video", GameSprites.Video, new Vector2(0f, 0.5f), new Vector2(60f, 0f), 76f);
         UiKit.Icon(obj, "Cash", GameSprites.Cash, new Vector2(1f, 0.5f), new Vector2(-55f, 0f), 72f);
         var label = OverlayBuilder.Box(obj, "Label", UiKit.Middle, new Vector2(0f, 0f), new Vector2(260f, 100f));
-        var text = OverlayBuilder.Label(label, "Free 300", 50f, Color4.White);
+        var text = OverlayBuilder.Label(label, string.Format(CultureInfo.InvariantCulture, GameText.ShopFreeFormat, 300), 50f, Color4.White);
         var button = obj.AddComponent<Button>();
         button.OnClick.Add(shop.RequestAdReward);
         var video = obj.AddComponent<RVButton>();
         video.placement = RewardedVideoPlacement.Shop;
-        video.textFormat = "Free {0}";
+        video.textFormat = GameText.ShopFreeFormat;
         video.rewardText = text;
         return button;
     }

@@ -1,0 +1,53 @@
+using System.Diagnostics;
+using System.Text.Json;
+
+namespace Glamstride.Bench.Window;
+
+/// <summary>What one windowed run of a program reported: its pacing section, its tick, and how long it took from exec to its first frame.</summary>
+sealed record WindowRun(JsonElement Pacing, double? TickUsMean, double FirstFrameMs)
+{
+    /// <summary>Starts the program (the report path, and a fresh data folder when it keeps one, added to its arguments), waits for it and reads its report.</summary>
+    public static WindowRun Of(ProcessStartInfo start, TimeSpan timeLimit, bool freshDataFolder)
+    {
+        var folder = Directory.CreateTempSubdirectory("glamstride-bench-window-");
+        try
+        {
+            var report = Path.Combine(folder.FullName, "report.json");
+            start.ArgumentList.Add("--report");
+            start.ArgumentList.Add(report);
+            if (freshDataFolder)
+            {
+                start.ArgumentList.Add("--data-dir");
+                start.ArgumentList.Add(Path.Combine(folder.FullName, "data"));
+            }
+            start.UseShellExecute = false;
+            start.RedirectStandardOutput = true;
+            start.RedirectStandardError = true;
+            double startedUnixMs = (DateTime.UtcNow - DateTime.UnixEpoch).TotalMilliseconds;
+            using var process = Process.Start(start) ?? throw new InvalidOperationException($"{start.FileName} did not start");
+            var output = process.StandardOutput.ReadToEndAsync();
+            var errors = process.StandardError.ReadToEndAsync();
+            if (!process.WaitForExit(timeLimit))
+            {
+                process.Kill(entireProcessTree: true);
+                throw new TimeoutException($"{start.FileName} was still running after {timeLimit.TotalSeconds:0} s");
+            }
+            if (process.ExitCode != 0 || !File.Exists(report))
+                throw new InvalidOperationException($"{start.FileName} {string.Join(' ', start.ArgumentList)} exited with {process.ExitCode}: {errors.Result}{output.Result}");
+            using var document = JsonDocument.Parse(File.ReadAllBytes(report));
+            var root = document.RootElement;
+            var pacing = root.GetProperty("window").Clone();
+            double? tick = root.TryGetProperty("tick_us_mean", out var t) ? t.GetDouble() : null;
+            double firstFrame = pacing.GetProperty("first_frame_unix_ms").GetDouble() - startedUnixMs;
+            return new WindowRun(pacing, tick, Math.Round(firstFrame, 1));
+        }
+        finally
+        {
+            folder.Delete(recursive: true);
+        }
+    }
+
+    public double Figure(string name) => Pacing.GetProperty(name).GetDouble();
+
+    public double? Optional(string name) => Pacing.TryGetProperty(name, out var value) ? value.GetDouble() : null;
+}
