@@ -77,7 +77,7 @@ public partial class LanguageTests
             using var s = new ScreensScene();
             s.Frame();
             Assert.Equal("SPIELEN", s.Refs.StartButton.Owner.GetComponentInChildren<Text>(includeInactive: true)!.Value);
-            Assert.Equal("Hol dir 300", s.Refs.RewardedContinueButton.Owner.GetComponentInChildren<Text>(includeInactive: true)!.Value);
+            Assert.Equal("300 holen", s.Refs.RewardedContinueButton.Owner.GetComponentInChildren<Text>(includeInactive: true)!.Value);
         }
         finally
         {

@@ -69,7 +69,7 @@ public static class ShopPanel
         OverlayBuilder.Picture(tab, Sprite.RoundedPanel, UiKit.Violet, catchesTaps: true);
         var (on, off) = ShopIcons.Tab(index);
         var icon = UiKit.Icon(tab, "Icon", off, new Vector2(0f, 0.5f), new Vector2(70f, 0f), 96f);
-        UiKit.Caption(tab, "Label", ShopCatalog.TabNames[index], UiKit.Middle, new Vector2(45f, 0f), new Vector2(200f, 70f), 48f, Color4.White);
+        UiKit.Caption(tab, "Label", TabCaption(index), UiKit.Middle, new Vector2(45f, 0f), new Vector2(200f, 70f), 48f, Color4.White);
         var swap = tab.AddComponent<TabIconSwap>();
         swap.tabImage = icon;
         swap.onSprite = on;
@@ -136,4 +136,11 @@ public static class ShopPanel
         video.rewardText = text;
         return button;
     }
+
+    static string TabCaption(int index) => index switch
+    {
+        0 => GameText.ShopTabStyle,
+        1 => GameText.ShopTabSkins,
+        _ => GameText.ShopTabBoys,
+    };
 }
