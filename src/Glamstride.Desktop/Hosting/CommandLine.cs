@@ -2,10 +2,7 @@ using System.CommandLine;
 using System.CommandLine.Parsing;
 using System.Globalization;
 using Glamstride.Engine.Diagnostics;
-<<<<<<< HEAD
 using Glamstride.Engine.Storage;
-=======
->>>>>>> main
 using Glamstride.Game.Core;
 using Glamstride.Game.Localization;
 

@@ -91,7 +91,6 @@ static class DesktopApp
         return code;
     }
 
-<<<<<<< HEAD
     /// <summary>Where a crash report goes: beside the log.</summary>
     static string CrashFolder(DesktopOptions options)
     {
@@ -105,10 +104,7 @@ static class DesktopApp
         }
     }
 
-    /// <summary>Writes the report if one was asked for, then switches the world off; false when the report could not be written.</summary>
-=======
     /// <summary>Writes the report if one was asked for, then switches the world off; false when the report or the recording could not be written.</summary>
->>>>>>> main
     static bool Finish(GameSession session)
     {
         bool reported = session.Options.Report is not string path || RunReport.Write(session, path);
