@@ -3,8 +3,8 @@ using Glamstride.Desktop.Hosting;
 using Glamstride.Engine.Diagnostics;
 using Glamstride.Engine.Input;
 using Glamstride.Engine.Storage;
-using Glamstride.Game.Content.Levels;
 using Glamstride.Game.Core;
+using Glamstride.Game.Files;
 
 namespace Glamstride.Desktop.Tests;
 

@@ -1,8 +1,9 @@
 using Glamstride.Engine.Audio;
 using Glamstride.Engine.Diagnostics;
 using Glamstride.Engine.Storage;
-using Glamstride.Game.Content.Levels;
+using Glamstride.Game.Composition;
 using Glamstride.Game.Core;
+using Glamstride.Game.Files;
 using Glamstride.Game.Replay;
 
 namespace Glamstride.Desktop.Hosting;

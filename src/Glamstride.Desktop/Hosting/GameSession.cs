@@ -5,11 +5,11 @@ using Glamstride.Engine.Input;
 using Glamstride.Engine.Scene;
 using Glamstride.Engine.Services;
 using Glamstride.Engine.Storage;
-using Glamstride.Game.Content;
 using Glamstride.Game.Core;
 using Glamstride.Game.Localization;
 using Glamstride.Game.Replay;
 using Glamstride.Game.Services;
+using Glamstride.Game.Startup;
 
 namespace Glamstride.Desktop.Hosting;
 

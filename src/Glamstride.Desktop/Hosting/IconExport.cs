@@ -1,6 +1,6 @@
 using Glamstride.Desktop.Overlay;
 using Glamstride.Engine.Diagnostics;
-using Glamstride.Game.Content.Sprites;
+using Glamstride.Game.Art.Sprites;
 using Raylib_cs;
 
 namespace Glamstride.Desktop.Hosting;

@@ -3,7 +3,6 @@ using System.Xml.Linq;
 using Glamstride.Engine.Overlay;
 using Glamstride.Game.Localization;
 using Glamstride.Tests.Screens;
-using Xunit;
 
 namespace Glamstride.Tests.Localization;
 
