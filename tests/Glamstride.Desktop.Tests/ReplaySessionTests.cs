@@ -1,6 +1,7 @@
 using System.Text.Json;
 using Glamstride.Desktop.Hosting;
 using Glamstride.Engine.Diagnostics;
+using Glamstride.Engine.Services;
 using Glamstride.Engine.Storage;
 using Glamstride.Game.Replay;
 
@@ -31,14 +32,15 @@ public sealed class ReplaySessionTests : IDisposable
     }
 
     [Fact]
-    public void A_recorded_session_plays_back_to_the_same_report_and_leaves_the_stored_progress_alone()
+    public void A_recorded_session_plays_back_to_the_same_report_and_leaves_the_data_folder_alone()
     {
         var data = folder.File("data");
         Directory.CreateDirectory(data);
         File.WriteAllText(Path.Combine(data, KeyValueStore.FileName), """{"CurrentCash": 1200, "CurrentLevel": 2}""");
         var file = folder.File("game.jsonl");
         var recorded = Run(new DesktopOptions { Headless = true, Autoplay = true, Levels = 2, Level = 4, DataDir = data, Record = file }, null, folder.File("recorded.json"));
-        var progress = File.ReadAllText(Path.Combine(data, KeyValueStore.FileName));
+        string[] kept = [KeyValueStore.FileName, JsonLinesAnalytics.FileName, NotificationsFile.FileName];
+        var before = kept.Select(name => File.ReadAllText(Path.Combine(data, name))).ToArray();
 
         var replay = ReplayTape.Load(file);
         var replayed = Run(new DesktopOptions { Headless = true, DataDir = data, Replay = file }, replay, folder.File("replayed.json"));
@@ -46,6 +48,6 @@ public sealed class ReplaySessionTests : IDisposable
         Assert.Equal(Played(recorded), Played(replayed));
         using (var levels = JsonDocument.Parse(Played(replayed)["levels"]))
             Assert.Equal(4, levels.RootElement[0].GetProperty("number").GetInt32());
-        Assert.Equal(progress, File.ReadAllText(Path.Combine(data, KeyValueStore.FileName)));
+        Assert.Equal(before, kept.Select(name => File.ReadAllText(Path.Combine(data, name))));
     }
 }

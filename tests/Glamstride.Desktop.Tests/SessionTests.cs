@@ -1,9 +1,10 @@
 using System.Text.Json;
 using Glamstride.Desktop.Hosting;
 using Glamstride.Engine.Diagnostics;
+using Glamstride.Engine.Input;
 using Glamstride.Engine.Storage;
-using Glamstride.Game.Content.Levels;
 using Glamstride.Game.Core;
+using Glamstride.Game.Files;
 
 namespace Glamstride.Desktop.Tests;
 
@@ -75,5 +76,25 @@ public sealed class SessionTests : IDisposable
         using var first = GameSession.Start(Headless(), new Log(), audio: null);
         var e = Assert.Throws<DataFolderException>(() => GameSession.Start(Headless(), new Log(), audio: null));
         Assert.Contains($"another {GameProduct.Names.Name} is running", e.Message);
+    }
+
+    [Fact]
+    public void ADataFolderRemovedDuringTheRunIsMadeAgainWithItsLockAndTheProgressSavedIntoIt()
+    {
+        var data = folder.File("data");
+        var log = new Log();
+        using var session = GameSession.Start(Headless(), log, audio: null);
+        var idle = HostFrame.Idle(1 / 60f, 540, 960);
+        for (int i = 0; i < 120; i++) session.Step(idle);
+        session.World.Store.SetInt("CurrentCash", 4321);
+        Directory.Delete(data, recursive: true);
+
+        for (int i = 0; i < 240; i++) session.Step(idle);
+
+        Assert.Null(session.Failure);
+        Assert.False(session.ShouldStop);
+        Assert.Contains("\"CurrentCash\": 4321", File.ReadAllText(Path.Combine(data, KeyValueStore.FileName)), StringComparison.Ordinal);
+        Assert.Throws<DataFolderException>(() => DataFolderLock.Acquire(DataFolder.Resolve(GameProduct.Names, data)));
+        Assert.Contains("was removed while the game ran", File.ReadAllText(Path.Combine(data, GameProduct.Names.LogFileName)), StringComparison.Ordinal);
     }
 }

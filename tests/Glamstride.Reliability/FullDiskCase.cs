@@ -6,7 +6,8 @@ namespace Glamstride.Reliability;
 /// <summary>
 /// The game on a full disk: its data folder on a small file system filled to the last byte. It must
 /// play on, say once for each file it cannot write, and keep its progress once the disk has room.
-/// Needs a tmpfs mount (root on Linux); where there is none the case is skipped and says so.
+/// A recording there ends the game with one line and its report. Needs a tmpfs mount (root on Linux);
+/// where there is none the case is skipped and says so.
 /// </summary>
 static class FullDiskCase
 {
@@ -29,8 +30,17 @@ static class FullDiskCase
                 if (code != 0) return $"on a full disk the game ended with {code?.ToString() ?? "a hang"}: {error}";
                 int levels = JsonDocument.Parse(File.ReadAllText(report)).RootElement.GetProperty("levels_played").GetInt32();
                 if (levels == 0) return "on a full disk no level was played";
-                if (Count(error, "glamstride.log") > 1 || Count(error, "analytics.jsonl") > 1 || Count(error, "notifications.json") > 1)
+                if (Count(error, "glamstride.log") > 1 || Count(error, "analytics.jsonl") > 1 || Count(error, "notifications.json") > 1
+                    || Count(error, "store not saved") > 1 || Count(error, "cut short") > 0)
                     return $"a file that cannot be written was said more than once: {error}";
+
+                var recording = Path.Combine(data, "game.jsonl");
+                File.Delete(report);
+                (code, error) = GameChild.Run(["--headless", "--autoplay", "--frames", "3000", "--data-dir", data, "--record", recording, "--report", report], TimeSpan.FromMinutes(2));
+                if (code != 1) return $"a recording on a full disk ended with {code?.ToString() ?? "a hang"}, not 1: {error}";
+                if (Count(error, "the recording") != 1 || error.Contains("   at ", StringComparison.Ordinal))
+                    return $"a recording on a full disk was not said in one line: {error}";
+                if (!File.Exists(report)) return "a recording on a full disk left no report";
 
                 File.Delete(Path.Combine(data, "filler"));
                 (code, error) = GameChild.Run(["--headless", "--autoplay", "--levels", "1", "--data-dir", data], TimeSpan.FromMinutes(2));

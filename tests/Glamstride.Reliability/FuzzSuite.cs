@@ -1,7 +1,8 @@
 using System.Diagnostics;
 using System.Text.Json;
 using Glamstride.Engine.Diagnostics;
-using Glamstride.Game.Content.Levels;
+using Glamstride.Game.Composition;
+using Glamstride.Game.Levels;
 
 namespace Glamstride.Reliability;
 

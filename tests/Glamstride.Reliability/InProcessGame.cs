@@ -1,10 +1,10 @@
 using Glamstride.Engine.Audio;
 using Glamstride.Engine.Scene;
 using Glamstride.Engine.Services;
-using Glamstride.Game.Content;
-using Glamstride.Game.Content.Levels;
 using Glamstride.Game.Core;
+using Glamstride.Game.Levels;
 using Glamstride.Game.Services;
+using Glamstride.Game.Startup;
 
 namespace Glamstride.Reliability;
 

@@ -1,6 +1,6 @@
 using System.Globalization;
 using System.Text.Json.Nodes;
-using Glamstride.Game.Content.Levels;
+using Glamstride.Game.Files;
 
 namespace Glamstride.Bench.Game;
 

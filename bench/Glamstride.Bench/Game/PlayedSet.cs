@@ -1,7 +1,6 @@
 using System.Diagnostics;
 using Glamstride.Desktop.Hosting;
 using Glamstride.Engine.Diagnostics;
-using Glamstride.Engine.Scene;
 using Glamstride.Game.Core;
 using Glamstride.Game.Gameplay;
 

@@ -4,7 +4,7 @@ using Glamstride.Engine.Diagnostics;
 using Glamstride.Engine.Services;
 using Glamstride.Engine.Storage;
 using Glamstride.Game.Balancing;
-using Glamstride.Game.Content.Levels;
+using Glamstride.Game.Composition;
 using Glamstride.Game.Core;
 
 namespace Glamstride.Desktop.Hosting;

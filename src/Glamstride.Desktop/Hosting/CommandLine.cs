@@ -2,6 +2,7 @@ using System.CommandLine;
 using System.CommandLine.Parsing;
 using System.Globalization;
 using Glamstride.Engine.Diagnostics;
+using Glamstride.Game.Core;
 using Glamstride.Game.Localization;
 
 namespace Glamstride.Desktop.Hosting;
@@ -11,8 +12,8 @@ static class CommandLine
 {
     /// <summary>Exit code of a command line that cannot be run as written.</summary>
     public const int UsageError = 2;
-    /// <summary>The highest level a jump may ask for: far beyond any real session, so a larger number is a slip of the keyboard.</summary>
-    public const int MaxLevel = 9999;
+    /// <summary>The highest level a jump may ask for, and the most levels a balancing seed plays.</summary>
+    public const int MaxLevel = GameOptions.MaxStartLevel;
     /// <summary>How often the players of a balancing run overlook a thing on the track unless told otherwise: seeds differ only through such slips.</summary>
     const float BalancingMisses = 0.15f;
 

@@ -1,7 +1,8 @@
 using Glamstride.Engine.Audio;
 using Glamstride.Engine.Diagnostics;
 using Glamstride.Engine.Storage;
-using Glamstride.Game.Content.Levels;
+using Glamstride.Game.Composition;
+using Glamstride.Game.Files;
 using Glamstride.Game.Replay;
 
 namespace Glamstride.Desktop.Hosting;
@@ -82,11 +83,11 @@ static class DesktopApp
         return code;
     }
 
-    /// <summary>Writes the report if one was asked for, then switches the world off; false when the report could not be written.</summary>
+    /// <summary>Writes the report if one was asked for, then switches the world off; false when the report or the recording could not be written.</summary>
     static bool Finish(GameSession session)
     {
         bool reported = session.Options.Report is not string path || RunReport.Write(session, path);
         session.Dispose();
-        return reported;
+        return reported && session.Failure == null;
     }
 }

@@ -5,11 +5,11 @@ using Glamstride.Engine.Input;
 using Glamstride.Engine.Scene;
 using Glamstride.Engine.Services;
 using Glamstride.Engine.Storage;
-using Glamstride.Game.Content;
 using Glamstride.Game.Core;
 using Glamstride.Game.Localization;
 using Glamstride.Game.Replay;
 using Glamstride.Game.Services;
+using Glamstride.Game.Startup;
 
 namespace Glamstride.Desktop.Hosting;
 
@@ -25,7 +25,11 @@ public sealed class GameSession : IDisposable
     readonly HttpRemoteConfigService? remote;
     readonly Stopwatch remoteWaited = new();
     readonly HostInput input = new();
+    /// <summary>How often, in frames, the session looks whether its data folder is still there.</summary>
+    const int FolderCheckEvery = 120;
     FileLogSink? logFile;
+    DataFolderLock? folderLock;
+    JsonLinesAnalytics? analytics;
     IFrameTape? tape;
     GamePlayback? playback;
     volatile bool interrupted;
@@ -45,6 +49,8 @@ public sealed class GameSession : IDisposable
     /// <summary>How the frames reached the screen, when the run has a window.</summary>
     public WindowPacing? Pacing { get; set; }
     public long Frames { get; private set; }
+    /// <summary>Why the run could not go on as asked (the recording could not be written); null when nothing failed.</summary>
+    public string? Failure { get; private set; }
     public double WallSeconds => wall.Elapsed.TotalSeconds;
 
     /// <summary>
@@ -104,7 +110,9 @@ public sealed class GameSession : IDisposable
             }
             // A replay ends with its last recorded frame, however the recorded run was told to stop.
             var control = replay != null ? new RunControl(null) : new RunControl(options.Levels, options.Wins);
-            var analytics = new JsonLinesAnalytics(dataFolder.Path, log);
+            // A replay leaves the data folder's records alone: its game was recorded once already.
+            var unrecorded = replay != null ? new UnrecordedServices() : null;
+            var analytics = unrecorded == null ? new JsonLinesAnalytics(dataFolder.Path, log) : null;
             var gameWorld = world;
             var scene = GameBootstrap.Load(world, game, new GameServices
             {
@@ -113,14 +121,14 @@ public sealed class GameSession : IDisposable
                 RemoteConfig = remote,
                 // A desktop has no vibrator: the pulses are recorded.
                 Vibrator = new RecordingVibrator(Vibration.Patterns),
-                Progression = analytics,
-                Events = analytics,
-                Notifications = new NotificationsFile(dataFolder.Path, log),
+                Progression = (IProgressionAnalytics?)analytics ?? unrecorded!,
+                Events = (IEventAnalytics?)analytics ?? unrecorded!,
+                Notifications = unrecorded ?? (ILocalNotifications)new NotificationsFile(dataFolder.Path, log),
                 Ads = GameServices.DemoAdsNetwork(options.ContentDir),
                 Control = control,
             });
             tape?.Attach(scene.Runner.Transform, world.Services.Require<IAdsService>(nameof(GameSession)));
-            var session = new GameSession(options, world, control, http) { logFile = logFile, tape = tape, playback = playback };
+            var session = new GameSession(options, world, control, http) { logFile = logFile, folderLock = folderLock, analytics = analytics, tape = tape, playback = playback };
             if (http != null) session.owned.Add(http);
             session.owned.Add(folderLock);
             return session;
@@ -149,6 +157,44 @@ public sealed class GameSession : IDisposable
         input.Apply(World, frame);
         Tick(frame.DeltaSeconds);
         tape?.EndFrame(number, frame);
+        if (Failure == null && tape is GameRecording { Failure: string failure } recording) StopRecording(recording, failure);
+        if (number % FolderCheckEvery == 0 && folderLock is { Lost: true }) RenewDataFolder(folderLock);
+    }
+
+    /// <summary>
+    /// The data folder was removed while the game ran: it is made again with its lock, so no second copy
+    /// can start on it, and the progress, the log and the records go on in it. When another copy has
+    /// taken the folder meanwhile the game ends with an error rather than overwrite that copy's files.
+    /// </summary>
+    void RenewDataFolder(DataFolderLock taken)
+    {
+        var log = World.Log;
+        try
+        {
+            taken.Renew();
+        }
+        catch (DataFolderException e)
+        {
+            Failure = $"the data folder {taken.Folder} was removed while the game ran and cannot be taken again ({e.Message}); the game ends here";
+            log.Error(Failure);
+            return;
+        }
+        if (logFile != null)
+        {
+            log.RemoveSink(logFile);
+            logFile.Dispose();
+            logFile = new FileLogSink(Path.Combine(taken.Folder, GameProduct.Names.LogFileName));
+            log.AddSink(logFile);
+        }
+        log.Warning($"the data folder {taken.Folder} was removed while the game ran: it is made again and the progress is saved into it");
+        analytics?.Reopen();
+        if (!World.Store.Flush()) log.Error($"the progress could not be saved into the new data folder {taken.Folder}");
+    }
+
+    void StopRecording(GameRecording recording, string why)
+    {
+        Failure = $"the recording {Options.Record} cannot be written ({why}); it holds the first {recording.Frames} frames, and the game ends here";
+        World.Log.Error(Failure);
     }
 
     /// <summary>The input of the coming frame: the recorded one when a replay plays, else what the host read.</summary>
@@ -178,7 +224,7 @@ public sealed class GameSession : IDisposable
     }
 
     /// <summary>The run has done what was asked: the frame count, the level count, a stop asked by the game, or an interrupt.</summary>
-    public bool ShouldStop => interrupted || Control.ShouldStop || (Options.Frames is long n && Frames >= n) || (playback != null && Frames >= playback.FrameCount);
+    public bool ShouldStop => interrupted || Failure != null || Control.ShouldStop || (Options.Frames is long n && Frames >= n) || (playback != null && Frames >= playback.FrameCount);
 
     /// <summary>Asks the run to end after the current frame (Ctrl+C, SIGTERM, SIGHUP), so that the report is still written.</summary>
     public void Interrupt() => interrupted = true;
@@ -188,6 +234,7 @@ public sealed class GameSession : IDisposable
     {
         World.Dispose();
         tape?.Dispose();
+        if (Failure == null && tape is GameRecording { Failure: string failure } recording) StopRecording(recording, failure);
         tape = null;
         foreach (var resource in owned) resource.Dispose();
         owned.Clear();

@@ -1,5 +1,5 @@
 using System.Text.Json;
-using Glamstride.Game.Content;
+using Glamstride.Game.Core;
 
 namespace Glamstride.Desktop.Hosting;
 

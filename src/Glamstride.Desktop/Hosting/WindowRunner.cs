@@ -1,9 +1,8 @@
 using Glamstride.Desktop.Audio;
-using Glamstride.Desktop.Overlay;
 using Glamstride.Desktop.Windowing;
 using Glamstride.Engine.Audio;
 using Glamstride.Engine.Diagnostics;
-using Glamstride.Game.Content;
+using Glamstride.Game.Art.Sounds;
 using Raylib_cs;
 
 namespace Glamstride.Desktop.Hosting;

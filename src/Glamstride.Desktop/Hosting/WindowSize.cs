@@ -1,12 +1,13 @@
 using System.Globalization;
+using Glamstride.Game.Replay;
 
 namespace Glamstride.Desktop.Hosting;
 
 /// <summary>A window size in pixels, written "WIDTHxHEIGHT" on the command line.</summary>
 public readonly record struct WindowSize(int Width, int Height)
 {
-    public const int Min = 64;
-    public const int Max = 8192;
+    public const int Min = ReplayHeader.MinScreen;
+    public const int Max = ReplayHeader.MaxScreen;
     public static readonly WindowSize Default = new(540, 960);
 
     public static bool TryParse(string text, out WindowSize size, out string problem)

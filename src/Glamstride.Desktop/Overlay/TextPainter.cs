@@ -15,8 +15,10 @@ sealed class TextPainter(OverlayFonts fonts)
     /// <summary>A text that does not fit its rectangle is drawn smaller in steps of this share, down to <see cref="SmallestShare"/>.</summary>
     const float ShrinkStep = 0.06f;
     const float SmallestShare = 0.5f;
-    /// <summary>Rounding room, in pixels, before a line counts as too wide or a block as too tall.</summary>
+    /// <summary>Rounding room, in pixels, before a line counts as too wide.</summary>
     const float FitSlack = 0.5f;
+    /// <summary>A text of several lines keeps this share of its box free, so wrapped lines never touch a pill's edges.</summary>
+    const float BlockRoom = 0.9f;
     readonly Dictionary<Text, TextLayout> layouts = new();
     readonly List<Text> dead = new();
     int drawsSincePrune;
@@ -152,13 +154,13 @@ sealed class TextPainter(OverlayFonts fonts)
         return layout;
     }
 
-    /// <summary>No line wider than the rectangle, and a text of several lines no taller than it.</summary>
+    /// <summary>No line wider than the rectangle, and a text of several lines with room to spare in it.</summary>
     static bool Fits(TextLayout layout, Rectangle area, float pixelSize)
     {
         var lines = layout.Lines;
         for (int i = 0; i < lines.Count; i++)
             if (lines[i].Width > area.Width + FitSlack) return false;
-        return lines.Count <= 1 || BlockHeight(pixelSize, lines.Count) <= area.Height + FitSlack;
+        return lines.Count <= 1 || BlockHeight(pixelSize, lines.Count) <= area.Height * BlockRoom;
     }
 
     Font FontOf(Text text) => text.Bold ? fonts.Bold : fonts.Regular;

@@ -1,6 +1,5 @@
 using System.Numerics;
 using System.Runtime.InteropServices;
-using Glamstride.Engine.Rendering;
 using Glamstride.Engine.Scene;
 using Raylib_cs;
 

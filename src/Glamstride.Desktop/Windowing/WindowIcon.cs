@@ -1,5 +1,5 @@
 using Glamstride.Desktop.Overlay;
-using Glamstride.Game.Content.Sprites;
+using Glamstride.Game.Art.Sprites;
 using Raylib_cs;
 
 namespace Glamstride.Desktop.Windowing;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Glamstride.Engine.Overlay;
 using Glamstride.Engine.Scene;
 
 namespace Glamstride.Engine.Input;

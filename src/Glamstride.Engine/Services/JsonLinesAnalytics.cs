@@ -60,6 +60,13 @@ public sealed class JsonLinesAnalytics(string dataFolder, Log log) : IProgressio
         End();
     }
 
+    /// <summary>The next event opens the file anew: the folder it was in was made again.</summary>
+    public void Reopen()
+    {
+        file?.Dispose();
+        file = null;
+    }
+
     public static string StatusName(ProgressionStatus status) => status switch
     {
         ProgressionStatus.Start => "start",
@@ -110,7 +117,8 @@ public sealed class JsonLinesAnalytics(string dataFolder, Log log) : IProgressio
         {
             if (EndsInsideALine(opened))
             {
-                log.Warning($"{path}: its last line was cut short by a write that did not finish; it is left as it is and the next event starts a new line");
+                // After a failed write the torn line is that write's, already said.
+                if (!failureLogged) log.Warning($"{path}: its last line was cut short by a write that did not finish; it is left as it is and the next event starts a new line");
                 opened.WriteByte((byte)'\n');
             }
             return opened;

@@ -13,24 +13,41 @@ public sealed class DataFolderLock : IDisposable
     const int LinuxWouldBlock = 11;
     const int BsdWouldBlock = 35;
 
-    readonly FileStream stream;
+    readonly DataFolder folder;
+    FileStream stream;
 
-    DataFolderLock(string folder, FileStream stream)
+    DataFolderLock(DataFolder folder, FileStream stream)
     {
-        Folder = folder;
+        this.folder = folder;
         this.stream = stream;
     }
 
-    public string Folder { get; }
+    public string Folder => folder.Path;
+
+    /// <summary>The lock file is gone: the folder was removed (or emptied) while the game ran, and the lock with it.</summary>
+    public bool Lost => !File.Exists(folder.FilePath(folder.Product.LockFileName));
+
+    /// <summary>
+    /// Makes the folder and its lock again after they were removed, so no second copy can start on the
+    /// same folder; throws <see cref="DataFolderException"/> when that copy has taken it already.
+    /// </summary>
+    public void Renew()
+    {
+        var renewed = Open(folder);
+        stream.Dispose();
+        stream = renewed;
+    }
 
     /// <summary>Takes the folder (creating it if missing) or throws <see cref="DataFolderException"/> saying why not.</summary>
-    public static DataFolderLock Acquire(DataFolder folder)
+    public static DataFolderLock Acquire(DataFolder folder) => new(folder, Open(folder));
+
+    static FileStream Open(DataFolder folder)
     {
         folder.Create();
         var path = folder.FilePath(folder.Product.LockFileName);
         try
         {
-            return new(folder.Path, new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None));
+            return new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
         }
         catch (IOException e) when (IsHeldByAnotherProcess(e))
         {

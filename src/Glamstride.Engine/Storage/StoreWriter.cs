@@ -29,6 +29,10 @@ sealed class StoreWriter
     int flushesWaiting;
     bool lastSucceeded = true;
     bool folderSyncWarned;
+    /// <summary>Writes failed in a row; the first is said, the rest at most once per <see cref="RepeatEvery"/> with their count.</summary>
+    int failedInARow;
+    long lastFailureSaid;
+    static readonly TimeSpan RepeatEvery = TimeSpan.FromSeconds(10);
 
     public StoreWriter(StoreLocation location, Log log)
     {
@@ -107,9 +111,11 @@ sealed class StoreWriter
         // A text that cannot be written as UTF-8 (a lone surrogate) fails the write like a full disk: logged, the old file kept.
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
         {
-            log.Error($"store not saved to {location.FilePath}, the previous file is kept: {e.Message}");
+            Failed(e.Message);
             return false;
         }
+        if (failedInARow > 0) log.Info($"store saved to {location.FilePath} again, after {failedInARow} failed saves");
+        failedInARow = 0;
         var problem = FolderSync.Flush(location.Folder);
         if (problem is not null && !folderSyncWarned)
         {
@@ -118,6 +124,18 @@ sealed class StoreWriter
             log.Warning($"store saved, but the rename in {location.Folder} may not survive a power cut: {problem}");
         }
         return true;
+    }
+
+    /// <summary>A full disk fails every save: the first failure is said, then a line with the count now and then instead of one per save.</summary>
+    void Failed(string why)
+    {
+        failedInARow++;
+        long now = System.Diagnostics.Stopwatch.GetTimestamp();
+        if (failedInARow > 1 && System.Diagnostics.Stopwatch.GetElapsedTime(lastFailureSaid, now) < RepeatEvery) return;
+        lastFailureSaid = now;
+        var kept = File.Exists(location.FilePath) ? "the previous file is kept" : "there is no earlier file";
+        var count = failedInARow > 1 ? $" ({failedInARow} saves in a row have failed)" : "";
+        log.Error($"store not saved to {location.FilePath}, {kept}: {why}{count}");
     }
 
     static void CopyInto(Dictionary<string, StoredValue> from, Dictionary<string, StoredValue> to)

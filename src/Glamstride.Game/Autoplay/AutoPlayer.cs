@@ -1,6 +1,6 @@
 using System.Numerics;
 using Glamstride.Engine.Scene;
-using Glamstride.Game.Content;
+using Glamstride.Game.Composition;
 using Glamstride.Game.Gameplay;
 using Glamstride.Game.Services;
 

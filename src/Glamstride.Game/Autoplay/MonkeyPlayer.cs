@@ -5,10 +5,10 @@ using Glamstride.Engine.Overlay;
 using Glamstride.Engine.Scene;
 using Glamstride.Engine.Services;
 using Glamstride.Engine.Services.Ads;
-using Glamstride.Game.Content;
-using Glamstride.Game.Content.Screens;
+using Glamstride.Game.Composition;
 using Glamstride.Game.Core;
 using Glamstride.Game.Economy;
+using Glamstride.Game.Screens;
 
 namespace Glamstride.Game.Autoplay;
 

@@ -1,12 +1,11 @@
-using System.Numerics;
 using Glamstride.Engine.Input;
 using Glamstride.Engine.Overlay;
 using Glamstride.Engine.Scene;
 using Glamstride.Engine.Services;
 using Glamstride.Engine.Services.Ads;
-using Glamstride.Game.Content.Screens;
 using Glamstride.Game.Core;
 using Glamstride.Game.Economy;
+using Glamstride.Game.Screens;
 using Glamstride.Game.Ui;
 
 namespace Glamstride.Game.Autoplay;

@@ -1,7 +1,7 @@
 using Glamstride.Engine.Overlay;
-using Glamstride.Game.Content.Shop;
 using Glamstride.Game.Core;
 using Glamstride.Game.Economy;
+using Glamstride.Game.Screens;
 
 namespace Glamstride.Game.Autoplay;
 

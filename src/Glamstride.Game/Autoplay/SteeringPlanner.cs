@@ -1,7 +1,6 @@
 using System.Numerics;
 using Glamstride.Engine.Physics;
 using Glamstride.Engine.Scene;
-using Glamstride.Game.Content.Track;
 using Glamstride.Game.Core;
 using Glamstride.Game.Gameplay;
 

@@ -3,9 +3,9 @@ using Glamstride.Engine.Collections;
 using Glamstride.Engine.Maths;
 using Glamstride.Engine.Physics;
 using Glamstride.Engine.Scene;
-using Glamstride.Game.Content.Track;
 using Glamstride.Game.Core;
 using Glamstride.Game.Gameplay;
+using Glamstride.Game.Levels;
 
 namespace Glamstride.Game.Autoplay;
 

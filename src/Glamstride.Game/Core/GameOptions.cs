@@ -13,6 +13,8 @@ public sealed record GameOptions
     public string ContentDir { get; init; } = "assets";
     /// <summary>Seeds the world's random source, so that a run can be repeated; none: a fresh seed.</summary>
     public int? Seed { get; init; }
+    /// <summary>The highest level a jump may ask for: far beyond any real session, so a larger number is a slip of the keyboard.</summary>
+    public const int MaxStartLevel = 9999;
     /// <summary>Play from this level (1-based, as the HUD shows it) instead of the stored one; the store is written only when a level is won, as always.</summary>
     public int? StartLevel { get; init; }
 }

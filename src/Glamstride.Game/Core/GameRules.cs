@@ -8,4 +8,10 @@ public static class GameRules
 
     /// <summary>Keys that open the chest room: the heads-up's key slots, the room's batch of keys and what its rewarded video gives back.</summary>
     public const int KeysForChestRoom = 3;
+
+    /// <summary>Half the track's width: the ground is built to it and a level file may place nothing beyond it.</summary>
+    public const float TrackHalfWidth = 6f;
+
+    /// <summary>Cash the rare-skin chest and the random rare-skin unlock pay instead, once every rare skin is owned.</summary>
+    public const int NoRareSkinLeftCash = 1000;
 }

@@ -3,7 +3,7 @@ using Glamstride.Engine.Overlay;
 using Glamstride.Engine.Scene;
 using Glamstride.Game.Core;
 using Glamstride.Game.Services;
-using Glamstride.Game.Ui;
+using Glamstride.Game.Widgets;
 
 namespace Glamstride.Game.Economy;
 

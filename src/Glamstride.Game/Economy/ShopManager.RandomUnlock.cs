@@ -12,9 +12,6 @@ namespace Glamstride.Game.Economy;
 /// </summary>
 public partial class ShopManager
 {
-    /// <summary>Paid instead of a rare skin once every rare skin is owned.</summary>
-    public const int NoRareSkinLeftCash = 1000;
-
     /// <summary>The locked ids of a draw, reused from draw to draw.</summary>
     readonly List<int> drawIds = new();
     Action? randomUnlockAction;
@@ -37,7 +34,7 @@ public partial class ShopManager
     {
         if (!CollectLockedIds(CollectibleType.Skin))
         {
-            BusSystem.CallUpdateCurrency(CurrencyType.SC, NoRareSkinLeftCash);
+            BusSystem.CallUpdateCurrency(CurrencyType.SC, GameRules.NoRareSkinLeftCash);
             return;
         }
         var item = FindItem(CollectibleType.Skin, foundPatternIndex + 1);

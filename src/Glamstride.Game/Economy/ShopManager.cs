@@ -6,7 +6,7 @@ using Glamstride.Engine.Overlay;
 using Glamstride.Engine.Scene;
 using Glamstride.Engine.Tweening;
 using Glamstride.Game.Core;
-using Glamstride.Game.Ui;
+using Glamstride.Game.Widgets;
 
 namespace Glamstride.Game.Economy;
 

@@ -25,6 +25,14 @@ public sealed class GameRecording : IFrameTape
 
     public RemoteConfigTape Remote { get; }
 
+    /// <summary>Why the file stopped taking frames (a full disk); the game should end, since what it plays now is not recorded.</summary>
+    public string? Failure => failure ?? recorder.Failure;
+
+    /// <summary>The frames the file holds.</summary>
+    public long Frames => recorder.Frames;
+
+    string? failure;
+
     public void Attach(Transform runner, IAdsService? adsService)
     {
         watch = new PositionWatch(runner.Owner.World, runner);
@@ -39,11 +47,18 @@ public sealed class GameRecording : IFrameTape
         recorder.WriteFrame(frame, input);
     }
 
-    /// <summary>Closes the file whole, with its closing line.</summary>
+    /// <summary>Closes the file whole, with its closing line, or as far as it got when the disk would take no more.</summary>
     public void Dispose()
     {
         ads?.Dispose();
         recorder.Dispose();
-        output.Dispose();
+        try
+        {
+            output.Dispose();
+        }
+        catch (IOException e)
+        {
+            failure ??= e.Message;
+        }
     }
 }

@@ -57,5 +57,10 @@ static class ReplayFormat
 
     /// <summary>Longest real time one frame may cover: a window can stall, but not for minutes.</summary>
     public const float MaxDelta = 60f;
-    public const int MaxScreen = 16384;
+    /// <summary>A replay longer than this (over nine hours at 60 frames a second) is refused rather than held in memory.</summary>
+    public const int MaxFrames = 2_000_000;
+    /// <summary>The most a replay file may hold: its longest game with every frame written in full.</summary>
+    public const long MaxBytes = 512L * 1024 * 1024;
+    /// <summary>The longest line: a header with its store and remote values; a frame line is a few dozen bytes.</summary>
+    public const int MaxLineBytes = 4 * 1024 * 1024;
 }

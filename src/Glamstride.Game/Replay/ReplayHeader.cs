@@ -9,6 +9,10 @@ public sealed record ReplayHeader(
     string Build, string ContentHash, int Seed, bool Autoplay, float AutoplayMisses, int? StartLevel,
     int ScreenWidth, int ScreenHeight, byte[] Store, RemoteSnapshot Remote)
 {
+    /// <summary>The smallest and the largest window the game opens: a replay plays in the window it was recorded in.</summary>
+    public const int MinScreen = 64;
+    public const int MaxScreen = 8192;
+
     /// <summary>The reliability run's random player played, from the seed like the built-in player.</summary>
     public bool Monkey { get; init; }
 
@@ -64,7 +68,9 @@ public sealed record ReplayHeader(
         if (store.ValueKind != JsonValueKind.Object) throw new FormatException("\"store\" is not an object");
         var remote = Field(header, "remote");
         int? startLevel = header.TryGetProperty("start_level", out _) ? Int(header, "start_level") : null;
-        float misses = Field(header, "autoplay_misses") is { ValueKind: JsonValueKind.Number } m && m.GetSingle() is float chance && chance >= 0f && chance <= 1f
+        if (startLevel is < 1 or > Core.GameOptions.MaxStartLevel)
+            throw new FormatException($"\"start_level\" {startLevel} is not a level from 1 to {Core.GameOptions.MaxStartLevel}");
+        float misses = Field(header, "autoplay_misses") is { ValueKind: JsonValueKind.Number } m && m.TryGetSingle(out float chance) && chance >= 0f && chance <= 1f
             ? chance
             : throw new FormatException("\"autoplay_misses\" is not a chance from 0 to 1");
         bool monkey = header.TryGetProperty("monkey", out _) && Bool(header, "monkey");
@@ -84,7 +90,7 @@ public sealed record ReplayHeader(
         Field(element, name) is { ValueKind: JsonValueKind.Number } value && value.TryGetInt32(out int n) ? n : throw new FormatException($"\"{name}\" is not a whole number");
 
     static int Screen(JsonElement element, string name) =>
-        Int(element, name) is int n && n >= 1 && n <= ReplayFormat.MaxScreen ? n : throw new FormatException($"\"{name}\" is not a screen size");
+        Int(element, name) is int n && n >= MinScreen && n <= MaxScreen ? n : throw new FormatException($"\"{name}\" is not a window size from {MinScreen} to {MaxScreen} pixels");
 
     static string Text(JsonElement element, string name) =>
         Field(element, name) is { ValueKind: JsonValueKind.String } value ? value.GetString()! : throw new FormatException($"\"{name}\" is not a text");

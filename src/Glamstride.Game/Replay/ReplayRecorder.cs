@@ -8,7 +8,8 @@ namespace Glamstride.Game.Replay;
 /// <summary>
 /// Writes a game as it is played: the header at once, then one line per frame after its tick (its
 /// input, where it differs from the frame before, and what happened on it), and the closing line when
-/// the game ends. Each line is built in one reused buffer, so a frame allocates nothing.
+/// the game ends. Each line is built in one reused buffer, so a frame allocates nothing. A write that
+/// fails (a full disk) ends the recording there: what was written stays, and <see cref="Failure"/> says why.
 /// </summary>
 public sealed class ReplayRecorder : IDisposable
 {
@@ -28,6 +29,12 @@ public sealed class ReplayRecorder : IDisposable
         WriteLine();
         previous = new HostFrame(float.NaN, header.ScreenWidth, header.ScreenHeight, false, default, 0f, 0, false, false, 0f);
     }
+
+    /// <summary>Why the file stopped taking lines; null while every line has been written.</summary>
+    public string? Failure { get; private set; }
+
+    /// <summary>The frames written whole.</summary>
+    public long Frames => frames;
 
     /// <summary>The frame's events are gathered here while it runs; they are written and cleared with the frame.</summary>
     public FrameEvents Events { get; } = new();
@@ -56,9 +63,8 @@ public sealed class ReplayRecorder : IDisposable
         if (frame.Pad.LeftStick.Y != previous.Pad.LeftStick.Y) writer.WriteNumber(ReplayFormat.StickY, frame.Pad.LeftStick.Y);
         WriteEvents();
         writer.WriteEndObject();
-        WriteLine();
+        if (WriteLine()) frames = number;
         previous = frame;
-        frames = number;
         Events.Clear();
     }
 
@@ -70,8 +76,15 @@ public sealed class ReplayRecorder : IDisposable
         writer.WriteStartObject();
         writer.WriteNumber(ReplayFormat.End, frames);
         writer.WriteEndObject();
-        WriteLine();
-        output.Flush();
+        if (!WriteLine()) return;
+        try
+        {
+            output.Flush();
+        }
+        catch (IOException e)
+        {
+            Failure = e.Message;
+        }
     }
 
     public void Dispose()
@@ -113,13 +126,21 @@ public sealed class ReplayRecorder : IDisposable
         if (Events.Position is uint checksum) writer.WriteNumber(ReplayFormat.Position, checksum);
     }
 
-    void WriteLine()
+    bool WriteLine()
     {
         writer.Flush();
         line.GetSpan(1)[0] = (byte)'\n';
         line.Advance(1);
-        output.Write(line.WrittenSpan);
+        try
+        {
+            if (Failure == null) output.Write(line.WrittenSpan);
+        }
+        catch (IOException e)
+        {
+            Failure = e.Message;
+        }
         line.ResetWrittenCount();
         writer.Reset(line);
+        return Failure == null;
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Text.Json;
 using Glamstride.Engine.Input;
+using Glamstride.Engine.Storage;
 
 namespace Glamstride.Game.Replay;
 
@@ -36,52 +37,67 @@ public sealed class ReplayTape
     /// <summary>The recorded remote configuration call of this number, with its frame; none when the recording made no such call.</summary>
     public (long Frame, ServiceEvent Call)? Call(int number) => calls.TryGetValue(number, out var call) ? call : null;
 
+    /// <summary>Reads the file line by line: only a plain file of at most <see cref="ReplayFormat.MaxBytes"/>, never a pipe or a device.</summary>
     /// <exception cref="ReplayFileException">The file cannot be read or is not a whole replay.</exception>
     public static ReplayTape Load(string path)
     {
-        byte[] bytes;
-        try { bytes = File.ReadAllBytes(path); }
+        try
+        {
+            if (FileKind.IsSpecial(path)) throw new ReplayFileException(path, null, "it is not a regular file");
+            var info = new FileInfo(path);
+            if (info.Exists && info.Length > ReplayFormat.MaxBytes)
+                throw new ReplayFileException(path, null, $"it is {info.Length} bytes, more than the {ReplayFormat.MaxBytes} a replay may hold");
+            using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite, 64 * 1024, FileOptions.SequentialScan);
+            return Read(path, stream);
+        }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
             throw new ReplayFileException(path, null, $"the file cannot be read ({e.Message})");
         }
-        return Parse(path, bytes);
     }
 
     /// <exception cref="ReplayFileException">The content is not a whole replay.</exception>
     public static ReplayTape Parse(string name, ReadOnlySpan<byte> content)
     {
-        var lines = Lines(content);
-        if (lines.Count == 0) throw ReplayFileException.InHeader(name, "the file is empty");
+        using var stream = new MemoryStream(content.ToArray(), writable: false);
+        return Read(name, stream);
+    }
+
+    static ReplayTape Read(string name, Stream stream)
+    {
+        var lines = new ReplayLines(stream, ReplayFormat.MaxLineBytes, ReplayFormat.MaxBytes);
         ReplayHeader header;
         try
         {
-            using var document = JsonDocument.Parse(lines[0], Strict);
+            if (!lines.Next(out var first)) throw new FormatException("the file is empty");
+            using var document = JsonDocument.Parse(first, Strict);
             header = ReplayHeader.Read(document.RootElement);
         }
-        catch (Exception e) when (e is JsonException or FormatException)
+        catch (Exception e) when (e is JsonException or FormatException or InvalidOperationException)
         {
             throw ReplayFileException.InHeader(name, Problem(e));
         }
 
-        var frames = new List<HostFrame>(lines.Count);
+        var frames = new List<HostFrame>();
         var events = new Dictionary<long, FrameEvents>();
         var calls = new Dictionary<int, (long, ServiceEvent)>();
         var previous = new HostFrame(float.NaN, header.ScreenWidth, header.ScreenHeight, false, Vector2.Zero, 0f, 0, false, false, 0f);
-        for (int i = 1; i < lines.Count; i++)
+        while (true)
         {
             long number = frames.Count + 1;
             try
             {
-                using var document = JsonDocument.Parse(lines[i], Strict);
+                if (!lines.Next(out var text)) break;
+                using var document = JsonDocument.Parse(text, Strict);
                 var line = document.RootElement;
                 if (line.ValueKind == JsonValueKind.Object && line.TryGetProperty(ReplayFormat.End.Value, out var end))
                 {
-                    if (!end.TryGetInt64(out long count) || count != frames.Count)
+                    if (end.ValueKind != JsonValueKind.Number || !end.TryGetInt64(out long count) || count != frames.Count)
                         throw new FormatException($"the closing line counts {end.GetRawText()} frames, but the file holds {frames.Count}");
-                    if (i != lines.Count - 1) throw new FormatException("there are lines after the closing line");
+                    if (lines.Next(out _)) throw new FormatException("there are lines after the closing line");
                     return new ReplayTape(header, frames.ToArray(), events, calls);
                 }
+                if (frames.Count == ReplayFormat.MaxFrames) throw new FormatException($"the replay holds more than the {ReplayFormat.MaxFrames} frames one may hold");
                 previous = ReadFrame(line, number, previous, out var recorded);
                 frames.Add(previous);
                 if (recorded == null) continue;
@@ -103,13 +119,13 @@ public sealed class ReplayTape
         if (line.ValueKind != JsonValueKind.Object) throw new FormatException("the line is not a JSON object");
         foreach (var field in line.EnumerateObject())
             if (!ReplayFormat.FrameFields.Contains(field.Name)) throw new FormatException($"\"{field.Name}\" is not a field of a frame");
-        if (!line.TryGetProperty("f", out var f) || !f.TryGetInt64(out long written) || written != number)
+        if (!line.TryGetProperty("f", out var f) || f.ValueKind != JsonValueKind.Number || !f.TryGetInt64(out long written) || written != number)
             throw new FormatException(line.TryGetProperty("f", out var found) ? $"the line is numbered {found.GetRawText()}, not {number}" : "the line has no frame number");
 
         float dt = Number(line, "dt", previous.DeltaSeconds);
         if (!(dt >= 0f && dt <= ReplayFormat.MaxDelta)) throw new FormatException(float.IsNaN(dt) ? "the first frame has no \"dt\"" : $"\"dt\" {dt} is not a frame's time");
-        int width = Whole(line, "w", previous.ScreenWidth, 1, ReplayFormat.MaxScreen);
-        int height = Whole(line, "h", previous.ScreenHeight, 1, ReplayFormat.MaxScreen);
+        int width = Whole(line, "w", previous.ScreenWidth, 1, ReplayHeader.MaxScreen);
+        int height = Whole(line, "h", previous.ScreenHeight, 1, ReplayHeader.MaxScreen);
         var pointer = new Vector2(Number(line, "x", previous.PointerTopLeft.X), Number(line, "y", previous.PointerTopLeft.Y));
         if (!float.IsFinite(pointer.X) || !float.IsFinite(pointer.Y)) throw new FormatException("the pointer is not at a place on the screen");
         float axis = Number(line, "axis", previous.SteerAxis);
@@ -146,7 +162,7 @@ public sealed class ReplayTape
         }
         if (line.TryGetProperty("pos", out var position))
         {
-            if (!position.TryGetUInt32(out uint checksum)) throw new FormatException("\"pos\" is not a checksum");
+            if (position.ValueKind != JsonValueKind.Number || !position.TryGetUInt32(out uint checksum)) throw new FormatException("\"pos\" is not a checksum");
             recorded ??= new FrameEvents();
             recorded.Position = checksum;
         }
@@ -174,7 +190,7 @@ public sealed class ReplayTape
     static float Number(JsonElement line, string name, float otherwise)
     {
         if (!line.TryGetProperty(name, out var value)) return otherwise;
-        return value.ValueKind == JsonValueKind.Number ? value.GetSingle() : throw new FormatException($"\"{name}\" is not a number");
+        return value.ValueKind == JsonValueKind.Number && value.TryGetSingle(out float n) && float.IsFinite(n) ? n : throw new FormatException($"\"{name}\" is not a number");
     }
 
     static int Whole(JsonElement line, string name, int otherwise, int min, int max)
@@ -193,22 +209,6 @@ public sealed class ReplayTape
             JsonValueKind.False => false,
             _ => throw new FormatException($"\"{name}\" is not true or false"),
         };
-    }
-
-    static List<ReadOnlyMemory<byte>> Lines(ReadOnlySpan<byte> content)
-    {
-        var memory = content.ToArray().AsMemory();
-        if (memory.Span.StartsWith("\uFEFF"u8)) memory = memory[3..];
-        var lines = new List<ReadOnlyMemory<byte>>();
-        while (!memory.IsEmpty)
-        {
-            int end = memory.Span.IndexOf((byte)'\n');
-            var line = end < 0 ? memory : memory[..end];
-            if (!line.IsEmpty && line.Span[^1] == '\r') line = line[..^1];
-            lines.Add(line);
-            memory = end < 0 ? Memory<byte>.Empty : memory[(end + 1)..];
-        }
-        return lines;
     }
 
     static string Problem(Exception e) => e is JsonException ? $"the line is not valid JSON ({FirstSentence(e.Message)})" : e.Message;

@@ -45,8 +45,8 @@ public sealed record ServiceEvent(bool IsAnswer, int Number, RemoteOperation Ope
         if (element.ValueKind != JsonValueKind.Object) throw new FormatException("a service event is not an object");
         bool isAnswer = element.TryGetProperty(ReplayFormat.Answer, out var number);
         if (!isAnswer && !element.TryGetProperty(ReplayFormat.Call, out number)) throw new FormatException("a service event is neither a call nor an answer");
-        if (!number.TryGetInt32(out int n) || n < 0) throw new FormatException("a service event's number is not a whole number");
-        var operation = (element.TryGetProperty(ReplayFormat.Operation, out var op) ? op.GetString() : null) switch
+        if (number.ValueKind != JsonValueKind.Number || !number.TryGetInt32(out int n) || n < 0) throw new FormatException("a service event's number is not a whole number");
+        var operation = (element.TryGetProperty(ReplayFormat.Operation, out var op) && op.ValueKind == JsonValueKind.String ? op.GetString() : null) switch
         {
             "check" => RemoteOperation.Check,
             "defaults" => RemoteOperation.Defaults,

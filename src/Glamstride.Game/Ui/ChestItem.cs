@@ -20,7 +20,6 @@ public sealed class ChestItem : Component
     public const float TeaseFadeSeconds = 0.5f;
     public const float PunchSeconds = 0.2f;
     public const int PunchVibrato = 10;
-    public const int NoSkinLeftCash = 1000;
     static readonly Vector3 PunchAmount = new(0.3f);
 
     /// <summary>Where the cash picture sits in its chest (its anchors, position, size and local position), also for a rare skin that has run out.</summary>
@@ -130,7 +129,7 @@ public sealed class ChestItem : Component
             return;
         }
         SetPicture(data.cashSprite);
-        ShowAmount(NoSkinLeftCash);
+        ShowAmount(GameRules.NoRareSkinLeftCash);
         if (img?.GetComponent<RectTransform>() is { } cash) CashLayout(cash);
     }
 

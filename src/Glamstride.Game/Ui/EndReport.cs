@@ -1,8 +1,8 @@
 using Glamstride.Engine.Maths;
 using Glamstride.Engine.Overlay;
 using Glamstride.Engine.Scene;
-using Glamstride.Game.Content.Shop;
-using Glamstride.Game.Content.Sprites;
+using Glamstride.Game.Art.Models;
+using Glamstride.Game.Art.Sprites;
 using Glamstride.Game.Core;
 using Glamstride.Game.Gameplay;
 using Glamstride.Game.Localization;

@@ -1,7 +1,7 @@
 using Glamstride.Engine.Audio;
 using Glamstride.Engine.Overlay;
 using Glamstride.Engine.Scene;
-using Glamstride.Game.Content.Sprites;
+using Glamstride.Game.Art.Sprites;
 using Glamstride.Game.Core;
 
 namespace Glamstride.Game.Ui;

@@ -3,12 +3,10 @@ using Glamstride.Engine.Animation;
 using Glamstride.Engine.Overlay;
 using Glamstride.Engine.Scene;
 using Glamstride.Engine.Services;
-using Glamstride.Game.Content;
 using Glamstride.Game.Core;
 using Glamstride.Game.Economy;
 using Glamstride.Game.Ui;
 using Glamstride.Tests.Content;
-using Glamstride.Tests.Core;
 
 namespace Glamstride.Tests.ChestRoom;
 

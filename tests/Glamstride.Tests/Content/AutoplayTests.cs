@@ -1,4 +1,4 @@
-using Glamstride.Game.Content.Levels;
+using Glamstride.Game.Composition;
 using Glamstride.Game.Core;
 
 namespace Glamstride.Tests.Content;

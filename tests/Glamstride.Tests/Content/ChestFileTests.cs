@@ -1,7 +1,8 @@
 using Glamstride.Engine.Diagnostics;
-using Glamstride.Game.Content.Chests;
-using Glamstride.Game.Content.Levels;
+using Glamstride.Game.Composition;
 using Glamstride.Game.Core;
+using Glamstride.Game.Files;
+using Glamstride.Game.Levels;
 
 namespace Glamstride.Tests.Content;
 

@@ -1,5 +1,6 @@
 using Glamstride.Engine.Diagnostics;
-using Glamstride.Game.Content.Levels;
+using Glamstride.Game.Composition;
+using Glamstride.Game.Levels;
 
 namespace Glamstride.Tests.Content;
 

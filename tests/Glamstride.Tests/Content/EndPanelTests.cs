@@ -1,6 +1,5 @@
-using Glamstride.Engine.Overlay;
-using Glamstride.Game.Content.Models;
-using Glamstride.Game.Content.Sprites;
+using Glamstride.Game.Art.Models;
+using Glamstride.Game.Art.Sprites;
 using Glamstride.Game.Core;
 using Glamstride.Game.Ui;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Glamstride.Engine.Rendering;
 using Glamstride.Engine.Scene;
-using Glamstride.Game.Content.Models;
+using Glamstride.Game.Art.Models;
 
 namespace Glamstride.Tests.Content;
 

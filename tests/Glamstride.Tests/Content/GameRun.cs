@@ -1,6 +1,7 @@
 using Glamstride.Engine.Scene;
-using Glamstride.Game.Content;
+using Glamstride.Game.Composition;
 using Glamstride.Game.Core;
+using Glamstride.Game.Startup;
 using Glamstride.Tests.Core;
 
 namespace Glamstride.Tests.Content;

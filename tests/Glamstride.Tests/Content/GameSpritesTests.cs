@@ -2,7 +2,7 @@ using System.Numerics;
 using System.Reflection;
 using Glamstride.Engine.Maths;
 using Glamstride.Engine.Overlay;
-using Glamstride.Game.Content.Sprites;
+using Glamstride.Game.Art.Sprites;
 
 namespace Glamstride.Tests.Content;
 

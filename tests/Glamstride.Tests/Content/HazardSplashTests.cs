@@ -1,8 +1,8 @@
 using System.Numerics;
 using Glamstride.Engine.Rendering;
 using Glamstride.Engine.Scene;
-using Glamstride.Game.Content.Track;
 using Glamstride.Game.Core;
+using Glamstride.Game.Levels;
 
 namespace Glamstride.Tests.Content;
 

@@ -1,5 +1,4 @@
 using System.Text.Json;
-using Glamstride.Game.Content;
 using Glamstride.Game.Core;
 using Glamstride.Game.Economy;
 

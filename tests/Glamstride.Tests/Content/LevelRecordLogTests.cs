@@ -1,6 +1,6 @@
 using System.Text.Json;
-using Glamstride.Game.Content;
 using Glamstride.Game.Core;
+using Glamstride.Game.Gameplay;
 
 namespace Glamstride.Tests.Content;
 

@@ -1,10 +1,10 @@
 using Glamstride.Engine.Physics;
 using Glamstride.Engine.Rendering;
 using Glamstride.Engine.Scene;
-using Glamstride.Game.Content.Levels;
-using Glamstride.Game.Content.Track;
 using Glamstride.Game.Core;
+using Glamstride.Game.Files;
 using Glamstride.Game.Gameplay;
+using Glamstride.Game.Levels;
 
 namespace Glamstride.Tests.Content;
 

@@ -1,6 +1,6 @@
 using Glamstride.Engine.Scene;
-using Glamstride.Game.Content.Levels;
 using Glamstride.Game.Core;
+using Glamstride.Game.Levels;
 
 namespace Glamstride.Tests.Content;
 

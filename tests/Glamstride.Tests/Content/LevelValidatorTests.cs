@@ -1,4 +1,5 @@
-using Glamstride.Game.Content.Levels;
+using Glamstride.Game.Files;
+using Glamstride.Game.Levels;
 
 namespace Glamstride.Tests.Content;
 

@@ -1,9 +1,9 @@
 using Glamstride.Engine.Audio;
 using Glamstride.Engine.Scene;
 using Glamstride.Engine.Services;
-using Glamstride.Game.Content;
-using Glamstride.Game.Content.Levels;
+using Glamstride.Game.Composition;
 using Glamstride.Game.Core;
+using Glamstride.Game.Startup;
 using Glamstride.Tests.Core;
 
 namespace Glamstride.Tests.Content;

@@ -1,5 +1,4 @@
 using Glamstride.Game.Core;
-using Glamstride.Game.Gameplay;
 
 namespace Glamstride.Tests.Content;
 

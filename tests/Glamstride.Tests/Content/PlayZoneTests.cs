@@ -1,6 +1,6 @@
 using Glamstride.Engine.Animation;
-using Glamstride.Game.Content.Levels;
-using Glamstride.Game.Content.Track;
+using Glamstride.Game.Gameplay;
+using Glamstride.Game.Levels;
 
 namespace Glamstride.Tests.Content;
 

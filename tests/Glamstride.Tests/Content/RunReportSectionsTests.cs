@@ -1,6 +1,5 @@
 using System.Text.Json;
 using Glamstride.Engine.Scene;
-using Glamstride.Game.Content;
 using Glamstride.Game.Core;
 using Glamstride.Game.Economy;
 using Glamstride.Tests.Core;

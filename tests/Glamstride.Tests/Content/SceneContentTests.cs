@@ -1,8 +1,9 @@
 using Glamstride.Engine.Animation;
 using Glamstride.Engine.Rendering;
-using Glamstride.Game.Content.Levels;
 using Glamstride.Game.Core;
+using Glamstride.Game.Files;
 using Glamstride.Game.Gameplay;
+using Glamstride.Game.Levels;
 
 namespace Glamstride.Tests.Content;
 

@@ -1,10 +1,10 @@
 using System.Numerics;
 using Glamstride.Engine.Scene;
-using Glamstride.Game.Content.Models;
-using Glamstride.Game.Content.Track;
+using Glamstride.Game.Art.Models;
 using Glamstride.Game.Core;
 using Glamstride.Game.Economy;
 using Glamstride.Game.Gameplay;
+using Glamstride.Game.Levels;
 
 namespace Glamstride.Tests.Content;
 

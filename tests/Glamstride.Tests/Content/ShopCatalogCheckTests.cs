@@ -1,5 +1,5 @@
 using Glamstride.Engine.Diagnostics;
-using Glamstride.Game.Content.Levels;
+using Glamstride.Game.Composition;
 
 namespace Glamstride.Tests.Content;
 

@@ -1,4 +1,3 @@
-using Glamstride.Engine.Scene;
 using Glamstride.Game.Core;
 
 namespace Glamstride.Tests.Core;

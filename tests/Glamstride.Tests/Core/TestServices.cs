@@ -2,9 +2,9 @@ using Glamstride.Engine.Audio;
 using Glamstride.Engine.Scene;
 using Glamstride.Engine.Services;
 using Glamstride.Engine.Timing;
-using Glamstride.Game.Content;
 using Glamstride.Game.Core;
 using Glamstride.Game.Services;
+using Glamstride.Game.Startup;
 using Glamstride.Tests.Services;
 
 namespace Glamstride.Tests.Core;

@@ -6,7 +6,6 @@ using Glamstride.Game.Core;
 using Glamstride.Game.Economy;
 using Glamstride.Game.Services;
 using Glamstride.Tests.Services;
-using Xunit;
 
 namespace Glamstride.Tests.Economy;
 

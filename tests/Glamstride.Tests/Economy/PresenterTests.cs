@@ -2,11 +2,9 @@ using System.Numerics;
 using Glamstride.Engine.Maths;
 using Glamstride.Engine.Rendering;
 using Glamstride.Engine.Scene;
-using Glamstride.Game.Content.Models;
-using Glamstride.Game.Content.Shop;
+using Glamstride.Game.Art.Models;
 using Glamstride.Game.Core;
 using Glamstride.Game.Economy;
-using Glamstride.Game.Gameplay;
 
 namespace Glamstride.Tests.Economy;
 

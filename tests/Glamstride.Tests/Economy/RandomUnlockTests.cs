@@ -1,6 +1,5 @@
 using Glamstride.Engine.Overlay;
 using Glamstride.Game.Core;
-using Glamstride.Game.Economy;
 
 namespace Glamstride.Tests.Economy;
 
@@ -109,7 +108,7 @@ public sealed class RandomUnlockTests
         Assert.Equal(-1, run.Shop.GetAvailableRareSkinIndex());
         run.Shop.UnlockRandomRareSkin();
 
-        Assert.Equal(10 + ShopManager.NoRareSkinLeftCash, run.Wallet.cash);
+        Assert.Equal(10 + GameRules.NoRareSkinLeftCash, run.Wallet.cash);
         Assert.Equal(0, run.ShopCloses);
     }
 

@@ -1,5 +1,4 @@
 using Glamstride.Engine.Diagnostics;
-using Glamstride.Engine.Overlay;
 using Glamstride.Engine.Storage;
 using Glamstride.Game.Core;
 using Glamstride.Tests.Content;

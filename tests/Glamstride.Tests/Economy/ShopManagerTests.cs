@@ -1,6 +1,5 @@
 using Glamstride.Engine.Overlay;
 using Glamstride.Game.Core;
-using Glamstride.Game.Economy;
 
 namespace Glamstride.Tests.Economy;
 

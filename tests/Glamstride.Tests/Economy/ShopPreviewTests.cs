@@ -1,5 +1,5 @@
 using System.Numerics;
-using Glamstride.Game.Content.Shop;
+using Glamstride.Game.Ui;
 
 namespace Glamstride.Tests.Economy;
 

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Glamstride.Engine.Rendering;
 using Glamstride.Engine.Scene;
-using Glamstride.Game.Content.Shop;
 using Glamstride.Game.Core;
+using Glamstride.Game.Screens;
 
 namespace Glamstride.Tests.Economy;
 

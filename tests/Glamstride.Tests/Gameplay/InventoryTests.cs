@@ -1,6 +1,5 @@
 using Glamstride.Engine.Animation;
 using Glamstride.Game.Core;
-using Glamstride.Game.Gameplay;
 
 namespace Glamstride.Tests.Gameplay;
 

@@ -1,8 +1,6 @@
 using System.Numerics;
-using Glamstride.Engine.Animation;
 using Glamstride.Engine.Physics;
 using Glamstride.Game.Core;
-using Glamstride.Game.Gameplay;
 
 namespace Glamstride.Tests.Gameplay;
 

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Glamstride.Game.Core;
 
 namespace Glamstride.Tests.Gameplay;

@@ -1,4 +1,3 @@
-using Glamstride.Engine.Animation;
 using Glamstride.Game.Core;
 using Glamstride.Game.Gameplay;
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Glamstride.Engine.Animation;
 using Glamstride.Engine.Physics;
 using Glamstride.Engine.Rendering;
 using Glamstride.Engine.Scene;

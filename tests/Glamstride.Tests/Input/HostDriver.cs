@@ -2,7 +2,7 @@ using System.Numerics;
 using Glamstride.Engine.Input;
 using Glamstride.Engine.Overlay;
 using Glamstride.Engine.Scene;
-using Glamstride.Game.Content.Screens;
+using Glamstride.Game.Screens;
 using Glamstride.Game.Ui;
 using Glamstride.Tests.Content;
 

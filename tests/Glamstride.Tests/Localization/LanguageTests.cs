@@ -3,7 +3,6 @@ using System.Xml.Linq;
 using Glamstride.Engine.Overlay;
 using Glamstride.Game.Localization;
 using Glamstride.Tests.Screens;
-using Xunit;
 
 namespace Glamstride.Tests.Localization;
 
@@ -77,7 +76,7 @@ public partial class LanguageTests
             using var s = new ScreensScene();
             s.Frame();
             Assert.Equal("SPIELEN", s.Refs.StartButton.Owner.GetComponentInChildren<Text>(includeInactive: true)!.Value);
-            Assert.Equal("Hol dir 300", s.Refs.RewardedContinueButton.Owner.GetComponentInChildren<Text>(includeInactive: true)!.Value);
+            Assert.Equal("300 holen", s.Refs.RewardedContinueButton.Owner.GetComponentInChildren<Text>(includeInactive: true)!.Value);
         }
         finally
         {

@@ -4,9 +4,10 @@ using Glamstride.Engine.Input;
 using Glamstride.Engine.Scene;
 using Glamstride.Engine.Services;
 using Glamstride.Engine.Storage;
-using Glamstride.Game.Content;
+using Glamstride.Game.Composition;
 using Glamstride.Game.Core;
 using Glamstride.Game.Replay;
+using Glamstride.Game.Startup;
 using Glamstride.Tests.Content;
 using Glamstride.Tests.Core;
 

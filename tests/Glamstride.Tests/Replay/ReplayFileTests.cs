@@ -37,6 +37,15 @@ public sealed class ReplayFileTests
             case "not a replay": lines[0] = "{\"CurrentLevel\":3}"; break;
             case "a store that is not an object": lines[0] = Regex.Replace(lines[0], "\"store\":\\{[^}]*\\}", "\"store\":[]"); break;
             case "an empty file": return "";
+            case "a header time that is a text": lines[0] = Regex.Replace(lines[0], "\"fetched_at\":-?[0-9]+", "\"fetched_at\":\"noon\""); break;
+            case "a level jump to level 0": lines[0] = lines[0].Replace("\"w\":", "\"start_level\":0,\"w\":"); break;
+            case "a window larger than any screen": lines[0] = Regex.Replace(lines[0], "\"w\":[0-9]+", "\"w\":16384"); break;
+            case "a checksum that is a text": lines[9] = "{\"f\":9,\"pos\":\"abc\"}"; break;
+            case "a frame number that is a text": lines[9] = "{\"f\":\"9\"}"; break;
+            case "a pointer past any number": lines[9] = "{\"f\":9,\"x\":1e39}"; break;
+            case "a service call numbered with a text": lines[9] = "{\"f\":9,\"svc\":[{\"call\":\"one\",\"op\":\"fetch\"}]}"; break;
+            case "a service operation that is a number": lines[9] = "{\"f\":9,\"svc\":[{\"call\":90,\"op\":3}]}"; break;
+            case "a closing count that is a text": lines[^1] = "{\"end\":\"130\"}"; break;
         }
         return string.Join('\n', lines) + "\n";
     }
@@ -56,6 +65,15 @@ public sealed class ReplayFileTests
     [InlineData("not a replay", "header: this is not a Glamstride replay")]
     [InlineData("a store that is not an object", "header: \"store\" is not an object")]
     [InlineData("an empty file", "header: the file is empty")]
+    [InlineData("a header time that is a text", "header: the fetch's \"fetched_at\" is not a time")]
+    [InlineData("a level jump to level 0", "header: \"start_level\" 0 is not a level from 1 to 9999")]
+    [InlineData("a window larger than any screen", "header: \"w\" is not a window size from 64 to 8192 pixels")]
+    [InlineData("a checksum that is a text", "frame 9: \"pos\" is not a checksum")]
+    [InlineData("a frame number that is a text", "frame 9: the line is numbered \"9\", not 9")]
+    [InlineData("a pointer past any number", "frame 9: \"x\" is not a number")]
+    [InlineData("a service call numbered with a text", "frame 9: a service event's number is not a whole number")]
+    [InlineData("a service operation that is a number", "frame 9: '' is not a remote configuration operation")]
+    [InlineData("a closing count that is a text", "frame 131: the closing line counts \"130\" frames, but the file holds 130")]
     public void A_damaged_replay_is_refused_whole_with_the_frame_at_fault(string how, string problem)
     {
         var error = Assert.Throws<ReplayFileException>(() => ReplayTape.Parse("game.jsonl", Encoding.UTF8.GetBytes(Damage(how))));
@@ -71,5 +89,28 @@ public sealed class ReplayFileTests
         Assert.NotNull(replay.EventsAt(60).Position);
         Assert.Null(replay.EventsAt(61).Position);
         Assert.Equal(RemoteOperation.Check, replay.Call(0)!.Value.Call.Operation);
+    }
+
+    [Fact]
+    public void A_pipe_in_place_of_the_replay_is_refused_at_once_instead_of_waiting_for_a_writer()
+    {
+        var folder = Directory.CreateTempSubdirectory("glamstride-replay-").FullName;
+        try
+        {
+            var fifo = Path.Combine(folder, "game.jsonl");
+            using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", [fifo])) mkfifo.WaitForExit();
+            var error = Assert.Throws<ReplayFileException>(() => ReplayTape.Load(fifo));
+            Assert.Equal($"{fifo}: it is not a regular file", error.Message);
+        }
+        finally { Directory.Delete(folder, recursive: true); }
+    }
+
+    [Fact]
+    public void A_line_longer_than_any_replay_writes_is_refused_without_holding_it()
+    {
+        var header = Recorded.Value[..Recorded.Value.IndexOf('\n', StringComparison.Ordinal)];
+        var endless = header + "\n{\"f\":1,\"x\":" + new string('1', 5 * 1024 * 1024) + "}\n";
+        var error = Assert.Throws<ReplayFileException>(() => ReplayTape.Parse("game.jsonl", Encoding.UTF8.GetBytes(endless)));
+        Assert.Equal("game.jsonl: frame 1: a line is longer than the 4194304 bytes one may hold", error.Message);
     }
 }

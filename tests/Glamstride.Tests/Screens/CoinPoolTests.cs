@@ -1,7 +1,6 @@
 using Glamstride.Game.Core;
 using Glamstride.Game.Gameplay;
 using Glamstride.Game.Ui;
-using Xunit;
 
 namespace Glamstride.Tests.Screens;
 

@@ -5,7 +5,6 @@ using Glamstride.Engine.Storage;
 using Glamstride.Game.Core;
 using Glamstride.Game.Gameplay;
 using Glamstride.Game.Ui;
-using Xunit;
 
 namespace Glamstride.Tests.Screens;
 

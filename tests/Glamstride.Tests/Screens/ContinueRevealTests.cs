@@ -1,7 +1,6 @@
 using Glamstride.Engine.Overlay;
 using Glamstride.Game.Core;
 using Glamstride.Game.Services;
-using Xunit;
 
 namespace Glamstride.Tests.Screens;
 

@@ -1,6 +1,5 @@
 using Glamstride.Engine.Overlay;
 using Glamstride.Game.Core;
-using Xunit;
 
 namespace Glamstride.Tests.Screens;
 

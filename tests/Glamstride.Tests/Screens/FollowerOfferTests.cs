@@ -2,7 +2,6 @@ using Glamstride.Engine.Diagnostics;
 using Glamstride.Engine.Storage;
 using Glamstride.Game.Core;
 using Glamstride.Tests.Storage;
-using Xunit;
 
 namespace Glamstride.Tests.Screens;
 

@@ -1,5 +1,4 @@
 using Glamstride.Game.Core;
-using Xunit;
 
 namespace Glamstride.Tests.Screens;
 

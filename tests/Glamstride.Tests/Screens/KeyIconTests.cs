@@ -1,7 +1,6 @@
 using Glamstride.Engine.Overlay;
-using Glamstride.Game.Content.Sprites;
+using Glamstride.Game.Art.Sprites;
 using Glamstride.Game.Core;
-using Xunit;
 
 namespace Glamstride.Tests.Screens;
 

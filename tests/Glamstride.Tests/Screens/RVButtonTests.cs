@@ -1,8 +1,6 @@
 using Glamstride.Engine.Overlay;
-using Glamstride.Engine.Scene;
 using Glamstride.Game.Core;
-using Glamstride.Game.Ui;
-using Xunit;
+using Glamstride.Game.Widgets;
 
 namespace Glamstride.Tests.Screens;
 

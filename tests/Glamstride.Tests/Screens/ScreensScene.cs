@@ -1,16 +1,17 @@
-using System.Numerics;
 using Glamstride.Engine.Input;
 using Glamstride.Engine.Overlay;
 using Glamstride.Engine.Scene;
 using Glamstride.Engine.Services;
 using Glamstride.Engine.Services.Ads;
 using Glamstride.Engine.Storage;
-using Glamstride.Game.Content.Chests;
-using Glamstride.Game.Content.Levels;
-using Glamstride.Game.Content.Screens;
+using Glamstride.Game.Autoplay;
+using Glamstride.Game.Composition;
 using Glamstride.Game.Core;
 using Glamstride.Game.Economy;
+using Glamstride.Game.Files;
+using Glamstride.Game.Screens;
 using Glamstride.Game.Ui;
+using Glamstride.Game.Widgets;
 using Glamstride.Tests.Content;
 using Glamstride.Tests.Core;
 using Glamstride.Tests.Services;
@@ -39,7 +40,8 @@ sealed class ScreensScene : IDisposable
         {
             var world = gameObject.World;
             Runner = world.CreateObject("Runner");
-            Refs = GameScreens.Build(world, new GameOptions { ContentDir = "no-content", Autoplay = autoplay }, gameObject.GetComponent<GameManager>()!, Runner, ShippedChests);
+            var options = new GameOptions { ContentDir = "no-content", Autoplay = autoplay };
+            Refs = GameScreens.Build(world, options, gameObject.GetComponent<GameManager>()!, Runner, ShippedChests, BuiltInPlayers.For(options));
         });
     }
 

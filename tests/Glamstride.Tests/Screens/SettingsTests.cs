@@ -2,9 +2,8 @@ using Glamstride.Engine.Audio;
 using Glamstride.Engine.Diagnostics;
 using Glamstride.Engine.Overlay;
 using Glamstride.Engine.Storage;
-using Glamstride.Game.Content.Sprites;
+using Glamstride.Game.Art.Sprites;
 using Glamstride.Game.Ui;
-using Xunit;
 
 namespace Glamstride.Tests.Screens;
 

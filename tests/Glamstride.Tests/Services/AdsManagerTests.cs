@@ -4,7 +4,6 @@ using Glamstride.Game.Core;
 using Glamstride.Game.Economy;
 using Glamstride.Game.Services;
 using Glamstride.Tests.Core;
-using Xunit;
 
 namespace Glamstride.Tests.Services;
 

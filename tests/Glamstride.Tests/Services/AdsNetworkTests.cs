@@ -5,7 +5,6 @@ using Glamstride.Engine.Services.Ads;
 using Glamstride.Game.Core;
 using Glamstride.Tests.Screens;
 using Glamstride.Tests.Storage;
-using Xunit;
 
 namespace Glamstride.Tests.Services;
 

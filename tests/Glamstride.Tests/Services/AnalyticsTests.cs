@@ -6,7 +6,6 @@ using Glamstride.Game.Core;
 using Glamstride.Game.Services;
 using Glamstride.Tests.Screens;
 using Glamstride.Tests.Storage;
-using Xunit;
 
 namespace Glamstride.Tests.Services;
 

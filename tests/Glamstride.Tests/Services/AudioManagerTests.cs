@@ -1,7 +1,7 @@
 using Glamstride.Engine.Audio;
 using Glamstride.Engine.Scene;
 using Glamstride.Engine.Services;
-using Glamstride.Game.Content;
+using Glamstride.Game.Art.Sounds;
 using Glamstride.Game.Core;
 using Glamstride.Game.Services;
 using Glamstride.Tests.Core;

@@ -1,5 +1,5 @@
 using Glamstride.Engine.Audio;
-using Glamstride.Game.Content;
+using Glamstride.Game.Art.Sounds;
 using Glamstride.Game.Core;
 
 namespace Glamstride.Tests.Services;

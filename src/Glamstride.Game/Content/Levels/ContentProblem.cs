@@ -1,7 +1,0 @@
-namespace Glamstride.Game.Content.Levels;
-
-/// <summary>One thing wrong in a content file: which file, which field, and what is wrong with it.</summary>
-public readonly record struct ContentProblem(string File, string Field, string Message)
-{
-    public override string ToString() => $"{File}: {Field}: {Message}";
-}

@@ -1,0 +1,99 @@
+using System.Globalization;
+using Glamstride.Engine.Overlay;
+using Glamstride.Engine.Scene;
+using Glamstride.Engine.Services;
+using Glamstride.Game.Core;
+using Glamstride.Game.Services;
+
+namespace Glamstride.Game.Widgets;
+
+/// <summary>
+/// A button that asks for a rewarded video of one placement: its label shows the placement's reward
+/// and it can be pressed only while a video can be shown. What the press does is bound separately.
+/// </summary>
+public class RVButton : Component
+{
+    public string textFormat = "{0}";
+    public RewardedVideoPlacement placement;
+    public Text? rewardText;
+    public Button? claimButton;
+
+    IAdsService? service;
+    /// <summary>The handlers and the last label are kept, so that showing the button again (every level end) builds neither.</summary>
+    Action? onAvailable;
+    Action? onClose;
+    string? label;
+    string? labelFormat;
+    int labelValue;
+
+    protected override void Awake() => claimButton = GetComponent<Button>();
+
+    /// <summary>
+    /// Subscribes the first time it shows and stays subscribed while hidden (a hidden button ignores
+    /// the news), because adding a handler to an event copies all the others: showing the end panel
+    /// again at every level end then allocates nothing. It lets go when destroyed or when its world closes.
+    /// </summary>
+    protected override void OnEnable()
+    {
+        var ads = AdsManager.Instance;
+        if (rewardText != null) rewardText.Value = Label(ads.GetRewardValue(placement));
+        SetInteractable(ads.RewardedVideoReady());
+        if (service != null) return;
+        BusSystem.OnRewardedAvailable += onAvailable ??= HandleRewardedAvailable;
+        service = World.Services.Require<IAdsService>(nameof(RVButton));
+        service.RewardedVideoClosed += onClose ??= HandleRewardedClose;
+    }
+
+    protected override void OnDisable()
+    {
+        if (World.IsClosing) Unsubscribe();
+    }
+
+    protected override void OnDestroy() => Unsubscribe();
+
+    void Unsubscribe()
+    {
+        if (service == null) return;
+        BusSystem.OnRewardedAvailable -= onAvailable;
+        service.RewardedVideoClosed -= onClose;
+        service = null;
+    }
+
+    /// <summary>Any change of availability makes the button pressable; the event does not say which way it went.</summary>
+    public void HandleRewardedAvailable()
+    {
+        if (IsActiveAndEnabled) SetInteractable(true);
+    }
+
+    public void HandleRewardedClose()
+    {
+        if (IsActiveAndEnabled) SetInteractable(AdsManager.Instance.RewardedVideoReady());
+    }
+
+    string Label(int value)
+    {
+        if (label == null || value != labelValue || !ReferenceEquals(textFormat, labelFormat))
+        {
+            label = FormatReward(value);
+            labelValue = value;
+            labelFormat = textFormat;
+        }
+        return label;
+    }
+
+    /// <summary>A format without a usable placeholder is shown as it stands rather than failing the button.</summary>
+    string FormatReward(int value)
+    {
+        try { return string.Format(CultureInfo.InvariantCulture, textFormat, value); }
+        catch (FormatException)
+        {
+            World.Log.Warning($"RVButton '{Owner.Name}': label format '{textFormat}' is not a valid format; shown as it stands");
+            return textFormat;
+        }
+    }
+
+    void SetInteractable(bool interactable)
+    {
+        if (claimButton != null) claimButton.Interactable = interactable;
+    }
+}
