@@ -31,8 +31,6 @@ sealed class EditorPanel
     readonly List<PanelItem> items = new();
     (int Revision, int Selected, string Message, PanelState State, int Width, int Height) shownFor = (-1, 0, "", default, 0, 0);
 
-    public IReadOnlyList<PanelItem> Items => items;
-
     public PanelItem? At(Vector2 point)
     {
         foreach (var item in items)

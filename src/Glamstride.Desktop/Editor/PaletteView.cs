@@ -43,16 +43,12 @@ sealed class PaletteView
         }
     }
 
-    public IReadOnlyList<(PaletteEntry Entry, Rectangle Area)> Cells => cells;
-
     public PaletteEntry? At(Vector2 point)
     {
         foreach (var (entry, area) in cells)
             if (Raylib.CheckCollisionPointRec(point, area)) return entry;
         return null;
     }
-
-    public Rectangle AreaOf(PaletteEntry entry) => cells.Find(c => c.Entry == entry).Area;
 
     /// <summary>Every picture the palette draws, rasterised once before the first frame.</summary>
     public void Rasterise(SpritePainter painter)

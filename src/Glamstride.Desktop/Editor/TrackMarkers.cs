@@ -47,7 +47,7 @@ sealed class TrackMarkers
         for (int i = 0; i < objects.Count; i++)
         {
             var o = objects[i];
-            bool wrong = editor.ProblemsOf(i).Any();
+            bool wrong = editor.HasProblem(i);
             if (!wrong && i != editor.Selected) continue;
             var at = Spot(o, scene, origin);
             if (at is not Vector2 p || !Raylib.CheckCollisionPointRec(p, view)) continue;

@@ -26,6 +26,7 @@ public sealed record DesktopOptions
     public bool CheckContent { get; init; }
     /// <summary>The level file the editor opens; none for a game.</summary>
     public string? Edit { get; init; }
+    public string? WriteIcons { get; init; }
     /// <summary>The window's size when the command line (or a replay) fixes it; else the window takes the remembered or the first size.</summary>
     public WindowSize? Window { get; init; }
     /// <summary>A balancing run's child: it ends its run when its standard input, a pipe from the parent, closes.</summary>

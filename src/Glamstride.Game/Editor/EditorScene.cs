@@ -118,7 +118,7 @@ public sealed class EditorScene : IDisposable
         var level = LevelText.Copy(editor.Level);
         var keep = new List<TrackObjectEntry>(level.Objects!.Count);
         for (int i = 0; i < level.Objects.Count; i++)
-            if (!editor.ProblemsOf(i).Any()) keep.Add(level.Objects[i]);
+            if (!editor.HasProblem(i)) keep.Add(level.Objects[i]);
         level.Objects = keep;
         return level;
     }

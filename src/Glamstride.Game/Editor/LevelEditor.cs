@@ -53,6 +53,14 @@ public sealed class LevelEditor
 
     public static LevelEditor FromText(string path, string text) => new(path, EditorLevelReader.Parse(Path.GetFileName(path), text));
 
+    /// <summary>Whether the object at <paramref name="index"/> has a problem of its own, asked by the view for every object each frame.</summary>
+    public bool HasProblem(int index)
+    {
+        foreach (var problem in Problems)
+            if (problem.Index == index) return true;
+        return false;
+    }
+
     public IEnumerable<EditorProblem> ProblemsOf(int index)
     {
         foreach (var problem in Problems)
