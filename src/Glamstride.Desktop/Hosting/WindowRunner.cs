@@ -25,8 +25,6 @@ static class WindowRunner
         GameSession? session = null;
         try
         {
-            // A slower cap than the screen's (--fps 10) shows how the game takes clicks shorter than a frame.
-            if (options.Fps < 60) Raylib.SetTargetFPS(options.Fps);
             audio = RaylibAudioBackend.TryOpen(log);
             session = startSession(audio);
             if (audio != null) SoundBank.SynthesizeInBackground();
@@ -34,6 +32,8 @@ static class WindowRunner
             arrangement = WindowArrangement.Arrange(session.World.Store, log, options.Window);
             WindowIcon.Set();
             frame = new DesktopFrame(session, arrangement, audio);
+            // A slower cap than the screen's (--fps 10) shows how the game takes clicks shorter than a frame.
+            if (options.Fps < frame.FrameCap) frame.FrameCap = options.Fps;
             frame.Load();
             var pacing = session.Pacing = new WindowPacing();
             string? shot = null;
