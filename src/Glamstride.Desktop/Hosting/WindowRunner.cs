@@ -2,6 +2,7 @@ using Glamstride.Desktop.Audio;
 using Glamstride.Desktop.Windowing;
 using Glamstride.Engine.Audio;
 using Glamstride.Engine.Diagnostics;
+using Glamstride.Engine.Services;
 using Glamstride.Game.Art.Sounds;
 using Raylib_cs;
 
@@ -33,6 +34,8 @@ static class WindowRunner
             WindowIcon.Set();
             frame = new DesktopFrame(session, arrangement, audio);
             frame.Load();
+            // Before the first frame, so that the settings find the window when they start.
+            session.World.Services.Set<IWindowControl>(new DesktopWindowControl(arrangement, frame));
             var pacing = session.Pacing = new WindowPacing();
             string? shot = null;
             while (shot == null && !session.ShouldStop && !Raylib.WindowShouldClose())
