@@ -18,7 +18,7 @@ static class CommandLine
     const float BalancingMisses = 0.15f;
 
     static readonly Option<bool> Headless = new("--headless") { Description = "No window and no sound device; the world is stepped at a fixed time step as fast as it goes" };
-    static readonly Option<int> Fps = new("--fps") { Description = "Fixed time step 1/N s for headless runs", DefaultValueFactory = _ => 60, HelpName = "N", CustomParser = Whole("--fps", 1, 1000, v => (int)v) };
+    static readonly Option<int> Fps = new("--fps") { Description = "Fixed time step 1/N s for headless runs; in the window, at most N frames a second (10 tries the game at 100 ms frames)", DefaultValueFactory = _ => 60, HelpName = "N", CustomParser = Whole("--fps", 1, 1000, v => (int)v) };
     static readonly Option<long?> Frames = new("--frames") { Description = "Stop after N frames", HelpName = "N", CustomParser = Whole<long?>("--frames", 1, long.MaxValue, v => v) };
     static readonly Option<int?> Levels = new("--levels") { Description = "Stop when N levels have ended (won or lost)", HelpName = "N", CustomParser = Whole<int?>("--levels", 1, int.MaxValue, v => (int)v) };
     static readonly Option<int?> Wins = new("--wins")

@@ -26,6 +26,8 @@ static class WindowRunner
         GameSession? session = null;
         try
         {
+            // A slower cap than the screen's (--fps 10) shows how the game takes clicks shorter than a frame.
+            if (options.Fps < 60) Raylib.SetTargetFPS(options.Fps);
             audio = RaylibAudioBackend.TryOpen(log);
             session = startSession(audio);
             if (audio != null) SoundBank.SynthesizeInBackground();
