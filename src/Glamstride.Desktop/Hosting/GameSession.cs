@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Glamstride.Desktop.Windowing;
 using Glamstride.Engine.Audio;
 using Glamstride.Engine.Diagnostics;
 using Glamstride.Engine.Input;
@@ -131,7 +132,8 @@ public sealed class GameSession : IDisposable
                 Audio = audio ?? new RecordingAudioBackend(() => gameWorld.Time.GameTime),
                 RemoteConfig = remote,
                 // A desktop has no vibrator: the pulses are recorded.
-                Vibrator = new RecordingVibrator(Vibration.Patterns),
+                // A window may have a gamepad to rumble; the pulses are recorded either way.
+                Vibrator = options.Headless ? new RecordingVibrator(Vibration.Patterns) : new PadRumble(new RecordingVibrator(Vibration.Patterns)),
                 Progression = (IProgressionAnalytics?)analytics ?? unrecorded!,
                 Events = (IEventAnalytics?)analytics ?? unrecorded!,
                 Notifications = unrecorded ?? (ILocalNotifications)new NotificationsFile(dataFolder.Path, log),

@@ -29,13 +29,15 @@ sealed class ScreensScene : IDisposable
     readonly PointerTouchSource finger = new(fingerId: 3);
 
     /// <param name="network">Settings of the demo ads network to play with; none: a hand-driven <see cref="AdsFake"/>.</param>
-    public ScreensScene(KeyValueStore? store = null, AdsNetworkSettings? network = null, bool autoplay = false)
+    /// <param name="window">The window the game is shown in, for the settings that belong to it; none, as a headless run has.</param>
+    public ScreensScene(KeyValueStore? store = null, AdsNetworkSettings? network = null, bool autoplay = false, IWindowControl? window = null)
     {
         if (network == null) Ads = new AdsFake();
         scene = new LevelScene(templates: 3, store: store, before: w =>
         {
             Func<World, IAdsService> ads = Ads != null ? _ => Ads : world => Network = SimulatedAdsNetwork.Create(world, network!, DemoAdvertLayout.Build);
             TestServices.Register(w, ads: ads, dataFolder: w.Store.Folder);
+            if (window != null) w.Services.Set(window);
         }, onGameObject: gameObject =>
         {
             var world = gameObject.World;
@@ -74,9 +76,12 @@ sealed class ScreensScene : IDisposable
     /// Taps a button where it is drawn, once the card it is on has slid into place as a player would
     /// wait for it: a press on one frame, the lift on the next. False when the tap would not land on it.
     /// </summary>
+    static bool Waiting(Button button) =>
+        button.Owner.GetComponentInParent<PanelSlide>() is { IsSliding: true } || button.Owner.GetComponentInParent<PanelCue>() is { IsWaiting: true };
+
     public bool Tap(Button button)
     {
-        for (int i = 0; i < 120 && button.Owner.GetComponentInParent<PanelSlide>() is { IsSliding: true }; i++) Frame();
+        for (int i = 0; i < 360 && Waiting(button); i++) Frame();
         var rect = button.GetComponent<RectTransform>()!;
         var canvas = button.Owner.GetComponentInParent<Canvas>()!;
         var point = canvas.CanvasToScreen(rect.Rect.Center);
