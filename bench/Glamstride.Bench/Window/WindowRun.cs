@@ -69,7 +69,8 @@ sealed record WindowRun(JsonElement Pacing, double? TickUsMean, double FirstFram
                 process.Kill(entireProcessTree: true);
                 throw new TimeoutException($"{start.FileName} was still running after {timeLimit.TotalSeconds:0} s");
             }
-            if (process.ExitCode != 0 && errors.Result.Contains("Failed to open display", StringComparison.Ordinal))
+            // The window layer says so on standard output.
+            if (process.ExitCode != 0 && (output.Result + errors.Result).Contains("Failed to open display", StringComparison.Ordinal))
                 throw new DisplayRefusedException($"{start.FileName} could not open the display (exit code {process.ExitCode})");
             if (process.ExitCode != 0 || !File.Exists(report))
                 throw new InvalidOperationException($"{start.FileName} {string.Join(' ', start.ArgumentList)} exited with {process.ExitCode}: {errors.Result}{output.Result}");
