@@ -2,6 +2,7 @@ using System.CommandLine;
 using System.CommandLine.Parsing;
 using System.Globalization;
 using Glamstride.Engine.Diagnostics;
+using Glamstride.Engine.Services;
 using Glamstride.Engine.Storage;
 using Glamstride.Game.Core;
 using Glamstride.Game.Localization;
@@ -102,26 +103,31 @@ static class CommandLine
     static string About()
     {
         var names = GameProduct.Names;
-        string folder;
+        string data, config, state;
         try
         {
-            folder = DataFolder.Resolve(names, null).Path;
+            var folders = GameFolders.Resolve(names, null);
+            (data, config, state) = (folders.Data.Path, folders.Config, folders.State);
         }
         catch (DataFolderException e)
         {
-            folder = $"none ({e.Message})";
+            data = config = state = $"none ({e.Message})";
         }
         return $"""
             {Controls}
 
-            Files:
-              data folder                   {folder}
-                                            (progress, settings, log; --data-dir DIR chooses another)
+            Files (--data-dir DIR keeps all of them in DIR):
+              progress                      {data}
+              settings ({SettingsFile.FileName})         {config}
+              log and crash reports         {state}
 
             Environment:
-              {names.DataFolderVariable,-29} the data folder, unless --data-dir is given
-              {"XDG_DATA_HOME",-29} the folder the data folder is made in (default ~/.local/share)
+              {names.DataFolderVariable,-29} the folder of all the files, unless --data-dir is given
+              {"XDG_DATA_HOME",-29} where the progress folder is made (default ~/.local/share)
+              {"XDG_CONFIG_HOME",-29} where the settings folder is made (default ~/.config)
+              {"XDG_STATE_HOME",-29} where the log folder is made (default ~/.local/state)
               {names.RemoteConfigVariable,-29} the address of the remote parameters (https://...)
+              {CrashTestHook.Variable,-29} set: crash on purpose once started, to try the crash report
             """;
     }
 

@@ -97,7 +97,7 @@ static class DesktopApp
     {
         try
         {
-            return DataFolder.Resolve(GameProduct.Names, options.DataDir).Path;
+            return GameFolders.Resolve(GameProduct.Names, options.DataDir).State;
         }
         catch (DataFolderException)
         {

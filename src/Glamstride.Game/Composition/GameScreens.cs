@@ -99,6 +99,7 @@ public static class GameScreens
             SoundToggle = settings.Sound,
             VibrationToggle = settings.Vibration,
             SettingsClose = settings.Close,
+            SettingsParts = settings,
             ShieldButton = menu.Shield,
             ContinueButton = ends.Continue,
             RewardedContinueButton = ends.RewardedContinue,
