@@ -28,16 +28,23 @@ static class WindowRunner
         {
             audio = RaylibAudioBackend.TryOpen(log);
             session = startSession(audio);
+            var world = session.World;
+            X11ErrorTrap.ConnectionLost = () =>
+            {
+                log.Error("the connection to the display was cut (the window was killed or the display server ended); the progress is saved and the game ends");
+                if (!world.Store.Flush()) log.Error("the progress could not be saved");
+            };
             if (audio != null) SoundBank.SynthesizeInBackground();
             // The remembered placement is in the store, which the session has just opened.
             arrangement = WindowArrangement.Arrange(session.World.Store, log, options.Window);
             WindowIcon.Set();
             frame = new DesktopFrame(session, arrangement, audio);
             // A slower cap than the screen's (--fps 10) shows how the game takes clicks shorter than a frame.
-            if (options.Fps < frame.FrameCap) frame.FrameCap = options.Fps;
+            int? ceiling = options.Fps > 0 && options.Fps < frame.FrameCap ? options.Fps : null;
+            if (ceiling is int slow) frame.FrameCap = slow;
             frame.Load();
             // Before the first frame, so that the settings find the window when they start.
-            session.World.Services.Set<IWindowControl>(new DesktopWindowControl(arrangement, frame));
+            session.World.Services.Set<IWindowControl>(new DesktopWindowControl(arrangement, frame, ceiling));
             var pacing = session.Pacing = new WindowPacing();
             string? shot = null;
             while (shot == null && !session.ShouldStop && !Raylib.WindowShouldClose() && !X11ErrorTrap.WindowLost)
