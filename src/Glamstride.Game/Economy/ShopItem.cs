@@ -1,4 +1,5 @@
 using System.Globalization;
+using Glamstride.Engine.Maths;
 using Glamstride.Engine.Overlay;
 using Glamstride.Engine.Scene;
 using Glamstride.Game.Core;
@@ -34,6 +35,11 @@ public sealed class ShopItem : Component
     public Image? mainImage;
     public Sprite? unlockedSprite;
     public Sprite? lockedSprite;
+    /// <summary>A random item's padlock and where it is won, shown while it is locked over its dimmed picture.</summary>
+    public SceneObject? lockedHint;
+
+    /// <summary>How a locked random item's picture is dimmed, so that it reads as not yet hers.</summary>
+    static readonly Color4 LockedTint = Color4.FromBytes(150, 140, 165);
     public Button? buttonComponent;
     public int adsWatchedAlready;
 
@@ -114,6 +120,7 @@ public sealed class ShopItem : Component
         if (randomUnlock)
         {
             ShowPicture(unlockedSprite);
+            ShowLockState();
         }
         else
         {
@@ -144,10 +151,17 @@ public sealed class ShopItem : Component
         if (randomUnlock)
         {
             ShowPicture(isUnlocked ? unlockedSprite : lockedSprite);
+            ShowLockState();
             return;
         }
         if (isFree) return;
         if (buttonComponent != null) buttonComponent.Interactable = isUnlocked || CurrencyManager.Instance.HasCurrency(costType, cost);
+    }
+
+    void ShowLockState()
+    {
+        lockedHint?.SetActive(!isUnlocked);
+        if (mainImage != null) mainImage.Color = isUnlocked ? Color4.White : LockedTint;
     }
 
     void ShowPicture(Sprite? picture)
