@@ -8,6 +8,7 @@ using Glamstride.Engine.Services;
 using Glamstride.Engine.Storage;
 using Glamstride.Game.Composition;
 using Glamstride.Game.Core;
+using Glamstride.Game.Levels;
 using Glamstride.Game.Localization;
 using Glamstride.Game.Replay;
 using Glamstride.Game.Services;
@@ -96,6 +97,9 @@ public sealed class GameSession : IDisposable
                 AutoplayMisses = options.AutoplayMisses,
                 Monkey = options.Monkey,
                 ContentDir = options.ContentDir,
+                // A recorded game replays from its content folder alone, so the player's own levels stay out of it.
+                CustomLevelsDir = replay == null && options.Record == null ? dataFolder.FilePath(LevelLoader.LevelsFolder) : null,
+                OffersEditor = !options.Headless && replay == null && options.Record == null && options.Edit == null,
                 Seed = SessionTapes.Seed(options, replay),
                 StartLevel = options.Level,
             };
