@@ -23,19 +23,14 @@ public sealed class GameManager : Singleton<GameManager>
     /// <summary>A level to start from (1-based) in place of the stored progress, for a designer's jump; none: the stored level.</summary>
     public int? startLevel;
 
+    protected override void Awake() => new Subscriptions(this)
+        .On(BusSystem.OnLevelDone, HandleLevelDone)
+        .On(BusSystem.OnNewLevelLoad, HoldLevelResult)
+        .On(BusSystem.OnTutorialDone, FinishTutorial);
+
     protected override void OnEnable()
     {
         LoadProgress();
-        BusSystem.OnLevelDone += HandleLevelDone;
-        BusSystem.OnNewLevelLoad += HoldLevelResult;
-        BusSystem.OnTutorialDone += FinishTutorial;
-    }
-
-    protected override void OnDisable()
-    {
-        BusSystem.OnLevelDone -= HandleLevelDone;
-        BusSystem.OnNewLevelLoad -= HoldLevelResult;
-        BusSystem.OnTutorialDone -= FinishTutorial;
     }
 
     protected override void Start()

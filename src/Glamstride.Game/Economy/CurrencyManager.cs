@@ -17,6 +17,8 @@ public class CurrencyManager : Singleton<CurrencyManager>, IRunReportSource
 
     protected override void Awake()
     {
+        new Subscriptions(this)
+            .On(BusSystem.OnUpdateCurrency, UpdateCurrency);
         if (TryLoad(Const.CURRENTCASH_PREF, out int storedCash)) cash = storedCash;
         else UpdateCurrency(CurrencyType.SC, RemoteConfig.Instance.GetRemoteValue(RemoteParameter.InitialCash));
         if (TryLoad(Const.CURRENTDIAMONDS_PREF, out int storedDiamonds)) diamonds = storedDiamonds;
@@ -24,10 +26,6 @@ public class CurrencyManager : Singleton<CurrencyManager>, IRunReportSource
         if (TryLoad(Const.CURRENTKEYS_PREF, out int storedKeys)) keys = storedKeys;
         BusSystem.CallUpdateCoins();
     }
-
-    protected override void OnEnable() => BusSystem.OnUpdateCurrency += UpdateCurrency;
-
-    protected override void OnDisable() => BusSystem.OnUpdateCurrency -= UpdateCurrency;
 
     /// <summary>Adds the amount, truncated toward zero, to the balance of its type; other types only flush and announce.</summary>
     public void UpdateCurrency(CurrencyType costType, float amount)

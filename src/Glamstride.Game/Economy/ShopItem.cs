@@ -41,8 +41,6 @@ public sealed class ShopItem : Component
     string? videoCountKey;
     Action? selectAction;
     Action? buyAction;
-    Action? availabilityAction;
-    Action? watchedAction;
 
     /// <summary>The store key that marks the item as owned, e.g. "Hair|3".</summary>
     public string OwnedKey => ownedKey ??= $"{itemType}|{id.ToString(CultureInfo.InvariantCulture)}";
@@ -69,6 +67,7 @@ public sealed class ShopItem : Component
     /// <summary>The item's own set-up when its page is first shown: the price display, its label and buying as a tap action.</summary>
     protected override void Awake()
     {
+        new Subscriptions(this).On(BusSystem.OnUpdateCoins, UpdateAvailability);
         buttonComponent = GetComponent<Button>();
         if (isFree) return;
         isUnlocked = World.Store.HasKey(OwnedKey);
@@ -92,17 +91,9 @@ public sealed class ShopItem : Component
         }
     }
 
-    protected override void OnEnable()
-    {
-        UpdateAvailability();
-        BusSystem.OnUpdateCoins += availabilityAction ??= UpdateAvailability;
-    }
+    protected override void OnEnable() => UpdateAvailability();
 
-    protected override void OnDisable()
-    {
-        BusSystem.OnUpdateCoins -= availabilityAction;
-        StopWaitingForVideo();
-    }
+    protected override void OnDisable() => StopWaitingForVideo();
 
     /// <summary>Unlocks the item, equips it at once and reports the unlock; after a paid buy and for the random draws.</summary>
     public void CompleteBuy()
@@ -167,7 +158,7 @@ public sealed class ShopItem : Component
                 break;
             case CurrencyType.RV:
                 videoAsker?.StopWaitingForVideo();
-                BusSystem.OnRewardedShopItem += watchedAction ??= SuccessWatchRV;
+                BusSystem.OnRewardedShopItem += SuccessWatchRV;
                 videoAsker = this;
                 AdsManager.Instance.ShowRewardedVideo(RewardedVideoPlacement.ShopItem);
                 break;
@@ -189,10 +180,12 @@ public sealed class ShopItem : Component
         ShowVideoCount();
     }
 
+    /// <summary>Only the item that asked for the video is on the bus for it.</summary>
     void StopWaitingForVideo()
     {
-        if (watchedAction != null) BusSystem.OnRewardedShopItem -= watchedAction;
-        if (ReferenceEquals(videoAsker, this)) videoAsker = null;
+        if (!ReferenceEquals(videoAsker, this)) return;
+        BusSystem.OnRewardedShopItem -= SuccessWatchRV;
+        videoAsker = null;
     }
 
     int StoredVideoCount()

@@ -53,31 +53,15 @@ public partial class ShopManager : Singleton<ShopManager>, IRunReportSource
     public int boysCost = 300;
     public bool isInitializing;
 
-    Action? notificationAction;
-    Action<int>? rewardedShopAction;
-    Action<CollectibleType, int>? equipAction;
-    Action? tutorialDoneAction;
-
     protected override void Awake()
     {
+        new Subscriptions(this)
+            .On(BusSystem.OnUpdateCoins, HandleNotificationUpdate)
+            .On(BusSystem.OnRewardedShop, HandleRewardedShop)
+            .On(BusSystem.OnShopEquip, HandleShopEquip)
+            .On(BusSystem.OnTutorialDone, FinishTutorial);
         DeserializeEquiped();
         for (int i = 0; i < shopItems.Count; i++) shopItems[i].Init();
-    }
-
-    protected override void OnEnable()
-    {
-        BusSystem.OnUpdateCoins += notificationAction ??= HandleNotificationUpdate;
-        BusSystem.OnRewardedShop += rewardedShopAction ??= HandleRewardedShop;
-        BusSystem.OnShopEquip += equipAction ??= HandleShopEquip;
-        BusSystem.OnTutorialDone += tutorialDoneAction ??= FinishTutorial;
-    }
-
-    protected override void OnDisable()
-    {
-        BusSystem.OnUpdateCoins -= notificationAction;
-        BusSystem.OnRewardedShop -= rewardedShopAction;
-        BusSystem.OnShopEquip -= equipAction;
-        BusSystem.OnTutorialDone -= tutorialDoneAction;
     }
 
     /// <summary>Every dressed character takes on the stored look: each category's equipped item is selected again.</summary>

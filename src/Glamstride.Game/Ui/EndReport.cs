@@ -32,16 +32,11 @@ public sealed class EndReport : Component
     public List<Image> wornIcons = new();
     public List<Image> wornMarks = new();
 
-    Action<bool>? onLevelDone;
-
     /// <summary>Stars for a won level: one at the three right items that win, two from five, three with all seven types right.</summary>
     public static int StarsFor(int rightItems) => rightItems >= AllTypes ? 3 : rightItems >= TwoStars ? 2 : rightItems >= GameRules.RightItemsToWin ? 1 : 0;
 
-    protected override void Awake() => onLevelDone = Report;
-
-    protected override void OnEnable() => BusSystem.OnLevelDone += onLevelDone;
-
-    protected override void OnDisable() => BusSystem.OnLevelDone -= onLevelDone;
+    protected override void Awake() => new Subscriptions(this)
+        .On(BusSystem.OnLevelDone, Report);
 
     void Report(bool isWin)
     {

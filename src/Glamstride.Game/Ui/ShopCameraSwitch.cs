@@ -10,16 +10,12 @@ namespace Glamstride.Game.Ui;
 public sealed class ShopCameraSwitch : Component
 {
     public SceneObject? shopCamera;
-    Action? open;
-    Action? close;
     float blendSeconds;
     long cutFrame = -1;
 
-    protected override void OnEnable()
-    {
-        BusSystem.OnShopOpen += open ??= () => Cut(true);
-        BusSystem.OnShopClose += close ??= () => Cut(false);
-    }
+    protected override void Awake() => new Subscriptions(this)
+        .On(BusSystem.OnShopOpen, () => Cut(true))
+        .On(BusSystem.OnShopClose, () => Cut(false));
 
     /// <summary>The cameras are placed after every update, so the blend comes back once a frame has passed.</summary>
     protected override void Update()
@@ -36,11 +32,5 @@ public sealed class ShopCameraSwitch : Component
         World.Cameras.BlendSeconds = 0f;
         cutFrame = World.Time.FrameCount;
         shopCamera.SetActive(shopView);
-    }
-
-    protected override void OnDisable()
-    {
-        BusSystem.OnShopOpen -= open;
-        BusSystem.OnShopClose -= close;
     }
 }
