@@ -29,10 +29,10 @@ static class Program
         var window = new Option<bool>("--window") { Description = "play the autoplayed levels in the real window at the shipped settings, in turns with a bare window program (needs a display)" };
         var minutes = new Option<double>("--minutes") { Description = "with --window: minutes of each run", DefaultValueFactory = _ => 0.5 };
         var windowRuns = new Option<int>("--window-runs") { Description = "with --window: runs of each program, alternated", DefaultValueFactory = _ => 3 };
-        var bareWindow = new Option<double?>("--bare-window") { Description = "run the bare window program for this many seconds", Hidden = true };
-        var report = new Option<string?>("--report") { Description = "where the bare window program writes its figures", Hidden = true };
+        var followers = new Option<int?>("--followers") { Description = "with --window: also measure the frame rate with this many followers behind her against none" };
+        var bare = new Option<string?>("--bare") { Description = "with --window: the bare window program to set the game against (published) [default: the Release build of bench/Glamstride.BareWindow]" };
 
-        var command = new RootCommand("Glamstride benchmark") { frames, seed, runs, game, noProcess, set, synthetic, render, window, minutes, windowRuns, bareWindow, report };
+        var command = new RootCommand("Glamstride benchmark") { frames, seed, runs, game, noProcess, set, synthetic, render, window, minutes, windowRuns, bare, followers };
         frames.Validators.Add(result =>
         {
             if (result.GetValueOrDefault<int>() < 1) result.AddError("--frames must be at least 1");
@@ -40,6 +40,10 @@ static class Program
         minutes.Validators.Add(result =>
         {
             if (result.GetValueOrDefault<double>() is < 0.2 or > 600) result.AddError("--minutes must be 0.2 to 600 (the memory figure is taken ten seconds in)");
+        });
+        followers.Validators.Add(result =>
+        {
+            if (result.GetValueOrDefault<int?>() is < 1 or > 500) result.AddError("--followers must be 1 to 500");
         });
         windowRuns.Validators.Add(result =>
         {
@@ -52,11 +56,10 @@ static class Program
         command.SetAction(parsed =>
         {
             if (parsed.GetValue(render)) return Glamstride.Desktop.Benchmarks.RenderBenchmark.Run();
-            if (parsed.GetValue(bareWindow) is double bareSeconds)
-                return parsed.GetValue(report) is string bareReport ? BareWindow.Run(bareSeconds, bareReport) : 2;
             if (parsed.GetValue(window))
             {
-                var measured = WindowBench.Run(GameProgram.Find(parsed.GetValue(game)), parsed.GetValue(minutes), parsed.GetValue(windowRuns), parsed.GetValue(seed));
+                var measured = WindowBench.Run(GameProgram.Find(parsed.GetValue(game)), GameProgram.FindBare(parsed.GetValue(bare)), parsed.GetValue(minutes), parsed.GetValue(windowRuns), parsed.GetValue(seed));
+                if (parsed.GetValue(followers) is int crowd) measured = measured with { Followers = FollowerWindow.Run(crowd, parsed.GetValue(seed)) };
                 Console.WriteLine(JsonSerializer.Serialize(measured, BenchJson.Default.WindowReport));
                 return 0;
             }

@@ -8,7 +8,9 @@ namespace Glamstride.Reliability;
 /// The game started on a data folder (and a content folder) where one file it reads is damaged:
 /// empty, cut short, NUL-filled, random bytes, the wrong shape, the wrong kinds of value, huge, a
 /// FIFO, a link to a device, a folder. Every start must play on (exit 0 within its bound), say in its
-/// log what it set aside or skipped, and keep the good files beside the damaged one.
+/// log what it set aside or skipped, and keep the good files beside the damaged one. A damaged file
+/// the game cannot do without (a content file, the replay it is asked to play) must instead refuse
+/// the start at once with exit 1 and a line naming the file, no stack trace and nothing lost.
 /// </summary>
 static class DamageSuite
 {
@@ -38,16 +40,28 @@ static class DamageSuite
         ["ads.json"] = """{"placements": "ENDGAME", "rewardedSeconds": "slow"}""",
     };
 
+    /// <summary>Files that are refused when damaged: the content in the content folder, and a replay beside the data folder.</summary>
+    static readonly Dictionary<string, string> Refused = new()
+    {
+        ["shop.json"] = """{"items": [{"type": 5, "id": "one", "currency": "SC", "cost": 0.5}]}""",
+        ["chests.json"] = """{"chests": [{"reward": 1, "amount": 1.5}]}""",
+        ["levels/level01.json"] = """{"name": 5, "env": [], "objects": "none"}""",
+        [Replay] = """{"replay": "glamstride-replay", "version": "2", "seed": "x"}""",
+    };
+
+    const string Replay = "game.jsonl";
+
     static readonly string[] Damages = ["empty", "truncated", "NUL-filled", "random bytes", "wrong shape", "wrong kinds", "huge", "FIFO", "link to /dev/zero", "folder"];
 
     public static bool Run()
     {
         var clock = Stopwatch.StartNew();
-        var cases = (from file in Good.Keys from damage in Damages select (file, damage)).ToList();
+        var cases = (from file in Good.Keys.Concat(Refused.Keys) from damage in Damages select (file, damage)).ToList();
         var failures = new List<string>();
+        var recorded = RecordReplay();
         Parallel.ForEach(cases, new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount / 2) }, c =>
         {
-            var problem = Try(c.file, c.damage);
+            var problem = Refused.ContainsKey(c.file) ? TryRefused(c.file, c.damage, recorded) : Try(c.file, c.damage);
             if (problem != null) lock (failures) failures.Add($"{c.file} {c.damage}: {problem}");
         });
         var fullDisk = FullDiskCase.Run();
@@ -57,7 +71,7 @@ static class DamageSuite
         Console.WriteLine(JsonSerializer.Serialize(new
         {
             suite = "damage",
-            files = Good.Count,
+            files = Good.Count + Refused.Count,
             damages = Damages.Length,
             cases_tried = cases.Count,
             cases_held = cases.Count - failures.Count + (fullDiskHeld ? 0 : 1),
@@ -110,6 +124,59 @@ static class DamageSuite
         }
     }
 
+    /// <summary>A short game recorded once, whole, for its damaged copies.</summary>
+    static string RecordReplay()
+    {
+        var root = Directory.CreateTempSubdirectory("glamstride-damage-").FullName;
+        try
+        {
+            var file = Path.Combine(root, Replay);
+            var (code, error) = GameChild.Run(["--headless", "--autoplay", "--frames", "240", "--seed", "5", "--data-dir", Path.Combine(root, "data"), "--record", file], TimeSpan.FromMinutes(2));
+            if (code != 0) throw new InvalidOperationException($"the replay to damage could not be recorded: {error}");
+            return File.ReadAllText(file);
+        }
+        finally
+        {
+            Directory.Delete(root, recursive: true);
+        }
+    }
+
+    static string? TryRefused(string file, string damage, string recorded)
+    {
+        var root = Directory.CreateTempSubdirectory("glamstride-damage-").FullName;
+        try
+        {
+            var data = Path.Combine(root, "data");
+            var content = Path.Combine(root, "content");
+            Directory.CreateDirectory(data);
+            Repository.Copy(Repository.Assets, content);
+            File.WriteAllText(Path.Combine(data, "prefs.json"), Good["prefs.json"]);
+            bool replay = file == Replay;
+            var path = Path.Combine(replay ? root : content, file);
+            var whole = replay ? recorded : File.ReadAllText(path);
+            Damage(path, whole, file, damage);
+
+            string[] run = replay
+                ? ["--headless", "--replay", path, "--data-dir", data, "--content-dir", content]
+                : ["--headless", "--autoplay", "--frames", "300", "--data-dir", data, "--content-dir", content];
+            var (code, error) = GameChild.Run(run, TimeSpan.FromSeconds(30));
+            if (code == null) return "the game hung";
+            if (code != 1) return $"expected a refusal (exit 1), got {code}: {Cut(error)}";
+            if (!error.Contains(Path.GetFileName(file), StringComparison.Ordinal)) return $"the refusal does not name the file: {Cut(error)}";
+            if (error.Contains("   at ", StringComparison.Ordinal)) return $"the refusal printed a stack trace: {Cut(error)}";
+            if (!PrefsKept(data)) return "the progress was touched by a start that was refused";
+            return null;
+        }
+        catch (Exception e) when (e is IOException or JsonException or UnauthorizedAccessException)
+        {
+            return $"the folder could not be read after the run: {e.Message}";
+        }
+        finally
+        {
+            Directory.Delete(root, recursive: true);
+        }
+    }
+
     static void Damage(string path, string whole, string file, string damage)
     {
         var random = new Random(HashCode.Combine(file.Length, damage.Length, file[0], damage[0]));
@@ -124,7 +191,7 @@ static class DamageSuite
                 File.WriteAllBytes(path, bytes);
                 break;
             case "wrong shape": File.WriteAllText(path, file.EndsWith(".json") && whole.TrimStart().StartsWith('[') ? "{\"a\": 1}" : "[1, 2, 3]"); break;
-            case "wrong kinds": File.WriteAllText(path, WrongKinds[file]); break;
+            case "wrong kinds": File.WriteAllText(path, WrongKinds.GetValueOrDefault(file, Refused.GetValueOrDefault(file, ""))); break;
             case "huge":
                 using (var writer = new StreamWriter(path, append: false, Encoding.UTF8))
                 {

@@ -3,7 +3,7 @@ using System.Diagnostics;
 namespace Glamstride.Bench.WholeRuns;
 
 /// <summary>
-/// The game's program to time: a published executable given on the command line, else the Release
+/// A program to time (the game's, or the bare window it is set against): a published executable given on the command line, else the Release
 /// build of the desktop project in this repository, started with the dotnet host as `dotnet run` would.
 /// </summary>
 sealed class GameProgram
@@ -17,20 +17,27 @@ sealed class GameProgram
         this.managedDll = managedDll;
     }
 
-    public static GameProgram Find(string? published)
+    public static GameProgram Find(string? published) =>
+        Find(published, Path.Combine("src", "Glamstride.Desktop"), "glamstride.dll", "--game");
+
+    /// <summary>The bare window program the game's window is set against: published, else the Release build of bench/Glamstride.BareWindow.</summary>
+    public static GameProgram FindBare(string? published) =>
+        Find(published, Path.Combine("bench", "Glamstride.BareWindow"), "glamstride-bare.dll", "--bare");
+
+    static GameProgram Find(string? published, string project, string assembly, string option)
     {
         if (published != null)
         {
             var full = Path.GetFullPath(published);
-            if (!File.Exists(full)) throw new FileNotFoundException($"no game program at {full}");
+            if (!File.Exists(full)) throw new FileNotFoundException($"no program at {full}");
             return new GameProgram(full, full.EndsWith(".dll", StringComparison.OrdinalIgnoreCase));
         }
         for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
         {
-            var dll = Path.Combine(dir.FullName, "src", "Glamstride.Desktop", "bin", "Release", "net10.0", "glamstride.dll");
+            var dll = Path.Combine(dir.FullName, project, "bin", "Release", "net10.0", assembly);
             if (File.Exists(dll)) return new GameProgram(dll, managedDll: true);
         }
-        throw new FileNotFoundException("no Release build of src/Glamstride.Desktop above the benchmark; build it or pass --game");
+        throw new FileNotFoundException($"no Release build of {project} above the benchmark; build it or pass {option}");
     }
 
     public ProcessStartInfo StartInfo()

@@ -12,7 +12,7 @@ namespace Glamstride.Bench.Window;
 /// </summary>
 static class WindowBench
 {
-    public static WindowReport Run(GameProgram game, double minutes, int runs, int seed)
+    public static WindowReport Run(GameProgram game, GameProgram bare, double minutes, int runs, int seed)
     {
         string loadBefore = LoadAverage();
         var gameRuns = new List<WindowRun>();
@@ -24,7 +24,7 @@ static class WindowBench
             var start = game.StartInfo();
             foreach (var a in new[] { "--autoplay", "--seed", Num(seed), "--frames", Num(frames) }) start.ArgumentList.Add(a);
             gameRuns.Add(WindowRun.Of(start, limit, freshDataFolder: true));
-            bareRuns.Add(WindowRun.Of(BareStart(minutes), limit, freshDataFolder: false));
+            bareRuns.Add(WindowRun.Of(BareStart(bare, minutes), limit, freshDataFolder: false));
         }
         var gameFigures = Figures(gameRuns);
         var bareFigures = Figures(bareRuns);
@@ -32,15 +32,13 @@ static class WindowBench
             Ratio(gameFigures.FrameMsP99, bareFigures.FrameMsP99),
             Ratio(gameFigures.RssMbEnd, bareFigures.RssMbEnd),
             Ratio(gameFigures.FirstFrameMs, bareFigures.FirstFrameMs));
-        return new WindowReport(RuntimeSettings.Current(), game.ToString(), minutes, loadBefore, LoadAverage(), pair);
+        return new WindowReport(RuntimeSettings.Current(), game.ToString(), bare.ToString(), minutes, loadBefore, LoadAverage(), pair);
     }
 
-    /// <summary>This benchmark's own program in its bare window mode.</summary>
-    static ProcessStartInfo BareStart(double minutes)
+    static ProcessStartInfo BareStart(GameProgram bare, double minutes)
     {
-        var start = new ProcessStartInfo(Environment.ProcessPath ?? "dotnet");
-        if (Path.GetFileNameWithoutExtension(start.FileName) == "dotnet") start.ArgumentList.Add(typeof(WindowBench).Assembly.Location);
-        start.ArgumentList.Add("--bare-window");
+        var start = bare.StartInfo();
+        start.ArgumentList.Add("--seconds");
         start.ArgumentList.Add((minutes * 60).ToString(CultureInfo.InvariantCulture));
         return start;
     }

@@ -21,10 +21,16 @@ sealed record WindowFigures(
 sealed record WindowReport(
     [property: JsonPropertyName("runtime")] RuntimeSettings Runtime,
     [property: JsonPropertyName("game_program")] string GameProgram,
+    [property: JsonPropertyName("bare_program")] string BareProgram,
     [property: JsonPropertyName("minutes")] double Minutes,
     [property: JsonPropertyName("load_average_start")] string LoadAverageStart,
     [property: JsonPropertyName("load_average_end")] string LoadAverageEnd,
-    [property: JsonPropertyName("window")] WindowPair Window);
+    [property: JsonPropertyName("window")] WindowPair Window)
+{
+    [JsonPropertyName("followers")]
+    [JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)]
+    public FollowerFigures? Followers { get; init; }
+}
 
 sealed record WindowPair(
     [property: JsonPropertyName("game")] WindowFigures Game,

@@ -24,6 +24,7 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
     readonly List<Voice> voices = new();
     int nextHandle = 1;
     float masterVolume = 1f;
+    bool suspended;
     bool disposed;
 
     RaylibAudioBackend(Log log) => this.log = log;
@@ -51,6 +52,26 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
         }
     }
 
+    /// <summary>
+    /// While suspended (the game paused or out of sight) every voice holds where it is, new ones
+    /// wait at their start, and all of them go on from there when it resumes.
+    /// </summary>
+    public bool Suspended
+    {
+        get => suspended;
+        set
+        {
+            if (value == suspended || disposed) return;
+            suspended = value;
+            for (int i = 0; i < voices.Count; i++)
+            {
+                var sound = voices[i].Clip[voices[i].Index];
+                if (value) Raylib.PauseSound(sound);
+                else Raylib.ResumeSound(sound);
+            }
+        }
+    }
+
     public int Play(AudioClip clip, float volume, bool loop)
     {
         if (disposed) return 0;
@@ -60,6 +81,7 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
         var sound = sounds[index];
         Raylib.SetSoundVolume(sound, Math.Clamp(volume, 0f, 1f));
         Raylib.PlaySound(sound);
+        if (suspended) Raylib.PauseSound(sound);
         int handle = nextHandle++;
         voices.Add(new Voice { Handle = handle, Clip = sounds, Index = index, Loop = loop });
         return handle;
@@ -89,6 +111,8 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
     /// <summary>Restarts looping voices that reached their end and forgets one-shots that finished.</summary>
     public void Pump()
     {
+        // A held voice is not playing, yet it has not ended.
+        if (suspended) return;
         for (int i = voices.Count - 1; i >= 0; i--)
         {
             var v = voices[i];

@@ -168,10 +168,11 @@ public static class RenderBenchmark
         SkyPainter.Draw(scene.Sky, scene.Camera, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         SceneRenderer.Begin3D(scene.Projection, scene.View);
         batch.Clear();
+        var detail = new DetailChooser(scene.Eye, scene.Camera.Orthographic ? 0f : DetailChooser.PixelsPerUnitAtUnitDistance(scene.Projection, Raylib.GetScreenHeight()));
         for (int i = 0; i < scene.Meshes.Length; i++)
         {
             var matrix = scene.Matrices[i];
-            batch.Add(scene.Meshes[i], SceneRenderer.DetailFor(matrix.Translation, SceneRenderer.BoundingRadius(matrix), scene.Eye), scene.Colors[i], matrix);
+            batch.Add(scene.Meshes[i], detail.For(scene.Meshes[i], matrix, SceneRenderer.BoundingRadius(matrix)), scene.Colors[i], matrix);
         }
         renderer.DrawBatch(batch, scene.View, scene.Projection, scene.Eye, scene.Sky.Horizon);
         SceneRenderer.End3D();

@@ -1,3 +1,4 @@
+using Glamstride.Desktop.Audio;
 using Glamstride.Desktop.Input;
 using Glamstride.Desktop.Overlay;
 using Glamstride.Desktop.Rendering;
@@ -14,11 +15,16 @@ namespace Glamstride.Desktop.Hosting;
 /// step with the real delta, the 3D picture, the overlay, sound.
 /// Everything it draws with is loaded after the window opens and unloaded before it closes.
 /// </summary>
-public sealed class DesktopFrame(GameSession session, WindowArrangement? window = null) : IDisposable
+public sealed class DesktopFrame(GameSession session, WindowArrangement? window = null, RaylibAudioBackend? audio = null) : IDisposable
 {
     readonly SceneRenderer scene = new();
     readonly OverlayRenderer overlay = new(session.World.Log);
+    readonly WindowAttention attention = new();
+    readonly FramePacing pacing = new(session.StopRequested);
     DesktopInput? input;
+
+    /// <summary>Frames a second while the game is played (0: as many as the screen takes).</summary>
+    public int FrameCap { get; set; } = 60;
 
     public SceneRenderer Scene => scene;
 
@@ -53,9 +59,18 @@ public sealed class DesktopFrame(GameSession session, WindowArrangement? window 
             if (window != null) window.ToggleFullScreen();
             else Raylib.ToggleBorderlessWindowed();
         }
-        session.Step(session.InputOf(input.Read(keys, dt)));
+        var live = input.Read(keys, dt);
+        bool hidden = Raylib.IsWindowMinimized() || Raylib.IsWindowHidden();
+        // The game pauses a run under way when it hears that the player has gone; a recording keeps it.
+        if (attention.PlayerLeft(Raylib.IsWindowFocused(), hidden)) live = live with { Suspend = true };
+        session.Step(session.InputOf(live));
+        bool idle = hidden || world.Time.Paused;
+        pacing.Apply(idle, FrameCap);
+        if (audio != null) audio.Suspended = idle;
         world.Services.Require<AudioMixer>(nameof(DesktopFrame)).Backend.Pump();
-        return Draw(world, screenshotPath);
+        bool drawn = Draw(world, screenshotPath);
+        pacing.EndFrame();
+        return drawn;
     }
 
     /// <summary>Draws the world as it stands, without ticking it.</summary>

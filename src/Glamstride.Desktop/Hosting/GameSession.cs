@@ -5,6 +5,7 @@ using Glamstride.Engine.Input;
 using Glamstride.Engine.Scene;
 using Glamstride.Engine.Services;
 using Glamstride.Engine.Storage;
+using Glamstride.Game.Composition;
 using Glamstride.Game.Core;
 using Glamstride.Game.Localization;
 using Glamstride.Game.Replay;
@@ -32,18 +33,23 @@ public sealed class GameSession : IDisposable
     JsonLinesAnalytics? analytics;
     IFrameTape? tape;
     GamePlayback? playback;
+    // Not disposed with the session: a stop signal may still arrive while the process winds down.
+    readonly ManualResetEvent stopRequested = new(false);
     volatile bool interrupted;
 
-    GameSession(DesktopOptions options, World world, RunControl control, HttpRemoteConfigService? remote)
+    GameSession(DesktopOptions options, World world, SceneRefs scene, RunControl control, HttpRemoteConfigService? remote)
     {
         Options = options;
         World = world;
+        Scene = scene;
         Control = control;
         this.remote = remote;
     }
 
     public DesktopOptions Options { get; }
     public World World { get; }
+    /// <summary>The game's scene as its builders made it.</summary>
+    public SceneRefs Scene { get; }
     public RunControl Control { get; }
     public TickStats Stats { get; } = new();
     /// <summary>How the frames reached the screen, when the run has a window.</summary>
@@ -128,7 +134,7 @@ public sealed class GameSession : IDisposable
                 Control = control,
             });
             tape?.Attach(scene.Runner.Transform, world.Services.Require<IAdsService>(nameof(GameSession)));
-            var session = new GameSession(options, world, control, http) { logFile = logFile, folderLock = folderLock, analytics = analytics, tape = tape, playback = playback };
+            var session = new GameSession(options, world, scene, control, http) { logFile = logFile, folderLock = folderLock, analytics = analytics, tape = tape, playback = playback };
             if (http != null) session.owned.Add(http);
             session.owned.Add(folderLock);
             return session;
@@ -227,7 +233,14 @@ public sealed class GameSession : IDisposable
     public bool ShouldStop => interrupted || Failure != null || Control.ShouldStop || (Options.Frames is long n && Frames >= n) || (playback != null && Frames >= playback.FrameCount);
 
     /// <summary>Asks the run to end after the current frame (Ctrl+C, SIGTERM, SIGHUP), so that the report is still written.</summary>
-    public void Interrupt() => interrupted = true;
+    public void Interrupt()
+    {
+        interrupted = true;
+        stopRequested.Set();
+    }
+
+    /// <summary>Set once the run is asked to end: a window waiting out an idle frame wakes at once.</summary>
+    public WaitHandle StopRequested => stopRequested;
 
     /// <summary>Switches the world off, closes the recording whole, then lets go of the services, the log file and the data folder's lock.</summary>
     public void Dispose()

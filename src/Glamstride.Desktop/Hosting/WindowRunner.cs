@@ -8,7 +8,8 @@ using Raylib_cs;
 namespace Glamstride.Desktop.Hosting;
 
 /// <summary>
-/// Runs the game in its window at 60 frames a second with vsync, one world tick per drawn frame.
+/// Runs the game in its window with vsync, one world tick per drawn frame (a few a second while it
+/// is paused or out of sight, see <see cref="FramePacing"/>).
 /// The window opens hidden and shows once it is where it belongs; its placement is written back
 /// into the store as it closes.
 /// </summary>
@@ -30,7 +31,7 @@ static class WindowRunner
             // The remembered placement is in the store, which the session has just opened.
             arrangement = WindowArrangement.Arrange(session.World.Store, log, options.Window);
             WindowIcon.Set();
-            frame = new DesktopFrame(session, arrangement);
+            frame = new DesktopFrame(session, arrangement, audio);
             frame.Load();
             var pacing = session.Pacing = new WindowPacing();
             string? shot = null;

@@ -8,7 +8,7 @@ namespace Glamstride.Desktop.Rendering;
 
 /// <summary>
 /// Draws the world from its main camera: the sky, every mesh renderer switched on (the world keeps
-/// them in a list) that the view can show, under its world matrix and batched by shape, then the particles. The engine's matrices are left-handed and already map +x to the right of the
+/// them in a list) that the view can show, under its world matrix and batched by shape, at the detail its size on the screen needs (<see cref="DetailChooser"/>), then the particles. The engine's matrices are left-handed and already map +x to the right of the
 /// picture and +z into it, so they go to OpenGL as they are; what changes is the winding: our
 /// triangles are clockwise seen from outside, so the pass culls OpenGL's counter-clockwise "front".
 /// </summary>
@@ -53,6 +53,7 @@ public sealed class SceneRenderer
         var volume = ViewVolume.From(camera.ViewMatrix, camera.ProjectionMatrix, camera.Transform.Position,
             MathF.Min(camera.FarClip, LitShader.FogEnd));
         var eye = camera.Transform.Position;
+        var detail = new DetailChooser(eye, camera.Orthographic ? 0f : DetailChooser.PixelsPerUnitAtUnitDistance(camera.ProjectionMatrix, world.Screen.Height));
         var renderers = world.DrawLists.Meshes;
         batch.Clear();
         for (int i = 0; i < renderers.Length; i++)
@@ -61,19 +62,13 @@ public sealed class SceneRenderer
             var matrix = r.Transform.LocalToWorld;
             float radius = BoundingRadius(matrix);
             if (!volume.MayShow(matrix.Translation, radius)) continue;
-            batch.Add(r.Mesh, DetailFor(matrix.Translation, radius, eye), r.Color, matrix);
+            batch.Add(r.Mesh, detail.For(r.Mesh, matrix, radius), r.Color, matrix);
             drawn.Add(r);
         }
         DrawBatch(batch, camera.ViewMatrix, camera.ProjectionMatrix, eye, sky.Horizon);
         particles.Draw(world, volume, camera.ViewMatrix, camera.ProjectionMatrix, camera.Transform.Right, camera.Transform.Up);
         End3D();
     }
-
-    /// <summary>Beyond this many world units from the camera a round shape is drawn coarse; the difference no longer shows.</summary>
-    const float FineDetailDistance = 18f;
-
-    public static MeshDetail DetailFor(Vector3 center, float radius, Vector3 eye) =>
-        Vector3.Distance(center, eye) - radius > FineDetailDistance ? MeshDetail.Coarse : MeshDetail.Fine;
 
     /// <summary>A sphere round a unit primitive under its world matrix: the longest scaled axis times the primitive's reach.</summary>
     public static float BoundingRadius(in Matrix4x4 m)

@@ -2,8 +2,12 @@ using System.Numerics;
 
 namespace Glamstride.Engine.Rendering;
 
-/// <summary>How finely a round shape is cut into triangles: fine near the camera, coarse further off.</summary>
-public enum MeshDetail { Fine, Coarse }
+/// <summary>
+/// How finely a round shape is cut into triangles: fine near the camera, coarse further off or where
+/// it covers few pixels, rough where it is so small on the screen (an eye, a follower's arm) that
+/// eight sides round it look no different from twenty-four.
+/// </summary>
+public enum MeshDetail { Fine, Coarse, Rough }
 
 /// <summary>Builds the triangles of the built-in shapes (sizes in <see cref="PrimitiveMesh"/>).</summary>
 public static partial class PrimitiveGeometry
@@ -13,7 +17,12 @@ public static partial class PrimitiveGeometry
 
     public static MeshData Build(PrimitiveMesh mesh, MeshDetail detail = MeshDetail.Fine)
     {
-        var cuts = detail == MeshDetail.Fine ? new Cuts(24, 12) : new Cuts(12, 6);
+        var cuts = detail switch
+        {
+            MeshDetail.Fine => new Cuts(24, 12),
+            MeshDetail.Coarse => new Cuts(12, 6),
+            _ => new Cuts(8, 6),
+        };
         return mesh switch
         {
             PrimitiveMesh.Cube => Cube(),

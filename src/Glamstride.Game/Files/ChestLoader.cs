@@ -1,4 +1,3 @@
-using System.Text.Json;
 using Glamstride.Game.Core;
 using Glamstride.Game.Ui;
 
@@ -14,38 +13,27 @@ public static class ChestLoader
     public const string FileName = "chests.json";
     public const int MaxAmount = 100_000;
 
+    static readonly ContentFile.Kind<ChestFile> Kind = new(ContentJson.Default.ChestFile, "the chest file",
+        $"it holds \"chests\", each with a reward ({ChestRewardNames.All}) and an amount");
+
     /// <summary>The chests in file order; none when anything is wrong, each problem added to <paramref name="problems"/>.</summary>
     public static IReadOnlyList<ChestReward> Load(string contentDir, List<ContentProblem> problems)
     {
-        var path = Path.Combine(contentDir, FileName);
-        string text;
-        try { text = File.ReadAllText(path); }
-        catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
-        {
-            problems.Add(new ContentProblem(FileName, "(file)", $"missing from {contentDir}: the chest room needs its {UIManager.ChestCount} chests"));
-            return [];
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            problems.Add(new ContentProblem(FileName, "(file)", $"cannot be read: {e.Message}"));
-            return [];
-        }
-        return Parse(text, problems);
+        var file = ContentFile.Read(Path.Combine(contentDir, FileName), FileName, Kind, problems,
+            $"missing from {contentDir}: the chest room needs its {UIManager.ChestCount} chests");
+        return file == null ? [] : Checked(file, problems);
     }
 
     public static IReadOnlyList<ChestReward> Parse(string json, List<ContentProblem> problems)
     {
-        ChestFile? file;
-        try { file = JsonSerializer.Deserialize(json, ContentJson.Default.ChestFile); }
-        catch (JsonException e)
-        {
-            var line = e.LineNumber is long n ? $" (line {n + 1})" : "";
-            var field = e.Path is { Length: > 2 } path && path.StartsWith("$.", StringComparison.Ordinal) ? path[2..] : "$";
-            problems.Add(new ContentProblem(FileName, field, $"not a chest file{line}: it holds \"chests\", each with a reward ({ChestRewardNames.All}) and an amount"));
-            return [];
-        }
+        var file = ContentFile.Parse(FileName, json, Kind, problems);
+        return file == null ? [] : Checked(file, problems);
+    }
+
+    static List<ChestReward> Checked(ChestFile file, List<ContentProblem> problems)
+    {
         int before = problems.Count;
-        var chests = Check(file?.Chests, problems);
+        var chests = Check(file.Chests, problems);
         return problems.Count == before ? chests : [];
     }
 

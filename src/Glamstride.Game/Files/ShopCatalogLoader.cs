@@ -1,4 +1,3 @@
-using System.Text.Json;
 using Glamstride.Game.Art.Models;
 using Glamstride.Game.Core;
 
@@ -16,34 +15,24 @@ public static class ShopCatalogLoader
     static readonly string CurrencyNames = string.Join(", ", PaidCurrencies);
     static readonly string TypeNames = string.Join(", ", Enum.GetNames<CollectibleType>());
 
+    static readonly ContentFile.Kind<ShopCatalogFile> Kind = new(ContentJson.Default.ShopCatalogFile, "the shop catalogue",
+        "an item has type, id, free, randomUnlock, currency and cost");
+
     /// <summary>The checked catalogue of a content folder, or none when it has problems (each added to <paramref name="problems"/>).</summary>
     public static ShopCatalog? Load(string contentDir, List<ContentProblem> problems)
     {
-        var path = Path.Combine(contentDir, FileName);
-        string text;
-        try { text = File.ReadAllText(path); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            problems.Add(new ContentProblem(FileName, "(file)", e is FileNotFoundException or DirectoryNotFoundException
-                ? "missing: the shop needs its catalogue" : $"cannot be read: {e.Message}"));
-            return null;
-        }
-        return Parse(text, problems);
+        var file = ContentFile.Read(Path.Combine(contentDir, FileName), FileName, Kind, problems, "missing: the shop needs its catalogue");
+        return file == null ? null : Checked(file, problems);
     }
 
     public static ShopCatalog? Parse(string json, List<ContentProblem> problems)
     {
-        ShopCatalogFile? file;
-        try { file = JsonSerializer.Deserialize(json, ContentJson.Default.ShopCatalogFile); }
-        catch (JsonException e)
-        {
-            var field = string.IsNullOrEmpty(e.Path) ? "$" : e.Path.StartsWith("$.", StringComparison.Ordinal) ? e.Path[2..] : e.Path;
-            var line = e.LineNumber is long n ? $" (line {n + 1})" : "";
-            problems.Add(new ContentProblem(FileName, field, UnknownField.Is(e, ContentJson.Default.ShopCatalogFile)
-                ? $"unknown field{line}; an item has type, id, free, randomUnlock, currency and cost"
-                : $"not valid JSON for the shop catalogue{line}"));
-            return null;
-        }
+        var file = ContentFile.Parse(FileName, json, Kind, problems);
+        return file == null ? null : Checked(file, problems);
+    }
+
+    static ShopCatalog? Checked(ShopCatalogFile file, List<ContentProblem> problems)
+    {
         int before = problems.Count;
         var items = Check(file, problems);
         return problems.Count == before ? new ShopCatalog(items) : null;
@@ -113,8 +102,9 @@ public static class ShopCatalogLoader
             if (item.Currency == null) Problem("currency", $"missing; one of {CurrencyNames} (or mark the item free or randomUnlock)");
             else if (!TryCurrency(item.Currency, out costType)) Problem("currency", $"'{item.Currency}' is not one of {CurrencyNames}");
             if (item.Cost is not float c) Problem("cost", "missing");
-            else if (!float.IsFinite(c) || c <= 0f) Problem("cost", $"{c} is not a price above 0");
-            else if (costType == CurrencyType.RV && c != MathF.Floor(c)) Problem("cost", $"{c} videos: a video price is a whole number");
+            // Balances are whole numbers, so a fraction would be cut off when paid (0.5 would give the item away).
+            else if (!float.IsFinite(c) || c < 1f || (double)c > int.MaxValue || c != MathF.Floor(c))
+                Problem("cost", $"{c.ToString(System.Globalization.CultureInfo.InvariantCulture)} is not a whole price from 1 to {int.MaxValue}, the most a balance holds");
             else cost = c;
         }
         return count > 0 ? null : new ShopEntry(type, id, item.Free, item.RandomUnlock, costType, cost);

@@ -36,9 +36,11 @@ public class ChestFileTests
     [InlineData("\"reward\": \"rareSkin\" }", "\"reward\": \"rareSkin\", \"amount\": 3 }", "chests[8].amount", "has no amount")]
     [InlineData("\"amount\": 20", "\"amount\": 5", "chests", "1 different diamonds amounts")]
     [InlineData("{ \"reward\": \"cash\", \"amount\": 300 }, ", "", "chests", "holds 8 chests; the room has 9")]
-    [InlineData("\"reward\": \"cash\", \"amount\": 100 }, {", "\"reward\": \"cash\", \"amount\": 100, \"colour\": 1 }, {", "chests[0].colour", "not a chest file")]
-    [InlineData("] }", "", "chests[9]", "not a chest file")]
-    [InlineData("{ \"chests\": [", "[", "$", "not a chest file")]
+    [InlineData("\"reward\": \"cash\", \"amount\": 100 }, {", "\"reward\": \"cash\", \"amount\": 100, \"colour\": 1 }, {", "chests[0].colour", "unknown field")]
+    [InlineData("] }", "", "chests[9]", "not valid JSON for the chest file")]
+    [InlineData("{ \"chests\": [", "[", "$", "not valid JSON for the chest file")]
+    [InlineData("\"reward\": \"cash\", \"amount\": 100 }, {", "\"reward\": \"cash\", \"amount\": 100, \"amount\": 5 }, {", "chests[0].amount", "is written twice in one object")]
+    [InlineData("\"reward\": \"cash\", \"amount\": 100 }, {", "\"reward\": \"cash\", \"amount\": 100.5 }, {", "chests[0].amount", "not valid JSON for the chest file")]
     public void A_broken_chest_file_names_the_field_at_fault_and_gives_no_chests(string part, string replacement, string field, string message)
     {
         int at = Good.IndexOf(part, StringComparison.Ordinal);

@@ -55,10 +55,13 @@ public class LevelValidatorTests
     [InlineData("\"wish\": {\"type\": \"Hair\", \"id\": 2}", "\"wish\": null", "objects[3].wish", "missing")]
     [InlineData("\"x\": 0, \"z\": 45", "\"x\": 0, \"z\": 65", "objects[4].z", "past the end line")]
     [InlineData("\"type\": \"Shoes\", \"id\": 4", "\"type\": \"Shoes\", \"id\": 1", "objects", "right items of only 2 outfit types")]
-    [InlineData("\"z\": 30}", "\"z\": 30,}}", "$.objects[3]", "not valid JSON")]
-    [InlineData("\"name\": \"Test Level\"", "\"title\": \"Test Level\"", "$.title", "unknown field")]
-    [InlineData("\"wish\": {\"type\": \"Hair\", \"id\": 2}", "\"wish\": {\"type\": \"Hair\", \"id\": 2, \"shade\": 1}", "$.objects[3].wish.shade", "unknown field")]
-    [InlineData("\"z\": 30}", "\"z\": \"far\"}", "$.objects[2].z", "not valid JSON")]
+    [InlineData("\"z\": 30}", "\"z\": 30,}}", "objects[3]", "not valid JSON")]
+    [InlineData("\"name\": \"Test Level\"", "\"title\": \"Test Level\"", "title", "unknown field")]
+    [InlineData("\"wish\": {\"type\": \"Hair\", \"id\": 2}", "\"wish\": {\"type\": \"Hair\", \"id\": 2, \"shade\": 1}", "objects[3].wish.shade", "unknown field")]
+    [InlineData("\"z\": 30}", "\"z\": \"far\"}", "objects[2].z", "not valid JSON")]
+    [InlineData("\"name\": \"Test Level\"", "\"name\": \"Test Level\", \"name\": \"Other\"", "name", "is written twice in one object")]
+    [InlineData("\"wish\": {\"type\": \"Hair\", \"id\": 2}", "\"wish\": {\"type\": \"Hair\", \"id\": 2, \"id\": 3}", "objects[3].wish.id", "is written twice in one object")]
+    [InlineData("\"value\": 5", "\"value\": 5.5", "objects[4].value", "not valid JSON")]
     public void Each_broken_copy_is_reported_with_its_file_and_field(string find, string replace, string field, string message)
     {
         var broken = Good.Replace(find, replace);
@@ -71,7 +74,7 @@ public class LevelValidatorTests
     [Fact]
     public void A_null_objects_list_or_a_null_file_is_a_problem_of_the_file()
     {
-        Assert.Single(Check(Good.Replace("\"objects\": [", "\"objects\": null, \"unused\": [")), p => p.Field == "$.unused");
+        Assert.Single(Check(Good.Replace("\"objects\": [", "\"objects\": null, \"unused\": [")), p => p.Field == "unused");
         Assert.Single(Check("{\"env\": \"City\", \"objects\": null}"), p => p.Field == "objects" && p.Message.Contains("missing"));
         Assert.Single(Check("null"), p => p.Field == "$" && p.Message.Contains("null"));
     }

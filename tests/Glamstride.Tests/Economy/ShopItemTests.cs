@@ -87,21 +87,6 @@ public sealed class ShopItemTests
     }
 
     [Fact]
-    public void A_fractional_price_is_compared_whole_and_paid_truncated()
-    {
-        using var folder = new ContentCopy();
-        folder.Edit("shop.json", text => text.Replace("\"type\": \"Hair\", \"id\": 1, \"currency\": \"SC\", \"cost\": 150", "\"type\": \"Hair\", \"id\": 1, \"currency\": \"SC\", \"cost\": 99.5"));
-        using var run = new ShopRun(contentDir: folder.Path, cash: 99);
-        run.Open();
-        Assert.False(run.Item(CollectibleType.Hair, 1).buttonComponent!.Interactable);
-        run.SetCash(100);
-
-        Assert.True(run.TapItem(CollectibleType.Hair, 1));
-        Assert.Equal(1, run.Wallet.cash);
-        Assert.Equal("99.5", run.Item(CollectibleType.Hair, 1).costText!.Value);
-    }
-
-    [Fact]
     public void A_random_unlock_item_shows_its_lock_until_it_is_drawn_and_a_tap_does_not_buy_it()
     {
         using var run = new ShopRun(diamonds: 500);

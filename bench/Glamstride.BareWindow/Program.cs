@@ -1,20 +1,29 @@
+using System.Globalization;
+using System.Text.Json;
 using Glamstride.Desktop.Hosting;
 using Glamstride.Engine.Diagnostics;
 using Raylib_cs;
 
-namespace Glamstride.Bench.Window;
+namespace Glamstride.BareWindow;
 
 /// <summary>
 /// The anchor the game's window is set against: a Raylib-cs program that opens the same window the
 /// same way (size, vsync, the 60 fps cap), clears it every frame and draws nothing else, timed with
-/// the same pacing figures and written in the same report section.
+/// the same pacing figures and written as the same report section.
+/// Usage: <c>glamstride-bare --seconds N --report FILE</c>.
 /// </summary>
-static class BareWindow
+static class Program
 {
-    public static int Run(double seconds, string reportPath)
+    static int Main(string[] args)
     {
         var log = new Log();
         log.AddSink(new ConsoleLogSink());
+        if (args.Length != 4 || args[0] != "--seconds" || args[2] != "--report"
+            || !double.TryParse(args[1], NumberStyles.Float, CultureInfo.InvariantCulture, out double seconds) || seconds is <= 0 or > 36_000)
+        {
+            log.Error("usage: glamstride-bare --seconds N --report FILE (N from 0 to 36000)");
+            return 2;
+        }
         if (!WindowPlatform.Open(WindowSize.Default, vsync: true, log)) return 1;
         var pacing = new WindowPacing();
         try
@@ -33,8 +42,8 @@ static class BareWindow
         {
             WindowPlatform.Close();
         }
-        using var file = File.Create(reportPath);
-        using var json = new System.Text.Json.Utf8JsonWriter(file, new System.Text.Json.JsonWriterOptions { Indented = true });
+        using var file = File.Create(args[3]);
+        using var json = new Utf8JsonWriter(file, new JsonWriterOptions { Indented = true });
         json.WriteStartObject();
         pacing.Write(json);
         json.WriteEndObject();
