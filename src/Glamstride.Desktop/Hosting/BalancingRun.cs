@@ -42,11 +42,16 @@ static class BalancingRun
         using var children = new SeedChildren();
         signals.OnStop(children.StopAll);
         var runs = new SeedRun?[seeds.Count];
+        var progress = SeedProgress.ToStandardError(seeds.Count);
         var parallel = new ParallelOptions { MaxDegreeOfParallelism = Environment.ProcessorCount, CancellationToken = children.Stopping };
         log.Info($"balancing: seeds {seeds}, {levels} levels each, {parallel.MaxDegreeOfParallelism} at a time");
         try
         {
-            Parallel.For(0L, seeds.Count, parallel, i => runs[i] = PlaySeed(options, (int)(seeds.First + i), levels, scratch.Path, children));
+            Parallel.For(0L, seeds.Count, parallel, i =>
+            {
+                runs[i] = PlaySeed(options, (int)(seeds.First + i), levels, scratch.Path, children);
+                progress.SeedEnded();
+            });
         }
         catch (OperationCanceledException)
         {
@@ -56,8 +61,10 @@ static class BalancingRun
         var gathered = runs.OfType<SeedRun>().ToList();
         if (children.Stopped) log.Warning($"balancing: stopped by a signal: {gathered.Count} of {seeds.Count} seeds were started, the report holds what they played");
         var summary = BalanceSummary.Of(seeds.First, seeds.Last, levels, options.AutoplayMisses, gathered);
+        progress.EndLine();
         Console.Out.Write(BalanceTable.Text(summary));
         bool written = options.Report is not string path || Write(summary, path, wall.Elapsed.TotalSeconds, log);
+        if (written && options.Report is string report) progress.Wrote(report, OutputTargets.ChartPath(report));
         int failed = 0;
         foreach (var run in gathered)
         {

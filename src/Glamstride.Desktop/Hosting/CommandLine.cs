@@ -2,6 +2,7 @@ using System.CommandLine;
 using System.CommandLine.Parsing;
 using System.Globalization;
 using Glamstride.Engine.Diagnostics;
+using Glamstride.Engine.Storage;
 using Glamstride.Game.Core;
 using Glamstride.Game.Localization;
 
@@ -18,7 +19,7 @@ static class CommandLine
     const float BalancingMisses = 0.15f;
 
     static readonly Option<bool> Headless = new("--headless") { Description = "No window and no sound device; the world is stepped at a fixed time step as fast as it goes" };
-    static readonly Option<int> Fps = new("--fps") { Description = "Fixed time step 1/N s for headless runs", DefaultValueFactory = _ => 60, HelpName = "N", CustomParser = Whole("--fps", 1, 1000, v => (int)v) };
+    static readonly Option<int> Fps = new("--fps") { Description = "Fixed time step 1/N s for headless runs; in the window, at most N frames a second (10 tries the game at 100 ms frames)", DefaultValueFactory = _ => 60, HelpName = "N", CustomParser = Whole("--fps", 1, 1000, v => (int)v) };
     static readonly Option<long?> Frames = new("--frames") { Description = "Stop after N frames", HelpName = "N", CustomParser = Whole<long?>("--frames", 1, long.MaxValue, v => v) };
     static readonly Option<int?> Levels = new("--levels") { Description = "Stop when N levels have ended (won or lost)", HelpName = "N", CustomParser = Whole<int?>("--levels", 1, int.MaxValue, v => (int)v) };
     static readonly Option<int?> Wins = new("--wins")
@@ -83,6 +84,8 @@ static class CommandLine
     public const string StopWithParentOption = "--stop-with-parent";
     static readonly Option<bool> StopWithParent = new(StopWithParentOption) { Description = "End the run when standard input closes (a balancing run's children)", Hidden = true };
     static readonly Option<string?> Window = new("--window") { Description = "Window size in pixels, for this run only (else the window opens as it was left, or sized to the screen)", HelpName = "WxH" };
+    /// <summary>Used when the packages are made: their icons are the game's own picture.</summary>
+    static readonly Option<string?> WriteIcons = new("--write-icons") { Description = "Draw the game's icon as glamstride-N.png for every icon theme size into DIR (needs a display)", HelpName = "DIR", Hidden = true };
 
     const string Controls = """
         Glamstride: a casual 3D runner
@@ -95,13 +98,40 @@ static class CommandLine
           F11                         full screen on or off
         """;
 
+    /// <summary>The help's opening: the controls, then where the game keeps its files and what the environment can change.</summary>
+    static string About()
+    {
+        var names = GameProduct.Names;
+        string folder;
+        try
+        {
+            folder = DataFolder.Resolve(names, null).Path;
+        }
+        catch (DataFolderException e)
+        {
+            folder = $"none ({e.Message})";
+        }
+        return $"""
+            {Controls}
+
+            Files:
+              data folder                   {folder}
+                                            (progress, settings, log; --data-dir DIR chooses another)
+
+            Environment:
+              {names.DataFolderVariable,-29} the data folder, unless --data-dir is given
+              {"XDG_DATA_HOME",-29} the folder the data folder is made in (default ~/.local/share)
+              {names.RemoteConfigVariable,-29} the address of the remote parameters (https://...)
+            """;
+    }
+
     public static RootCommand Build(Func<DesktopOptions, int> run)
     {
-        var root = new RootCommand(Controls);
-        Option[] all = [Headless, Fps, Frames, Levels, Wins, Autoplay, AutoplayMisses, Seed, Level, Seeds, Record, Replay, Monkey, LanguageCode, DataDir, ContentDir, Screenshot, Report, CheckContent, Window, StopWithParent];
+        var root = new RootCommand(About());
+        Option[] all = [Headless, Fps, Frames, Levels, Wins, Autoplay, AutoplayMisses, Seed, Level, Seeds, Record, Replay, Monkey, LanguageCode, DataDir, ContentDir, Screenshot, Report, CheckContent, Window, StopWithParent, WriteIcons];
         foreach (var option in all) root.Options.Add(option);
 
-        foreach (var path in new[] { Record, Replay, DataDir, ContentDir, Screenshot, Report }) path.Validators.Add(NotEmpty);
+        foreach (var path in new[] { Record, Replay, DataDir, ContentDir, Screenshot, Report, WriteIcons }) path.Validators.Add(NotEmpty);
         Window.Validators.Add(r =>
         {
             if (r.GetValueOrDefault<string?>() is string text && !WindowSize.TryParse(text, out _, out var problem)) r.AddError($"--window: {problem}");
@@ -198,6 +228,7 @@ static class CommandLine
             CheckContent = parse.GetValue(CheckContent),
             Window = size,
             StopWithParent = parse.GetValue(StopWithParent),
+            WriteIcons = parse.GetValue(WriteIcons),
         };
     }
 }

@@ -2,6 +2,7 @@ using Glamstride.Engine.Audio;
 using Glamstride.Engine.Diagnostics;
 using Glamstride.Engine.Storage;
 using Glamstride.Game.Composition;
+using Glamstride.Game.Core;
 using Glamstride.Game.Files;
 using Glamstride.Game.Replay;
 
@@ -14,7 +15,13 @@ static class DesktopApp
     {
         var log = new Log();
         log.AddSink(new ConsoleLogSink());
+        // An error on a thread of its own ends the process without passing the catch below: it gets its report too.
+        AppDomain.CurrentDomain.UnhandledException += (_, e) =>
+        {
+            if (e.ExceptionObject is Exception error && CrashReport.Write(CrashFolder(options), error, log, DateTime.UtcNow) is string report) CrashReport.Tell(report);
+        };
         if (options.CheckContent) return GameContent.Check(options.ContentDir, Console.Out, log);
+        if (options.WriteIcons is string icons) return IconExport.Run(icons, log);
         if (OutputTargets.Problem(options) is string target)
         {
             log.Error($"the game cannot start: {target}");
@@ -41,6 +48,7 @@ static class DesktopApp
             {
                 session = GameSession.Start(run, log, audio, taken, replay);
                 signals.OnStop(session.Interrupt);
+                CrashTestHook.ThrowIfAsked();
                 return session;
             }
             if (options.Headless)
@@ -73,6 +81,7 @@ static class DesktopApp
         catch (Exception e)
         {
             log.Error($"the game stopped on an unhandled error: {e}");
+            if (CrashReport.Write(CrashFolder(options), e, log, DateTime.UtcNow) is string report) CrashReport.Tell(report);
             code = 1;
         }
         finally
@@ -81,6 +90,19 @@ static class DesktopApp
             else if (session == null) folderLock?.Dispose();
         }
         return code;
+    }
+
+    /// <summary>Where a crash report goes: beside the log.</summary>
+    static string CrashFolder(DesktopOptions options)
+    {
+        try
+        {
+            return DataFolder.Resolve(GameProduct.Names, options.DataDir).Path;
+        }
+        catch (DataFolderException)
+        {
+            return Path.GetTempPath();
+        }
     }
 
     /// <summary>Writes the report if one was asked for, then switches the world off; false when the report or the recording could not be written.</summary>

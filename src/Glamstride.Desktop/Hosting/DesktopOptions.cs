@@ -24,6 +24,7 @@ public sealed record DesktopOptions
     public string? Screenshot { get; init; }
     public string? Report { get; init; }
     public bool CheckContent { get; init; }
+    public string? WriteIcons { get; init; }
     /// <summary>The window's size when the command line (or a replay) fixes it; else the window takes the remembered or the first size.</summary>
     public WindowSize? Window { get; init; }
     /// <summary>A balancing run's child: it ends its run when its standard input, a pipe from the parent, closes.</summary>

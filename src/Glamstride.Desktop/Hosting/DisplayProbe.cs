@@ -9,10 +9,14 @@ namespace Glamstride.Desktop.Hosting;
 /// </summary>
 static partial class DisplayProbe
 {
-    /// <summary>Null when a window can be tried; otherwise why not.</summary>
+    /// <summary>The OpenGL client library the window layer loads; without it the start crashes inside raylib.</summary>
+    public const string GlLibrary = "libGL.so.1";
+
+    /// <summary>Null when a window can be tried; otherwise why not, with what to install.</summary>
     public static string? WhyNoDisplay()
     {
         if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD()) return null;
+        if (WhyNoGlLibrary(CanLoad) is string missing) return missing;
         var display = Environment.GetEnvironmentVariable("DISPLAY");
         var wayland = Environment.GetEnvironmentVariable("WAYLAND_DISPLAY");
         if (!string.IsNullOrEmpty(wayland) && string.IsNullOrEmpty(display)) return WhyNoWaylandDisplay(wayland);
@@ -28,8 +32,19 @@ static partial class DisplayProbe
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
-            return "the X11 library (libX11) is not installed";
+            return "the X11 library libX11.so.6 is not installed (on Debian or Ubuntu: sudo apt install libx11-6)";
         }
+    }
+
+    /// <summary>Null when the OpenGL client library loads; else what is missing and the package that brings it.</summary>
+    public static string? WhyNoGlLibrary(Func<string, bool> canLoad) =>
+        canLoad(GlLibrary) ? null : $"the OpenGL library {GlLibrary} is not installed (on Debian or Ubuntu: sudo apt install libgl1; on Fedora: sudo dnf install libglvnd-glx)";
+
+    static bool CanLoad(string library)
+    {
+        if (!NativeLibrary.TryLoad(library, out var handle)) return false;
+        NativeLibrary.Free(handle);
+        return true;
     }
 
     /// <summary>A Wayland display is a socket, absolute or in the runtime folder; it must take a connection.</summary>

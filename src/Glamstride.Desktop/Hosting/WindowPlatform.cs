@@ -25,6 +25,8 @@ public static class WindowPlatform
         Raylib.InitWindow(size.Width, size.Height, Title);
         // Nothing may draw, or even close the window, unless it really opened: raylib does not check.
         if (!Raylib.IsWindowReady()) return Failed(log, "the window layer could not start on this display (see its message above)");
+        X11ErrorTrap.Install();
+        log.Info($"OpenGL: {GlStrings.Capture() ?? "not asked on this system"}");
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(vsync ? 60 : 0);
         return true;

@@ -25,6 +25,8 @@ static class WindowRunner
         GameSession? session = null;
         try
         {
+            // A slower cap than the screen's (--fps 10) shows how the game takes clicks shorter than a frame.
+            if (options.Fps < 60) Raylib.SetTargetFPS(options.Fps);
             audio = RaylibAudioBackend.TryOpen(log);
             session = startSession(audio);
             if (audio != null) SoundBank.SynthesizeInBackground();
@@ -35,7 +37,7 @@ static class WindowRunner
             frame.Load();
             var pacing = session.Pacing = new WindowPacing();
             string? shot = null;
-            while (shot == null && !session.ShouldStop && !Raylib.WindowShouldClose())
+            while (shot == null && !session.ShouldStop && !Raylib.WindowShouldClose() && !X11ErrorTrap.WindowLost)
             {
                 arrangement.Follow();
                 bool last = options.Frames is long n && session.Frames + 1 >= n;
@@ -45,6 +47,14 @@ static class WindowRunner
             }
             pacing.Finish();
             if (shot != null) return 0;
+            if (X11ErrorTrap.WindowLost)
+            {
+                // Taken away from outside: the game ends as if the player had closed it, with nothing left to draw on.
+                log.Info($"the window was destroyed from outside ({X11ErrorTrap.LastError}); the game closes");
+                if (options.Screenshot == null) return 0;
+                log.Error($"the screenshot {options.Screenshot} cannot be taken: the window is gone");
+                return 1;
+            }
             // Closed by the player or stopped by the game: the picture as it stands is the last one.
             return options.Screenshot == null || frame.Draw(session.World, options.Screenshot) ? 0 : 1;
         }

@@ -16,13 +16,24 @@ public sealed class KeyReader
     const int MostWaiting = 32;
     readonly (KeyboardKey Key, bool Shift, bool Alt)[] waiting = new (KeyboardKey, bool, bool)[MostWaiting];
     int waitingCount;
+    bool shiftLastFrame, altLastFrame;
 
     public FrameKeys Read()
     {
-        bool shift = Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift);
-        bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
+        // A Shift+Tab or Alt+Enter typed quickly may have its modifier up again by now, pressed in this
+        // frame's queue before the key or in the frame before: the queue's order tells.
+        bool shift = shiftLastFrame || Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift);
+        bool alt = altLastFrame || Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
+        shiftLastFrame = altLastFrame = false;
         for (var key = (KeyboardKey)Raylib.GetKeyPressed(); key != KeyboardKey.Null; key = (KeyboardKey)Raylib.GetKeyPressed())
+        {
+            bool isShift = key is KeyboardKey.LeftShift or KeyboardKey.RightShift, isAlt = key is KeyboardKey.LeftAlt or KeyboardKey.RightAlt;
+            shift |= isShift;
+            alt |= isAlt;
+            shiftLastFrame |= isShift;
+            altLastFrame |= isAlt;
             if (waitingCount < MostWaiting) waiting[waitingCount++] = (key, shift, alt);
+        }
 
         var frame = new Builder();
         int kept = 0;

@@ -5,6 +5,14 @@ namespace Glamstride.Engine.Rendering;
 /// <summary>The smooth shapes of figures: outlines drawn through a few points and turned around the axis.</summary>
 public static partial class PrimitiveGeometry
 {
+    /// <summary>
+    /// A figure's parts are small on the screen, a limb thinner than a head: fewer cuts around them than
+    /// a sphere's keep them round, and keep a crowd of figures cheap to draw.
+    /// </summary>
+    static Cuts SlimCuts(MeshDetail detail) => detail == MeshDetail.Fine ? new Cuts(12, 8) : new Cuts(8, 4);
+
+    static Cuts BodyCuts(MeshDetail detail) => detail == MeshDetail.Fine ? new Cuts(16, 10) : new Cuts(8, 6);
+
     /// <summary>Radius and height of the outline's key points, from the bottom pole to the top pole.</summary>
     static readonly Vector2[] LimbOutline =
     [
@@ -28,9 +36,9 @@ public static partial class PrimitiveGeometry
     /// The outline through its key points, a Catmull-Rom curve cut into short steps, with the normal of
     /// each step; held within the keys' reach so that the shape keeps its documented size.
     /// </summary>
-    static List<ProfilePoint> Smooth(Vector2[] keys, Cuts cuts)
+    static List<ProfilePoint> Smooth(Vector2[] keys, MeshDetail detail)
     {
-        int steps = Math.Max(2, cuts.Rings / 4);
+        int steps = detail == MeshDetail.Fine ? 2 : 1;
         var reach = new Vector2(keys.Max(k => k.X), keys[^1].Y);
         var floor = new Vector2(0f, keys[0].Y);
         var curve = new List<Vector2>();

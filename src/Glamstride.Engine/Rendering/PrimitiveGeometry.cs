@@ -32,10 +32,10 @@ public static partial class PrimitiveGeometry
             PrimitiveMesh.Cone => Lathe(ConeProfile(), cuts),
             PrimitiveMesh.Capsule => Lathe(CapsuleProfile(cuts), cuts),
             PrimitiveMesh.Torus => Lathe(TorusProfile(cuts), cuts),
-            PrimitiveMesh.Limb => Lathe(Smooth(LimbOutline, cuts), cuts),
-            PrimitiveMesh.Torso => Lathe(Smooth(TorsoOutline, cuts), cuts),
-            PrimitiveMesh.Bell => Lathe(Smooth(BellOutline, cuts), cuts),
-            PrimitiveMesh.Shell => FacingForward(Lathe(ShellProfile(cuts), cuts)),
+            PrimitiveMesh.Limb => Lathe(Smooth(LimbOutline, detail), SlimCuts(detail)),
+            PrimitiveMesh.Torso => Lathe(Smooth(TorsoOutline, detail), BodyCuts(detail)),
+            PrimitiveMesh.Bell => Lathe(Smooth(BellOutline, detail), BodyCuts(detail)),
+            PrimitiveMesh.Shell => FacingForward(Lathe(ShellProfile(BodyCuts(detail)), BodyCuts(detail))),
             _ => throw new ArgumentOutOfRangeException(nameof(mesh), mesh, "no such primitive"),
         };
     }

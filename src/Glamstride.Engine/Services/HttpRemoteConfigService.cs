@@ -1,4 +1,6 @@
 using System.Net;
+using System.Reflection;
+using System.Text;
 using Glamstride.Engine.Diagnostics;
 using Glamstride.Engine.Storage;
 using Glamstride.Engine.Timing;
@@ -37,7 +39,7 @@ public sealed class HttpRemoteConfigService : IRemoteConfigService, IDisposable
     /// <param name="ranges">The values each key may take; a fetched or stored value outside is left out with a warning.</param>
     public HttpRemoteConfigService(MainThreadQueue mainThread, Log log, string dataFolder, Uri? address,
         string unavailableReason = RemoteConfigAddress.NotSet, TimeSpan? timeout = null,
-        IReadOnlyDictionary<string, RemoteValueRange>? ranges = null, TimeProvider? clock = null)
+        IReadOnlyDictionary<string, RemoteValueRange>? ranges = null, TimeProvider? clock = null, string? userAgent = null)
     {
         this.ranges = ranges;
         this.clock = clock ?? TimeProvider.System;
@@ -48,6 +50,8 @@ public sealed class HttpRemoteConfigService : IRemoteConfigService, IDisposable
         activatedFile = new ActivatedValuesFile(dataFolder, ranges);
         activated = activatedFile.Load(log);
         http = new HttpClient { Timeout = timeout ?? DefaultTimeout, MaxResponseContentBufferSize = MaxAnswerBytes };
+        // A server's logs can tell the game's requests, and which build sent them, from anything else.
+        if (userAgent != null) http.DefaultRequestHeaders.UserAgent.ParseAdd(userAgent);
         Info = new FetchInfo(LastFetchStatus.Pending, FetchFailureReason.Invalid, DateTime.MinValue, DateTime.MinValue);
         Recompute();
     }
@@ -57,7 +61,15 @@ public sealed class HttpRemoteConfigService : IRemoteConfigService, IDisposable
         IReadOnlyDictionary<string, RemoteValueRange>? ranges = null)
     {
         var uri = RemoteConfigAddress.Resolve(dataFolder.Path, dataFolder.Product.RemoteConfigVariable, log, out var reason);
-        return new HttpRemoteConfigService(mainThread, log, dataFolder.Path, uri, reason, ranges: ranges, clock: clock);
+        return new HttpRemoteConfigService(mainThread, log, dataFolder.Path, uri, reason, ranges: ranges, clock: clock, userAgent: UserAgentOf(dataFolder.Product));
+    }
+
+    /// <summary>"name/version" of this build, e.g. glamstride/1.0.0.</summary>
+    public static string UserAgentOf(ProductNames product)
+    {
+        var version = typeof(HttpRemoteConfigService).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion ?? "0";
+        int commit = version.IndexOf('+', StringComparison.Ordinal);
+        return $"{product.FolderName}/{(commit < 0 ? version : version[..commit])}";
     }
 
     public FetchInfo Info { get; private set; }
@@ -198,8 +210,19 @@ public sealed class HttpRemoteConfigService : IRemoteConfigService, IDisposable
         }
         catch (HttpRequestException e)
         {
-            return FetchAnswer.Failed(e.Message);
+            return FetchAnswer.Failed(Reason(e));
         }
+    }
+
+    /// <summary>
+    /// The failure with its causes: a refused secure connection says only "see inner exception", and
+    /// the reason (an untrusted certificate, a closed connection) is in the exceptions inside it.
+    /// </summary>
+    public static string Reason(HttpRequestException e)
+    {
+        var text = new StringBuilder(e.Message.Replace(", see inner exception.", "", StringComparison.Ordinal).TrimEnd('.'));
+        for (var inner = e.InnerException; inner != null; inner = inner.InnerException) text.Append(": ").Append(inner.Message.TrimEnd('.'));
+        return text.ToString();
     }
 
     /// <summary>Takes in the answer of a fetch, on the main thread, and completes it.</summary>

@@ -8,7 +8,7 @@ namespace Glamstride.Game.Gameplay;
 public sealed partial class CharacterMovement
 {
     /// <summary>Where she stops in front of the end boy: just short of him along the track.</summary>
-    static readonly Vector3 EndBoyOffset = new(-0.26141462f, 0.1634189f, 1.9903f);
+    public static readonly Vector3 EndBoyOffset = new(-0.26141462f, 0.1634189f, 1.9903f);
     const float EndWalkDuration = 1f;
 
     readonly List<EndFemale> endGirls = new();

@@ -52,11 +52,9 @@ public static class EndScene
         return line;
     }
 
-    /// <summary>The end boy, on his step, facing the runner.</summary>
-    public static SceneObject Boy(SceneObject parent, Vector3 at, int look)
+    /// <summary>The end boy, on his stage at the top of the catwalk from the line at <paramref name="lineZ"/>, facing the runner.</summary>
+    public static SceneObject Boy(SceneObject parent, Vector3 at, int look, float lineZ, Env env)
     {
-        var stage = Shapes.Part(parent, "Stage", PrimitiveMesh.Cylinder, new Vector3(at.X, StageHeight / 2f, at.Z + 0.3f), new Vector3(3.2f, StageHeight / 2f, 2.4f), Shapes.Rgb(250, 180, 220));
-        stage.Name = "End Stage";
         var boy = Shapes.Joint(parent, "End Boy", new Vector3(at.X, StageHeight, at.Z));
         boy.Transform.LocalRotation = MathX.Euler(0f, 180f, 0f);
         var rig = BoyModel.Build(boy, BoyModel.Look(look));
@@ -73,6 +71,7 @@ public static class EndScene
         reaction.heart.SetActive(false);
         var burst = Sparkles.Add(boy, "Heart Burst", HeartPlace, Shapes.Rgb(255, 90, 160), rate: 0f, speed: 3.5f, size: 0.16f, lifetime: 1.1f, spread: 1f, gravity: 2f, active: true, capacity: 60);
         reaction.burst = burst.GetComponent<ParticleEffect>();
+        EndStage.Build(parent, boy, at, lineZ, env, look);
         return boy;
     }
 

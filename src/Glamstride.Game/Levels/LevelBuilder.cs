@@ -39,7 +39,7 @@ public static class LevelBuilder
         // Each piece's particle effects are seeded from the level and the piece's place in its file, not from
         // the world's stream: built with the load or in a later stretch, at whatever frame, a piece takes the
         // same seeds, and the world draws the same whatever is built when.
-        var pieces = new TrackPieces(track, objects, root.World.Random.Range(0, int.MaxValue), stages, teardown);
+        var pieces = new TrackPieces(track, objects, root.World.Random.Range(0, int.MaxValue), stages, teardown, endZ, env);
         Transform? endBoy = null;
         TrackObjectEntry? endCamera = null;
         int boys = 0, girls = 0;
@@ -77,7 +77,7 @@ public static class LevelBuilder
     /// file: with the load, or listed with the stages and built in their stretch through one method, so
     /// that a long track lists its far objects without new delegates for each.
     /// </summary>
-    sealed class TrackPieces(SceneObject track, List<TrackObjectEntry> objects, int levelSeed, LevelStages stages, LevelTeardown teardown)
+    sealed class TrackPieces(SceneObject track, List<TrackObjectEntry> objects, int levelSeed, LevelStages stages, LevelTeardown teardown, float endZ, Env env)
     {
         /// <summary>Each far boy's look, numbered with the boys before him in the file.</summary>
         readonly int[] looks = new int[objects.Count];
@@ -90,7 +90,7 @@ public static class LevelBuilder
         public Transform EndBoy(int index, int look)
         {
             World.SeedEffectsFrom(Seed(index));
-            try { return EndScene.Boy(track, At(objects[index]), look).Transform; }
+            try { return EndScene.Boy(track, At(objects[index]), look, endZ, env).Transform; }
             finally { World.SeedEffectsFromStream(); }
         }
 

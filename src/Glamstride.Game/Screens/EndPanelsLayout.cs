@@ -42,7 +42,7 @@ static class EndPanelsLayout
             UiKit.Icon(card, $"Star Slot {i + 2}", GameSprites.GoldStar, UiKit.Top, at, size, Unlit);
             report.stars.Add(UiKit.Icon(card, $"Star {i + 2}", GameSprites.GoldStar, UiKit.Top, at, size).Owner);
         }
-        UiKit.Caption(card, "Message", GameText.WinMessage, UiKit.Top, new Vector2(0f, -360f), new Vector2(760f, 70f), 52f, UiKit.Ink, bold: false);
+        report.result = UiKit.Caption(card, "Message", GameText.WinMessage, UiKit.Top, new Vector2(0f, -360f), new Vector2(760f, 70f), 52f, UiKit.Ink, bold: false);
 
         var rewarded = OverlayBuilder.Box(card, "Rewarded Continue", UiKit.Bottom, new Vector2(0f, 250f), new Vector2(620f, 150f));
         OverlayBuilder.Picture(rewarded, Sprite.RoundedPanel, UiKit.Green, catchesTaps: true);
@@ -70,7 +70,7 @@ static class EndPanelsLayout
         UiKit.Backdrop(lose, Color4.FromBytes(0, 0, 0, 0));
         var loseCard = Card(lose, GameText.LoseTitle, UiKit.Violet);
         report.rightCount = UiKit.Caption(loseCard, "Right Count", string.Format(CultureInfo.InvariantCulture, GameText.RightCountFormat, 0, GameRules.RightItemsToWin), UiKit.Top, new Vector2(0f, -170f), new Vector2(760f, 110f), 96f, UiKit.Red);
-        for (int i = 0; i < EndReport.AllTypes; i++)
+        for (int i = 0; i < GameRules.OutfitTypes; i++)
         {
             var at = new Vector2((i - 3) * 118f, -310f);
             var icon = UiKit.Icon(loseCard, $"Worn {i + 1}", GameSprites.Dress, UiKit.Top, at, 100f);
@@ -90,6 +90,10 @@ static class EndPanelsLayout
     {
         var card = OverlayBuilder.Box(panel, "Card", UiKit.Bottom, CardPlace, CardSize);
         card.AddComponent<PanelSlide>();
+        // The card comes in once her end pose has landed, so the walk and the pose are seen whole.
+        var cue = panel.AddComponent<PanelCue>();
+        cue.card = card;
+        cue.cue = EndShow.PanelMayShow;
         OverlayBuilder.Picture(card, Sprite.RoundedPanel, UiKit.Card);
         var band = OverlayBuilder.Box(card, "Ribbon", UiKit.Top, new Vector2(0f, 0f), new Vector2(760f, 150f));
         OverlayBuilder.Picture(band, Sprite.RoundedPanel, ribbon);

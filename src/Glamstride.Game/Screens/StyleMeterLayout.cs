@@ -34,6 +34,11 @@ static class StyleMeterLayout
         style.rightMark = UiKit.Icon(meter, "Right Mark", GameSprites.Tick, new Vector2(1f, 0.5f), new Vector2(60f, 0f), 90f).Owner;
         style.wrongMark = UiKit.Icon(meter, "Wrong Mark", GameSprites.Cross, new Vector2(1f, 0.5f), new Vector2(60f, 0f), 90f).Owner;
         style.plusOne = UiKit.Caption(meter, "Plus One", "+1", new Vector2(1f, 0.5f), new Vector2(150f, -10f), new Vector2(120f, 80f), 64f, Plus);
+        var bonus = OverlayBuilder.Box(meter, "Bonus", new Vector2(0f, 1f), new Vector2(10f, -6f), new Vector2(96f, 64f));
+        OverlayBuilder.Picture(bonus, Sprite.RoundedPanel, UiKit.Pink);
+        style.bonusText = OverlayBuilder.Label(OverlayBuilder.Fill(bonus, "Label"), "+1", 44f, Color4.White);
+        bonus.SetActive(false);
+        style.bonus = bonus;
         style.rightMark.SetActive(false);
         style.wrongMark.SetActive(false);
         style.plusOne.Owner.SetActive(false);

@@ -16,24 +16,21 @@ namespace Glamstride.Game.Ui;
 /// </summary>
 public sealed class EndReport : Component
 {
-    /// <summary>Right items for two stars; every outfit type right gives three.</summary>
-    public const int TwoStars = 5;
-    public const int AllTypes = 7;
-
-    // Made with the world, so it is in the language chosen for it.
-    readonly string[] rightCounts = CountLabels.Make(AllTypes + 1, GameText.RightCountFormat);
+    // Made with the world, so they are in the language chosen for it.
+    readonly string[] rightCounts = CountLabels.Make(GameRules.OutfitTypes + 1, GameText.RightCountFormat);
+    /// <summary>The win panel's line for one, two and three stars.</summary>
+    readonly string[] resultLines = [GameText.WinMessageOneStar, GameText.WinMessageTwoStars, GameText.WinMessage];
     static readonly Color4 WrongTint = Color4.FromBytes(150, 140, 160);
 
     public CharacterInventory? inventory;
     /// <summary>The lit look of the win panel's three stars.</summary>
     public List<SceneObject> stars = new();
     public Text? rightCount;
+    /// <summary>The win panel's line under the stars, matched to them.</summary>
+    public Text? result;
     /// <summary>One slot per outfit type: the icon of a worn item and its tick or cross.</summary>
     public List<Image> wornIcons = new();
     public List<Image> wornMarks = new();
-
-    /// <summary>Stars for a won level: one at the three right items that win, two from five, three with all seven types right.</summary>
-    public static int StarsFor(int rightItems) => rightItems >= AllTypes ? 3 : rightItems >= TwoStars ? 2 : rightItems >= GameRules.RightItemsToWin ? 1 : 0;
 
     protected override void Awake() => new Subscriptions(this)
         .On(BusSystem.OnLevelDone, Report);
@@ -42,8 +39,9 @@ public sealed class EndReport : Component
     {
         if (inventory == null) return;
         int right = inventory.CorrectCollected();
-        int lit = StarsFor(right);
+        int lit = GameRules.StarsFor(right);
         for (int i = 0; i < stars.Count; i++) stars[i].SetActive(i < lit);
+        if (result != null && lit > 0) result.Value = resultLines[Math.Min(lit, resultLines.Length) - 1];
         if (rightCount != null) rightCount.Value = rightCounts[Math.Min(right, rightCounts.Length - 1)];
         var worn = inventory.collectibleList;
         for (int i = 0; i < wornIcons.Count; i++)

@@ -11,7 +11,7 @@ namespace Glamstride.Game.Ui;
 /// confirm key presses the focused one. A button can be focused when a tap at its middle would press
 /// it, so the focus never reaches a button behind an advert or a panel; a button of a scrolled list
 /// can be focused while scrolled out of view, and the list scrolls to it. The ring shows from the
-/// first step until a finger or the mouse presses.
+/// first step until a finger or the mouse presses; each screen remembers where its focus was moved.
 /// </summary>
 public sealed class FocusNavigator : Component
 {
@@ -25,6 +25,8 @@ public sealed class FocusNavigator : Component
 
     readonly List<Button> found = new(64);
     readonly List<Button> candidates = new(64);
+    /// <summary>Where each screen's focus was last moved to, so closing what opened over it brings the focus back there.</summary>
+    readonly Button?[] movedTo = new Button?[Enum.GetValues<GameScreen>().Length];
     Button? focused;
 
     /// <summary>The focused button, while the ring shows.</summary>
@@ -39,8 +41,14 @@ public sealed class FocusNavigator : Component
         if (move == FocusMove.None || screens?.Screen == GameScreen.Playing) return;
         Gather();
         if (candidates.Count == 0) return;
-        var next = focused == null ? confirm?.MainButton() ?? candidates[0] : Step(focused, move);
-        if (next != null) Focus(next);
+        if (focused == null)
+        {
+            Focus(First(move));
+            return;
+        }
+        if (Step(focused, move) is not { } next) return;
+        Focus(next);
+        if (screens != null) movedTo[(int)screens.Screen] = next;
     }
 
     /// <summary>Focuses a button as a key would; the ring moves to it and a scrolled list brings it into view.</summary>
@@ -69,10 +77,22 @@ public sealed class FocusNavigator : Component
         return false;
     }
 
+    /// <summary>Where the focus starts: Tab at the first button in reading order, Shift+Tab at the last, an arrow at the screen's main button.</summary>
+    Button First(FocusMove move)
+    {
+        if (screens != null && movedTo[(int)screens.Screen] is { } last && candidates.Contains(last)) return last;
+        return move switch
+        {
+            FocusMove.Next => candidates[0],
+            FocusMove.Previous => candidates[^1],
+            _ => confirm?.MainButton() ?? candidates[0],
+        };
+    }
+
     Button? Step(Button from, FocusMove move)
     {
         int at = candidates.IndexOf(from);
-        if (at < 0) return confirm?.MainButton() ?? candidates[0];
+        if (at < 0) return First(move);
         return move switch
         {
             FocusMove.Next => candidates[(at + 1) % candidates.Count],

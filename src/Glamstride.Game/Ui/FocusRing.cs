@@ -11,9 +11,10 @@ namespace Glamstride.Game.Ui;
 /// </summary>
 public sealed class FocusRing : Component
 {
-    public const float Margin = 14f;
-    public const float Thickness = 10f;
-    public static readonly Color4 Colour = Color4.FromBytes(255, 220, 60);
+    public const float Margin = 16f;
+    public const float Thickness = 12f;
+    /// <summary>Cyan: no card, badge or equipped frame of the game wears it, so the ring reads on every screen.</summary>
+    public static readonly Color4 Colour = Color4.FromBytes(30, 215, 255);
 
     Transform? home;
 

@@ -9,7 +9,8 @@ namespace Glamstride.Game.Ui;
 
 /// <summary>
 /// The style meter of the heads-up display: how many right items she wears against the three that
-/// win, as slots that fill and a count ("2/3", "4/3" beyond), punching whenever the count moves.
+/// win, as slots that fill and a count up to "3/3", with a bonus badge ("+2") for right items
+/// beyond the three, punching whenever the count moves.
 /// Each item she touches answers at once: a tick and a rising "+1" for a right one, a cross for a
 /// wrong one. It reads the count from her inventory, so wearing, a bucket of water and a level load
 /// all show. It is shown while a level is played and until the next one is built.
@@ -21,8 +22,11 @@ public sealed class StyleMeter : Component
     const float RiseSeconds = 0.8f;
     const float Rise = 45f;
 
-    /// <summary>"0/3" to "7/3", made once: one per count she can reach with the seven outfit types.</summary>
-    static readonly string[] Counts = CountLabels.Make(8);
+    /// <summary>"0/3" to "3/3", made once; what she wears beyond the three goes on the bonus badge.</summary>
+    static readonly string[] Counts = CountLabels.Make(GameRules.RightItemsToWin + 1);
+
+    /// <summary>"+1" to "+4": the right items beyond the three that win, up to every outfit type.</summary>
+    static readonly string[] Bonuses = MakeBonuses(GameRules.OutfitTypes - GameRules.RightItemsToWin);
 
     public CharacterInventory? inventory;
     /// <summary>The meter's own group, shown while a level is played.</summary>
@@ -33,6 +37,9 @@ public sealed class StyleMeter : Component
     public SceneObject? rightMark;
     public SceneObject? wrongMark;
     public Text? plusOne;
+    /// <summary>The badge on the meter's corner that counts right items beyond the three.</summary>
+    public SceneObject? bonus;
+    public Text? bonusText;
 
     int shown = -1;
     bool markPending;
@@ -53,7 +60,7 @@ public sealed class StyleMeter : Component
 
     protected override void Update()
     {
-        int count = inventory == null ? 0 : Math.Min(inventory.CorrectCollected(), Counts.Length - 1);
+        int count = inventory == null ? 0 : Math.Min(inventory.CorrectCollected(), GameRules.OutfitTypes);
         bool rose = shown >= 0 && count > shown;
         if (count != shown) ShowCount(count, punch: shown >= 0);
         if (markPending) ShowMark(rose);
@@ -74,12 +81,22 @@ public sealed class StyleMeter : Component
     {
         shown = count;
         for (int i = 0; i < slots.Count; i++) slots[i].SetActive(i < count);
-        if (countText != null) countText.Value = Counts[count];
+        if (countText != null) countText.Value = Counts[Math.Min(count, Counts.Length - 1)];
+        int extra = count - GameRules.RightItemsToWin;
+        bonus?.SetActive(extra > 0);
+        if (extra > 0 && bonusText != null) bonusText.Value = Bonuses[extra - 1];
         if (!punch || meter == null) return;
         var t = meter.Transform;
         World.Tweens.KillTweensOf(t);
         t.LocalScale = Vector3.One;
         t.PunchScale(new Vector3(0.25f), PunchSeconds, 1, 1f);
+    }
+
+    static string[] MakeBonuses(int most)
+    {
+        var labels = new string[most];
+        for (int i = 0; i < most; i++) labels[i] = "+" + (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        return labels;
     }
 
     void ShowMark(bool rose)

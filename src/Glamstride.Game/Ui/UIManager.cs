@@ -125,6 +125,8 @@ public partial class UIManager : Component
 
     public void HandleLevelDone(bool isWin)
     {
+        // The keys belong to the run; at the end they would sit over the end stage's girls.
+        keysHolder?.SetActive(false);
         if (!isWin)
         {
             ShowScreen(GameScreen.Lost);

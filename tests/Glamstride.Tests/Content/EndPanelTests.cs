@@ -9,14 +9,14 @@ namespace Glamstride.Tests.Content;
 public class EndPanelTests
 {
     [Theory]
-    [InlineData(3, 1)]
-    [InlineData(4, 1)]
-    [InlineData(5, 2)]
-    [InlineData(6, 2)]
-    [InlineData(7, 3)]
-    public void The_win_panel_lights_a_star_for_each_step_of_right_items(int rightItems, int stars)
+    [InlineData(3, 1, "Nice look!")]
+    [InlineData(4, 1, "Nice look!")]
+    [InlineData(5, 2, "Great look!")]
+    [InlineData(6, 2, "Great look!")]
+    [InlineData(7, 3, "She nailed the look!")]
+    public void The_win_panel_lights_a_star_for_each_step_of_right_items_and_says_as_much(int rightItems, int stars, string line)
     {
-        Assert.Equal(stars, EndReport.StarsFor(rightItems));
+        Assert.Equal(stars, GameRules.StarsFor(rightItems));
 
         using var run = new GameRun(ContentPaths.Assets, autoplay: false);
         var report = run.World.FindFirst<EndReport>()!;
@@ -26,6 +26,7 @@ public class EndPanelTests
 
         Assert.Equal(3, report.stars.Count);
         Assert.Equal(stars, report.stars.Count(s => s.ActiveSelf));
+        Assert.Equal(line, report.result!.Value);
     }
 
     [Fact]

@@ -8,10 +8,13 @@ public class StyleMeterTests
 {
     static void Wear(CollectibleType type, int id, bool isGood) => BusSystem.CallItemCollect(new CollectibleData(type, id, isGood));
 
+    /// <summary>The count up to "3/3" and, beyond the three that win, the bonus badge ("+2").</summary>
     static void AssertShows(StyleMeter meter, int count)
     {
-        Assert.Equal($"{count}/3", meter.countText!.Value);
+        Assert.Equal($"{Math.Min(count, 3)}/3", meter.countText!.Value);
         for (int i = 0; i < meter.slots.Count; i++) Assert.Equal(i < count, meter.slots[i].ActiveSelf);
+        Assert.Equal(count > 3, meter.bonus!.ActiveSelf);
+        if (count > 3) Assert.Equal($"+{count - 3}", meter.bonusText!.Value);
     }
 
     [Fact]
@@ -42,7 +45,8 @@ public class StyleMeterTests
         Wear(CollectibleType.Accessory, 2, true);
         run.Step(1);
         AssertShows(meter, 5);
-        Assert.Equal("5/3", meter.countText!.Value);
+        Assert.Equal("3/3", meter.countText!.Value);
+        Assert.Equal("+2", meter.bonusText!.Value);
         Assert.True(meter.rightMark!.ActiveSelf);
         Assert.True(meter.plusOne!.Owner.ActiveSelf);
 

@@ -71,7 +71,8 @@ public sealed class PadJourneyTests
         for (int i = 0; i < 60 * 120 && game.Screen == GameScreen.Playing; i++)
             game.Frame(HostDriver.Idle() with { Pad = new PadState(PadButtons.None, new Vector2(MathF.Sin(i / 40f), 0f)) });
         Assert.Contains(game.Screen, new[] { GameScreen.Won, GameScreen.Lost });
-        game.Seconds(1.5f);
+        // The panel comes in once her walk to the boy and her pose are over.
+        game.Seconds(2.5f);
         game.Pad(PadButtons.A);
         game.Seconds(1f);
         if (network.Showing != AdvertKind.None)

@@ -47,6 +47,9 @@ sealed class GameProcess : IDisposable
         return (code, game.Output, game.Error);
     }
 
+    /// <summary>How to start the game from a shell: the runtime host and the game's program.</summary>
+    public static string[] Command => [DotnetHost(), GameDll()];
+
     public int Id => process.Id;
 
     public string Output

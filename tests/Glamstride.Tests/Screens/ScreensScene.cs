@@ -74,9 +74,12 @@ sealed class ScreensScene : IDisposable
     /// Taps a button where it is drawn, once the card it is on has slid into place as a player would
     /// wait for it: a press on one frame, the lift on the next. False when the tap would not land on it.
     /// </summary>
+    static bool Waiting(Button button) =>
+        button.Owner.GetComponentInParent<PanelSlide>() is { IsSliding: true } || button.Owner.GetComponentInParent<PanelCue>() is { IsWaiting: true };
+
     public bool Tap(Button button)
     {
-        for (int i = 0; i < 120 && button.Owner.GetComponentInParent<PanelSlide>() is { IsSliding: true }; i++) Frame();
+        for (int i = 0; i < 360 && Waiting(button); i++) Frame();
         var rect = button.GetComponent<RectTransform>()!;
         var canvas = button.Owner.GetComponentInParent<Canvas>()!;
         var point = canvas.CanvasToScreen(rect.Rect.Center);

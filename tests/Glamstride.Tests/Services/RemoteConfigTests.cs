@@ -31,13 +31,13 @@ public sealed class RemoteConfigTests : IDisposable
     World World => world!;
 
     /// <summary>Starts the game the way a launch does: a fresh world over the same data folder.</summary>
-    RemoteConfig Launch(Uri? address, string unavailableReason = RemoteConfigAddress.NotSet, TimeSpan? timeout = null, Action<World>? beforeScene = null)
+    RemoteConfig Launch(Uri? address, string unavailableReason = RemoteConfigAddress.NotSet, TimeSpan? timeout = null, Action<World>? beforeScene = null, string? userAgent = null)
     {
         Close();
         grants.Clear();
         world = new World(seed: 1);
         beforeScene?.Invoke(world);
-        service = new HttpRemoteConfigService(world.MainThread, world.Log, folder, address, unavailableReason, timeout, RemoteConfig.Ranges);
+        service = new HttpRemoteConfigService(world.MainThread, world.Log, folder, address, unavailableReason, timeout, RemoteConfig.Ranges, userAgent: userAgent);
         world.Services.Set<IRemoteConfigService>(service);
         RemoteConfig? remote = null;
         world.LoadScene(w => remote = w.CreateObject("RemoteConfig").AddComponent<RemoteConfig>());
@@ -97,6 +97,35 @@ public sealed class RemoteConfigTests : IDisposable
 
         Assert.Equal(fast, slow);
         Assert.True(server.AnsweredAt != fastAnswer && seenAt >= server.AnsweredAt, "the served values applied before the server answered");
+    }
+
+    [Fact]
+    public void TheFetchNamesTheGameAndItsVersionToTheServer()
+    {
+        server.Answer(200, "{\"WalkSpeed\": 14}");
+
+        StepAsTheHeadlessHostUntilServed(Launch(server.Address, userAgent: HttpRemoteConfigService.UserAgentOf(GameProduct.Names)), 14);
+
+        Assert.Contains("\r\nUser-Agent: glamstride/1.0.0\r\n", server.LastRequest);
+    }
+
+    [Fact]
+    public void ASecureConnectionThatFailsLogsWhyNotJustThatItFailed()
+    {
+        using var hangsUp = new System.Net.Sockets.TcpListener(System.Net.IPAddress.Loopback, 0);
+        hangsUp.Start();
+        _ = Task.Run(async () =>
+        {
+            using var client = await hangsUp.AcceptTcpClientAsync(TestContext.Current.CancellationToken);
+        }, TestContext.Current.CancellationToken);
+        int port = ((System.Net.IPEndPoint)hangsUp.LocalEndpoint).Port;
+
+        Launch(new Uri($"https://127.0.0.1:{port}/config"));
+        PumpUntilLogged("failed: ");
+
+        var line = World.Log.Recent.Last(e => e.Message.Contains("failed: ", StringComparison.Ordinal)).Message;
+        Assert.DoesNotContain("see inner exception", line);
+        Assert.Contains("The SSL connection could not be established: ", line);
     }
 
     static int[] Read(RemoteConfig remote)

@@ -27,6 +27,11 @@ sealed class TinyHttpServer : IDisposable
 
     public int Requests => Volatile.Read(ref requests);
 
+    /// <summary>The request line and headers of the last request taken.</summary>
+    public string? LastRequest => Volatile.Read(ref lastRequest);
+
+    string? lastRequest;
+
     /// <summary>How long the server thinks before it answers.</summary>
     public TimeSpan Delay { get; set; }
 
@@ -72,6 +77,7 @@ sealed class TinyHttpServer : IDisposable
                 if (n == 0) break;
                 request.Append(Encoding.ASCII.GetString(buffer, 0, n));
             }
+            Interlocked.Exchange(ref lastRequest, request.ToString());
             Interlocked.Increment(ref requests);
             var reply = answer;
             if (reply == null)

@@ -2,6 +2,7 @@ using Glamstride.Engine.Animation;
 using Glamstride.Engine.Maths;
 using Glamstride.Game.Art.Models;
 using Glamstride.Game.Core;
+using Glamstride.Game.Gameplay;
 
 namespace Glamstride.Game.Art.Animation;
 
@@ -12,7 +13,17 @@ namespace Glamstride.Game.Art.Animation;
 /// </summary>
 public sealed class GirlPose : FigurePose
 {
+    /// <summary>How long her win or lose pose takes to strike, from the end of her walk: the end panel waits for it.</summary>
+    const float PoseLandSeconds = EndShow.PoseLandSeconds;
+
     public GirlPose(Rig rig) : base(rig) { }
+
+    /// <summary>0 to 1 over the time her end pose takes to strike, eased so that it lands rather than snaps.</summary>
+    static float Landing(float time)
+    {
+        float t = MathX.Clamp01(time / PoseLandSeconds);
+        return t * t * (3f - 2f * t);
+    }
 
     protected override void Pose(Animator animator, string state, float time)
     {
@@ -46,20 +57,24 @@ public sealed class GirlPose : FigurePose
         Legs(-legSwing * stride, legSwing * stride);
     }
 
+    /// <summary>Her arms sweep up into a V and, once the pose has landed, she hops for joy.</summary>
     void Cheer(float time)
     {
-        float hop = MathF.Abs(Wave(time, 1.6f));
-        float wave = Wave(time, 3f);
-        Body(lift: 0.18f * hop, pitch: -4f, chestPitch: -8f, headPitch: -15f, headRoll: 6f * wave);
-        Arms(-10f, -10f, 150f + 15f * wave, 150f - 15f * wave);
+        float land = Landing(time);
+        float joy = MathF.Max(0f, time - PoseLandSeconds);
+        float hop = MathF.Abs(MathF.Sin(joy * 1.6f * MathF.Tau));
+        float wave = Wave(joy, 3f);
+        Body(lift: 0.18f * hop, pitch: -4f * land, chestPitch: -8f * land, headPitch: -15f * land, headRoll: 6f * wave * land);
+        Arms(-10f * land, -10f * land, (150f + 15f * wave) * land, (150f - 15f * wave) * land);
         Legs(-12f * hop, 8f * hop);
     }
 
     void Sulk(float time)
     {
-        float shake = Wave(time, 0.9f);
-        Body(lift: -0.06f, pitch: 12f, chestPitch: 18f, headPitch: 38f, headYaw: 20f * shake);
-        Arms(8f, 8f, 4f, 4f);
-        Legs(3f, -3f);
+        float land = Landing(time);
+        float shake = Wave(time, 0.9f) * land;
+        Body(lift: -0.06f * land, pitch: 12f * land, chestPitch: 18f * land, headPitch: 38f * land, headYaw: 20f * shake);
+        Arms(8f * land, 8f * land, 4f, 4f);
+        Legs(3f * land, -3f * land);
     }
 }

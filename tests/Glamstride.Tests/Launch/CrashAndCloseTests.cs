@@ -1,0 +1,71 @@
+using System.Diagnostics;
+using Glamstride.Tests.Storage;
+
+namespace Glamstride.Tests.Launch;
+
+/// <summary>The game's program meeting its worst moments: an error nobody caught, and its window taken away from outside.</summary>
+public sealed class CrashAndCloseTests : IDisposable
+{
+    readonly TempFolder folder = new();
+
+    public void Dispose() => folder.Dispose();
+
+    string Data => folder.File("data");
+
+    [Fact]
+    public void ACrashWritesItsReportIntoTheGamesFolderAndSaysWhere()
+    {
+        var (code, _, error) = GameProcess.Run(["--headless", "--frames", "50", "--data-dir", Data],
+            new Dictionary<string, string?> { ["GLAMSTRIDE_CRASH_TEST"] = "1" });
+
+        Assert.Equal(1, code);
+        var report = Assert.Single(Directory.GetFiles(Data, "crash-*.txt"));
+        Assert.Contains($"a report is in {report}", error);
+        var text = File.ReadAllText(report);
+        Assert.Contains("version: 1.0.0", text);
+        Assert.Contains("system: ", text);
+        Assert.Contains("opengl: no window was opened", text);
+        Assert.Contains("InvalidOperationException: a crash asked for by GLAMSTRIDE_CRASH_TEST", text);
+        Assert.Contains("   at ", text);
+        Assert.Contains("INFO    data folder " + Data, text);
+    }
+
+    [Fact]
+    public async Task AWindowDestroyedFromOutsideClosesTheGameCleanlyWithItsReport()
+    {
+        Assert.SkipUnless(OnPath("xvfb-run") && OnPath("xdotool"), "needs xvfb-run and xdotool");
+        var report = folder.File("report.json");
+        var game = string.Join(' ', GameProcess.Command.Select(Quoted));
+        // xdotool waits for the window to be shown, then destroys it as a tool or a dying window manager would.
+        var script = $"""
+            {game} --frames 100000 --data-dir {Quoted(Data)} --report {Quoted(report)} & pid=$!
+            xdotool search --sync --onlyvisible --class Glamstride windowclose
+            wait $pid
+            """;
+        var start = new ProcessStartInfo("xvfb-run", ["-a", "-s", "-screen 0 640x960x24", "sh", "-c", script])
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        using var run = Process.Start(start)!;
+        var reading = Task.WhenAll(run.StandardError.ReadToEndAsync(TestContext.Current.CancellationToken), run.StandardOutput.ReadToEndAsync(TestContext.Current.CancellationToken));
+        if (!run.WaitForExit(TimeSpan.FromMinutes(2)))
+        {
+            run.Kill(entireProcessTree: true);
+            Assert.Fail("the game did not close after its window was destroyed");
+        }
+        var said = string.Concat(await reading);
+
+        Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {said}");
+        Assert.DoesNotContain("X Error", said);
+        Assert.True(File.Exists(report), "the run report was not written");
+        Assert.Contains("the window was destroyed from outside", File.ReadAllText(Path.Combine(Data, "glamstride.log")));
+    }
+
+    static string Quoted(string text) => "'" + text.Replace("'", "'\\''", StringComparison.Ordinal) + "'";
+
+    static bool OnPath(string program) =>
+        (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator, StringSplitOptions.RemoveEmptyEntries)
+            .Any(folder => File.Exists(Path.Combine(folder, program)));
+}
