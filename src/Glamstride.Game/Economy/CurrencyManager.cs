@@ -19,35 +19,33 @@ public class CurrencyManager : Singleton<CurrencyManager>, IRunReportSource
     {
         new Subscriptions(this)
             .On(BusSystem.OnUpdateCurrency, UpdateCurrency);
-        if (TryLoad(Const.CURRENTCASH_PREF, out int storedCash)) cash = storedCash;
+        if (GameStore.Cash.TryRead(World, out int storedCash)) cash = storedCash;
         else UpdateCurrency(CurrencyType.SC, RemoteConfig.Instance.GetRemoteValue(RemoteParameter.InitialCash));
-        if (TryLoad(Const.CURRENTDIAMONDS_PREF, out int storedDiamonds)) diamonds = storedDiamonds;
+        if (GameStore.Diamonds.TryRead(World, out int storedDiamonds)) diamonds = storedDiamonds;
         else UpdateCurrency(CurrencyType.HC, RemoteConfig.Instance.GetRemoteValue(RemoteParameter.InitialDiamonds));
-        if (TryLoad(Const.CURRENTKEYS_PREF, out int storedKeys)) keys = storedKeys;
+        if (GameStore.Keys.TryRead(World, out int storedKeys)) keys = storedKeys;
         BusSystem.CallUpdateCoins();
     }
 
-    /// <summary>Adds the amount, truncated toward zero, to the balance of its type; other types only flush and announce.</summary>
+    /// <summary>Adds the amount, truncated toward zero, to the balance of its type and stores it; other types only announce.</summary>
     public void UpdateCurrency(CurrencyType costType, float amount)
     {
         int change = ToWhole(amount);
-        var store = World.Store;
         switch (costType)
         {
             case CurrencyType.SC:
                 cash = Add(cash, change, costType);
-                store.SetInt(Const.CURRENTCASH_PREF, cash);
+                GameStore.Cash.Write(World, cash);
                 break;
             case CurrencyType.HC:
                 diamonds = Add(diamonds, change, costType);
-                store.SetInt(Const.CURRENTDIAMONDS_PREF, diamonds);
+                GameStore.Diamonds.Write(World, diamonds);
                 break;
             case CurrencyType.Key:
                 keys = Add(keys, change, costType);
-                store.SetInt(Const.CURRENTKEYS_PREF, keys);
+                GameStore.Keys.Write(World, keys);
                 break;
         }
-        store.Save();
         BusSystem.CallUpdateCoins();
     }
 
@@ -94,14 +92,5 @@ public class CurrencyManager : Singleton<CurrencyManager>, IRunReportSource
         if (float.IsFinite(amount) && amount > int.MinValue && amount < int.MaxValue) return (int)amount;
         World.Log.Error($"CurrencyManager: a currency change of {amount} is not a usable amount and is ignored");
         return 0;
-    }
-
-    /// <summary>A stored balance that is not a whole number counts as absent, so the first-run value applies.</summary>
-    bool TryLoad(string key, out int value)
-    {
-        var store = World.Store;
-        if (store.TryGetInt(key, out value)) return true;
-        if (store.HasKey(key)) World.Log.Warning($"CurrencyManager: stored {key} is not a whole number; it is treated as absent");
-        return false;
     }
 }

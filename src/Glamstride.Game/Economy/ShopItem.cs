@@ -38,13 +38,15 @@ public sealed class ShopItem : Component
     public int adsWatchedAlready;
 
     string? ownedKey;
-    string? videoCountKey;
+    StoredText? owned;
+    StoredInt? videosWatched;
     Action? selectAction;
     Action? buyAction;
 
     /// <summary>The store key that marks the item as owned, e.g. "Hair|3".</summary>
     public string OwnedKey => ownedKey ??= $"{itemType}|{id.ToString(CultureInfo.InvariantCulture)}";
-    string VideoCountKey => videoCountKey ??= $"{OwnedKey}|Ads";
+    StoredText Owned => owned ??= GameStore.ItemOwned(OwnedKey);
+    StoredInt VideosWatched => videosWatched ??= GameStore.ItemVideos(OwnedKey);
 
     /// <summary>Set-up by the shop manager when it is created: the data record, ownership, and equipping as a tap action.</summary>
     public void Init()
@@ -53,7 +55,7 @@ public sealed class ShopItem : Component
         if (isFree) isUnlocked = true;
         else
         {
-            isUnlocked = World.Store.HasKey(OwnedKey);
+            isUnlocked = Owned.IsStored(World);
             if (costType == CurrencyType.RV && isUnlocked)
             {
                 var videoButton = GetComponent<RVButton>();
@@ -70,7 +72,7 @@ public sealed class ShopItem : Component
         new Subscriptions(this).On(BusSystem.OnUpdateCoins, UpdateAvailability);
         buttonComponent = GetComponent<Button>();
         if (isFree) return;
-        isUnlocked = World.Store.HasKey(OwnedKey);
+        isUnlocked = Owned.IsStored(World);
         if (!randomUnlock)
         {
             priceParent?.SetActive(!isUnlocked);
@@ -85,7 +87,7 @@ public sealed class ShopItem : Component
                 break;
             case CurrencyType.RV:
                 if (isUnlocked) break;
-                adsWatchedAlready = StoredVideoCount();
+                adsWatchedAlready = VideosWatched.Read(World);
                 ShowVideoCount();
                 break;
         }
@@ -98,7 +100,7 @@ public sealed class ShopItem : Component
     /// <summary>Unlocks the item, equips it at once and reports the unlock; after a paid buy and for the random draws.</summary>
     public void CompleteBuy()
     {
-        World.Store.SetString(OwnedKey, OwnedValue);
+        Owned.Write(World, OwnedValue);
         isUnlocked = true;
         SelectItem();
         UpdateAvailability();
@@ -175,8 +177,7 @@ public sealed class ShopItem : Component
             CompleteBuy();
             return;
         }
-        World.Store.SetInt(VideoCountKey, adsWatchedAlready);
-        World.Store.Save();
+        VideosWatched.Write(World, adsWatchedAlready);
         ShowVideoCount();
     }
 
@@ -188,13 +189,6 @@ public sealed class ShopItem : Component
         videoAsker = null;
     }
 
-    int StoredVideoCount()
-    {
-        var store = World.Store;
-        if (store.TryGetInt(VideoCountKey, out int count)) return Math.Max(0, count);
-        if (store.HasKey(VideoCountKey)) World.Log.Warning($"shop item {OwnedKey}: stored video count is not a whole number; counting from 0");
-        return 0;
-    }
 
     void ShowVideoCount()
     {

@@ -187,11 +187,8 @@ public partial class ShopManager : Singleton<ShopManager>, IRunReportSource
     /// <summary>Loads the record from the store; absent or short records are filled with zeros.</summary>
     void DeserializeEquiped()
     {
-        var store = World.Store;
-        if (!store.TryGetString(Const.SHOPEQUIPED_PREF, out var stored))
+        if (!GameStore.Equipped.TryRead(World, out var stored))
         {
-            if (store.HasKey(Const.SHOPEQUIPED_PREF))
-                World.Log.Warning($"{Const.SHOPEQUIPED_PREF} is not text; every category starts from its default item");
             for (int i = 0; i < RecordLength; i++) currentEquipedItems.Add(0);
             return;
         }
@@ -209,11 +206,6 @@ public partial class ShopManager : Singleton<ShopManager>, IRunReportSource
         while (currentEquipedItems.Count < RecordLength) currentEquipedItems.Add(0);
     }
 
-    /// <summary>Stores the record as its entries joined by '|' and writes the store to disk at once.</summary>
-    void SerializeEquiped()
-    {
-        var store = World.Store;
-        store.SetString(Const.SHOPEQUIPED_PREF, string.Join(Separator, currentEquipedItems));
-        store.Save();
-    }
+    /// <summary>Stores the record as its entries joined by the separator.</summary>
+    void SerializeEquiped() => GameStore.Equipped.Write(World, string.Join(Separator, currentEquipedItems));
 }

@@ -12,9 +12,6 @@ namespace Glamstride.Game.Ui;
 /// </summary>
 public class SettingsManager : Component
 {
-    public const string SoundKey = "soundOptions";
-    public const string VibrationKey = "vibrationOptions";
-
     public Image? soundIcon;
     public Sprite soundOffSprite = GameSprites.Disc;
     public Sprite soundOnSprite = GameSprites.Disc;
@@ -24,13 +21,12 @@ public class SettingsManager : Component
 
     protected override void Start()
     {
-        var store = World.Store;
-        bool vibrationOff = store.GetInt(VibrationKey, 0) == 1;
+        bool vibrationOff = GameStore.VibrationOff.Read(World) == 1;
         isVibrationOn = !vibrationOff;
         GameManager.Instance.canVibrate = isVibrationOn;
         Show(vibrateIcon, isVibrationOn);
 
-        bool soundOff = store.GetInt(SoundKey, 0) == 1;
+        bool soundOff = GameStore.SoundOff.Read(World) == 1;
         isSoundOn = !soundOff;
         World.Services.Require<AudioMixer>(nameof(SettingsManager)).MasterVolume = isSoundOn ? 1f : 0f;
         Show(soundIcon, isSoundOn);
@@ -41,8 +37,7 @@ public class SettingsManager : Component
         isSoundOn = !isSoundOn;
         Show(soundIcon, isSoundOn);
         World.Services.Require<AudioMixer>(nameof(SettingsManager)).MasterVolume = isSoundOn ? 1f : 0f;
-        World.Store.SetInt(SoundKey, isSoundOn ? 0 : 1);
-        World.Store.Save();
+        GameStore.SoundOff.Write(World, isSoundOn ? 0 : 1);
     }
 
     public void ChangeVibrateOptions()
@@ -50,8 +45,7 @@ public class SettingsManager : Component
         isVibrationOn = !isVibrationOn;
         Show(vibrateIcon, isVibrationOn);
         GameManager.Instance.canVibrate = isVibrationOn;
-        World.Store.SetInt(VibrationKey, isVibrationOn ? 0 : 1);
-        World.Store.Save();
+        GameStore.VibrationOff.Write(World, isVibrationOn ? 0 : 1);
     }
 
     void Show(Image? icon, bool on)
