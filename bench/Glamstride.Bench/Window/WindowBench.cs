@@ -8,7 +8,8 @@ namespace Glamstride.Bench.Window;
 /// The game as a player meets it in the real window at its shipped settings (the 60 fps cap, the
 /// default window), playing the autoplayed levels, taken in turns with the bare window program so
 /// that both meet the same load: game, bare, game, bare, ... Each figure is the median over the runs.
-/// Both programs are started as the player starts them, so their first frame counts from exec.
+/// Both programs are started as the player starts them, so their first frame counts from exec. The
+/// game also plays the same frames headless, the tick the window's is set against.
 /// </summary>
 static class WindowBench
 {
@@ -17,6 +18,7 @@ static class WindowBench
         string loadBefore = LoadAverage();
         var gameRuns = new List<WindowRun>();
         var bareRuns = new List<WindowRun>();
+        var headlessTicks = new List<double>();
         var limit = TimeSpan.FromMinutes(minutes) + TimeSpan.FromMinutes(2);
         long frames = (long)Math.Ceiling(minutes * 60 * 60);
         for (int i = 0; i < runs; i++)
@@ -24,15 +26,25 @@ static class WindowBench
             var start = game.StartInfo();
             foreach (var a in new[] { "--autoplay", "--seed", Num(seed), "--frames", Num(frames) }) start.ArgumentList.Add(a);
             gameRuns.Add(WindowRun.Of(start, limit, freshDataFolder: true));
+            headlessTicks.Add(HeadlessTick(game, frames, seed, limit));
             bareRuns.Add(WindowRun.Of(BareStart(bare, minutes), limit, freshDataFolder: false));
         }
-        var gameFigures = Figures(gameRuns);
+        var gameFigures = Figures(gameRuns) with { TickUsHeadless = headlessTicks.Order().ElementAt(headlessTicks.Count / 2) };
         var bareFigures = Figures(bareRuns);
         var pair = new WindowPair(gameFigures, bareFigures,
             Ratio(gameFigures.FrameMsP99, bareFigures.FrameMsP99),
             Ratio(gameFigures.RssMbEnd, bareFigures.RssMbEnd),
-            Ratio(gameFigures.FirstFrameMs, bareFigures.FirstFrameMs));
+            Ratio(gameFigures.FirstFrameMs, bareFigures.FirstFrameMs),
+            Ratio(gameFigures.TickUsMean ?? 0, gameFigures.TickUsHeadless ?? 0));
         return new WindowReport(RuntimeSettings.Current(), game.ToString(), bare.ToString(), minutes, loadBefore, LoadAverage(), pair);
+    }
+
+    /// <summary>The mean tick of the same frames played headless by the same program, the figure the window's tick is set against.</summary>
+    static double HeadlessTick(GameProgram game, long frames, int seed, TimeSpan limit)
+    {
+        var start = game.StartInfo();
+        foreach (var a in new[] { "--headless", "--autoplay", "--seed", Num(seed), "--frames", Num(frames) }) start.ArgumentList.Add(a);
+        return WindowRun.Report(start, limit, freshDataFolder: true, out _).GetProperty("tick_us_mean").GetDouble();
     }
 
     static ProcessStartInfo BareStart(GameProgram bare, double minutes)

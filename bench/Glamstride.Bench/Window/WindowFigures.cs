@@ -15,7 +15,13 @@ sealed record WindowFigures(
     [property: JsonPropertyName("rss_mb_end")] double RssMbEnd,
     [property: JsonPropertyName("first_frame_ms")] double FirstFrameMs,
     [property: JsonPropertyName("tick_us_mean")]
-    [property: JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)] double? TickUsMean);
+    [property: JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)] double? TickUsMean)
+{
+    /// <summary>The game's mean tick over the same frames played headless.</summary>
+    [JsonPropertyName("tick_us_headless")]
+    [JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)]
+    public double? TickUsHeadless { get; init; }
+}
 
 /// <summary>The game's window beside the bare one, and the figures that relate them.</summary>
 sealed record WindowReport(
@@ -37,4 +43,5 @@ sealed record WindowPair(
     [property: JsonPropertyName("bare")] WindowFigures Bare,
     [property: JsonPropertyName("p99_ratio")] double P99Ratio,
     [property: JsonPropertyName("rss_ratio")] double RssRatio,
-    [property: JsonPropertyName("first_frame_ratio")] double FirstFrameRatio);
+    [property: JsonPropertyName("first_frame_ratio")] double FirstFrameRatio,
+    [property: JsonPropertyName("tick_ratio_to_headless")] double TickRatioToHeadless);

@@ -6,8 +6,21 @@ namespace Glamstride.Bench.Window;
 /// <summary>What one windowed run of a program reported: its pacing section, its tick, and how long it took from exec to its first frame.</summary>
 sealed record WindowRun(JsonElement Pacing, double? TickUsMean, double FirstFrameMs)
 {
-    /// <summary>Starts the program (the report path, and a fresh data folder when it keeps one, added to its arguments), waits for it and reads its report.</summary>
+    /// <summary>Runs the program and reads its window section.</summary>
     public static WindowRun Of(ProcessStartInfo start, TimeSpan timeLimit, bool freshDataFolder)
+    {
+        var root = Report(start, timeLimit, freshDataFolder, out double startedUnixMs);
+        var pacing = root.GetProperty("window");
+        double? tick = root.TryGetProperty("tick_us_mean", out var t) ? t.GetDouble() : null;
+        double firstFrame = pacing.GetProperty("first_frame_unix_ms").GetDouble() - startedUnixMs;
+        return new WindowRun(pacing, tick, Math.Round(firstFrame, 1));
+    }
+
+    /// <summary>
+    /// Starts the program (the report path, and a fresh data folder when it keeps one, added to its
+    /// arguments), waits for it and returns its report; also when it was started, in Unix milliseconds.
+    /// </summary>
+    public static JsonElement Report(ProcessStartInfo start, TimeSpan timeLimit, bool freshDataFolder, out double startedUnixMs)
     {
         var folder = Directory.CreateTempSubdirectory("glamstride-bench-window-");
         try
@@ -23,7 +36,7 @@ sealed record WindowRun(JsonElement Pacing, double? TickUsMean, double FirstFram
             start.UseShellExecute = false;
             start.RedirectStandardOutput = true;
             start.RedirectStandardError = true;
-            double startedUnixMs = (DateTime.UtcNow - DateTime.UnixEpoch).TotalMilliseconds;
+            startedUnixMs = (DateTime.UtcNow - DateTime.UnixEpoch).TotalMilliseconds;
             using var process = Process.Start(start) ?? throw new InvalidOperationException($"{start.FileName} did not start");
             var output = process.StandardOutput.ReadToEndAsync();
             var errors = process.StandardError.ReadToEndAsync();
@@ -35,11 +48,7 @@ sealed record WindowRun(JsonElement Pacing, double? TickUsMean, double FirstFram
             if (process.ExitCode != 0 || !File.Exists(report))
                 throw new InvalidOperationException($"{start.FileName} {string.Join(' ', start.ArgumentList)} exited with {process.ExitCode}: {errors.Result}{output.Result}");
             using var document = JsonDocument.Parse(File.ReadAllBytes(report));
-            var root = document.RootElement;
-            var pacing = root.GetProperty("window").Clone();
-            double? tick = root.TryGetProperty("tick_us_mean", out var t) ? t.GetDouble() : null;
-            double firstFrame = pacing.GetProperty("first_frame_unix_ms").GetDouble() - startedUnixMs;
-            return new WindowRun(pacing, tick, Math.Round(firstFrame, 1));
+            return document.RootElement.Clone();
         }
         finally
         {

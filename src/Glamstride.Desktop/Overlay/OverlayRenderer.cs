@@ -73,6 +73,7 @@ public sealed class OverlayRenderer(Log log)
         screenWidth = world.Screen.Width;
         screenHeight = world.Screen.Height;
         sheet.Fit(screenWidth, screenHeight);
+        sprites.NextFrame();
         Gather(world);
         if (kept.Length < runs.Count) Array.Resize(ref kept, Math.Max(runs.Count, kept.Length * 2));
         for (int i = 0; i < runs.Count; i++) kept[i] = commands[runs[i].Start].Kind != OverlayCommandKind.Joystick && SameAsLastFrame(i);

@@ -6,7 +6,7 @@ namespace Glamstride.Desktop.Overlay;
 /// <summary>
 /// Draws the overlay's sprites. Panels fill their rectangle with rounded or square corners; an icon
 /// keeps its shape in the largest square that fits, drawn from a texture rasterised once per size
-/// band and tinted by the image's colour. Load after the window opens, unload before it closes.
+/// band (kept while there is room, see <see cref="IdleEvictingCache{TKey, TValue}"/>) and tinted by the image's colour. Load after the window opens, unload before it closes.
 /// </summary>
 sealed class SpritePainter
 {
@@ -16,11 +16,22 @@ sealed class SpritePainter
     const int LargestBand = 512;
     const int Supersample = 2;
 
-    readonly Dictionary<(Sprite Sprite, int Band), RenderTexture2D> textures = new();
+    /// <summary>
+    /// Texels the icons' textures may hold before those not seen for a while are let go (each texel
+    /// is a colour, a depth value and its share of the mipmaps: about 9 MB for every million).
+    /// </summary>
+    const long TexelBudget = 4_000_000;
+    /// <summary>An icon not gathered for this many frames (ten seconds) may be let go, and is drawn again when next needed.</summary>
+    const int IdleFrames = 600;
+
+    readonly IdleEvictingCache<(Sprite Sprite, int Band), RenderTexture2D> textures = new(TexelBudget, IdleFrames, Raylib.UnloadRenderTexture);
+
+    /// <summary>Starts a frame of the overlay: the icons gathered from here on are the ones on the screen.</summary>
+    public void NextFrame() => textures.NextFrame();
 
     /// <summary>Whether drawing the sprite in this area needs a texture it has not got yet; rasterise it before drawing anything else.</summary>
     public bool NeedsRaster(Sprite sprite, Rectangle area) =>
-        sprite.Fit == SpriteFit.Icon && Visible(area) && !textures.ContainsKey((sprite, Band(Side(area))));
+        sprite.Fit == SpriteFit.Icon && Visible(area) && !textures.TryGet((sprite, Band(Side(area))), out _);
 
     public void Rasterise(Sprite sprite, Rectangle area)
     {
@@ -36,7 +47,7 @@ sealed class SpritePainter
         Raylib.GenTextureMipmaps(ref texture);
         Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
         target.Texture = texture;
-        textures[(sprite, band)] = target;
+        textures.Add((sprite, band), target, (long)size * size);
     }
 
     public void Draw(Sprite sprite, Rectangle area, Color tint)
@@ -47,7 +58,7 @@ sealed class SpritePainter
             DrawPanel(sprite, area, tint);
             return;
         }
-        if (!textures.TryGetValue((sprite, Band(Side(area))), out var target)) return;
+        if (!textures.TryGet((sprite, Band(Side(area))), out var target)) return;
         var texture = target.Texture;
         // Render textures are stored bottom row first: read them upside down.
         var source = new Rectangle(0f, 0f, texture.Width, -texture.Height);
@@ -77,7 +88,6 @@ sealed class SpritePainter
 
     public void Unload()
     {
-        foreach (var target in textures.Values) Raylib.UnloadRenderTexture(target);
         textures.Clear();
     }
 
