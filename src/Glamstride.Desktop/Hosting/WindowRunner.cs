@@ -2,6 +2,7 @@ using Glamstride.Desktop.Audio;
 using Glamstride.Desktop.Windowing;
 using Glamstride.Engine.Audio;
 using Glamstride.Engine.Diagnostics;
+using Glamstride.Engine.Services;
 using Glamstride.Game.Art.Sounds;
 using Raylib_cs;
 
@@ -25,8 +26,6 @@ static class WindowRunner
         GameSession? session = null;
         try
         {
-            // A slower cap than the screen's (--fps 10) shows how the game takes clicks shorter than a frame.
-            if (options.Fps < 60) Raylib.SetTargetFPS(options.Fps);
             audio = RaylibAudioBackend.TryOpen(log);
             session = startSession(audio);
             if (audio != null) SoundBank.SynthesizeInBackground();
@@ -34,7 +33,11 @@ static class WindowRunner
             arrangement = WindowArrangement.Arrange(session.World.Store, log, options.Window);
             WindowIcon.Set();
             frame = new DesktopFrame(session, arrangement, audio);
+            // A slower cap than the screen's (--fps 10) shows how the game takes clicks shorter than a frame.
+            if (options.Fps < frame.FrameCap) frame.FrameCap = options.Fps;
             frame.Load();
+            // Before the first frame, so that the settings find the window when they start.
+            session.World.Services.Set<IWindowControl>(new DesktopWindowControl(arrangement, frame));
             var pacing = session.Pacing = new WindowPacing();
             string? shot = null;
             while (shot == null && !session.ShouldStop && !Raylib.WindowShouldClose() && !X11ErrorTrap.WindowLost)

@@ -90,9 +90,10 @@ public sealed class ParticleEffect : Component
 
     GameRandom OwnRandom() => new(World.NextEffectSeed());
 
-    /// <summary>Emits a burst at once, as many as the pool has room for.</summary>
+    /// <summary>Emits a burst at once, as many as the pool has room for (a third of them, at least one, with reduced motion).</summary>
     public void Emit(int particles)
     {
+        if (World.Motion.Reduced && particles > 0) particles = Math.Max(1, (int)MathF.Round(particles * MotionSettings.ReducedParticleShare));
         for (int i = 0; i < particles && count < pool.Length; i++) Spawn();
     }
 
@@ -113,7 +114,7 @@ public sealed class ParticleEffect : Component
         if (!inPlay) return;
         Age(dt);
         if (!Emitting || Rate <= 0f) return;
-        spawnDebt += Rate * dt;
+        spawnDebt += Rate * World.Motion.ParticleShare * dt;
         while (spawnDebt >= 1f)
         {
             spawnDebt -= 1f;

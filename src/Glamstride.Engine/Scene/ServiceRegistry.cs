@@ -16,4 +16,7 @@ public sealed class ServiceRegistry
     /// </summary>
     public T Require<T>(string neededBy) where T : class =>
         services.TryGetValue(typeof(T), out var s) ? Unsafe.As<T>(s) : throw new MissingServiceException(typeof(T), neededBy);
+
+    /// <summary>The service if the host has one of that kind (a window, say, which a headless run has not), else null.</summary>
+    public T? Find<T>() where T : class => services.TryGetValue(typeof(T), out var s) ? Unsafe.As<T>(s) : null;
 }

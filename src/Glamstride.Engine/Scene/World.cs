@@ -54,6 +54,7 @@ public sealed class World : IDisposable
     }
 
     public Time Time { get; } = new();
+    public MotionSettings Motion { get; } = new();
     public GameRandom Random { get; }
     /// <summary>The world's wall clock: code that needs the date or the time of day asks it, never the system directly.</summary>
     public TimeProvider Clock { get; }

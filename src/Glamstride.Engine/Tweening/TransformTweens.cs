@@ -71,11 +71,14 @@ public static class TransformTweens
         return tween;
     }
 
-    /// <summary>A punch keeps its own swinging shape, so its clock runs linearly unless told otherwise.</summary>
+    /// <summary>
+    /// A punch keeps its own swinging shape, so its clock runs linearly unless told otherwise. With
+    /// reduced motion it swings by nothing, yet lasts as long and completes as it would.
+    /// </summary>
     static Tween Punch(Transform transform, TweenProperty property, Vector3 punch, float duration, int vibrato, float elasticity)
     {
         var tween = Runner(transform).Property(transform, property, duration);
-        tween.SetPunch(punch, vibrato, elasticity);
+        tween.SetPunch(transform.Owner.World.Motion.Reduced ? Vector3.Zero : punch, vibrato, elasticity);
         return tween.SetEase(Ease.Linear);
     }
 

@@ -27,6 +27,9 @@ public static class GameStore
     /// <summary>1 when the player switched the sound off; any other number, or none, is on.</summary>
     public static readonly StoredInt SoundOff = new("soundOptions", 0, int.MinValue, int.MaxValue, SavePolicy.Save);
 
+    /// <summary>Percent of full volume that sound plays at while it is on.</summary>
+    public static readonly StoredInt Volume = new("masterVolume", 100, 0, 100, SavePolicy.Save);
+
     /// <summary>1 when the player switched vibration off; any other number, or none, is on.</summary>
     public static readonly StoredInt VibrationOff = new("vibrationOptions", 0, int.MinValue, int.MaxValue, SavePolicy.Save);
 

@@ -19,11 +19,11 @@ public class CurrencyManager : Singleton<CurrencyManager>, IRunReportSource
     {
         new Subscriptions(this)
             .On(BusSystem.OnUpdateCurrency, UpdateCurrency);
-        if (GameStore.Cash.TryRead(World, out int storedCash)) cash = storedCash;
+        if (TryLoad(GameStore.Cash, out int storedCash)) cash = storedCash;
         else UpdateCurrency(CurrencyType.SC, RemoteConfig.Instance.GetRemoteValue(RemoteParameter.InitialCash));
-        if (GameStore.Diamonds.TryRead(World, out int storedDiamonds)) diamonds = storedDiamonds;
+        if (TryLoad(GameStore.Diamonds, out int storedDiamonds)) diamonds = storedDiamonds;
         else UpdateCurrency(CurrencyType.HC, RemoteConfig.Instance.GetRemoteValue(RemoteParameter.InitialDiamonds));
-        if (GameStore.Keys.TryRead(World, out int storedKeys)) keys = storedKeys;
+        if (TryLoad(GameStore.Keys, out int storedKeys)) keys = storedKeys;
         BusSystem.CallUpdateCoins();
     }
 
@@ -92,5 +92,16 @@ public class CurrencyManager : Singleton<CurrencyManager>, IRunReportSource
         if (float.IsFinite(amount) && amount > int.MinValue && amount < int.MaxValue) return (int)amount;
         World.Log.Error($"CurrencyManager: a currency change of {amount} is not a usable amount and is ignored");
         return 0;
+    }
+
+    /// <summary>A stored balance; one below zero cannot have been earned or paid and is taken as 0, saying so.</summary>
+    bool TryLoad(StoredInt balance, out int value)
+    {
+        if (!balance.TryRead(World, out value)) return false;
+        if (value >= 0) return true;
+        World.Log.Warning($"CurrencyManager: stored {balance.Key} is {value}, below zero, which no balance can be; it is set to 0");
+        value = 0;
+        balance.Write(World, 0);
+        return true;
     }
 }

@@ -57,6 +57,7 @@ public partial class ShopManager : Singleton<ShopManager>, IRunReportSource
     {
         new Subscriptions(this)
             .On(BusSystem.OnUpdateCoins, HandleNotificationUpdate)
+            .On(BusSystem.OnUpdateCoins, FollowWallet)
             .On(BusSystem.OnRewardedShop, HandleRewardedShop)
             .On(BusSystem.OnShopEquip, HandleShopEquip)
             .On(BusSystem.OnTutorialDone, FinishTutorial);

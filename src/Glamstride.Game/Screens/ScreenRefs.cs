@@ -19,6 +19,7 @@ public sealed class ScreenRefs
     public required Button SoundToggle { get; init; }
     public required Button VibrationToggle { get; init; }
     public required Button SettingsClose { get; init; }
+    public required SettingsLayout.Parts SettingsParts { get; init; }
     public required Button ShieldButton { get; init; }
     public required Button ContinueButton { get; init; }
     public required Button RewardedContinueButton { get; init; }

@@ -9,12 +9,21 @@ using Glamstride.Game.Ui;
 namespace Glamstride.Game.Screens;
 
 /// <summary>
-/// The settings panel with its sound and vibration toggles. The settings component sits on an
-/// always-active holder, so the stored choices are applied at start even while the panel is closed.
+/// The settings panel: sound with its volume, vibration, full screen, the frame cap and reduced
+/// motion, one row each. The settings components sit on an always-active holder, so the stored
+/// choices are applied at start even while the panel is closed.
 /// </summary>
-static class SettingsLayout
+public static class SettingsLayout
 {
-    public sealed record Parts(SettingsManager Manager, SceneObject Panel, Button Sound, Button Vibration, Button Close);
+    public sealed record Parts(SettingsManager Manager, DisplaySettings Display, SceneObject Panel, Button Sound, Button VolumeDown, Button VolumeUp,
+        Button Vibration, Button FullScreen, Button FrameCap, Button ReducedMotion, Button Close);
+
+    const float RowPitch = 150f;
+    const float FirstRowY = -230f;
+    const float RowWidth = 700f;
+    const float TrackWidth = 180f;
+    /// <summary>From the last row's middle to the card's bottom: half a row, a gap, the Done button and its margin.</summary>
+    const float RoomBelowRows = 280f;
 
     public static Parts Build(SceneObject canvas, Action onDone)
     {
@@ -22,34 +31,86 @@ static class SettingsLayout
         var manager = holder.AddComponent<SettingsManager>();
         manager.soundOnSprite = GameSprites.ToggleOn;
         manager.soundOffSprite = GameSprites.ToggleOff;
+        var display = holder.AddComponent<DisplaySettings>();
 
         var panel = OverlayBuilder.Fill(holder, "Settings Panel");
         UiKit.Backdrop(panel);
-        var card = OverlayBuilder.Box(panel, "Card", UiKit.Middle, new Vector2(0f, 60f), new Vector2(820f, 760f));
+        var stack = panel.AddComponent<SettingsRows>();
+        stack.display = display;
+        stack.firstRowY = FirstRowY;
+        stack.rowPitch = RowPitch;
+        stack.roomBelowRows = RoomBelowRows;
+        display.rows = stack;
+
+        var card = OverlayBuilder.Box(panel, "Card", UiKit.Middle, new Vector2(0f, 40f), new Vector2(820f, 1260f));
         OverlayBuilder.Picture(card, Sprite.RoundedPanel, UiKit.Card);
+        stack.card = card.GetComponent<RectTransform>();
         var band = OverlayBuilder.Box(card, "Ribbon", UiKit.Top, Vector2.Zero, new Vector2(700f, 140f));
         OverlayBuilder.Picture(band, Sprite.RoundedPanel, UiKit.Violet);
         OverlayBuilder.Label(OverlayBuilder.Fill(band, "Title"), GameText.SettingsTitle, 80f, Color4.White);
 
-        var sound = Row(card, "Sound", GameText.SettingsSound, GameSprites.Speaker, -230f, manager.ChangeSoundOptions, out var soundIcon);
-        var vibration = Row(card, "Vibration", GameText.SettingsVibration, GameSprites.Vibrate, -420f, manager.ChangeVibrateOptions, out var vibrateIcon);
+        var sound = ToggleRow(stack, card, "Sound", GameText.SettingsSound, GameSprites.Speaker, manager.ChangeSoundOptions, out var soundIcon);
         manager.soundIcon = soundIcon;
+        var (volumeDown, volumeUp) = VolumeRow(stack, card, manager);
+        var vibration = ToggleRow(stack, card, "Vibration", GameText.SettingsVibration, GameSprites.Vibrate, manager.ChangeVibrateOptions, out var vibrateIcon);
         manager.vibrateIcon = vibrateIcon;
+        display.vibrationRow = vibration.Owner.Transform.Parent!.Owner;
+        var fullScreen = ToggleRow(stack, card, "Full Screen", GameText.SettingsFullScreen, SettingsSprites.Screen, display.ChangeFullScreen, out display.fullScreenIcon);
+        display.fullScreenRow = fullScreen.Owner.Transform.Parent!.Owner;
+        var frameCap = FrameCapRow(stack, card, display);
+        var motion = ToggleRow(stack, card, "Reduced Motion", GameText.SettingsReducedMotion, SettingsSprites.Calm, display.ChangeReducedMotion, out display.motionIcon);
 
         var close = UiKit.Button(card, "Done Button", UiKit.Bottom, new Vector2(0f, 110f), new Vector2(420f, 130f), UiKit.Pink, GameText.SettingsDone, 64f, onDone);
+        stack.Arrange();
         panel.SetActive(false);
-        return new Parts(manager, panel, sound, vibration, close);
+        return new Parts(manager, display, panel, sound, volumeDown, volumeUp, vibration, fullScreen, frameCap, motion, close);
     }
 
-    static Button Row(SceneObject card, string name, string caption, Sprite icon, float y, Action toggle, out Image state)
+    /// <summary>A row with its icon and caption at the left; what it offers goes at its right.</summary>
+    static SceneObject Row(SettingsRows stack, SceneObject card, string name, string caption, Sprite icon)
     {
-        var row = OverlayBuilder.Box(card, name + " Row", UiKit.Top, new Vector2(0f, y), new Vector2(680f, 150f));
-        UiKit.Icon(row, "Icon", icon, new Vector2(0f, 0.5f), new Vector2(70f, 0f), 110f, UiKit.Violet);
-        OverlayBuilder.Label(OverlayBuilder.Box(row, "Label", new Vector2(0f, 0.5f), new Vector2(290f, 0f), new Vector2(300f, 100f)), caption, 60f, UiKit.Ink, alignment: TextAlignment.Left);
-        var toggleObject = OverlayBuilder.Box(row, "Toggle", new Vector2(1f, 0.5f), new Vector2(-110f, 0f), new Vector2(200f, 110f));
+        var row = OverlayBuilder.Box(card, name + " Row", UiKit.Top, new Vector2(0f, FirstRowY), new Vector2(RowWidth, 130f));
+        UiKit.Icon(row, "Icon", icon, new Vector2(0f, 0.5f), new Vector2(60f, 0f), 100f, UiKit.Violet);
+        OverlayBuilder.Label(OverlayBuilder.Box(row, "Label", new Vector2(0f, 0.5f), new Vector2(270f, 0f), new Vector2(300f, 100f)), caption, 54f, UiKit.Ink, alignment: TextAlignment.Left);
+        stack.rowList.Add(row.GetComponent<RectTransform>()!);
+        return row;
+    }
+
+    static Button ToggleRow(SettingsRows stack, SceneObject card, string name, string caption, Sprite icon, Action toggle, out Image state)
+    {
+        var row = Row(stack, card, name, caption, icon);
+        var toggleObject = OverlayBuilder.Box(row, "Toggle", new Vector2(1f, 0.5f), new Vector2(-100f, 0f), new Vector2(190f, 104f));
         state = OverlayBuilder.Picture(toggleObject, GameSprites.ToggleOn, Color4.White, catchesTaps: true);
         var button = toggleObject.AddComponent<Button>();
         button.OnClick.Add(toggle);
+        return button;
+    }
+
+    /// <summary>Minus, a bar filled to the volume with its percentage on it, and plus.</summary>
+    static (Button Down, Button Up) VolumeRow(SettingsRows stack, SceneObject card, SettingsManager manager)
+    {
+        var row = Row(stack, card, "Volume", GameText.SettingsVolume, GameSprites.Speaker);
+        var down = UiKit.Button(row, "Volume Down", new Vector2(1f, 0.5f), new Vector2(-330f, 0f), new Vector2(80f, 80f), UiKit.Violet, "-", 60f, manager.VolumeDown);
+        var up = UiKit.Button(row, "Volume Up", new Vector2(1f, 0.5f), new Vector2(-40f, 0f), new Vector2(80f, 80f), UiKit.Violet, "+", 60f, manager.VolumeUp);
+        var track = OverlayBuilder.Box(row, "Volume Track", new Vector2(1f, 0.5f), new Vector2(-185f, 0f), new Vector2(TrackWidth, 60f));
+        OverlayBuilder.Picture(track, Sprite.RoundedPanel, UiKit.Pill);
+        var fill = OverlayBuilder.Box(track, "Volume Fill", new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(TrackWidth, 60f));
+        var fillRect = fill.GetComponent<RectTransform>()!;
+        fillRect.Pivot = new Vector2(0f, 0.5f);
+        OverlayBuilder.Picture(fill, Sprite.RoundedPanel, UiKit.Pink);
+        manager.volumeFill = fillRect;
+        manager.volumeTrackWidth = TrackWidth;
+        manager.volumeLabel = OverlayBuilder.Label(OverlayBuilder.Fill(track, "Volume Percent"), "100%", 40f, Color4.White);
+        return (down, up);
+    }
+
+    /// <summary>The cap as it stands on a button that steps to the next one.</summary>
+    static Button FrameCapRow(SettingsRows stack, SceneObject card, DisplaySettings display)
+    {
+        var row = Row(stack, card, "Frame Cap", GameText.SettingsFrameCap, SettingsSprites.Gauge);
+        var button = UiKit.Button(row, "Frame Cap Button", new Vector2(1f, 0.5f), new Vector2(-130f, 0f), new Vector2(250f, 100f), UiKit.Violet,
+            DisplaySettings.CapText(DisplaySettings.DefaultFrameCap), 46f, display.ChangeFrameCap);
+        display.frameCapLabel = button.Owner.Transform.GetChild(0).Owner.GetComponent<Text>();
         return button;
     }
 }

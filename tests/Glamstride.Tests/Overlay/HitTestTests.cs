@@ -19,6 +19,24 @@ public sealed class HitTestTests : OverlayFixture
         Assert.Equal(new[] { "above", "below" }, clicks);
     }
 
+    /// <summary>A press that began on a button counts on it when the button slid away under a still finger, not when the finger was taken off it.</summary>
+    [Theory]
+    [InlineData("the button slides away under a still finger", true)]
+    [InlineData("the finger wobbles on the button", true)]
+    [InlineData("the finger is dragged off the button", false)]
+    public void APressThatBeganOnAButtonCountsOnItUnlessTheFingerLeftIt(string how, bool clicked)
+    {
+        var button = ButtonAt("sliding", middle, new(200, 100), clicks);
+        Frame(Screen(middle), TouchPhase.Began);
+        var lift = middle;
+        if (how.StartsWith("the button", StringComparison.Ordinal)) button.GetComponent<RectTransform>()!.AnchoredPosition = middle + new Vector2(0, 300);
+        else if (how.Contains("wobbles", StringComparison.Ordinal)) lift = middle + new Vector2(12, -6);
+        else lift = middle + new Vector2(0, 300);
+        Frame(Screen(lift), TouchPhase.Moved);
+        Frame(Screen(lift), TouchPhase.Ended);
+        Assert.Equal(clicked ? ["sliding"] : Array.Empty<string>(), clicks);
+    }
+
     [Fact]
     public void GreyedButtonLetsTheTapThroughToTheOneBelow()
     {

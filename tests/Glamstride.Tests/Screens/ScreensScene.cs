@@ -29,13 +29,15 @@ sealed class ScreensScene : IDisposable
     readonly PointerTouchSource finger = new(fingerId: 3);
 
     /// <param name="network">Settings of the demo ads network to play with; none: a hand-driven <see cref="AdsFake"/>.</param>
-    public ScreensScene(KeyValueStore? store = null, AdsNetworkSettings? network = null, bool autoplay = false)
+    /// <param name="window">The window the game is shown in, for the settings that belong to it; none, as a headless run has.</param>
+    public ScreensScene(KeyValueStore? store = null, AdsNetworkSettings? network = null, bool autoplay = false, IWindowControl? window = null)
     {
         if (network == null) Ads = new AdsFake();
         scene = new LevelScene(templates: 3, store: store, before: w =>
         {
             Func<World, IAdsService> ads = Ads != null ? _ => Ads : world => Network = SimulatedAdsNetwork.Create(world, network!, DemoAdvertLayout.Build);
             TestServices.Register(w, ads: ads, dataFolder: w.Store.Folder);
+            if (window != null) w.Services.Set(window);
         }, onGameObject: gameObject =>
         {
             var world = gameObject.World;

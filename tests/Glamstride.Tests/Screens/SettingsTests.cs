@@ -10,9 +10,10 @@ namespace Glamstride.Tests.Screens;
 
 public class SettingsTests
 {
-    static ScreensScene OpenSettings(KeyValueStore? store = null)
+    /// <summary>The settings of a window with a gamepad, so that every row is there.</summary>
+    static ScreensScene OpenSettings(KeyValueStore? store = null, FakeWindow? window = null)
     {
-        var s = new ScreensScene(store);
+        var s = new ScreensScene(store, window: window ?? new FakeWindow());
         s.Frame();
         Assert.True(s.Tap(s.Refs.SettingsButton));
         Assert.True(ScreensScene.Shown(s.Refs.SettingsPanel));

@@ -1,0 +1,35 @@
+using Glamstride.Engine.Maths;
+using Glamstride.Engine.Overlay;
+using static Glamstride.Engine.Overlay.SpriteShape;
+
+namespace Glamstride.Game.Art.Sprites;
+
+/// <summary>The settings rows' own icons, white for the image's colour to tint, like the speaker's.</summary>
+public static class SettingsSprites
+{
+    static readonly Color4 White = Color4.White;
+
+    /// <summary>The frame of a screen on its stand, with two corners pointing outwards inside it.</summary>
+    public static readonly Sprite Screen = Sprite.Icon("Full Screen",
+        Box(-0.9f, 0.6f, 0.9f, 0.75f, 0f, White),
+        Box(-0.9f, -0.45f, 0.9f, -0.3f, 0f, White),
+        Box(-0.9f, -0.45f, -0.75f, 0.75f, 0f, White),
+        Box(0.75f, -0.45f, 0.9f, 0.75f, 0f, White),
+        Box(-0.12f, -0.72f, 0.12f, -0.45f, 0f, White),
+        Box(-0.45f, -0.85f, 0.45f, -0.72f, 0.5f, White),
+        Triangle(-0.6f, 0.47f, -0.25f, 0.47f, -0.6f, 0.12f, White),
+        Triangle(0.6f, -0.17f, 0.25f, -0.17f, 0.6f, 0.18f, White));
+
+    /// <summary>A speed dial with its needle.</summary>
+    public static readonly Sprite Gauge = Sprite.Icon("Frame Cap",
+        Ring(0f, -0.2f, 0.6f, 0.9f, 180f, 360f, White),
+        Line(new(0f, -0.2f), new(0.5f, 0.35f), 0.14f, White),
+        Circle(0f, -0.2f, 0.18f, White));
+
+    /// <summary>Two gentle waves: the screen kept calm.</summary>
+    public static readonly Sprite Calm = Sprite.Icon("Reduced Motion",
+        Ring(-0.45f, 0.3f, 0.3f, 0.45f, 0f, 180f, White),
+        Ring(0.45f, 0.3f, 0.3f, 0.45f, 180f, 360f, White),
+        Ring(-0.45f, -0.35f, 0.3f, 0.45f, 0f, 180f, White),
+        Ring(0.45f, -0.35f, 0.3f, 0.45f, 180f, 360f, White));
+}
