@@ -67,6 +67,8 @@ static class DamageSuite
         var fullDisk = FullDiskCase.Run();
         bool fullDiskHeld = fullDisk == null || fullDisk.StartsWith("skipped", StringComparison.Ordinal);
         if (!fullDiskHeld) failures.Add($"full disk: {fullDisk}");
+        var vanished = VanishedFolderCase.Run();
+        if (vanished != null) failures.Add($"vanished data folder: {vanished}");
         foreach (var failure in failures) Console.Error.WriteLine($"damage: {failure}");
         Console.WriteLine(JsonSerializer.Serialize(new
         {
@@ -74,8 +76,9 @@ static class DamageSuite
             files = Good.Count + Refused.Count,
             damages = Damages.Length,
             cases_tried = cases.Count,
-            cases_held = cases.Count - failures.Count + (fullDiskHeld ? 0 : 1),
+            cases_held = cases.Count - failures.Count + (fullDiskHeld ? 0 : 1) + (vanished == null ? 0 : 1),
             full_disk = fullDisk ?? "held",
+            vanished_data_folder = vanished ?? "held",
             seconds = Math.Round(clock.Elapsed.TotalSeconds, 1),
         }));
         return failures.Count == 0;

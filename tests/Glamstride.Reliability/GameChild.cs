@@ -13,7 +13,7 @@ sealed class GameChild : IDisposable
     readonly Process process;
     readonly StringBuilder error = new();
 
-    public GameChild(IEnumerable<string> arguments)
+    public GameChild(IEnumerable<string> arguments, IReadOnlyDictionary<string, string>? environment = null)
     {
         var start = new ProcessStartInfo("dotnet", [Dll.Value, .. arguments])
         {
@@ -23,6 +23,7 @@ sealed class GameChild : IDisposable
             UseShellExecute = false,
         };
         start.Environment.Remove("GLAMSTRIDE_REMOTE_CONFIG_URL");
+        foreach (var (name, value) in environment ?? new Dictionary<string, string>()) start.Environment[name] = value;
         process = Process.Start(start) ?? throw new InvalidOperationException($"{Dll.Value} did not start");
         process.OutputDataReceived += (_, _) => { };
         process.ErrorDataReceived += (_, e) =>
@@ -39,6 +40,15 @@ sealed class GameChild : IDisposable
     }
 
     public bool HasExited => process.HasExited;
+
+    public int Id => process.Id;
+
+    /// <summary>Asks it to stop, as a service manager or a closed terminal would (SIGTERM on Unix).</summary>
+    public void Terminate()
+    {
+        using var kill = Process.Start("kill", ["-TERM", process.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)]);
+        kill.WaitForExit();
+    }
 
     /// <summary>Ends it at once, as a crash or a power cut would (SIGKILL on Unix).</summary>
     public void Kill()
@@ -61,9 +71,9 @@ sealed class GameChild : IDisposable
     }
 
     /// <summary>Runs the game to its end; null when it hung past the bound.</summary>
-    public static (int? Code, string Error) Run(IEnumerable<string> arguments, TimeSpan bound)
+    public static (int? Code, string Error) Run(IEnumerable<string> arguments, TimeSpan bound, IReadOnlyDictionary<string, string>? environment = null)
     {
-        using var child = new GameChild(arguments);
+        using var child = new GameChild(arguments, environment);
         var code = child.WaitForExit(bound);
         return (code, child.Error);
     }

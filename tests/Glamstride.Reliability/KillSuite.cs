@@ -15,7 +15,7 @@ static class KillSuite
     static readonly string[] Balances = ["CurrentCash", "CurrentDiamonds", "CurrentKeys"];
     const string EventStart = "{\"time\"";
 
-    public static bool Run(int kills, int lanes, int seed)
+    public static bool Run(int kills, int lanes, int seed, int balancingRuns)
     {
         var clock = Stopwatch.StartNew();
         lanes = Math.Max(1, Math.Min(lanes, kills));
@@ -27,6 +27,8 @@ static class KillSuite
         });
         int tried = results.Sum(r => r.Tried), survived = results.Sum(r => r.Survived);
         var failures = results.SelectMany(r => r.Failures).ToList();
+        var balancing = OperatingSystem.IsLinux() ? BalancingKillCase.Run(balancingRuns, seed) : (0, []);
+        failures.AddRange(balancing.Failures);
         foreach (var failure in failures.Take(20)) Console.Error.WriteLine($"kill: {failure}");
         Console.WriteLine(JsonSerializer.Serialize(new
         {
@@ -34,6 +36,8 @@ static class KillSuite
             kills_tried = tried,
             kills_survived = survived,
             highest_level = results.Max(r => r.MaxLevel),
+            balancing_runs_stopped = balancing.Tried,
+            balancing_runs_held = balancing.Tried - balancing.Failures.Count,
             lanes,
             seconds = Math.Round(clock.Elapsed.TotalSeconds, 1),
         }));

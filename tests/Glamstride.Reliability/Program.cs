@@ -11,8 +11,9 @@ root.Options.Add(seed);
 
 var kills = new Option<int>("--kills") { Description = "How many times the game is killed", DefaultValueFactory = _ => 200 };
 var lanes = new Option<int>("--lanes") { Description = "Data folders played and killed side by side", DefaultValueFactory = _ => Math.Clamp(Environment.ProcessorCount / 2, 1, 8) };
-var kill = new Command("kill", "Kill the game at random moments and restart it on the same folder") { kills, lanes };
-kill.SetAction(p => KillSuite.Run(p.GetValue(kills), p.GetValue(lanes), p.GetValue(seed)) ? 0 : 1);
+var balancingRuns = new Option<int>("--balancing-runs") { Description = "How many balancing runs are killed or stopped by a signal", DefaultValueFactory = _ => 6 };
+var kill = new Command("kill", "Kill the game at random moments and restart it on the same folder; kill balancing runs") { kills, lanes, balancingRuns };
+kill.SetAction(p => KillSuite.Run(p.GetValue(kills), p.GetValue(lanes), p.GetValue(seed), p.GetValue(balancingRuns)) ? 0 : 1);
 
 var damage = new Command("damage", "Start the game on damaged versions of every file it reads");
 damage.SetAction(p => DamageSuite.Run() ? 0 : 1);
@@ -37,7 +38,7 @@ all.SetAction(p =>
     // The soak measures this process's memory, so it goes first, before the fuzz leaves anything behind.
     bool held = SoakSuite.Run(500, s);
     held &= FuzzSuite.Run(600, 60, s);
-    held &= KillSuite.Run(200, Math.Clamp(Environment.ProcessorCount / 2, 1, 8), s);
+    held &= KillSuite.Run(200, Math.Clamp(Environment.ProcessorCount / 2, 1, 8), s, 6);
     held &= DamageSuite.Run();
     held &= MonkeySuite.Run(100_000, s);
     return held ? 0 : 1;

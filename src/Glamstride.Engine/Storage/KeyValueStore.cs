@@ -26,6 +26,8 @@ public sealed class KeyValueStore
     readonly string? refusedSaves;
     /// <summary>The writer's number for the last checkpoint; 0 before the first.</summary>
     long checkpoint;
+    int batches;
+    bool savedInBatch;
 
     KeyValueStore(Log log, Dictionary<string, StoredValue> values, StoreLocation? location, string? refusedSaves)
     {
@@ -112,9 +114,38 @@ public sealed class KeyValueStore
     /// </summary>
     public bool Save()
     {
+        if (batches > 0)
+        {
+            savedInBatch = true;
+            return refusedSaves is null;
+        }
         if (!MaySave()) return false;
         writer?.Request(values);
         return true;
+    }
+
+    /// <summary>
+    /// The saves asked for until the returned scope ends become one, made as it ends: the parts of one
+    /// change (a key spent and the chest's reward, a price paid and the item owned) reach the disk
+    /// together or not at all. Nothing is allocated, so a frame may open one.
+    /// </summary>
+    public SaveBatch Batch()
+    {
+        batches++;
+        return new SaveBatch(this);
+    }
+
+    /// <summary>Ends a <see cref="Batch"/>: one save for all that were asked for inside it.</summary>
+    public readonly struct SaveBatch(KeyValueStore store) : IDisposable
+    {
+        public void Dispose() => store.EndBatch();
+    }
+
+    void EndBatch()
+    {
+        if (--batches > 0 || !savedInBatch) return;
+        savedInBatch = false;
+        Save();
     }
 
     /// <summary>

@@ -99,10 +99,19 @@ public class CurrencyManager : Singleton<CurrencyManager>, IRunReportSource
     }
 
     /// <summary>A stored balance that is not a whole number counts as absent, so the first-run value applies.</summary>
+    /// <summary>A stored balance; one below zero cannot have been earned or paid and is taken as 0, saying so.</summary>
     bool TryLoad(string key, out int value)
     {
         var store = World.Store;
-        if (store.TryGetInt(key, out value)) return true;
+        if (store.TryGetInt(key, out value))
+        {
+            if (value >= 0) return true;
+            World.Log.Warning($"CurrencyManager: stored {key} is {value}, below zero, which no balance can be; it is set to 0");
+            value = 0;
+            store.SetInt(key, 0);
+            store.Save();
+            return true;
+        }
         if (store.HasKey(key)) World.Log.Warning($"CurrencyManager: stored {key} is not a whole number; it is treated as absent");
         return false;
     }

@@ -162,8 +162,12 @@ public sealed class ShopItem : Component
         {
             case CurrencyType.SC:
             case CurrencyType.HC:
-                BusSystem.CallUpdateCurrency(costType, -cost);
-                CompleteBuy();
+                // Paid and owned reach the disk in one write, or neither does.
+                using (World.Store.Batch())
+                {
+                    BusSystem.CallUpdateCurrency(costType, -cost);
+                    CompleteBuy();
+                }
                 break;
             case CurrencyType.RV:
                 videoAsker?.StopWaitingForVideo();

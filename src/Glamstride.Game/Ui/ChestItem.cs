@@ -54,10 +54,14 @@ public sealed class ChestItem : Component
         RevealChest(false);
         isOpened = true;
         if (GameManager.Instance.canVibrate) Vibration.VibratePeek();
-        BusSystem.CallUpdateCurrency(CurrencyType.Key, -1);
-        BusSystem.CallChestOpen();
-        if (type == CurrencyType.Skin) ShopManager.Instance.UnlockRandomRareSkin();
-        else BusSystem.CallUpdateCurrency(type, amount);
+        // The key and the reward are one change of the store: a kill between them would lose the reward.
+        using (World.Store.Batch())
+        {
+            BusSystem.CallUpdateCurrency(CurrencyType.Key, -1);
+            BusSystem.CallChestOpen();
+            if (type == CurrencyType.Skin) ShopManager.Instance.UnlockRandomRareSkin();
+            else BusSystem.CallUpdateCurrency(type, amount);
+        }
     }
 
     /// <summary>Shows what the chest holds: for real (the chest opens with its effect) or as a tease (it stays half visible behind the reward).</summary>

@@ -54,6 +54,21 @@ public class CurrencyManagerTests
         return store;
     }
 
+    /// <summary>A balance below zero cannot have been earned or paid: it is warned of and set to 0, in the store too.</summary>
+    [Theory]
+    [InlineData(int.MinValue, 5, 2)]
+    [InlineData(100, -1, 2)]
+    [InlineData(100, 5, -2)]
+    public void An_impossible_stored_balance_is_warned_of_and_set_to_zero(int cash, int diamonds, int keys)
+    {
+        var store = Stored(cash, diamonds, keys);
+        using var w = new Wallet(store);
+        Assert.Equal((Math.Max(cash, 0), Math.Max(diamonds, 0), Math.Max(keys, 0)), (w.Manager.cash, w.Manager.diamonds, w.Manager.keys));
+        Assert.True(store.TryGetInt(Const.CURRENTCASH_PREF, out int storedCash) && storedCash >= 0);
+        Assert.True(store.TryGetInt(Const.CURRENTKEYS_PREF, out int storedKeys) && storedKeys >= 0);
+        Assert.Single(w.World.Log.Recent, e => e.Level == LogLevel.Warning && e.Message.Contains("below zero", StringComparison.Ordinal));
+    }
+
     [Fact]
     public void A_first_run_stores_the_initial_cash_and_diamonds_but_no_keys_and_announces_three_times()
     {
@@ -110,7 +125,9 @@ public class CurrencyManagerTests
     [InlineData(CurrencyType.SC, 0, -2_000_000_000f, -2_000_000_000)]
     public void A_balance_stops_at_its_limit_with_a_warning_instead_of_wrapping(CurrencyType type, int start, float amount, int expected)
     {
-        using var w = new Wallet(Stored(start, start, start));
+        // The balances are set in play: a stored one below zero is set to 0 when it is loaded.
+        using var w = new Wallet(Stored(0, 0, 0));
+        w.Manager.cash = w.Manager.diamonds = w.Manager.keys = start;
 
         w.Manager.UpdateCurrency(type, amount);
 

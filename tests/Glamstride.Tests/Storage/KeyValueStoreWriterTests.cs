@@ -30,6 +30,28 @@ public sealed class KeyValueStoreWriterTests : IDisposable
         Assert.Equal(0, log.ErrorCount);
     }
 
+    /// <summary>A chest opening spends a key and pays its reward: the disk sees both or neither, never the key alone.</summary>
+    [Fact]
+    public void TheSavesOfOneBatchReachTheDiskAsOneWriteWhenItEnds()
+    {
+        var store = KeyValueStore.Open(folder.Path, log);
+        store.SetInt("CurrentKeys", 3);
+        store.SetInt("CurrentCash", 100);
+        Assert.True(store.Flush());
+        using (store.Batch())
+        {
+            store.SetInt("CurrentKeys", 2);
+            Assert.True(store.Save());
+            // Longer than a save waits for more to join it: the key alone would be on disk by now.
+            Thread.Sleep(TimeSpan.FromMilliseconds(400));
+            Assert.Contains("\"CurrentKeys\": 3", File.ReadAllText(folder.Prefs), StringComparison.Ordinal);
+            store.SetInt("CurrentCash", 600);
+            Assert.True(store.Save());
+        }
+        Assert.True(WaitFor(() => StoredCash() == 600), "the batch's save never reached the disk");
+        Assert.Contains("\"CurrentKeys\": 2", File.ReadAllText(folder.Prefs), StringComparison.Ordinal);
+    }
+
     /// <summary>A player's first key, or a look unlocked for the first time, adds a key to the store in the middle of play.</summary>
     [Fact]
     public void KeysStoredForTheFirstTimeAllocateNothing()
