@@ -14,7 +14,7 @@ sealed partial class ContentMutator(Random random)
 
     public byte[] Mutate(string text)
     {
-        switch (random.Next(10))
+        switch (random.Next(12))
         {
             case 0:
             case 1:
@@ -37,6 +37,10 @@ sealed partial class ContentMutator(Random random)
                 return Encoding.UTF8.GetBytes(text[..cut]);
             case 8:
                 return RepeatAnEntry(text);
+            case 10:
+                return WriteANameTwice(text);
+            case 11:
+                return MakeAWholeNumberFractional(text);
             default:
                 var bytes = Encoding.UTF8.GetBytes(text);
                 int at = random.Next(bytes.Length);
@@ -76,6 +80,34 @@ sealed partial class ContentMutator(Random random)
         for (int i = 0; i < times; i++) copies.Append(match.Value).Append(',');
         return Encoding.UTF8.GetBytes(text.Insert(match.Index, copies.ToString()));
     }
+
+    /// <summary>A name given a second value in the same object: a bad merge's favourite.</summary>
+    byte[] WriteANameTwice(string text)
+    {
+        var matches = MemberPattern().Matches(text);
+        if (matches.Count == 0) return Encoding.UTF8.GetBytes(text);
+        var match = matches[random.Next(matches.Count)];
+        var again = random.Next(2) == 0 ? match.Groups["value"].Value : Numbers[random.Next(Numbers.Length)];
+        Last = $"the name {match.Groups["name"].Value} written again at {match.Index} with {again}";
+        return Encoding.UTF8.GetBytes(text.Insert(match.Index + match.Length, $", \"{match.Groups["name"].Value}\": {again}"));
+    }
+
+    /// <summary>A count, an id or a price with a fraction: a whole number is cut, or refused, never silently rounded.</summary>
+    byte[] MakeAWholeNumberFractional(string text)
+    {
+        var matches = WholePattern().Matches(text);
+        if (matches.Count == 0) return Encoding.UTF8.GetBytes(text);
+        var match = matches[random.Next(matches.Count)];
+        var fraction = random.Next(2) == 0 ? ".5" : ".9";
+        Last = $"the whole number {match.Value} at {match.Index} given {fraction}";
+        return Encoding.UTF8.GetBytes(text.Insert(match.Index + match.Length, fraction));
+    }
+
+    [GeneratedRegex(@"""(?<name>[A-Za-z_]\w*)""\s*:\s*(?<value>-?\d+(\.\d+)?|""[^""\n]*""|true|false|null)")]
+    private static partial Regex MemberPattern();
+
+    [GeneratedRegex(@"(?<=:\s*)-?\d+(?![\d.eE])")]
+    private static partial Regex WholePattern();
 
     [GeneratedRegex(@"-?\d+(\.\d+)?([eE][-+]?\d+)?")]
     private static partial Regex NumberPattern();

@@ -10,13 +10,13 @@ namespace Glamstride.Reliability;
 /// Seeded mutations of every shipped content file (the levels, the advert settings, the shop's
 /// catalogue and any other data file beside them). The content check must never throw nor hang and
 /// must name a file in every problem it prints; every mutated file it accepts must play a level to
-/// its end without an error.
+/// its end without an error. A recorded replay is mutated too (see <see cref="ReplayFuzz"/>).
 /// </summary>
 static class FuzzSuite
 {
     static readonly TimeSpan CheckBound = TimeSpan.FromSeconds(30);
 
-    public static bool Run(int mutations, int maxPlays, int seed)
+    public static bool Run(int mutations, int maxPlays, int seed, int replayMutations, int replayPlays)
     {
         var clock = Stopwatch.StartNew();
         var random = new Random(seed);
@@ -77,6 +77,8 @@ static class FuzzSuite
         {
             Directory.Delete(folder, recursive: true);
         }
+        var replays = ReplayFuzz.Run(replayMutations, replayPlays, seed);
+        failures.AddRange(replays.Failures);
         foreach (var failure in failures.Take(20)) Console.Error.WriteLine($"fuzz: {failure}");
         Console.WriteLine(JsonSerializer.Serialize(new
         {
@@ -86,6 +88,9 @@ static class FuzzSuite
             accepted_played = played,
             failures = failures.Count,
             files = byFile,
+            replay_mutations_tried = replays.Tried,
+            replay_mutations_accepted = replays.Accepted,
+            replay_accepted_played = replays.Played,
             seconds = Math.Round(clock.Elapsed.TotalSeconds, 1),
         }));
         return failures.Count == 0;
