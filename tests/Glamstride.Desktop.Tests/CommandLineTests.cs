@@ -27,6 +27,17 @@ public sealed class CommandLineTests
     }
 
     [Fact]
+    public void TheEditorOpensInALandscapeWindowAndReplaysASessionHeadless()
+    {
+        var (window, errors) = Parse("--edit l.json --record s.jsonl");
+        Assert.Empty(errors);
+        Assert.Equal(("l.json", "s.jsonl", WindowSize.Editor), (window!.Edit, window.Record, window.Window));
+        var (replay, replayErrors) = Parse("--edit l.json --replay s.jsonl --headless");
+        Assert.Empty(replayErrors);
+        Assert.Equal(("l.json", "s.jsonl", true), (replay!.Edit, replay.Replay, replay.Headless));
+    }
+
+    [Fact]
     public void NothingGivenIsTheDefaultWindowedGame()
     {
         var (options, errors) = Parse("");
@@ -51,6 +62,9 @@ public sealed class CommandLineTests
     [InlineData("--seeds 1..4 --autoplay", "--seeds needs --autoplay and --levels N")]
     [InlineData("--language fr", "--language: 'fr' is not one of en, de")]
     [InlineData("--autoplay --levels 10000 --seeds 1..4", "--seeds plays at most 9999 levels per seed, not 10000")]
+    [InlineData("--edit l.json --autoplay", "--edit opens the level editor: --autoplay is an option of a game")]
+    [InlineData("--edit l.json --check-content", "--edit opens the level editor: --check-content is an option of a game")]
+    [InlineData("--edit l.json --headless", "--edit --headless needs --replay FILE")]
     public void AnOptionThatCannotBeRunIsRefusedNamingIt(string line, string error)
     {
         var (options, errors) = Parse(line);

@@ -24,7 +24,9 @@ static class BalancingRun
     const int PlaysPerLevelAtMost = 3;
 
     /// <summary>Exit code: 0 when every seed played its levels and the report was written, 1 otherwise.</summary>
-    public static int Run(DesktopOptions options, SeedRange seeds, Log log)
+    /// <param name="seedDone">Called as each seed's run ends, from the thread that ran it: a view counts them to show the progress.</param>
+    /// <param name="done">Given the summary, the same figures the table and the report show.</param>
+    public static int Run(DesktopOptions options, SeedRange seeds, Log log, Action? seedDone = null, Action<BalanceSummary>? done = null)
     {
         var wall = Stopwatch.StartNew();
         int levels = options.Levels ?? 1;
@@ -51,6 +53,7 @@ static class BalancingRun
             {
                 runs[i] = PlaySeed(options, (int)(seeds.First + i), levels, scratch.Path, children);
                 progress.SeedEnded();
+                seedDone?.Invoke();
             });
         }
         catch (OperationCanceledException)
@@ -62,6 +65,7 @@ static class BalancingRun
         if (children.Stopped) log.Warning($"balancing: stopped by a signal: {gathered.Count} of {seeds.Count} seeds were started, the report holds what they played");
         var summary = BalanceSummary.Of(seeds.First, seeds.Last, levels, options.AutoplayMisses, gathered);
         progress.EndLine();
+        done?.Invoke(summary);
         Console.Out.Write(BalanceTable.Text(summary));
         bool written = options.Report is not string path || Write(summary, path, wall.Elapsed.TotalSeconds, log);
         if (written && options.Report is string report) progress.Wrote(report, OutputTargets.ChartPath(report));

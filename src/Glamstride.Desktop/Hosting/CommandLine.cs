@@ -2,6 +2,7 @@ using System.CommandLine;
 using System.CommandLine.Parsing;
 using System.Globalization;
 using Glamstride.Engine.Diagnostics;
+using Glamstride.Engine.Services;
 using Glamstride.Engine.Storage;
 using Glamstride.Game.Core;
 using Glamstride.Game.Localization;
@@ -80,6 +81,11 @@ static class CommandLine
     static readonly Option<string?> Screenshot = new("--screenshot") { Description = "Window mode: write a PNG of the last frame drawn", HelpName = "FILE" };
     static readonly Option<string?> Report = new("--report") { Description = "At exit, write the run report (JSON)", HelpName = "FILE" };
     static readonly Option<bool> CheckContent = new("--check-content") { Description = "Validate every content file, print each problem, exit 1 if there is any" };
+    static readonly Option<string?> Edit = new("--edit")
+    {
+        Description = "Open the level editor on a level file (a new one or an existing one); with --record FILE the editing session is recorded, with --replay FILE --headless a recorded one is played back and saved again",
+        HelpName = "FILE",
+    };
     /// <summary>Given by a balancing run to each of its children, whose standard input is a pipe from it.</summary>
     public const string StopWithParentOption = "--stop-with-parent";
     static readonly Option<bool> StopWithParent = new(StopWithParentOption) { Description = "End the run when standard input closes (a balancing run's children)", Hidden = true };
@@ -96,50 +102,66 @@ static class CommandLine
           Enter or Space              press the main button: Play, Collect, Try Again
           Esc                         pause; Esc again or a click resumes
           F11                         full screen on or off
+
+        The level editor (--edit FILE) lists its own keys on its screen and in docs/editor.md.
         """;
 
     /// <summary>The help's opening: the controls, then where the game keeps its files and what the environment can change.</summary>
     static string About()
     {
         var names = GameProduct.Names;
-        string folder;
+        string data, config, state;
         try
         {
-            folder = DataFolder.Resolve(names, null).Path;
+            var folders = GameFolders.Resolve(names, null);
+            (data, config, state) = (folders.Data.Path, folders.Config, folders.State);
         }
         catch (DataFolderException e)
         {
-            folder = $"none ({e.Message})";
+            data = config = state = $"none ({e.Message})";
         }
         return $"""
             {Controls}
 
-            Files:
-              data folder                   {folder}
-                                            (progress, settings, log; --data-dir DIR chooses another)
+            Files (--data-dir DIR keeps all of them in DIR):
+              progress                      {data}
+              settings ({SettingsFile.FileName})         {config}
+              log and crash reports         {state}
 
             Environment:
-              {names.DataFolderVariable,-29} the data folder, unless --data-dir is given
-              {"XDG_DATA_HOME",-29} the folder the data folder is made in (default ~/.local/share)
+              {names.DataFolderVariable,-29} the folder of all the files, unless --data-dir is given
+              {"XDG_DATA_HOME",-29} where the progress folder is made (default ~/.local/share)
+              {"XDG_CONFIG_HOME",-29} where the settings folder is made (default ~/.config)
+              {"XDG_STATE_HOME",-29} where the log folder is made (default ~/.local/state)
               {names.RemoteConfigVariable,-29} the address of the remote parameters (https://...)
+              {CrashTestHook.Variable,-29} set: crash on purpose once started, to try the crash report
             """;
     }
 
     public static RootCommand Build(Func<DesktopOptions, int> run)
     {
         var root = new RootCommand(About());
-        Option[] all = [Headless, Fps, Frames, Levels, Wins, Autoplay, AutoplayMisses, Seed, Level, Seeds, Record, Replay, Monkey, LanguageCode, DataDir, ContentDir, Screenshot, Report, CheckContent, Window, StopWithParent, WriteIcons];
+        Option[] all = [Headless, Fps, Frames, Levels, Wins, Autoplay, AutoplayMisses, Seed, Level, Seeds, Record, Replay, Monkey, LanguageCode, DataDir, ContentDir, Screenshot, Report, CheckContent, Edit, Window, StopWithParent, WriteIcons];
         foreach (var option in all) root.Options.Add(option);
 
-        foreach (var path in new[] { Record, Replay, DataDir, ContentDir, Screenshot, Report, WriteIcons }) path.Validators.Add(NotEmpty);
+        foreach (var path in new[] { Record, Replay, DataDir, ContentDir, Screenshot, Report, WriteIcons, Edit }) path.Validators.Add(NotEmpty);
         Window.Validators.Add(r =>
         {
             if (r.GetValueOrDefault<string?>() is string text && !WindowSize.TryParse(text, out _, out var problem)) r.AddError($"--window: {problem}");
         });
         root.Validators.Add(r =>
         {
+            if (r.GetValue(Edit) == null) return;
+            foreach (var other in new Option[] { Autoplay, AutoplayMisses, Monkey, Seed, Level, Levels, Wins, Fps, Seeds, Report, CheckContent })
+                if (r.GetResult(other) is { Implicit: false })
+                    r.AddError($"--edit opens the level editor: {other.Name} is an option of a game");
+            if (r.GetValue(Headless) && r.GetValue(Replay) == null) r.AddError("--edit --headless needs --replay FILE: without a window the editor can only play a recorded session");
+        });
+        root.Validators.Add(r =>
+        {
             // An option that cannot be parsed says why itself; how the others combine is judged once each can be read.
             if (!EveryOptionParses(r)) return;
+            if (r.GetValue(Edit) != null) return;
             if (r.GetValue(Headless) && r.GetValue(Screenshot) != null) r.AddError("--screenshot needs the window: leave out --headless");
             if (r.GetValue(Replay) != null)
             {
@@ -203,7 +225,7 @@ static class CommandLine
 
     static DesktopOptions Read(ParseResult parse)
     {
-        WindowSize? size = null;
+        WindowSize? size = parse.GetValue(Edit) != null ? WindowSize.Editor : null;
         if (parse.GetValue(Window) is string text && WindowSize.TryParse(text, out var asked, out _)) size = asked;
         return new DesktopOptions
         {
@@ -226,6 +248,7 @@ static class CommandLine
             Screenshot = parse.GetValue(Screenshot),
             Report = parse.GetValue(Report),
             CheckContent = parse.GetValue(CheckContent),
+            Edit = parse.GetValue(Edit),
             Window = size,
             StopWithParent = parse.GetValue(StopWithParent),
             WriteIcons = parse.GetValue(WriteIcons),

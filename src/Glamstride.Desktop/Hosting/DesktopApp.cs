@@ -4,6 +4,7 @@ using Glamstride.Engine.Storage;
 using Glamstride.Game.Composition;
 using Glamstride.Game.Core;
 using Glamstride.Game.Files;
+using Glamstride.Game.Levels;
 using Glamstride.Game.Replay;
 
 namespace Glamstride.Desktop.Hosting;
@@ -22,13 +23,40 @@ static class DesktopApp
         };
         if (options.CheckContent) return GameContent.Check(options.ContentDir, Console.Out, log);
         if (options.WriteIcons is string icons) return IconExport.Run(icons, log);
+        if (options.Edit is string level) return Editor.EditorApp.Run(options, level, log);
         if (OutputTargets.Problem(options) is string target)
         {
             log.Error($"the game cannot start: {target}");
             return CommandLine.UsageError;
         }
         if (options.Seeds is SeedRange seeds) return BalancingRun.Run(options, seeds, log);
+        // Create on the menu ends the game, opens the editor on a new level of the player's own, and
+        // comes back to the game when the editor closes, with the new level among the levels.
+        while (true)
+        {
+            int code = PlayGame(options, log, out var levelsFolder);
+            if (levelsFolder == null) return code;
+            var created = NewLevelFile(levelsFolder);
+            log.Info($"the menu's Create opens the level editor on {created}");
+            int edited = Editor.EditorApp.Run(options with { Edit = created, Window = null }, created, log);
+            if (edited != 0) return edited;
+        }
+    }
 
+    /// <summary>The first free name of the form my-level-N.json in the player's levels folder.</summary>
+    static string NewLevelFile(string folder)
+    {
+        for (int n = 1; ; n++)
+        {
+            var path = Path.Combine(folder, $"my-level-{n}.json");
+            if (!File.Exists(path)) return path;
+        }
+    }
+
+    /// <summary>One game, windowed or headless; <paramref name="levelsFolder"/> is the player's levels folder when it ended on the menu's Create.</summary>
+    static int PlayGame(DesktopOptions options, Log log, out string? levelsFolder)
+    {
+        levelsFolder = null;
         using var signals = new StopSignals();
         if (options.StopWithParent) signals.StopWhenInputCloses();
         GameSession? session = null;
@@ -89,6 +117,7 @@ static class DesktopApp
             if (session != null && !Finish(session)) code = 1;
             else if (session == null) folderLock?.Dispose();
         }
+        if (session is { Control.CreateAsked: true }) levelsFolder = DataFolder.Resolve(GameProduct.Names, options.DataDir).FilePath(LevelLoader.LevelsFolder);
         return code;
     }
 
@@ -97,7 +126,7 @@ static class DesktopApp
     {
         try
         {
-            return DataFolder.Resolve(GameProduct.Names, options.DataDir).Path;
+            return GameFolders.Resolve(GameProduct.Names, options.DataDir).State;
         }
         catch (DataFolderException)
         {

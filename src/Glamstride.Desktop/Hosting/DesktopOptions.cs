@@ -24,6 +24,8 @@ public sealed record DesktopOptions
     public string? Screenshot { get; init; }
     public string? Report { get; init; }
     public bool CheckContent { get; init; }
+    /// <summary>The level file the editor opens; none for a game.</summary>
+    public string? Edit { get; init; }
     public string? WriteIcons { get; init; }
     /// <summary>The window's size when the command line (or a replay) fixes it; else the window takes the remembered or the first size.</summary>
     public WindowSize? Window { get; init; }

@@ -8,6 +8,7 @@ using Glamstride.Engine.Services;
 using Glamstride.Engine.Storage;
 using Glamstride.Game.Composition;
 using Glamstride.Game.Core;
+using Glamstride.Game.Levels;
 using Glamstride.Game.Localization;
 using Glamstride.Game.Replay;
 using Glamstride.Game.Services;
@@ -30,6 +31,7 @@ public sealed class GameSession : IDisposable
     /// <summary>How often, in frames, the session looks whether its data folder is still there.</summary>
     const int FolderCheckEvery = 120;
     FileLogSink? logFile;
+    string? logPath;
     DataFolderLock? folderLock;
     JsonLinesAnalytics? analytics;
     IFrameTape? tape;
@@ -75,15 +77,19 @@ public sealed class GameSession : IDisposable
     {
         folderLock ??= TakeDataFolder(options);
         var dataFolder = DataFolder.Resolve(GameProduct.Names, folderLock.Folder);
+        // Resolved from the command line as given: only a folder chosen for the game keeps everything in it.
+        var folders = GameFolders.Resolve(GameProduct.Names, options.DataDir).Create(log);
         World? world = null;
         HttpRemoteConfigService? http = null;
         IFrameTape? tape = null;
         try
         {
-            var logFile = new FileLogSink(dataFolder.FilePath(dataFolder.Product.LogFileName));
+            folders.MoveEarlierFiles(SettingsFile.FileName, log);
+            var logFile = new FileLogSink(folders.LogFile);
             log.AddSink(logFile);
             log.Info($"data folder {dataFolder.Path}");
-            Language.Use(LanguageChoice.Resolve(options.Language, dataFolder.Path, log));
+            if (folders.Config != dataFolder.Path || folders.State != dataFolder.Path) log.Info($"settings in {folders.Config}, log and crash reports in {folders.State}");
+            Language.Use(LanguageChoice.Resolve(options.Language, folders.Config, log));
             var store = replay != null ? SessionTapes.StoreOf(options.Replay!, replay, log) : KeyValueStore.Open(dataFolder.Path, log);
             var game = new GameOptions
             {
@@ -91,6 +97,9 @@ public sealed class GameSession : IDisposable
                 AutoplayMisses = options.AutoplayMisses,
                 Monkey = options.Monkey,
                 ContentDir = options.ContentDir,
+                // A recorded game replays from its content folder alone, so the player's own levels stay out of it.
+                CustomLevelsDir = replay == null && options.Record == null ? dataFolder.FilePath(LevelLoader.LevelsFolder) : null,
+                OffersEditor = !options.Headless && replay == null && options.Record == null && options.Edit == null,
                 Seed = SessionTapes.Seed(options, replay),
                 StartLevel = options.Level,
             };
@@ -106,7 +115,7 @@ public sealed class GameSession : IDisposable
             }
             else
             {
-                http = HttpRemoteConfigService.FromSettings(world.MainThread, log, dataFolder, world.Clock, RemoteConfig.Ranges);
+                http = HttpRemoteConfigService.FromSettings(world.MainThread, log, dataFolder, world.Clock, RemoteConfig.Ranges, settingsFolder: folders.Config);
                 remote = http;
                 if (options.Record is string path)
                 {
@@ -136,7 +145,7 @@ public sealed class GameSession : IDisposable
                 Control = control,
             });
             tape?.Attach(scene.Runner.Transform, world.Services.Require<IAdsService>(nameof(GameSession)));
-            var session = new GameSession(options, world, scene, control, http) { logFile = logFile, folderLock = folderLock, analytics = analytics, tape = tape, playback = playback };
+            var session = new GameSession(options, world, scene, control, http) { logFile = logFile, logPath = folders.LogFile, folderLock = folderLock, analytics = analytics, tape = tape, playback = playback };
             if (http != null) session.owned.Add(http);
             session.owned.Add(folderLock);
             return session;
@@ -191,7 +200,7 @@ public sealed class GameSession : IDisposable
         {
             log.RemoveSink(logFile);
             logFile.Dispose();
-            logFile = new FileLogSink(Path.Combine(taken.Folder, GameProduct.Names.LogFileName));
+            logFile = new FileLogSink(logPath ?? Path.Combine(taken.Folder, GameProduct.Names.LogFileName));
             log.AddSink(logFile);
         }
         log.Warning($"the data folder {taken.Folder} was removed while the game ran: it is made again and the progress is saved into it");

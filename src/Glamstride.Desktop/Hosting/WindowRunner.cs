@@ -34,10 +34,11 @@ static class WindowRunner
             WindowIcon.Set();
             frame = new DesktopFrame(session, arrangement, audio);
             // A slower cap than the screen's (--fps 10) shows how the game takes clicks shorter than a frame.
-            if (options.Fps < frame.FrameCap) frame.FrameCap = options.Fps;
+            int? ceiling = options.Fps > 0 && options.Fps < frame.FrameCap ? options.Fps : null;
+            if (ceiling is int slow) frame.FrameCap = slow;
             frame.Load();
             // Before the first frame, so that the settings find the window when they start.
-            session.World.Services.Set<IWindowControl>(new DesktopWindowControl(arrangement, frame));
+            session.World.Services.Set<IWindowControl>(new DesktopWindowControl(arrangement, frame, ceiling));
             var pacing = session.Pacing = new WindowPacing();
             string? shot = null;
             while (shot == null && !session.ShouldStop && !Raylib.WindowShouldClose() && !X11ErrorTrap.WindowLost)

@@ -9,6 +9,8 @@ public readonly record struct WindowSize(int Width, int Height)
     public const int Min = ReplayHeader.MinScreen;
     public const int Max = ReplayHeader.MaxScreen;
     public static readonly WindowSize Default = new(540, 960);
+    /// <summary>The editor lays its palette and its panel beside the track: a landscape window that fits a 1366x768 screen.</summary>
+    public static readonly WindowSize Editor = new(1280, 720);
 
     public static bool TryParse(string text, out WindowSize size, out string problem)
     {

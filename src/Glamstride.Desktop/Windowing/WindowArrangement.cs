@@ -46,6 +46,8 @@ public sealed class WindowArrangement
         Raylib.SetWindowMinSize(minWidth, minHeight);
         Raylib.SetWindowSize(placement.Area.Width, placement.Area.Height);
         Raylib.SetWindowPosition(placement.Area.X, placement.Area.Y);
+        // A window destroyed from outside while still hidden would never report itself shown.
+        if (X11ErrorTrap.WindowLost) return new WindowArrangement(asked != null, placement with { FullScreen = false });
         Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
         if (placement.FullScreen) Raylib.ToggleBorderlessWindowed();
         return new WindowArrangement(asked != null, placement with { FullScreen = false });

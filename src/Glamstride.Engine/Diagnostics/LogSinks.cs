@@ -110,12 +110,7 @@ public sealed class FileLogSink : ILogSink, IDisposable
     {
         file!.Dispose();
         file = null;
-        for (int i = KeptFiles - 1; i >= 1; i--)
-        {
-            var older = $"{path}.{i}";
-            var newer = i == 1 ? path : $"{path}.{i - 1}";
-            if (File.Exists(newer)) File.Move(newer, older, overwrite: true);
-        }
+        RotatedFile.Shift(path, KeptFiles);
         if (!TryOpen()) throw new IOException("the new log file cannot be opened");
     }
 

@@ -9,7 +9,13 @@ public sealed class MeshRenderer : Component
     public PrimitiveMesh Mesh { get; set; }
     public List<Material> Materials { get; } = new();
 
+    /// <summary>A share of its colour's opacity: fades one model out without touching materials that others share.</summary>
+    public float Fade { get; set; } = 1f;
+
     public Color4 Color => Materials.Count > 0 ? Materials[0].Color : Color4.White;
+
+    /// <summary>The colour it is drawn in: its material's, with <see cref="Fade"/> taken off its opacity.</summary>
+    public Color4 DrawColor => Fade < 1f ? Color.WithAlpha(Color.A * Fade) : Color;
 
     /// <summary>Where it stands in the world's draw list while it is switched on; -1 off it.</summary>
     internal int DrawIndex { get; set; } = -1;

@@ -58,9 +58,9 @@ public sealed class HttpRemoteConfigService : IRemoteConfigService, IDisposable
 
     /// <summary>A client whose address comes from the product's environment variable or the data folder's settings.</summary>
     public static HttpRemoteConfigService FromSettings(MainThreadQueue mainThread, Log log, DataFolder dataFolder, TimeProvider clock,
-        IReadOnlyDictionary<string, RemoteValueRange>? ranges = null)
+        IReadOnlyDictionary<string, RemoteValueRange>? ranges = null, string? settingsFolder = null)
     {
-        var uri = RemoteConfigAddress.Resolve(dataFolder.Path, dataFolder.Product.RemoteConfigVariable, log, out var reason);
+        var uri = RemoteConfigAddress.Resolve(settingsFolder ?? dataFolder.Path, dataFolder.Product.RemoteConfigVariable, log, out var reason);
         return new HttpRemoteConfigService(mainThread, log, dataFolder.Path, uri, reason, ranges: ranges, clock: clock, userAgent: UserAgentOf(dataFolder.Product));
     }
 

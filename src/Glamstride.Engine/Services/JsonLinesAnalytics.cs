@@ -13,7 +13,7 @@ namespace Glamstride.Engine.Services;
 /// the system as it is written, from a buffer kept for it, so recording an event allocates nothing.
 /// A write that fails is logged and the game goes on; the next event opens the file again.
 /// </summary>
-public sealed class JsonLinesAnalytics(string dataFolder, Log log) : IProgressionAnalytics, IEventAnalytics
+public sealed class JsonLinesAnalytics(string dataFolder, Log log, long rotateBytes = FileLogSink.RotateBytes) : IProgressionAnalytics, IEventAnalytics
 {
     public const string FileName = "analytics.jsonl";
 
@@ -21,6 +21,7 @@ public sealed class JsonLinesAnalytics(string dataFolder, Log log) : IProgressio
     readonly ArrayBufferWriter<byte> line = new(256);
     Utf8JsonWriter? writer;
     FileStream? file;
+    long length;
     bool failureLogged;
 
     public string FilePath => path;
@@ -92,7 +93,9 @@ public sealed class JsonLinesAnalytics(string dataFolder, Log log) : IProgressio
         try
         {
             file ??= Open();
+            if (length > 0 && length + line.WrittenCount > rotateBytes) file = Rotate(file);
             file.Write(line.WrittenSpan);
+            length += line.WrittenCount;
             failureLogged = false;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -103,6 +106,15 @@ public sealed class JsonLinesAnalytics(string dataFolder, Log log) : IProgressio
             failureLogged = true;
             log.Error($"{path} cannot be written, analytics events are lost until it can: {e.Message} (event: {Encoding.UTF8.GetString(line.WrittenSpan).TrimEnd()})");
         }
+    }
+
+    /// <summary>A full record becomes <c>analytics.jsonl.1</c>, the older ones move up and the oldest kept beyond the log's count goes.</summary>
+    FileStream Rotate(FileStream full)
+    {
+        full.Dispose();
+        file = null;
+        RotatedFile.Shift(path, FileLogSink.KeptFiles);
+        return Open();
     }
 
     /// <summary>
@@ -121,6 +133,7 @@ public sealed class JsonLinesAnalytics(string dataFolder, Log log) : IProgressio
                 if (!failureLogged) log.Warning($"{path}: its last line was cut short by a write that did not finish; it is left as it is and the next event starts a new line");
                 opened.WriteByte((byte)'\n');
             }
+            length = opened.Length;
             return opened;
         }
         catch

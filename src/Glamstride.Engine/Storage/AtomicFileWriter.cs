@@ -4,7 +4,7 @@ namespace Glamstride.Engine.Storage;
 /// Replaces a file so that a crash or a power cut at any moment leaves either the old or the new
 /// content whole: write a temporary file beside it, flush it to the disk, rename it over the old one.
 /// </summary>
-static class AtomicFileWriter
+public static class AtomicFileWriter
 {
     /// <summary>Throws IOException or UnauthorizedAccessException on failure, after removing its temporary file.</summary>
     public static void Replace(string path, string temporaryPath, byte[] content)

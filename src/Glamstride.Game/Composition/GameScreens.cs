@@ -43,7 +43,8 @@ public static class GameScreens
             screens.chestData.rareSpriteList.Add(ShopIcons.Item(CollectibleType.Skin, n));
 
         HudLayout.Build(canvasObject, screens, character);
-        var menu = MainMenuLayout.Build(canvasObject, screens, () => screens.ShowScreen(GameScreen.Settings));
+        Action? create = options.OffersEditor ? () => world.Services.Require<RunControl>("Create Button").Create() : null;
+        var menu = MainMenuLayout.Build(canvasObject, screens, () => screens.ShowScreen(GameScreen.Settings), create);
         var hint = ShopHint.Build(canvasObject, new Vector2(150f, 430f));
         gameManager.shopTutorial = hint;
         SoakedLayout.Build(canvasObject, character);

@@ -11,6 +11,10 @@ public sealed record GameOptions
     public bool Monkey { get; init; }
     /// <summary>Where levels/*.json and the other content files are read.</summary>
     public string ContentDir { get; init; } = "assets";
+    /// <summary>The player's own levels (made in the editor), offered after the content's; none: the content's alone.</summary>
+    public string? CustomLevelsDir { get; init; }
+    /// <summary>The menu offers Create, which opens the level editor: only where a window can show it and no recording relies on the menu's buttons.</summary>
+    public bool OffersEditor { get; init; }
     /// <summary>Seeds the world's random source, so that a run can be repeated; none: a fresh seed.</summary>
     public int? Seed { get; init; }
     /// <summary>The highest level a jump may ask for: far beyond any real session, so a larger number is a slip of the keyboard.</summary>

@@ -18,7 +18,12 @@ public sealed class RunControl(int? levelsToPlay, int? winsToPlay = null)
 
     public void Quit() => QuitAsked = true;
 
-    public bool ShouldStop => QuitAsked ||
+    /// <summary>The player chose Create on the menu: the run ends after this frame and the host opens the level editor on a new level.</summary>
+    public bool CreateAsked { get; private set; }
+
+    public void Create() => CreateAsked = true;
+
+    public bool ShouldStop => QuitAsked || CreateAsked ||
         (LevelsToPlay is int n && LevelsEnded >= n) || (WinsToPlay is int w && LevelsWon >= w && builtSinceLastWin);
 
     public void LevelEnded(bool won)

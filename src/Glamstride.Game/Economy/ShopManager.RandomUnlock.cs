@@ -53,8 +53,8 @@ public partial class ShopManager
     /// <summary>
     /// Prices the random unlock of a category from what of it is owned, shows that price and its
     /// currency, binds the tap to it and greys the button when it cannot be paid; hides the button
-    /// when nothing is left to draw, the free cash button then standing alone in the middle. Wallet
-    /// changes in between do not refresh it.
+    /// when nothing is left to draw, the free cash button then standing alone in the middle. Between
+    /// refreshes the price holds and the grey follows the wallet (<see cref="FollowWallet"/>).
     /// </summary>
     void UpdateRandomUnlockButton(CollectibleType type)
     {
@@ -80,6 +80,16 @@ public partial class ShopManager
         if (button == null) return;
         button.OnClick.Clear();
         button.OnClick.Add(randomUnlockAction ??= PayForRandomUnlock);
+        button.Interactable = CurrencyManager.Instance.HasCurrency(randomUnlockCurrency, randomUnlockPrice);
+    }
+
+    /// <summary>
+    /// The wallet changed: the button lights or greys at once for the price it shows, so cash from a
+    /// video can be spent on it without switching tabs, and a tap it can no longer pay is refused.
+    /// </summary>
+    void FollowWallet()
+    {
+        if (randomUnlockAction == null || unlockRandomButton?.GetComponent<Button>() is not { } button) return;
         button.Interactable = CurrencyManager.Instance.HasCurrency(randomUnlockCurrency, randomUnlockPrice);
     }
 

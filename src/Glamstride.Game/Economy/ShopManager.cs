@@ -54,6 +54,7 @@ public partial class ShopManager : Singleton<ShopManager>, IRunReportSource
     public bool isInitializing;
 
     Action? notificationAction;
+    Action? walletAction;
     Action<int>? rewardedShopAction;
     Action<CollectibleType, int>? equipAction;
     Action? tutorialDoneAction;
@@ -67,6 +68,7 @@ public partial class ShopManager : Singleton<ShopManager>, IRunReportSource
     protected override void OnEnable()
     {
         BusSystem.OnUpdateCoins += notificationAction ??= HandleNotificationUpdate;
+        BusSystem.OnUpdateCoins += walletAction ??= FollowWallet;
         BusSystem.OnRewardedShop += rewardedShopAction ??= HandleRewardedShop;
         BusSystem.OnShopEquip += equipAction ??= HandleShopEquip;
         BusSystem.OnTutorialDone += tutorialDoneAction ??= FinishTutorial;
@@ -75,6 +77,7 @@ public partial class ShopManager : Singleton<ShopManager>, IRunReportSource
     protected override void OnDisable()
     {
         BusSystem.OnUpdateCoins -= notificationAction;
+        BusSystem.OnUpdateCoins -= walletAction;
         BusSystem.OnRewardedShop -= rewardedShopAction;
         BusSystem.OnShopEquip -= equipAction;
         BusSystem.OnTutorialDone -= tutorialDoneAction;

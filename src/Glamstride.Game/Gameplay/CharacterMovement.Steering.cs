@@ -22,6 +22,7 @@ public sealed partial class CharacterMovement
         // A paused game's pointer presses its menu; it must not steer her.
         if (!isPlaying || World.Time.Paused) return;
         float dt = World.Time.DeltaTime;
+        var before = thisT.Position;
         thisT.Translate(Vector3.UnitZ * (currentSpeed * dt));
 
         if (World.Input.TouchCount > 0)
@@ -44,6 +45,7 @@ public sealed partial class CharacterMovement
         var local = thisT.LocalPosition;
         local.X = Math.Clamp(local.X, -dataSO.laneLimit, dataSO.laneLimit);
         thisT.LocalPosition = local;
+        KeepOutOfWalls(before);
     }
 
     /// <summary>The touch seen through the steering camera, mirrored: its x is the steering coordinate.</summary>

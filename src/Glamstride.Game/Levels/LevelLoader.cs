@@ -12,11 +12,13 @@ public static class LevelLoader
     /// <summary>The biggest level is a few kilobytes; a file past this is not a level.</summary>
     public const int MaxFileBytes = ContentFile.MaxBytes;
 
-    public static LevelSet Load(string contentDir)
+    public static LevelSet Load(string contentDir) => LoadFolder(Path.Combine(contentDir, LevelsFolder));
+
+    /// <summary>Reads every *.json file of <paramref name="folder"/> itself, in file-name order.</summary>
+    public static LevelSet LoadFolder(string folder)
     {
         var levels = new List<LoadedLevel>();
         var problems = new List<ContentProblem>();
-        var folder = Path.Combine(contentDir, LevelsFolder);
         if (!Directory.Exists(folder))
         {
             problems.Add(new ContentProblem(folder, "(folder)", "the level folder does not exist"));

@@ -16,7 +16,11 @@ static class MainMenuLayout
     /// <summary>Above the banner strip and clear of the runner in the middle of the screen.</summary>
     const float StartY = 430f;
 
-    public static Parts Build(SceneObject canvas, UIManager screens, Action openSettings)
+    /// <summary>Above the settings button, the same size.</summary>
+    const float CreateY = StartY + 230f;
+
+    /// <param name="create">Opens the level editor; none where the menu offers no Create button.</param>
+    public static Parts Build(SceneObject canvas, UIManager screens, Action openSettings, Action? create = null)
     {
         var menu = OverlayBuilder.Fill(canvas, "Main Menu");
         screens.mainMenuPanel = menu;
@@ -42,6 +46,7 @@ static class MainMenuLayout
         var newBadge = Badge(shop.Owner, "Shop New Badge", GameText.BadgeNew);
         var settings = RoundButton(menu, "Settings Button", UiKit.BottomRight, new Vector2(-150f, StartY), GameSprites.Gear, GameText.MenuSettings, UiKit.Violet);
         settings.OnClick.Add(openSettings);
+        if (create != null) RoundButton(menu, "Create Button", UiKit.BottomRight, new Vector2(-150f, CreateY), CreateIcon.Pencil, GameText.MenuCreate, UiKit.Violet).OnClick.Add(create);
 
         var shield = ShieldOffer(menu, screens);
         return new Parts(start, shop, settings, shield, badge, newBadge);

@@ -2,6 +2,7 @@ using System.Numerics;
 using Glamstride.Engine.Maths;
 using Glamstride.Engine.Overlay;
 using Glamstride.Engine.Scene;
+using Glamstride.Game.Localization;
 using Glamstride.Game.Ui;
 
 namespace Glamstride.Game.Screens;
@@ -25,12 +26,12 @@ static class PauseMenuLayout
         OverlayBuilder.Picture(card, Sprite.RoundedPanel, UiKit.Card);
         var band = OverlayBuilder.Box(card, "Ribbon", UiKit.Top, Vector2.Zero, new Vector2(700f, 140f));
         OverlayBuilder.Picture(band, Sprite.RoundedPanel, UiKit.Violet);
-        OverlayBuilder.Label(OverlayBuilder.Fill(band, "Title"), "Paused", 80f, Color4.White);
+        OverlayBuilder.Label(OverlayBuilder.Fill(band, "Title"), GameText.PauseTitle, 80f, Color4.White);
 
-        var resume = Row(card, "Resume Button", 0, UiKit.Pink, "Resume", menu.Resume);
-        var settings = Row(card, "Settings Button", 1, UiKit.Violet, "Settings", menu.OpenSettings);
-        var restart = Row(card, "Restart Button", 2, UiKit.Violet, "Restart level", menu.RestartLevel);
-        var quit = Row(card, "Quit Button", 3, UiKit.DeepPink, "Quit", menu.Quit);
+        var resume = Row(card, "Resume Button", 0, UiKit.Pink, GameText.PauseResume, menu.Resume);
+        var settings = Row(card, "Settings Button", 1, UiKit.Violet, GameText.SettingsTitle, menu.OpenSettings);
+        var restart = Row(card, "Restart Button", 2, UiKit.Violet, GameText.PauseRestart, menu.RestartLevel);
+        var quit = Row(card, "Quit Button", 3, UiKit.DeepPink, GameText.PauseQuit, menu.Quit);
         menu.restartButton = restart;
         panel.SetActive(false);
         return new Parts(menu, panel, resume, settings, restart, quit);

@@ -3,6 +3,7 @@ using Glamstride.Game.Autoplay;
 using Glamstride.Game.Composition;
 using Glamstride.Game.Core;
 using Glamstride.Game.Files;
+using Glamstride.Game.Levels;
 
 namespace Glamstride.Game.Startup;
 
@@ -24,8 +25,9 @@ public static class GameBootstrap
             throw new ContentException(content.Problems);
         }
         world.Log.Info($"content: {content.Levels.Count} levels and {content.Chests.Count} chests from {options.ContentDir}");
+        var levels = CustomLevels.Append(content.Levels, options.CustomLevelsDir, world.Log);
         SceneRefs? refs = null;
-        world.LoadScene(w => refs = GameScene.Build(w, options, content.Levels, content.Chests, content.Shop!, BuiltInPlayers.For(options)));
+        world.LoadScene(w => refs = GameScene.Build(w, options, levels, content.Chests, content.Shop!, BuiltInPlayers.For(options)));
         return refs!;
     }
 }

@@ -65,18 +65,23 @@ public sealed class RandomUnlockTests
         Assert.True(run.Tap(parts.FreeCash));
     }
 
-    [Fact]
-    public void The_button_keeps_the_state_of_its_last_refresh_until_a_tab_is_opened()
+    [Theory]
+    [InlineData(1, CurrencyType.HC)]
+    [InlineData(2, CurrencyType.SC)]
+    public void The_button_follows_the_wallet_at_once_and_keeps_its_price(int tab, CurrencyType currency)
     {
-        using var run = new ShopRun(diamonds: 0);
-        run.Open(tab: 1);
+        using var run = new ShopRun(diamonds: 0, cash: 0);
+        run.Open(tab);
         var button = run.Scene.Shop.RandomUnlock;
+        var price = run.Shop.unlockRandomButtonText!.Value;
         Assert.False(button.Interactable);
 
-        BusSystem.CallUpdateCurrency(CurrencyType.HC, 500);
-        Assert.False(button.Interactable);
-        Assert.True(run.Tap(run.Scene.Shop.Tabs[1]));
+        BusSystem.CallUpdateCurrency(currency, 5000);
         Assert.True(button.Interactable);
+        Assert.Equal(price, run.Shop.unlockRandomButtonText.Value);
+
+        BusSystem.CallUpdateCurrency(currency, -5000);
+        Assert.False(button.Interactable);
     }
 
     [Fact]

@@ -139,6 +139,33 @@ public sealed class CommandLineTests : IDisposable
         Assert.Contains("the window could not be opened: the Wayland display wayland-nowhere cannot be reached", error);
     }
 
+    [Fact]
+    public void AnEarlierInstallsSettingsAndLogMoveToTheDesktopsFoldersOnTheFirstStart()
+    {
+        var data = folder.File("share/glamstride");
+        Directory.CreateDirectory(data);
+        File.WriteAllText(Path.Combine(data, "settings.txt"), "language = en\n");
+        File.WriteAllText(Path.Combine(data, "glamstride.log"), "2026-01-01T00:00:00.000Z INFO    an earlier run\n");
+        var desktop = new Dictionary<string, string?>
+        {
+            ["GLAMSTRIDE_DATA_DIR"] = null,
+            ["HOME"] = folder.Path,
+            ["XDG_DATA_HOME"] = folder.File("share"),
+            ["XDG_CONFIG_HOME"] = folder.File("config"),
+            ["XDG_STATE_HOME"] = folder.File("state"),
+        };
+
+        var (code, _, error) = GameProcess.Run(["--headless", "--frames", "5"], desktop);
+
+        Assert.True(code == 0, error);
+        Assert.Equal("language = en\n", File.ReadAllText(folder.File("config/glamstride/settings.txt")));
+        var log = File.ReadAllText(folder.File("state/glamstride/glamstride.log"));
+        Assert.StartsWith("2026-01-01T00:00:00.000Z INFO    an earlier run\n", log);
+        Assert.Contains($"data folder {data}", log);
+        Assert.False(File.Exists(Path.Combine(data, "settings.txt")) || File.Exists(Path.Combine(data, "glamstride.log")), "an old file was left behind");
+        Assert.True(File.Exists(Path.Combine(data, "prefs.json")), "the progress was not kept in the data folder");
+    }
+
     /// <summary>The game is past its start once its log names the data folder and its store has been written.</summary>
     /// <summary>
     /// Started as a background job of a script, this process ignores SIGINT and so does the game it

@@ -34,14 +34,14 @@ public partial class LanguageTests
         Assert.Equal(expected, Language.FromEnvironment(name => variables[name]));
     }
 
-    static string TableFile(string language)
+    internal static string TableFile(string language)
     {
         var root = new DirectoryInfo(AppContext.BaseDirectory);
         while (!File.Exists(Path.Combine(root.FullName, "Glamstride.slnx"))) root = root.Parent ?? throw new DirectoryNotFoundException("no repository above the test output");
         return Path.Combine(root.FullName, "src", "Glamstride.Game", "Localization", language == Language.English ? "GameText.resx" : $"GameText.{language}.resx");
     }
 
-    static Dictionary<string, string> Table(string language) =>
+    internal static Dictionary<string, string> Table(string language) =>
         XDocument.Load(TableFile(language)).Root!.Elements("data").ToDictionary(d => (string)d.Attribute("name")!, d => (string)d.Element("value")!);
 
     [GeneratedRegex(@"\{\d+\}")]

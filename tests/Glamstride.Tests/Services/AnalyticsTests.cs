@@ -38,6 +38,21 @@ public class AnalyticsTests
     }
 
     [Fact]
+    public void A_full_record_rotates_like_the_log_and_keeps_its_lines_whole_and_in_order()
+    {
+        using var folder = new TempFolder();
+        const int rotateBytes = 400;
+        var analytics = new JsonLinesAnalytics(folder.Path, new Log(), rotateBytes);
+        for (int i = 0; i < 40; i++) analytics.RecordEvent("Tap", "n", i);
+
+        var files = new[] { ".2", ".1", "" }.Select(suffix => folder.File(JsonLinesAnalytics.FileName + suffix)).ToArray();
+        Assert.False(File.Exists(folder.File(JsonLinesAnalytics.FileName + ".3")));
+        Assert.All(files, file => Assert.InRange(new FileInfo(file).Length, 1, rotateBytes));
+        var values = files.SelectMany(File.ReadAllLines).Select(line => JsonDocument.Parse(line).RootElement.GetProperty("value").GetInt32()).ToList();
+        Assert.Equal(Enumerable.Range(40 - values.Count, values.Count), values);
+    }
+
+    [Fact]
     public void A_named_event_with_a_parameter_keeps_its_integer()
     {
         using var folder = new TempFolder();
