@@ -14,7 +14,7 @@ sealed partial class ContentMutator(Random random)
 
     public byte[] Mutate(string text)
     {
-        switch (random.Next(12))
+        switch (random.Next(10))
         {
             case 0:
             case 1:
@@ -37,10 +37,6 @@ sealed partial class ContentMutator(Random random)
                 return Encoding.UTF8.GetBytes(text[..cut]);
             case 8:
                 return RepeatAnEntry(text);
-            case 10:
-                return WriteANameTwice(text);
-            case 11:
-                return MakeAWholeNumberFractional(text);
             default:
                 var bytes = Encoding.UTF8.GetBytes(text);
                 int at = random.Next(bytes.Length);
@@ -80,6 +76,9 @@ sealed partial class ContentMutator(Random random)
         for (int i = 0; i < times; i++) copies.Append(match.Value).Append(',');
         return Encoding.UTF8.GetBytes(text.Insert(match.Index, copies.ToString()));
     }
+
+    /// <summary>A name written twice, or a whole number given a fraction: what a reader may silently drop or cut.</summary>
+    public byte[] MutateNameOrNumber(string text) => random.Next(2) == 0 ? WriteANameTwice(text) : MakeAWholeNumberFractional(text);
 
     /// <summary>A name given a second value in the same object: a bad merge's favourite.</summary>
     byte[] WriteANameTwice(string text)

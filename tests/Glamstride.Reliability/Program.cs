@@ -20,10 +20,11 @@ damage.SetAction(p => DamageSuite.Run() ? 0 : 1);
 
 var mutations = new Option<int>("--mutations") { Description = "How many mutated content files are checked", DefaultValueFactory = _ => 600 };
 var plays = new Option<int>("--plays") { Description = "At most this many accepted files are played to a level's end", DefaultValueFactory = _ => 60 };
+var nameOrNumberMutations = new Option<int>("--name-or-number-mutations") { Description = "How many more content mutations write a name twice or give a whole number a fraction", DefaultValueFactory = _ => 200 };
 var replayMutations = new Option<int>("--replay-mutations") { Description = "How many mutated replay files are read", DefaultValueFactory = _ => 300 };
 var replayPlays = new Option<int>("--replay-plays") { Description = "At most this many accepted replay files are played back", DefaultValueFactory = _ => 10 };
-var fuzz = new Command("fuzz", "Check seeded mutations of the shipped content and of a replay, and play the ones accepted") { mutations, plays, replayMutations, replayPlays };
-fuzz.SetAction(p => FuzzSuite.Run(p.GetValue(mutations), p.GetValue(plays), p.GetValue(seed), p.GetValue(replayMutations), p.GetValue(replayPlays)) ? 0 : 1);
+var fuzz = new Command("fuzz", "Check seeded mutations of the shipped content and of a replay, and play the ones accepted") { mutations, plays, nameOrNumberMutations, replayMutations, replayPlays };
+fuzz.SetAction(p => FuzzSuite.Run(p.GetValue(mutations), p.GetValue(plays), p.GetValue(seed), p.GetValue(nameOrNumberMutations), p.GetValue(replayMutations), p.GetValue(replayPlays)) ? 0 : 1);
 
 var frames = new Option<long>("--frames") { Description = "Frames of random input", DefaultValueFactory = _ => 100_000 };
 var monkey = new Command("monkey", "Random taps, drags and keys on every screen") { frames };
@@ -39,7 +40,7 @@ all.SetAction(p =>
     int s = p.GetValue(seed);
     // The soak measures this process's memory, so it goes first, before the fuzz leaves anything behind.
     bool held = SoakSuite.Run(500, s);
-    held &= FuzzSuite.Run(600, 60, s, 300, 10);
+    held &= FuzzSuite.Run(600, 60, s, 200, 300, 10);
     held &= KillSuite.Run(200, Math.Clamp(Environment.ProcessorCount / 2, 1, 8), s, 6);
     held &= DamageSuite.Run();
     held &= MonkeySuite.Run(100_000, s);
