@@ -18,4 +18,4 @@ rm -f "$prefix/bin/glamstride" "$prefix/share/applications/glamstride.desktop"
 rm -f "$prefix"/share/icons/hicolor/*/apps/glamstride.png
 command -v update-desktop-database >/dev/null 2>&1 && update-desktop-database -q "$prefix/share/applications" 2>/dev/null || true
 command -v gtk-update-icon-cache >/dev/null 2>&1 && gtk-update-icon-cache -q -t "$prefix/share/icons/hicolor" 2>/dev/null || true
-echo "Glamstride is removed from $prefix (your progress stays in ${XDG_DATA_HOME:-$HOME/.local/share}/glamstride)."
+echo "Glamstride is removed from $prefix; your progress, settings and logs stay in ${XDG_DATA_HOME:-$HOME/.local/share}/glamstride, ${XDG_CONFIG_HOME:-$HOME/.config}/glamstride and ${XDG_STATE_HOME:-$HOME/.local/state}/glamstride."

@@ -38,12 +38,14 @@ var all = new Command("all", "Every suite at its CI size");
 all.SetAction(p =>
 {
     int s = p.GetValue(seed);
+    var suites = new SuiteProgress(5, Console.Error);
     // The soak measures this process's memory, so it goes first, before the fuzz leaves anything behind.
-    bool held = SoakSuite.Run(500, s);
-    held &= FuzzSuite.Run(600, 60, s, 200, 300, 10);
-    held &= KillSuite.Run(200, Math.Clamp(Environment.ProcessorCount / 2, 1, 8), s, 6);
-    held &= DamageSuite.Run();
-    held &= MonkeySuite.Run(100_000, s);
+    bool held = suites.Run("soak", () => SoakSuite.Run(500, s));
+    held &= suites.Run("fuzz", () => FuzzSuite.Run(600, 60, s, 200, 300, 10));
+    held &= suites.Run("kill", () => KillSuite.Run(200, Math.Clamp(Environment.ProcessorCount / 2, 1, 8), s, 6));
+    held &= suites.Run("damage", DamageSuite.Run);
+    held &= suites.Run("monkey", () => MonkeySuite.Run(100_000, s));
+    suites.End();
     return held ? 0 : 1;
 });
 

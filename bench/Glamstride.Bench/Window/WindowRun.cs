@@ -22,6 +22,30 @@ sealed record WindowRun(JsonElement Pacing, double? TickUsMean, double FirstFram
     /// </summary>
     public static JsonElement Report(ProcessStartInfo start, TimeSpan timeLimit, bool freshDataFolder, out double startedUnixMs)
     {
+        // A display shared by many programs at once now and then refuses a connection: such a start
+        // measured nothing, so it is made again, with the same arguments.
+        var arguments = start.ArgumentList.ToArray();
+        for (int attempt = 1; ; attempt++)
+        {
+            try
+            {
+                return ReportOnce(start, timeLimit, freshDataFolder, out startedUnixMs);
+            }
+            catch (DisplayRefusedException e) when (attempt < DisplayAttempts)
+            {
+                Console.Error.WriteLine($"{e.Message}; starting it again");
+                start.ArgumentList.Clear();
+                foreach (var a in arguments) start.ArgumentList.Add(a);
+            }
+        }
+    }
+
+    const int DisplayAttempts = 4;
+
+    sealed class DisplayRefusedException(string message) : Exception(message);
+
+    static JsonElement ReportOnce(ProcessStartInfo start, TimeSpan timeLimit, bool freshDataFolder, out double startedUnixMs)
+    {
         var folder = Directory.CreateTempSubdirectory("glamstride-bench-window-");
         try
         {
@@ -45,6 +69,9 @@ sealed record WindowRun(JsonElement Pacing, double? TickUsMean, double FirstFram
                 process.Kill(entireProcessTree: true);
                 throw new TimeoutException($"{start.FileName} was still running after {timeLimit.TotalSeconds:0} s");
             }
+            // The window layer says so on standard output.
+            if (process.ExitCode != 0 && (output.Result + errors.Result).Contains("Failed to open display", StringComparison.Ordinal))
+                throw new DisplayRefusedException($"{start.FileName} could not open the display (exit code {process.ExitCode})");
             if (process.ExitCode != 0 || !File.Exists(report))
                 throw new InvalidOperationException($"{start.FileName} {string.Join(' ', start.ArgumentList)} exited with {process.ExitCode}: {errors.Result}{output.Result}");
             using var document = JsonDocument.Parse(File.ReadAllBytes(report));

@@ -28,6 +28,12 @@ static class WindowRunner
         {
             audio = RaylibAudioBackend.TryOpen(log);
             session = startSession(audio);
+            var world = session.World;
+            X11ErrorTrap.ConnectionLost = () =>
+            {
+                log.Error("the connection to the display was cut (the window was killed or the display server ended); the progress is saved and the game ends");
+                if (!world.Store.Flush()) log.Error("the progress could not be saved");
+            };
             if (audio != null) SoundBank.SynthesizeInBackground();
             // The remembered placement is in the store, which the session has just opened.
             arrangement = WindowArrangement.Arrange(session.World.Store, log, options.Window);

@@ -36,11 +36,26 @@ static unsafe partial class X11ErrorTrap
         try
         {
             _ = XSetErrorHandler(&OnError);
+            _ = XSetIOErrorHandler(&OnConnectionLost);
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
             // Without libX11 there is no X window to lose.
         }
+    }
+
+    /// <summary>
+    /// What the game does when its connection to the display is cut (the window killed, the X server
+    /// gone): Xlib ends the process as soon as this returns, so it is the last moment to keep the
+    /// player's progress and say what happened.
+    /// </summary>
+    public static Action? ConnectionLost { get; set; }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    static int OnConnectionLost(nint display)
+    {
+        ConnectionLost?.Invoke();
+        return 0;
     }
 
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
@@ -63,6 +78,9 @@ static unsafe partial class X11ErrorTrap
         public byte RequestCode;
         public byte MinorCode;
     }
+
+    [LibraryImport("libX11.so.6")]
+    private static partial nint XSetIOErrorHandler(delegate* unmanaged[Cdecl]<nint, int> handler);
 
     [LibraryImport("libX11.so.6")]
     private static partial nint XSetErrorHandler(delegate* unmanaged[Cdecl]<nint, XErrorEvent*, int> handler);

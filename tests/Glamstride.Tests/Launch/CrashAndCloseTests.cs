@@ -30,16 +30,19 @@ public sealed class CrashAndCloseTests : IDisposable
         Assert.Contains("INFO    data folder " + Data, text);
     }
 
-    [Fact]
-    public async Task AWindowDestroyedFromOutsideClosesTheGameCleanlyWithItsReport()
+    [Theory]
+    // Destroyed, as a tool or a dying window manager does: the game closes as if the player had closed it.
+    [InlineData("windowclose", 0, "the window was destroyed from outside")]
+    // Its connection cut, as xkill does: the display is gone for good, the progress is kept and the game says why it ends.
+    [InlineData("windowkill", 1, "the connection to the display was cut")]
+    public async Task AWindowTakenAwayFromOutsideEndsTheGameWithoutAnXError(string xdotool, int exitCode, string logged)
     {
         Assert.SkipUnless(OnPath("xvfb-run") && OnPath("xdotool"), "needs xvfb-run and xdotool");
         var report = folder.File("report.json");
         var game = string.Join(' ', GameProcess.Command.Select(Quoted));
-        // xdotool waits for the window to be shown, then destroys it as a tool or a dying window manager would.
         var script = $"""
             {game} --frames 100000 --data-dir {Quoted(Data)} --report {Quoted(report)} & pid=$!
-            xdotool search --sync --onlyvisible --class Glamstride windowclose
+            xdotool search --sync --onlyvisible --class Glamstride {xdotool}
             wait $pid
             """;
         var start = new ProcessStartInfo("xvfb-run", ["-a", "-s", "-screen 0 640x960x24", "sh", "-c", script])
@@ -57,10 +60,11 @@ public sealed class CrashAndCloseTests : IDisposable
         }
         var said = string.Concat(await reading);
 
-        Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {said}");
+        Assert.True(run.ExitCode == exitCode, $"exit {run.ExitCode}: {said}");
         Assert.DoesNotContain("X Error", said);
-        Assert.True(File.Exists(report), "the run report was not written");
-        Assert.Contains("the window was destroyed from outside", File.ReadAllText(Path.Combine(Data, "glamstride.log")));
+        Assert.DoesNotContain("X connection", said);
+        Assert.Contains(logged, File.ReadAllText(Path.Combine(Data, "glamstride.log")));
+        if (exitCode == 0) Assert.True(File.Exists(report), "the run report was not written");
     }
 
     static string Quoted(string text) => "'" + text.Replace("'", "'\\''", StringComparison.Ordinal) + "'";
