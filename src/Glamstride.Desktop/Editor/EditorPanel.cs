@@ -13,7 +13,8 @@ enum PanelAct { None, TypeLevel, StepLevel, TypeField, StepField, Save, Undo, Re
 readonly record struct PanelItem(Rectangle Area, string Text, Color Colour, float Size, bool Bold, PanelAct Act = PanelAct.None, string Field = "", int Direction = 0, bool Framed = false, bool On = false);
 
 /// <summary>What the side panel shows besides the level: the state of the window's own controls.</summary>
-readonly record struct PanelState(string Focus, string? Typing, bool Autoplay, DifficultyCheck? Difficulty, int DifficultyDone, string? Notice);
+/// <remarks><see cref="DifficultyEnded"/> is part of it so that the figures show the moment they come, with no other change.</remarks>
+readonly record struct PanelState(string Focus, string? Typing, bool Autoplay, DifficultyCheck? Difficulty, int DifficultyDone, bool DifficultyEnded, string? Notice);
 
 /// <summary>
 /// The side panel: the level's settings, the selected object's fields (click a value to type one,

@@ -474,7 +474,7 @@ sealed class EditorWindow : IDisposable
         var hover = palette.At(Raylib.GetMousePosition());
         markers.Draw(layout, scene, editor, fonts, painter, brush ?? dragging, Ground(layout, Raylib.GetMousePosition()), movingObject);
         palette.Draw(layout, fonts, painter, brush, hover);
-        panel.Draw(layout, fonts, editor, new PanelState(focus, typing, autoplay, difficulty, difficulty?.Finished ?? 0, notice));
+        panel.Draw(layout, fonts, editor, new PanelState(focus, typing, autoplay, difficulty, difficulty?.Finished ?? 0, difficulty is { IsRunning: false }, notice));
         bool written = screenshot == null || Screenshot.Write(screenshot, log);
         Raylib.EndDrawing();
         return written;

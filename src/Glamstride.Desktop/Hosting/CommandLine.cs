@@ -97,11 +97,15 @@ static class CommandLine
         Glamstride: a casual 3D runner
 
         Controls:
-          Drag (left mouse button)    steer her sideways; tap a button to press it
+          Drag (left mouse button)    steer her sideways; click a button to press it
           Left/Right arrows, A/D      steer with the keys
-          Enter or Space              press the main button: Play, Collect, Try Again
-          Esc                         pause; Esc again or a click resumes
-          F11                         full screen on or off
+          Tab, Shift+Tab, arrows      move the focus ring over the screen's buttons
+          Enter or Space              press the focused button, else the main one: Play, Collect, Try Again
+          Esc                         back: close an advert (once it may close), Settings, the pause menu
+                                      or the shop; on the menu or in a run, pause
+          F11 or Alt+Enter            full screen on or off
+          Game pad                    left stick steers, D-pad or stick moves the focus, A presses,
+                                      B goes back, Start pauses
 
         The level editor (--edit FILE) lists its own keys on its screen and in docs/editor.md.
         """;

@@ -12,6 +12,16 @@ static partial class DisplayProbe
     /// <summary>The OpenGL client library the window layer loads; without it the start crashes inside raylib.</summary>
     public const string GlLibrary = "libGL.so.1";
 
+    static nint probeConnection;
+
+    /// <summary>Closes the probe's connection to the display; call once the window layer has made its own.</summary>
+    public static void LetGo()
+    {
+        if (probeConnection == 0) return;
+        _ = XCloseDisplay(probeConnection);
+        probeConnection = 0;
+    }
+
     /// <summary>Null when a window can be tried; otherwise why not, with what to install.</summary>
     public static string? WhyNoDisplay()
     {
@@ -26,9 +36,17 @@ static partial class DisplayProbe
             var connection = XOpenDisplay(0);
             if (connection == 0) return $"the display {display} cannot be reached";
             // Without GLX there is no OpenGL on this display, and the window layer crashes trying to make a context.
-            bool hasOpenGl = XQueryExtension(connection, "GLX", out _, out _, out _) != 0;
-            _ = XCloseDisplay(connection);
-            return hasOpenGl ? null : $"the display {display} offers no OpenGL (its GLX extension is missing)";
+            if (XQueryExtension(connection, "GLX", out _, out _, out _) == 0)
+            {
+                _ = XCloseDisplay(connection);
+                return $"the display {display} offers no OpenGL (its GLX extension is missing)";
+            }
+            // Kept open until the window layer has connected too: closed just before, the display now
+            // and then refused the window layer's own connection (a quick start on Xvfb, one in two),
+            // and raylib crashes when it cannot connect.
+            LetGo();
+            probeConnection = connection;
+            return null;
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {

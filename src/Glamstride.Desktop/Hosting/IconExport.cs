@@ -24,8 +24,10 @@ static class IconExport
             return 1;
         }
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        WindowLayerLog.Install();
         Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
         Raylib.InitWindow(64, 64, WindowPlatform.Title);
+        DisplayProbe.LetGo();
         if (!Raylib.IsWindowReady())
         {
             log.Error("the icons cannot be drawn: the window layer could not start on this display");

@@ -18,11 +18,13 @@ public static class WindowPlatform
     {
         if (DisplayProbe.WhyNoDisplay() is string reason) return Failed(log, reason);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        WindowLayerLog.Install();
         var flags = ConfigFlags.ResizableWindow;
         if (vsync) flags |= ConfigFlags.VSyncHint;
         if (hidden) flags |= ConfigFlags.HiddenWindow;
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(size.Width, size.Height, Title);
+        DisplayProbe.LetGo();
         // Nothing may draw, or even close the window, unless it really opened: raylib does not check.
         if (!Raylib.IsWindowReady()) return Failed(log, "the window layer could not start on this display (see its message above)");
         X11ErrorTrap.Install();

@@ -21,6 +21,7 @@ public sealed class CameraBrain
     float blendElapsed;
     bool hasPlaced;
     bool warnedNoMain;
+    bool cutNext;
 
     internal CameraBrain(World world) => this.world = world;
 
@@ -40,6 +41,9 @@ public sealed class CameraBrain
     public VirtualCamera? Live => enabledOrder.Count > 0 ? enabledOrder[^1] : null;
 
     public bool IsBlending { get; private set; }
+
+    /// <summary>The next change of live camera is a cut instead of a blend, once; <see cref="BlendSeconds"/> is left as it is.</summary>
+    public void CutToNext() => cutNext = true;
 
     /// <summary>How far the current blend has come, 0..1 before easing; 1 when not blending.</summary>
     public float BlendProgress => IsBlending ? Progress(blendElapsed / BlendSeconds) : 1f;
@@ -69,7 +73,8 @@ public sealed class CameraBrain
         if (!ReferenceEquals(live, current))
         {
             current = live;
-            IsBlending = live != null && main != null && hasPlaced && BlendSeconds > 0f;
+            IsBlending = live != null && main != null && hasPlaced && BlendSeconds > 0f && !cutNext;
+            cutNext = false;
             if (IsBlending)
             {
                 blendFrom = new CameraState(main!.Transform.Position, main.Transform.Rotation, main.FieldOfView);

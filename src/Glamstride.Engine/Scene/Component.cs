@@ -27,6 +27,7 @@ public abstract class Component
     internal bool Started;
     internal bool StartQueued;
     internal bool IsOn;
+    IFollowsEnabled? follower;
     internal bool Destroyed;
     internal bool DestroyQueued;
     /// <summary>Place in the world's update order, given when attached; 0 for a type without an update.</summary>
@@ -50,6 +51,18 @@ public abstract class Component
 
     public bool IsAlive => !Destroyed;
     public bool IsActiveAndEnabled => IsOn && !Destroyed;
+
+    /// <summary>Switches <paramref name="part"/> on and off with this component from now on (at once on, if the component is).</summary>
+    public void AddFollower(IFollowsEnabled part)
+    {
+        if (follower != null) throw new InvalidOperationException($"{GetType().Name} already has a part that follows it; let that part hold the others");
+        follower = part;
+        if (IsOn) part.Enabled();
+    }
+
+    internal void SwitchFollowerOn() => follower?.Enabled();
+
+    internal void SwitchFollowerOff() => follower?.Disabled();
 
     protected internal virtual void Awake() { }
     protected internal virtual void OnEnable() { }

@@ -37,9 +37,6 @@ public sealed class World : IDisposable
 
     public static World? Current { get; private set; }
 
-    /// <summary>True from the moment <see cref="Dispose"/> begins: what is being switched off now goes for good.</summary>
-    public bool IsClosing => disposed;
-
     /// <param name="clock">The wall clock the game reads (dates, tick counts); the machine's own unless the host gives another.</param>
     public World(int? seed = null, Log? log = null, KeyValueStore? store = null, TimeProvider? clock = null)
     {
@@ -215,14 +212,15 @@ public sealed class World : IDisposable
     }
 
     /// <summary>
-    /// Switches every component off, so that nothing stays subscribed to anything, writes the store to
-    /// disk with whatever the switching off stored, and stops being current.
+    /// Switches every component off and then destroys it, hidden ones included, so that nothing stays
+    /// subscribed to anything; writes the store to disk with whatever that stored, and stops being current.
     /// </summary>
     public void Dispose()
     {
         if (disposed) return;
         disposed = true;
         for (int i = RootTransforms.Count - 1; i >= 0; i--) Deactivate(RootTransforms[i].Owner);
+        for (int i = RootTransforms.Count - 1; i >= 0; i--) MarkDestroyed(RootTransforms[i].Owner);
         Store.Flush();
         if (ReferenceEquals(Current, this)) Current = null;
     }
@@ -396,6 +394,7 @@ public sealed class World : IDisposable
             c.StartQueued = true;
             pendingStarts.Add(c);
         }
+        c.SwitchFollowerOn();
         Guard(c, "OnEnable", static c => c.OnEnable());
     }
 
@@ -406,6 +405,7 @@ public sealed class World : IDisposable
         updates.Remove(c);
         Routines.StopAllOf(c);
         Guard(c, "OnDisable", static c => c.OnDisable());
+        c.SwitchFollowerOff();
     }
 
     void RunPendingStarts()

@@ -23,19 +23,14 @@ public sealed class GameManager : Singleton<GameManager>
     /// <summary>A level to start from (1-based) in place of the stored progress, for a designer's jump; none: the stored level.</summary>
     public int? startLevel;
 
+    protected override void Awake() => new Subscriptions(this)
+        .On(BusSystem.OnLevelDone, HandleLevelDone)
+        .On(BusSystem.OnNewLevelLoad, HoldLevelResult)
+        .On(BusSystem.OnTutorialDone, FinishTutorial);
+
     protected override void OnEnable()
     {
         LoadProgress();
-        BusSystem.OnLevelDone += HandleLevelDone;
-        BusSystem.OnNewLevelLoad += HoldLevelResult;
-        BusSystem.OnTutorialDone += FinishTutorial;
-    }
-
-    protected override void OnDisable()
-    {
-        BusSystem.OnLevelDone -= HandleLevelDone;
-        BusSystem.OnNewLevelLoad -= HoldLevelResult;
-        BusSystem.OnTutorialDone -= FinishTutorial;
     }
 
     protected override void Start()
@@ -58,9 +53,9 @@ public sealed class GameManager : Singleton<GameManager>
                 World.Log.Warning($"GameManager: level {LastLevel} is the last one a level number can hold; the player stays there");
             else currentLevel++;
             levelToLoad = TemplateFor(currentLevel);
-            World.Store.SetInt(Const.CURRENTLEVEL_PREF, currentLevel);
+            GameStore.Level.Write(World, currentLevel);
         }
-        World.Store.Checkpoint();
+        else World.Store.Checkpoint();
     }
 
     /// <summary>No level is built on a result still on its way to the disk: the build waits for the last level's end to be written, which it mostly already is.</summary>
@@ -81,23 +76,7 @@ public sealed class GameManager : Singleton<GameManager>
             World.Log.Info($"GameManager: starting at level {currentLevel + 1} as asked; the stored progress is left as it is");
             return;
         }
-        var store = World.Store;
-        if (!store.HasKey(Const.CURRENTLEVEL_PREF)) return;
-        if (!store.TryGetInt(Const.CURRENTLEVEL_PREF, out int stored))
-        {
-            World.Log.Warning($"GameManager: stored {Const.CURRENTLEVEL_PREF} is not a whole number; starting from the first level");
-            return;
-        }
-        if (stored < 0)
-        {
-            World.Log.Warning($"GameManager: stored {Const.CURRENTLEVEL_PREF} {stored} is negative; starting from the first level");
-            stored = 0;
-        }
-        if (stored > LastLevel)
-        {
-            World.Log.Warning($"GameManager: stored {Const.CURRENTLEVEL_PREF} {stored} is past the last level; playing level {LastLevel}");
-            stored = LastLevel;
-        }
+        if (!GameStore.Level.TryRead(World, out int stored)) return;
         currentLevel = stored;
         levelToLoad = TemplateFor(currentLevel);
     }

@@ -29,19 +29,10 @@ public sealed class LevelManager : Component
         arranger.Arrange();
     }
 
-    protected override void OnEnable()
-    {
-        BusSystem.OnNewLevelStart += HandleNewLevel;
-        BusSystem.OnNewLevelLoad += HandleNewLevelLoad;
-        BusSystem.OnLevelDone += HandleLevelDone;
-    }
-
-    protected override void OnDisable()
-    {
-        BusSystem.OnNewLevelStart -= HandleNewLevel;
-        BusSystem.OnNewLevelLoad -= HandleNewLevelLoad;
-        BusSystem.OnLevelDone -= HandleLevelDone;
-    }
+    protected override void Awake() => new Subscriptions(this)
+        .On(BusSystem.OnNewLevelStart, HandleNewLevel)
+        .On(BusSystem.OnNewLevelLoad, HandleNewLevelLoad)
+        .On(BusSystem.OnLevelDone, HandleLevelDone);
 
     /// <summary>Throws the previous level away (at the end of the frame) and builds a fresh copy of the chosen template.</summary>
     public void HandleNewLevelLoad()

@@ -17,39 +17,35 @@ public class CurrencyManager : Singleton<CurrencyManager>, IRunReportSource
 
     protected override void Awake()
     {
-        if (TryLoad(Const.CURRENTCASH_PREF, out int storedCash)) cash = storedCash;
+        new Subscriptions(this)
+            .On(BusSystem.OnUpdateCurrency, UpdateCurrency);
+        if (TryLoad(GameStore.Cash, out int storedCash)) cash = storedCash;
         else UpdateCurrency(CurrencyType.SC, RemoteConfig.Instance.GetRemoteValue(RemoteParameter.InitialCash));
-        if (TryLoad(Const.CURRENTDIAMONDS_PREF, out int storedDiamonds)) diamonds = storedDiamonds;
+        if (TryLoad(GameStore.Diamonds, out int storedDiamonds)) diamonds = storedDiamonds;
         else UpdateCurrency(CurrencyType.HC, RemoteConfig.Instance.GetRemoteValue(RemoteParameter.InitialDiamonds));
-        if (TryLoad(Const.CURRENTKEYS_PREF, out int storedKeys)) keys = storedKeys;
+        if (TryLoad(GameStore.Keys, out int storedKeys)) keys = storedKeys;
         BusSystem.CallUpdateCoins();
     }
 
-    protected override void OnEnable() => BusSystem.OnUpdateCurrency += UpdateCurrency;
-
-    protected override void OnDisable() => BusSystem.OnUpdateCurrency -= UpdateCurrency;
-
-    /// <summary>Adds the amount, truncated toward zero, to the balance of its type; other types only flush and announce.</summary>
+    /// <summary>Adds the amount, truncated toward zero, to the balance of its type and stores it; other types only announce.</summary>
     public void UpdateCurrency(CurrencyType costType, float amount)
     {
         int change = ToWhole(amount);
-        var store = World.Store;
         switch (costType)
         {
             case CurrencyType.SC:
                 cash = Add(cash, change, costType);
-                store.SetInt(Const.CURRENTCASH_PREF, cash);
+                GameStore.Cash.Write(World, cash);
                 break;
             case CurrencyType.HC:
                 diamonds = Add(diamonds, change, costType);
-                store.SetInt(Const.CURRENTDIAMONDS_PREF, diamonds);
+                GameStore.Diamonds.Write(World, diamonds);
                 break;
             case CurrencyType.Key:
                 keys = Add(keys, change, costType);
-                store.SetInt(Const.CURRENTKEYS_PREF, keys);
+                GameStore.Keys.Write(World, keys);
                 break;
         }
-        store.Save();
         BusSystem.CallUpdateCoins();
     }
 
@@ -98,21 +94,14 @@ public class CurrencyManager : Singleton<CurrencyManager>, IRunReportSource
         return 0;
     }
 
-    /// <summary>A stored balance that is not a whole number counts as absent, so the first-run value applies.</summary>
     /// <summary>A stored balance; one below zero cannot have been earned or paid and is taken as 0, saying so.</summary>
-    bool TryLoad(string key, out int value)
+    bool TryLoad(StoredInt balance, out int value)
     {
-        var store = World.Store;
-        if (store.TryGetInt(key, out value))
-        {
-            if (value >= 0) return true;
-            World.Log.Warning($"CurrencyManager: stored {key} is {value}, below zero, which no balance can be; it is set to 0");
-            value = 0;
-            store.SetInt(key, 0);
-            store.Save();
-            return true;
-        }
-        if (store.HasKey(key)) World.Log.Warning($"CurrencyManager: stored {key} is not a whole number; it is treated as absent");
-        return false;
+        if (!balance.TryRead(World, out value)) return false;
+        if (value >= 0) return true;
+        World.Log.Warning($"CurrencyManager: stored {balance.Key} is {value}, below zero, which no balance can be; it is set to 0");
+        value = 0;
+        balance.Write(World, 0);
+        return true;
     }
 }

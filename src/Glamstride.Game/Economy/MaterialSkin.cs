@@ -11,16 +11,14 @@ public sealed class MaterialSkin : Component
     public CollectibleType itemType;
     public MeshRenderer? thisMesh;
 
-    Action<CollectibleType, int>? handler;
+    /// <summary>Listed when built rather than when first shown: a presenter may first show in the middle of a level, whose frames allocate nothing.</summary>
+    public MaterialSkin() => new Subscriptions(this).On(BusSystem.OnShopEquip, HandleSkinUpdate);
 
     protected override void OnEnable()
     {
-        ShopEquipListeners.Add(handler ??= HandleSkinUpdate);
         var record = ShopManager.Instance.currentEquipedItems;
         if (record.Count > (int)itemType) HandleSkinUpdate(itemType, record[(int)itemType]);
     }
-
-    protected override void OnDisable() => ShopEquipListeners.Remove(handler!);
 
     /// <summary>Only the last slot changes, in place; an id without a material leaves the mesh as it is.</summary>
     void HandleSkinUpdate(CollectibleType type, int ID)

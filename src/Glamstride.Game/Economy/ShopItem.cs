@@ -1,4 +1,5 @@
 using System.Globalization;
+using Glamstride.Engine.Maths;
 using Glamstride.Engine.Overlay;
 using Glamstride.Engine.Scene;
 using Glamstride.Game.Core;
@@ -34,19 +35,24 @@ public sealed class ShopItem : Component
     public Image? mainImage;
     public Sprite? unlockedSprite;
     public Sprite? lockedSprite;
+    /// <summary>A random item's padlock and where it is won, shown while it is locked over its dimmed picture.</summary>
+    public SceneObject? lockedHint;
+
+    /// <summary>How a locked random item's picture is dimmed, so that it reads as not yet hers.</summary>
+    static readonly Color4 LockedTint = Color4.FromBytes(150, 140, 165);
     public Button? buttonComponent;
     public int adsWatchedAlready;
 
     string? ownedKey;
-    string? videoCountKey;
+    StoredText? owned;
+    StoredInt? videosWatched;
     Action? selectAction;
     Action? buyAction;
-    Action? availabilityAction;
-    Action? watchedAction;
 
     /// <summary>The store key that marks the item as owned, e.g. "Hair|3".</summary>
     public string OwnedKey => ownedKey ??= $"{itemType}|{id.ToString(CultureInfo.InvariantCulture)}";
-    string VideoCountKey => videoCountKey ??= $"{OwnedKey}|Ads";
+    StoredText Owned => owned ??= GameStore.ItemOwned(OwnedKey);
+    StoredInt VideosWatched => videosWatched ??= GameStore.ItemVideos(OwnedKey);
 
     /// <summary>Set-up by the shop manager when it is created: the data record, ownership, and equipping as a tap action.</summary>
     public void Init()
@@ -55,7 +61,7 @@ public sealed class ShopItem : Component
         if (isFree) isUnlocked = true;
         else
         {
-            isUnlocked = World.Store.HasKey(OwnedKey);
+            isUnlocked = Owned.IsStored(World);
             if (costType == CurrencyType.RV && isUnlocked)
             {
                 var videoButton = GetComponent<RVButton>();
@@ -69,9 +75,10 @@ public sealed class ShopItem : Component
     /// <summary>The item's own set-up when its page is first shown: the price display, its label and buying as a tap action.</summary>
     protected override void Awake()
     {
+        new Subscriptions(this).On(BusSystem.OnUpdateCoins, UpdateAvailability);
         buttonComponent = GetComponent<Button>();
         if (isFree) return;
-        isUnlocked = World.Store.HasKey(OwnedKey);
+        isUnlocked = Owned.IsStored(World);
         if (!randomUnlock)
         {
             priceParent?.SetActive(!isUnlocked);
@@ -86,34 +93,27 @@ public sealed class ShopItem : Component
                 break;
             case CurrencyType.RV:
                 if (isUnlocked) break;
-                adsWatchedAlready = StoredVideoCount();
+                adsWatchedAlready = VideosWatched.Read(World);
                 ShowVideoCount();
                 break;
         }
     }
 
-    protected override void OnEnable()
-    {
-        UpdateAvailability();
-        BusSystem.OnUpdateCoins += availabilityAction ??= UpdateAvailability;
-    }
+    protected override void OnEnable() => UpdateAvailability();
 
-    protected override void OnDisable()
-    {
-        BusSystem.OnUpdateCoins -= availabilityAction;
-        StopWaitingForVideo();
-    }
+    protected override void OnDisable() => StopWaitingForVideo();
 
     /// <summary>Unlocks the item, equips it at once and reports the unlock; after a paid buy and for the random draws.</summary>
     public void CompleteBuy()
     {
-        World.Store.SetString(OwnedKey, OwnedValue);
+        Owned.Write(World, OwnedValue);
         isUnlocked = true;
         SelectItem();
         UpdateAvailability();
         if (randomUnlock)
         {
             ShowPicture(unlockedSprite);
+            ShowLockState();
         }
         else
         {
@@ -144,10 +144,17 @@ public sealed class ShopItem : Component
         if (randomUnlock)
         {
             ShowPicture(isUnlocked ? unlockedSprite : lockedSprite);
+            ShowLockState();
             return;
         }
         if (isFree) return;
         if (buttonComponent != null) buttonComponent.Interactable = isUnlocked || CurrencyManager.Instance.HasCurrency(costType, cost);
+    }
+
+    void ShowLockState()
+    {
+        lockedHint?.SetActive(!isUnlocked);
+        if (mainImage != null) mainImage.Color = isUnlocked ? Color4.White : LockedTint;
     }
 
     void ShowPicture(Sprite? picture)
@@ -171,7 +178,7 @@ public sealed class ShopItem : Component
                 break;
             case CurrencyType.RV:
                 videoAsker?.StopWaitingForVideo();
-                BusSystem.OnRewardedShopItem += watchedAction ??= SuccessWatchRV;
+                BusSystem.OnRewardedShopItem += SuccessWatchRV;
                 videoAsker = this;
                 AdsManager.Instance.ShowRewardedVideo(RewardedVideoPlacement.ShopItem);
                 break;
@@ -188,24 +195,18 @@ public sealed class ShopItem : Component
             CompleteBuy();
             return;
         }
-        World.Store.SetInt(VideoCountKey, adsWatchedAlready);
-        World.Store.Save();
+        VideosWatched.Write(World, adsWatchedAlready);
         ShowVideoCount();
     }
 
+    /// <summary>Only the item that asked for the video is on the bus for it.</summary>
     void StopWaitingForVideo()
     {
-        if (watchedAction != null) BusSystem.OnRewardedShopItem -= watchedAction;
-        if (ReferenceEquals(videoAsker, this)) videoAsker = null;
+        if (!ReferenceEquals(videoAsker, this)) return;
+        BusSystem.OnRewardedShopItem -= SuccessWatchRV;
+        videoAsker = null;
     }
 
-    int StoredVideoCount()
-    {
-        var store = World.Store;
-        if (store.TryGetInt(VideoCountKey, out int count)) return Math.Max(0, count);
-        if (store.HasKey(VideoCountKey)) World.Log.Warning($"shop item {OwnedKey}: stored video count is not a whole number; counting from 0");
-        return 0;
-    }
 
     void ShowVideoCount()
     {

@@ -19,8 +19,7 @@ public partial class ShopManager
     {
         var scroll = ScrollContainer();
         if (scroll != null) scroll.VerticalNormalizedPosition = 1f;
-        World.Store.SetString(Const.HASOPENEDSHOP_PREF, OpenedValue);
-        World.Store.Save();
+        GameStore.ShopOpened.Write(World, OpenedValue);
         shopNewNotification?.SetActive(false);
         BusSystem.CallSoundPlay(SoundEffects.Button);
         BusSystem.CallShopOpen();
@@ -67,7 +66,7 @@ public partial class ShopManager
     /// <summary>The badges: "new" until the shop is first opened, then "affordable" while some locked item can be paid for.</summary>
     void HandleNotificationUpdate()
     {
-        if (!World.Store.HasKey(Const.HASOPENEDSHOP_PREF))
+        if (!GameStore.ShopOpened.IsStored(World))
         {
             shopNewNotification?.SetActive(true);
             return;

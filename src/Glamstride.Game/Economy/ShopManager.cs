@@ -53,34 +53,16 @@ public partial class ShopManager : Singleton<ShopManager>, IRunReportSource
     public int boysCost = 300;
     public bool isInitializing;
 
-    Action? notificationAction;
-    Action? walletAction;
-    Action<int>? rewardedShopAction;
-    Action<CollectibleType, int>? equipAction;
-    Action? tutorialDoneAction;
-
     protected override void Awake()
     {
+        new Subscriptions(this)
+            .On(BusSystem.OnUpdateCoins, HandleNotificationUpdate)
+            .On(BusSystem.OnUpdateCoins, FollowWallet)
+            .On(BusSystem.OnRewardedShop, HandleRewardedShop)
+            .On(BusSystem.OnShopEquip, HandleShopEquip)
+            .On(BusSystem.OnTutorialDone, FinishTutorial);
         DeserializeEquiped();
         for (int i = 0; i < shopItems.Count; i++) shopItems[i].Init();
-    }
-
-    protected override void OnEnable()
-    {
-        BusSystem.OnUpdateCoins += notificationAction ??= HandleNotificationUpdate;
-        BusSystem.OnUpdateCoins += walletAction ??= FollowWallet;
-        BusSystem.OnRewardedShop += rewardedShopAction ??= HandleRewardedShop;
-        BusSystem.OnShopEquip += equipAction ??= HandleShopEquip;
-        BusSystem.OnTutorialDone += tutorialDoneAction ??= FinishTutorial;
-    }
-
-    protected override void OnDisable()
-    {
-        BusSystem.OnUpdateCoins -= notificationAction;
-        BusSystem.OnUpdateCoins -= walletAction;
-        BusSystem.OnRewardedShop -= rewardedShopAction;
-        BusSystem.OnShopEquip -= equipAction;
-        BusSystem.OnTutorialDone -= tutorialDoneAction;
     }
 
     /// <summary>Every dressed character takes on the stored look: each category's equipped item is selected again.</summary>
@@ -206,11 +188,8 @@ public partial class ShopManager : Singleton<ShopManager>, IRunReportSource
     /// <summary>Loads the record from the store; absent or short records are filled with zeros.</summary>
     void DeserializeEquiped()
     {
-        var store = World.Store;
-        if (!store.TryGetString(Const.SHOPEQUIPED_PREF, out var stored))
+        if (!GameStore.Equipped.TryRead(World, out var stored))
         {
-            if (store.HasKey(Const.SHOPEQUIPED_PREF))
-                World.Log.Warning($"{Const.SHOPEQUIPED_PREF} is not text; every category starts from its default item");
             for (int i = 0; i < RecordLength; i++) currentEquipedItems.Add(0);
             return;
         }
@@ -228,11 +207,6 @@ public partial class ShopManager : Singleton<ShopManager>, IRunReportSource
         while (currentEquipedItems.Count < RecordLength) currentEquipedItems.Add(0);
     }
 
-    /// <summary>Stores the record as its entries joined by '|' and writes the store to disk at once.</summary>
-    void SerializeEquiped()
-    {
-        var store = World.Store;
-        store.SetString(Const.SHOPEQUIPED_PREF, string.Join(Separator, currentEquipedItems));
-        store.Save();
-    }
+    /// <summary>Stores the record as its entries joined by the separator.</summary>
+    void SerializeEquiped() => GameStore.Equipped.Write(World, string.Join(Separator, currentEquipedItems));
 }

@@ -18,19 +18,17 @@ public sealed class Skin : Component
     /// <summary>Builds an entry's look the first time it is shown; without one the entries are already built.</summary>
     public LookRecipe? recipe;
 
-    Action<CollectibleType, int>? handler;
+    /// <summary>Listed when built rather than when first shown: a presenter may first show in the middle of a level, whose frames allocate nothing.</summary>
+    public Skin() => new Subscriptions(this).On(BusSystem.OnShopEquip, HandleSkinUpdate);
 
     protected override void OnEnable()
     {
-        ShopEquipListeners.Add(handler ??= HandleSkinUpdate);
         var record = ShopManager.Instance.currentEquipedItems;
         int skin = (int)CollectibleType.Skin;
         if (record.Count <= skin || record.Count <= (int)itemType) return;
         if (record[skin] != 0) HandleSkinUpdate(CollectibleType.Skin, record[skin]);
         else HandleSkinUpdate(itemType, record[(int)itemType]);
     }
-
-    protected override void OnDisable() => ShopEquipListeners.Remove(handler!);
 
     void HandleSkinUpdate(CollectibleType type, int ID)
     {

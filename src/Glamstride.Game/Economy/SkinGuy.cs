@@ -11,20 +11,15 @@ public sealed class SkinGuy : Component
     /// <summary>Builds an entry's look the first time it is shown; without one the entries are already built.</summary>
     public LookRecipe? recipe;
 
-    /// <summary>Made with the boy, so that showing him in the middle of a level (a shelter coming up) allocates nothing.</summary>
-    readonly Action<CollectibleType, int> handler;
-
-    public SkinGuy() => handler = HandleSkinUpdate;
+    /// <summary>Listed with the boy when he is made, so that showing him in the middle of a level (a shelter coming up) allocates nothing.</summary>
+    public SkinGuy() => new Subscriptions(this).On(BusSystem.OnShopEquip, HandleSkinUpdate);
 
     protected override void OnEnable()
     {
         var record = ShopManager.Instance.currentEquipedItems;
         int guy = (int)CollectibleType.Guy;
         if (record.Count > guy) Show(record[guy]);
-        ShopEquipListeners.Add(handler);
     }
-
-    protected override void OnDisable() => ShopEquipListeners.Remove(handler);
 
     void HandleSkinUpdate(CollectibleType type, int ID)
     {

@@ -17,6 +17,7 @@ public sealed class LevelEditor
 
     readonly EditHistory history;
     string savedText;
+    List<EditorProblem> problems;
 
     LevelEditor(string path, OpenedLevel opened)
     {
@@ -26,7 +27,7 @@ public sealed class LevelEditor
         var text = LevelText.Write(Level);
         history = new EditHistory(text, -1);
         savedText = opened.IsNew ? "" : text;
-        Problems = EditorChecks.Of(FileName, Level);
+        problems = EditorChecks.Of(FileName, Level);
     }
 
     public string FilePath { get; }
@@ -35,7 +36,7 @@ public sealed class LevelEditor
     public IReadOnlyList<TrackObjectEntry> Objects => Level.Objects!;
     /// <summary>The selected object's place in the list; -1 when none is.</summary>
     public int Selected { get; private set; } = -1;
-    public IReadOnlyList<EditorProblem> Problems { get; private set; }
+    public IReadOnlyList<EditorProblem> Problems => problems;
     /// <summary>What opening the file could not keep (its unknown fields).</summary>
     public IReadOnlyList<EditorProblem> Notes { get; }
     /// <summary>What the last step did, or why it was refused.</summary>
@@ -56,8 +57,8 @@ public sealed class LevelEditor
     /// <summary>Whether the object at <paramref name="index"/> has a problem of its own, asked by the view for every object each frame.</summary>
     public bool HasProblem(int index)
     {
-        foreach (var problem in Problems)
-            if (problem.Index == index) return true;
+        for (int i = 0; i < problems.Count; i++)
+            if (problems[i].Index == index) return true;
         return false;
     }
 
@@ -206,7 +207,7 @@ public sealed class LevelEditor
     {
         Level = level;
         Selected = selected < Objects.Count ? selected : -1;
-        Problems = EditorChecks.Of(FileName, Level);
+        problems = EditorChecks.Of(FileName, Level);
         Revision++;
     }
 

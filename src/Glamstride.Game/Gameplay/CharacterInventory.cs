@@ -39,22 +39,12 @@ public sealed class CharacterInventory : Component
 
     protected override void Awake()
     {
+        new Subscriptions(this)
+            .On(BusSystem.OnNewLevelLoad, ResetInventory)
+            .On(BusSystem.OnItemCollect, HandleNewItem)
+            .On(BusSystem.OnShopClose, ResetInventory);
         character = GetComponent<CharacterMovement>();
         if (character == null) World.Log.Error($"inventory on '{Owner.Name}' has no runner beside it");
-    }
-
-    protected override void OnEnable()
-    {
-        BusSystem.OnNewLevelLoad += ResetInventory;
-        BusSystem.OnItemCollect += HandleNewItem;
-        BusSystem.OnShopClose += ResetInventory;
-    }
-
-    protected override void OnDisable()
-    {
-        BusSystem.OnNewLevelLoad -= ResetInventory;
-        BusSystem.OnItemCollect -= HandleNewItem;
-        BusSystem.OnShopClose -= ResetInventory;
     }
 
     public int CorrectCollected()

@@ -22,18 +22,13 @@ public sealed class CharacterMagnet : Component
 
     public CharacterMagnet() => attraction = new Attraction(this);
 
-    protected override void OnEnable()
-    {
-        BusSystem.OnMagnetActivate += HandleMagnetActivate;
-        BusSystem.OnMagnetDeactivate += HandleMagnetDeactivate;
-        BusSystem.OnNewLevelLoad += HandleMagnetDeactivate;
-    }
+    protected override void Awake() => new Subscriptions(this)
+        .On(BusSystem.OnMagnetActivate, HandleMagnetActivate)
+        .On(BusSystem.OnMagnetDeactivate, HandleMagnetDeactivate)
+        .On(BusSystem.OnNewLevelLoad, HandleMagnetDeactivate);
 
     protected override void OnDisable()
     {
-        BusSystem.OnMagnetActivate -= HandleMagnetActivate;
-        BusSystem.OnMagnetDeactivate -= HandleMagnetDeactivate;
-        BusSystem.OnNewLevelLoad -= HandleMagnetDeactivate;
         // Switching off ends the routine; forget it so that the next activation starts a new one.
         magnetCor = null;
     }

@@ -48,28 +48,16 @@ public sealed partial class CharacterMovement : Component
 
     protected override void Awake()
     {
+        new Subscriptions(this)
+            .On(BusSystem.OnNewLevelStart, Init)
+            .On(BusSystem.OnNewLevelLoad, HandleNewLevelLoad)
+            .On(BusSystem.OnLevelDone, HandleLevelDone)
+            .On(BusSystem.OnGuySpawn, HandleNewGuy)
+            .On(BusSystem.OnShopEquip, HandleUpdateCharacter);
         thisT = Transform;
         currentSpeed = WalkSpeed;
         inventory = GetComponent<CharacterInventory>();
         if (inventory == null) World.Log.Error($"runner '{Owner.Name}' has no inventory beside her");
-    }
-
-    protected override void OnEnable()
-    {
-        BusSystem.OnNewLevelStart += Init;
-        BusSystem.OnNewLevelLoad += HandleNewLevelLoad;
-        BusSystem.OnLevelDone += HandleLevelDone;
-        BusSystem.OnGuySpawn += HandleNewGuy;
-        BusSystem.OnShopEquip += HandleUpdateCharacter;
-    }
-
-    protected override void OnDisable()
-    {
-        BusSystem.OnNewLevelStart -= Init;
-        BusSystem.OnNewLevelLoad -= HandleNewLevelLoad;
-        BusSystem.OnLevelDone -= HandleLevelDone;
-        BusSystem.OnGuySpawn -= HandleNewGuy;
-        BusSystem.OnShopEquip -= HandleUpdateCharacter;
     }
 
     protected override void Start()

@@ -28,7 +28,6 @@ public sealed class EndShow : Component
 
     CharacterMovement? runner;
     CharacterInventory? inventory;
-    Action<bool>? onLevelDone;
     bool running;
     bool isWin;
 
@@ -52,18 +51,17 @@ public sealed class EndShow : Component
     /// <summary>Whether an end panel may come in: the pose has landed, or there is no end show to wait for.</summary>
     public static bool PanelMayShow(World world) => In(world) is not { running: true, PoseLanded: false };
 
-    protected override void Awake() => onLevelDone = Begin;
+    protected override void Awake() => new Subscriptions(this)
+        .On(BusSystem.OnLevelDone, Begin);
 
     protected override void OnEnable()
     {
         switchedOn.Add(this);
-        BusSystem.OnLevelDone += onLevelDone;
     }
 
     protected override void OnDisable()
     {
         switchedOn.Remove(this);
-        BusSystem.OnLevelDone -= onLevelDone;
     }
 
     protected override void Start()

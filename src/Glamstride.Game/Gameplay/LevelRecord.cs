@@ -57,23 +57,19 @@ public sealed class LevelRecord : Component, IRunReportSource
 
     RunControl? control;
 
-    protected override void Awake() => control = World.Services.Require<RunControl>(nameof(LevelRecord));
-
-    protected override void OnEnable()
+    protected override void Awake()
     {
-        BusSystem.OnNewLevelLoad += HandleNewLevelLoad;
-        BusSystem.OnNewLevelStart += HandleNewLevelStart;
-        BusSystem.OnLevelDone += HandleLevelDone;
-        BusSystem.OnUpdateCurrency += HandleUpdateCurrency;
+        new Subscriptions(this)
+            .On(BusSystem.OnNewLevelLoad, HandleNewLevelLoad)
+            .On(BusSystem.OnNewLevelStart, HandleNewLevelStart)
+            .On(BusSystem.OnLevelDone, HandleLevelDone)
+            .On(BusSystem.OnUpdateCurrency, HandleUpdateCurrency);
+        control = World.Services.Require<RunControl>(nameof(LevelRecord));
     }
 
     protected override void OnDisable()
     {
         LogLastOutcome();
-        BusSystem.OnNewLevelLoad -= HandleNewLevelLoad;
-        BusSystem.OnNewLevelStart -= HandleNewLevelStart;
-        BusSystem.OnLevelDone -= HandleLevelDone;
-        BusSystem.OnUpdateCurrency -= HandleUpdateCurrency;
     }
 
     protected override void Update()

@@ -16,15 +16,12 @@ public sealed class PickupBurst : Component
 
     float landIn = -1f;
     bool landingIsRight;
-    Action<CollectibleData>? onItem;
 
-    protected override void Awake() => onItem = NoteItem;
-
-    protected override void OnEnable() => BusSystem.OnItemCollect += onItem;
+    protected override void Awake() => new Subscriptions(this)
+        .On(BusSystem.OnItemCollect, NoteItem);
 
     protected override void OnDisable()
     {
-        BusSystem.OnItemCollect -= onItem;
         landIn = -1f;
     }
 

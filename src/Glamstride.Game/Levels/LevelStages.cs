@@ -24,7 +24,6 @@ public sealed class LevelStages : Component
     int next;
     float reached;
     Action<World> buildReached = null!;
-    Action finish = null!;
 
     /// <summary>How many pieces are still to be built.</summary>
     public int Remaining => pieces.Count - next;
@@ -57,15 +56,12 @@ public sealed class LevelStages : Component
 
     protected override void Awake()
     {
+        new Subscriptions(this)
+            .On(BusSystem.OnNewLevelStart, Finish);
         buildReached = _ => BuildReached();
-        finish = Finish;
         // The frame of the load: what was built with it steps in this frame's tweens.
         KeepStep();
     }
-
-    protected override void OnEnable() => BusSystem.OnNewLevelStart += finish;
-
-    protected override void OnDisable() => BusSystem.OnNewLevelStart -= finish;
 
     protected override void Update()
     {

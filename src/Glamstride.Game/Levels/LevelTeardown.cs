@@ -20,7 +20,6 @@ public sealed class LevelTeardown : Component
     readonly List<Piece> pieces = new();
     int next;
     Stage stage;
-    Action<bool> begin = null!;
 
     /// <summary>Room for <paramref name="count"/> more pieces, so that a long level does not grow the list step by step.</summary>
     public void Expect(int count) => pieces.EnsureCapacity(pieces.Count + count);
@@ -31,11 +30,8 @@ public sealed class LevelTeardown : Component
     /// </summary>
     public void Add(SceneObject piece, float reach) => pieces.Add(new Piece(reach, piece));
 
-    protected override void Awake() => begin = _ => stage = Stage.Ending;
-
-    protected override void OnEnable() => BusSystem.OnLevelDone += begin;
-
-    protected override void OnDisable() => BusSystem.OnLevelDone -= begin;
+    protected override void Awake() => new Subscriptions(this)
+        .On(BusSystem.OnLevelDone, _ => stage = Stage.Ending);
 
     /// <summary>
     /// Nothing is taken down in the frame she crosses the line, which has its own work; the next frame

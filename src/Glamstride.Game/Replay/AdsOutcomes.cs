@@ -9,7 +9,6 @@ namespace Glamstride.Game.Replay;
 public sealed class AdsOutcomes : IDisposable
 {
     readonly IAdsService ads;
-    readonly List<string> heard;
     readonly Action interstitialShown, interstitialClosed, rewardedShown, rewardedClosed;
     readonly Action<AdError> interstitialFailed, rewardedFailed;
     readonly Action<AdPlacement> rewarded;
@@ -17,7 +16,6 @@ public sealed class AdsOutcomes : IDisposable
     public AdsOutcomes(IAdsService ads, List<string> heard)
     {
         this.ads = ads;
-        this.heard = heard;
         interstitialShown = () => heard.Add("interstitial shown");
         interstitialClosed = () => heard.Add("interstitial closed");
         interstitialFailed = e => heard.Add($"interstitial failed: {e.Description}");

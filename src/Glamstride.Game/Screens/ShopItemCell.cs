@@ -41,7 +41,8 @@ static class ShopItemCell
         var sprite = ShopIcons.Item(entry.Type, entry.Id);
         item.mainImage = UiKit.Icon(cell, "Picture", sprite, UiKit.Top, new Vector2(0f, -95f), 150f);
         item.unlockedSprite = sprite;
-        item.lockedSprite = ShopIcons.Mystery;
+        // A random item shows what it is, dimmed, with where it is won.
+        item.lockedSprite = entry.RandomUnlock ? sprite : ShopIcons.Mystery;
         UiKit.Caption(cell, "Name", Language.LookName(entry.Type.ToString(), entry.Id, look.Name), UiKit.Bottom, new Vector2(0f, 80f), new Vector2(220f, 40f), 28f, UiKit.Ink, bold: false);
 
         if (!entry.IsFree && !entry.RandomUnlock)
@@ -56,8 +57,21 @@ static class ShopItemCell
             if (entry.CostType == CurrencyType.RV) cell.AddComponent<RVButton>().placement = RewardedVideoPlacement.ShopItem;
         }
 
+        if (entry.RandomUnlock) item.lockedHint = LockedHint(cell, entry.Type == CollectibleType.Skin ? GameText.ShopFromChests : GameText.ShopRandom);
+
         item.selectedBorder = Frame(cell);
         return item;
+    }
+
+    /// <summary>A padlock on the picture and a strip that says where the item is won.</summary>
+    static SceneObject LockedHint(SceneObject cell, string source)
+    {
+        var hint = OverlayBuilder.Fill(cell, "Locked Hint");
+        UiKit.Icon(hint, "Padlock", GameSprites.Lock, UiKit.Top, new Vector2(48f, -140f), 64f);
+        var strip = OverlayBuilder.Box(hint, "Source", UiKit.Bottom, new Vector2(0f, 32f), new Vector2(210f, 56f));
+        OverlayBuilder.Picture(strip, Sprite.RoundedPanel, UiKit.Pill);
+        OverlayBuilder.Label(OverlayBuilder.Fill(strip, "Label"), source, 32f, Color4.White);
+        return hint;
     }
 
     /// <summary>Four gold bars along the cell's edges and a star in its corner.</summary>

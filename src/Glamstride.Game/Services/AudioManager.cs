@@ -23,10 +23,12 @@ public class AudioManager : Component
     readonly List<AudioSource> sources = new();
     IAdsService? ads;
 
+    protected override void Awake() => new Subscriptions(this)
+        .On(BusSystem.OnSoundPlay, PlaySound)
+        .On(BusSystem.OnSoundStop, StopLoop);
+
     protected override void OnEnable()
     {
-        BusSystem.OnSoundPlay += PlaySound;
-        BusSystem.OnSoundStop += StopLoop;
         ads = World.Services.Require<IAdsService>(nameof(AudioManager));
         ads.RewardedVideoOpened += MuteSounds;
         ads.RewardedVideoClosed += UnmuteSounds;
@@ -36,8 +38,6 @@ public class AudioManager : Component
 
     protected override void OnDisable()
     {
-        BusSystem.OnSoundPlay -= PlaySound;
-        BusSystem.OnSoundStop -= StopLoop;
         if (ads == null) return;
         ads.RewardedVideoOpened -= MuteSounds;
         ads.RewardedVideoClosed -= UnmuteSounds;

@@ -18,21 +18,15 @@ public class GameAnalyticsManager : Component, IAnalytics
 
     IProgressionAnalytics? progression;
 
-    protected override void Awake() => progression = World.Services.Require<IProgressionAnalytics>(nameof(GameAnalyticsManager));
+    protected override void Awake()
+    {
+        new Subscriptions(this)
+            .On(BusSystem.OnNewLevelStart, HandleLevelStart)
+            .On(BusSystem.OnLevelDone, HandleLevelDone);
+        progression = World.Services.Require<IProgressionAnalytics>(nameof(GameAnalyticsManager));
+    }
 
     public void Initialize() => progression?.Initialize();
-
-    protected override void OnEnable()
-    {
-        BusSystem.OnNewLevelStart += HandleLevelStart;
-        BusSystem.OnLevelDone += HandleLevelDone;
-    }
-
-    protected override void OnDisable()
-    {
-        BusSystem.OnNewLevelStart -= HandleLevelStart;
-        BusSystem.OnLevelDone -= HandleLevelDone;
-    }
 
     public void HandleLevelStart()
     {

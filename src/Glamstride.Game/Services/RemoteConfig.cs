@@ -132,10 +132,9 @@ public class RemoteConfig : Singleton<RemoteConfig>, IRunReportSource
     /// <summary>A player whose store has no balance yet gets the remote starting balances, diamonds first.</summary>
     void GrantFirstBalances()
     {
-        var store = World.Store;
-        if (!store.HasKey(Const.CURRENTDIAMONDS_PREF))
+        if (!GameStore.Diamonds.IsStored(World))
             BusSystem.CallUpdateCurrency(CurrencyType.HC, GetRemoteValue(RemoteParameter.InitialDiamonds));
-        if (!store.HasKey(Const.CURRENTCASH_PREF))
+        if (!GameStore.Cash.IsStored(World))
             BusSystem.CallUpdateCurrency(CurrencyType.SC, GetRemoteValue(RemoteParameter.InitialCash));
     }
 

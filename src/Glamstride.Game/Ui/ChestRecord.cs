@@ -23,9 +23,8 @@ public sealed class ChestRecord : Component, IRunReportSource
     int diamonds;
     int rareSkins;
 
-    protected override void OnEnable() => BusSystem.OnChestOpen += HandleChestOpen;
-
-    protected override void OnDisable() => BusSystem.OnChestOpen -= HandleChestOpen;
+    protected override void Awake() => new Subscriptions(this)
+        .On(BusSystem.OnChestOpen, HandleChestOpen);
 
     void HandleChestOpen()
     {

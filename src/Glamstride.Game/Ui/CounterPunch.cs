@@ -29,19 +29,16 @@ public sealed class CounterPunch : Component
     float gainLeft;
     int gained;
     Vector2 gainRest;
-    Action<CurrencyType, float>? onCurrency;
 
     protected override void Awake()
     {
-        onCurrency = NoteCurrency;
+        new Subscriptions(this)
+            .On(BusSystem.OnUpdateCurrency, NoteCurrency);
         if (gain?.GetComponent<RectTransform>() is { } rect) gainRest = rect.AnchoredPosition;
     }
 
-    protected override void OnEnable() => BusSystem.OnUpdateCurrency += onCurrency;
-
     protected override void OnDisable()
     {
-        BusSystem.OnUpdateCurrency -= onCurrency;
         punchIn = -1f;
         gained = 0;
         HideGain();

@@ -32,13 +32,8 @@ public sealed class EndReport : Component
     public List<Image> wornIcons = new();
     public List<Image> wornMarks = new();
 
-    Action<bool>? onLevelDone;
-
-    protected override void Awake() => onLevelDone = Report;
-
-    protected override void OnEnable() => BusSystem.OnLevelDone += onLevelDone;
-
-    protected override void OnDisable() => BusSystem.OnLevelDone -= onLevelDone;
+    protected override void Awake() => new Subscriptions(this)
+        .On(BusSystem.OnLevelDone, Report);
 
     void Report(bool isWin)
     {

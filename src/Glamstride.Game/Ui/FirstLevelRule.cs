@@ -8,13 +8,13 @@ public sealed class FirstLevelRule : Component
 {
     public SceneObject? rule;
 
+    protected override void Awake() => new Subscriptions(this)
+        .On(BusSystem.OnNewLevelLoad, Refresh);
+
     protected override void OnEnable()
     {
-        BusSystem.OnNewLevelLoad += Refresh;
         Refresh();
     }
-
-    protected override void OnDisable() => BusSystem.OnNewLevelLoad -= Refresh;
 
     void Refresh() => rule?.SetActive(GameManager.Instance.currentLevel == 0);
 }

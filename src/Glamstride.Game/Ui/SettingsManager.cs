@@ -16,9 +16,6 @@ namespace Glamstride.Game.Ui;
 /// </summary>
 public class SettingsManager : Component
 {
-    public const string SoundKey = "soundOptions";
-    public const string VibrationKey = "vibrationOptions";
-    public const string VolumeKey = "masterVolume";
     public const int FullVolume = 100;
     /// <summary>How much one press of the volume's minus or plus changes it, in percent.</summary>
     public const int VolumeStep = 10;
@@ -38,13 +35,12 @@ public class SettingsManager : Component
 
     protected override void Start()
     {
-        var store = World.Store;
-        bool vibrationOff = store.GetInt(VibrationKey, 0) == 1;
+        bool vibrationOff = GameStore.VibrationOff.Read(World) == 1;
         isVibrationOn = !vibrationOff;
         GameManager.Instance.canVibrate = isVibrationOn;
         Show(vibrateIcon, isVibrationOn);
 
-        bool soundOff = store.GetInt(SoundKey, 0) == 1;
+        bool soundOff = GameStore.SoundOff.Read(World) == 1;
         isSoundOn = !soundOff;
         volume = StoredVolume();
         ApplyVolume();
@@ -57,8 +53,7 @@ public class SettingsManager : Component
         isSoundOn = !isSoundOn;
         Show(soundIcon, isSoundOn);
         ApplyVolume();
-        World.Store.SetInt(SoundKey, isSoundOn ? 0 : 1);
-        World.Store.Save();
+        GameStore.SoundOff.Write(World, isSoundOn ? 0 : 1);
     }
 
     public void ChangeVibrateOptions()
@@ -66,8 +61,7 @@ public class SettingsManager : Component
         isVibrationOn = !isVibrationOn;
         Show(vibrateIcon, isVibrationOn);
         GameManager.Instance.canVibrate = isVibrationOn;
-        World.Store.SetInt(VibrationKey, isVibrationOn ? 0 : 1);
-        World.Store.Save();
+        GameStore.VibrationOff.Write(World, isVibrationOn ? 0 : 1);
     }
 
     public void VolumeDown() => ChangeVolume(-VolumeStep);
@@ -82,8 +76,7 @@ public class SettingsManager : Component
         volume = next;
         ApplyVolume();
         ShowVolume();
-        World.Store.SetInt(VolumeKey, volume);
-        World.Store.Save();
+        GameStore.Volume.Write(World, volume);
     }
 
     /// <summary>Sound on plays at the chosen volume, sound off is silent whatever the volume.</summary>
@@ -92,9 +85,9 @@ public class SettingsManager : Component
 
     int StoredVolume()
     {
-        if (!World.Store.HasKey(VolumeKey)) return FullVolume;
-        if (World.Store.TryGetInt(VolumeKey, out int stored) && stored >= 0 && stored <= FullVolume) return stored;
-        World.Log.Warning($"the stored volume '{VolumeKey}' is not a percentage from 0 to {FullVolume}; sound plays at full volume");
+        if (!World.Store.HasKey(GameStore.Volume.Key)) return FullVolume;
+        if (World.Store.TryGetInt(GameStore.Volume.Key, out int stored) && stored >= 0 && stored <= FullVolume) return stored;
+        World.Log.Warning($"the stored volume '{GameStore.Volume.Key}' is not a percentage from 0 to {FullVolume}; sound plays at full volume");
         return FullVolume;
     }
 

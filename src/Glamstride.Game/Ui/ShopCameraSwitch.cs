@@ -10,37 +10,15 @@ namespace Glamstride.Game.Ui;
 public sealed class ShopCameraSwitch : Component
 {
     public SceneObject? shopCamera;
-    Action? open;
-    Action? close;
-    float blendSeconds;
-    long cutFrame = -1;
 
-    protected override void OnEnable()
-    {
-        BusSystem.OnShopOpen += open ??= () => Cut(true);
-        BusSystem.OnShopClose += close ??= () => Cut(false);
-    }
-
-    /// <summary>The cameras are placed after every update, so the blend comes back once a frame has passed.</summary>
-    protected override void Update()
-    {
-        if (cutFrame < 0 || World.Time.FrameCount <= cutFrame) return;
-        World.Cameras.BlendSeconds = blendSeconds;
-        cutFrame = -1;
-    }
+    protected override void Awake() => new Subscriptions(this)
+        .On(BusSystem.OnShopOpen, () => Cut(true))
+        .On(BusSystem.OnShopClose, () => Cut(false));
 
     void Cut(bool shopView)
     {
         if (shopCamera == null || shopCamera.ActiveSelf == shopView) return;
-        if (cutFrame < 0) blendSeconds = World.Cameras.BlendSeconds;
-        World.Cameras.BlendSeconds = 0f;
-        cutFrame = World.Time.FrameCount;
+        World.Cameras.CutToNext();
         shopCamera.SetActive(shopView);
-    }
-
-    protected override void OnDisable()
-    {
-        BusSystem.OnShopOpen -= open;
-        BusSystem.OnShopClose -= close;
     }
 }

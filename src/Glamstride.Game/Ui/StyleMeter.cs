@@ -46,26 +46,14 @@ public sealed class StyleMeter : Component
     bool markIsRight;
     Vector2 plusOneRest;
     float markLeft;
-    Action<CollectibleData>? onItem;
 
     protected override void Awake()
     {
+        new Subscriptions(this)
+            .On(BusSystem.OnItemCollect, NoteItem)
+            .On(BusSystem.OnNewLevelStart, Show)
+            .On(BusSystem.OnNewLevelLoad, Hide);
         if (plusOne?.GetComponent<RectTransform>() is { } rect) plusOneRest = rect.AnchoredPosition;
-        onItem = NoteItem;
-    }
-
-    protected override void OnEnable()
-    {
-        BusSystem.OnItemCollect += onItem;
-        BusSystem.OnNewLevelStart += Show;
-        BusSystem.OnNewLevelLoad += Hide;
-    }
-
-    protected override void OnDisable()
-    {
-        BusSystem.OnItemCollect -= onItem;
-        BusSystem.OnNewLevelStart -= Show;
-        BusSystem.OnNewLevelLoad -= Hide;
     }
 
     protected override void Start() => Hide();

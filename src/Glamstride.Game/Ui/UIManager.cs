@@ -58,35 +58,18 @@ public partial class UIManager : Component
     int? shownCash;
     int? shownDiamonds;
 
-    protected override void OnEnable()
-    {
-        BusSystem.OnLevelDone += HandleLevelDone;
-        BusSystem.OnUpdateCoins += HandleUpdateCurrency;
-        BusSystem.OnNewLevelLoad += HandleNewLevelLoad;
-        BusSystem.OnNewLevelStart += HandleNewLevelStart;
-        BusSystem.OnUpdateCurrency += HandleNewCurrency;
-        BusSystem.OnShopOpen += OpenShop;
-        BusSystem.OnShopClose += CloseShop;
-        BusSystem.OnRewardedEndgame += HandleRewardedEndgame;
-        BusSystem.OnChestOpen += HandleChestOpen;
-        BusSystem.OnRewardedChest += HandleRewardedChest;
-        BusSystem.OnChestSkinWin += HandleChestBest;
-    }
-
-    protected override void OnDisable()
-    {
-        BusSystem.OnLevelDone -= HandleLevelDone;
-        BusSystem.OnUpdateCoins -= HandleUpdateCurrency;
-        BusSystem.OnNewLevelLoad -= HandleNewLevelLoad;
-        BusSystem.OnNewLevelStart -= HandleNewLevelStart;
-        BusSystem.OnUpdateCurrency -= HandleNewCurrency;
-        BusSystem.OnShopOpen -= OpenShop;
-        BusSystem.OnShopClose -= CloseShop;
-        BusSystem.OnRewardedEndgame -= HandleRewardedEndgame;
-        BusSystem.OnChestOpen -= HandleChestOpen;
-        BusSystem.OnRewardedChest -= HandleRewardedChest;
-        BusSystem.OnChestSkinWin -= HandleChestBest;
-    }
+    protected override void Awake() => new Subscriptions(this)
+        .On(BusSystem.OnLevelDone, HandleLevelDone)
+        .On(BusSystem.OnUpdateCoins, HandleUpdateCurrency)
+        .On(BusSystem.OnNewLevelLoad, HandleNewLevelLoad)
+        .On(BusSystem.OnNewLevelStart, HandleNewLevelStart)
+        .On(BusSystem.OnUpdateCurrency, HandleNewCurrency)
+        .On(BusSystem.OnShopOpen, OpenShop)
+        .On(BusSystem.OnShopClose, CloseShop)
+        .On(BusSystem.OnRewardedEndgame, HandleRewardedEndgame)
+        .On(BusSystem.OnChestOpen, HandleChestOpen)
+        .On(BusSystem.OnRewardedChest, HandleRewardedChest)
+        .On(BusSystem.OnChestSkinWin, HandleChestBest);
 
     /// <summary>
     /// The counters are filled here as well: the wallet announces its loaded balances before anyone

@@ -19,19 +19,21 @@ public class RVButton : Component
     public Button? claimButton;
 
     IAdsService? service;
-    /// <summary>The handlers and the last label are kept, so that showing the button again (every level end) builds neither.</summary>
-    Action? onAvailable;
-    Action? onClose;
+    /// <summary>The last label is kept, so that showing the button again (every level end) does not build it anew.</summary>
     string? label;
     string? labelFormat;
     int labelValue;
 
-    protected override void Awake() => claimButton = GetComponent<Button>();
+    protected override void Awake()
+    {
+        claimButton = GetComponent<Button>();
+        new Subscriptions(this).On(BusSystem.OnRewardedAvailable, HandleRewardedAvailable);
+    }
 
     /// <summary>
-    /// Subscribes the first time it shows and stays subscribed while hidden (a hidden button ignores
-    /// the news), because adding a handler to an event copies all the others: showing the end panel
-    /// again at every level end then allocates nothing. It lets go when destroyed or when its world closes.
+    /// Hears the service's closes from the first time it shows until it is destroyed (its world's
+    /// closing destroys it too, hidden or not): adding a handler to the service's event copies all the
+    /// others, so showing the end panel again at every level end would allocate. A hidden button ignores them.
     /// </summary>
     protected override void OnEnable()
     {
@@ -39,23 +41,14 @@ public class RVButton : Component
         if (rewardText != null) rewardText.Value = Label(ads.GetRewardValue(placement));
         SetInteractable(ads.RewardedVideoReady());
         if (service != null) return;
-        BusSystem.OnRewardedAvailable += onAvailable ??= HandleRewardedAvailable;
         service = World.Services.Require<IAdsService>(nameof(RVButton));
-        service.RewardedVideoClosed += onClose ??= HandleRewardedClose;
+        service.RewardedVideoClosed += HandleRewardedClose;
     }
 
-    protected override void OnDisable()
-    {
-        if (World.IsClosing) Unsubscribe();
-    }
-
-    protected override void OnDestroy() => Unsubscribe();
-
-    void Unsubscribe()
+    protected override void OnDestroy()
     {
         if (service == null) return;
-        BusSystem.OnRewardedAvailable -= onAvailable;
-        service.RewardedVideoClosed -= onClose;
+        service.RewardedVideoClosed -= HandleRewardedClose;
         service = null;
     }
 

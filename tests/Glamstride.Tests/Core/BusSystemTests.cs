@@ -15,7 +15,7 @@ public sealed class BusSystemTests : IDisposable
 
     static void ClearBus()
     {
-        foreach (var field in EventFields()) field.SetValue(null, null);
+        foreach (var field in EventFields()) field.SetValue(null, Activator.CreateInstance(field.FieldType));
     }
 
     static FieldInfo[] EventFields() => typeof(BusSystem).GetFields(BindingFlags.Public | BindingFlags.Static);
@@ -115,6 +115,26 @@ public sealed class BusSystemTests : IDisposable
         Assert.Equal("ax", heard.ToString());
     }
 
+    [Fact]
+    public void HandlersComingAndGoingOutsideARaiseAllocateNothing()
+    {
+        var handlers = Enumerable.Range(0, 64).Select(i => new Listener(i.ToString(System.Globalization.CultureInfo.InvariantCulture), heard)).Select(l => (Action)l.Hear).ToArray();
+        void ComeAndGo()
+        {
+            foreach (var handler in handlers) BusSystem.OnGuySpawn += handler;
+            for (int i = handlers.Length - 1; i >= 0; i -= 2) BusSystem.OnGuySpawn -= handlers[i];
+            for (int i = handlers.Length - 2; i >= 0; i -= 2) BusSystem.OnGuySpawn -= handlers[i];
+        }
+        ComeAndGo();
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int round = 0; round < 10; round++) ComeAndGo();
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.Equal(0, BusSystem.OnGuySpawn.Count);
+    }
+
     static readonly string[] Events =
     [
         "ItemCollect", "LevelDone", "NewLevelLoad", "GuySpawn", "TutorialDone", "NewLevelStart", "MagnetActivate",
@@ -143,14 +163,14 @@ public sealed class BusSystemTests : IDisposable
             var field = typeof(BusSystem).GetField("On" + name)!;
             var raise = typeof(BusSystem).GetMethod("Call" + name)!;
             var received = new List<object[]>();
-            field.SetValue(null, Recorder(field.FieldType, received));
+            var handlerType = field.FieldType.BaseType!.GetGenericArguments()[0];
+            field.FieldType.GetMethod("Add")!.Invoke(field.GetValue(null), [Recorder(handlerType, received)]);
 
             var payload = raise.GetParameters().Select(p => Samples[p.ParameterType]).ToArray();
             raise.Invoke(null, payload);
 
             Assert.True(received.Count == 1, $"Call{name} reached On{name} {received.Count} times");
             Assert.Equal(payload, received[0]);
-            field.SetValue(null, null);
         }
     }
 

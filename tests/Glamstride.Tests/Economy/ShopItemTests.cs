@@ -93,6 +93,10 @@ public sealed class ShopItemTests
         run.Open(tab: 1);
         var skins = Enumerable.Range(1, 5).Select(id => run.Item(CollectibleType.Skin, id)).ToList();
         Assert.All(skins, s => Assert.Equal(s.lockedSprite, s.mainImage!.Sprite));
+        // Locked, it shows its own picture dimmed, with a padlock and where it is won.
+        Assert.All(skins, s => Assert.Equal(s.unlockedSprite, s.lockedSprite));
+        Assert.All(skins, s => Assert.True(ShopRun.Shown(s.lockedHint)));
+        Assert.All(skins, s => Assert.NotEqual(Glamstride.Engine.Maths.Color4.White, s.mainImage!.Color));
 
         Assert.True(run.TapItem(CollectibleType.Skin, 3));
         Assert.All(skins, s => Assert.False(s.isUnlocked));
@@ -101,6 +105,8 @@ public sealed class ShopItemTests
         Assert.True(run.Tap(run.Scene.Shop.RandomUnlock));
         var drawn = Assert.Single(skins, s => s.isUnlocked);
         Assert.Equal(drawn.unlockedSprite, drawn.mainImage!.Sprite);
+        Assert.False(ShopRun.Shown(drawn.lockedHint));
+        Assert.Equal(Glamstride.Engine.Maths.Color4.White, drawn.mainImage.Color);
     }
 
     [Fact]

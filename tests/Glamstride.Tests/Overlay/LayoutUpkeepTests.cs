@@ -12,7 +12,6 @@ public sealed class LayoutUpkeepTests : OverlayFixture
 {
     public enum Change { ScreenResize, CellSwitchedOff, CellSwitchedOn, CellReordered, CellAdded, CellDestroyed, CellMovedOut, GridAnchors, GridReparented, ContentShrunk }
 
-    readonly RectTransform corner;
     readonly RectTransform grid;
     readonly List<RectTransform> cells = new();
     readonly RectTransform otherPanel;
@@ -20,7 +19,7 @@ public sealed class LayoutUpkeepTests : OverlayFixture
 
     public LayoutUpkeepTests()
     {
-        corner = Widget("corner", null, Vector2.One, Vector2.One, new(100, 100), new(-50, -50));
+        Widget("corner", null, Vector2.One, Vector2.One, new(100, 100), new(-50, -50));
         grid = Widget("grid", null, new(0, 1), new(0, 1), new(250, 0), new(20, -20), new(0, 1));
         var layout = grid.Owner.AddComponent<GridLayout>();
         layout.CellSize = new(100, 100);

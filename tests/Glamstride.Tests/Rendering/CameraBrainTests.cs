@@ -76,6 +76,23 @@ public sealed class CameraBrainTests : IDisposable
     }
 
     [Fact]
+    public void ACutAskedForCutsTheNextChangeOnlyAndLeavesTheBlendTimeAlone()
+    {
+        MakeVcam("start", new Vector3(0f, 5f, -10f));
+        world.Tick(Frame);
+        world.Cameras.CutToNext();
+        var shop = MakeVcam("shop", new Vector3(10f, 5f, -10f));
+        world.Tick(Frame);
+        Assert.False(world.Cameras.IsBlending);
+        Near(new Vector3(10f, 5f, -10f), main.Transform.Position);
+        Assert.Equal(CameraBrain.DefaultBlendSeconds, world.Cameras.BlendSeconds);
+
+        shop.Owner.SetActive(false);
+        world.Tick(Frame);
+        Assert.True(world.Cameras.IsBlending);
+    }
+
+    [Fact]
     public void ABlendStartsFromWhereTheMainCameraIsAndFollowsAMovingTarget()
     {
         MakeVcam("start", Vector3.Zero);

@@ -3,6 +3,7 @@ using Glamstride.Engine.Diagnostics;
 using Glamstride.Engine.Overlay;
 using Glamstride.Engine.Storage;
 using Glamstride.Game.Art.Sprites;
+using Glamstride.Game.Core;
 using Glamstride.Game.Ui;
 
 namespace Glamstride.Tests.Screens;
@@ -28,8 +29,8 @@ public class SettingsTests
         Assert.Equal((GameSprites.ToggleOn, GameSprites.ToggleOn), Icons(s));
         Assert.Equal(1f, s.World.Services.Require<AudioMixer>("test").MasterVolume);
         Assert.True(s.Game.canVibrate);
-        Assert.False(s.World.Store.HasKey(SettingsManager.SoundKey));
-        Assert.False(s.World.Store.HasKey(SettingsManager.VibrationKey));
+        Assert.False(s.World.Store.HasKey(GameStore.SoundOff.Key));
+        Assert.False(s.World.Store.HasKey(GameStore.VibrationOff.Key));
     }
 
     [Fact]
@@ -41,14 +42,14 @@ public class SettingsTests
         Assert.Equal((GameSprites.ToggleOff, GameSprites.ToggleOff), Icons(s));
         Assert.Equal(0f, s.World.Services.Require<AudioMixer>("test").MasterVolume);
         Assert.False(s.Game.canVibrate);
-        Assert.Equal((1, 1), (s.World.Store.GetInt(SettingsManager.SoundKey), s.World.Store.GetInt(SettingsManager.VibrationKey)));
+        Assert.Equal((1, 1), (s.World.Store.GetInt(GameStore.SoundOff.Key), s.World.Store.GetInt(GameStore.VibrationOff.Key)));
 
         Assert.True(s.Tap(s.Refs.SoundToggle));
         Assert.True(s.Tap(s.Refs.VibrationToggle));
         Assert.Equal((GameSprites.ToggleOn, GameSprites.ToggleOn), Icons(s));
         Assert.Equal(1f, s.World.Services.Require<AudioMixer>("test").MasterVolume);
         Assert.True(s.Game.canVibrate);
-        Assert.Equal((0, 0), (s.World.Store.GetInt(SettingsManager.SoundKey), s.World.Store.GetInt(SettingsManager.VibrationKey)));
+        Assert.Equal((0, 0), (s.World.Store.GetInt(GameStore.SoundOff.Key), s.World.Store.GetInt(GameStore.VibrationOff.Key)));
 
         Assert.True(s.Tap(s.Refs.SettingsClose));
         Assert.False(ScreensScene.Shown(s.Refs.SettingsPanel));
@@ -61,8 +62,8 @@ public class SettingsTests
     public void Stored_choices_are_applied_at_start_before_the_panel_is_ever_opened(int sound, int vibration, bool soundOn, bool vibrationOn)
     {
         var store = KeyValueStore.InMemory(new Log());
-        store.SetInt(SettingsManager.SoundKey, sound);
-        store.SetInt(SettingsManager.VibrationKey, vibration);
+        store.SetInt(GameStore.SoundOff.Key, sound);
+        store.SetInt(GameStore.VibrationOff.Key, vibration);
         using var s = new ScreensScene(store);
         s.Frame();
         Assert.Equal(soundOn ? 1f : 0f, s.World.Services.Require<AudioMixer>("test").MasterVolume);

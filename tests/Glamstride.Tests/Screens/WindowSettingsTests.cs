@@ -3,6 +3,7 @@ using Glamstride.Engine.Diagnostics;
 using Glamstride.Engine.Overlay;
 using Glamstride.Engine.Storage;
 using Glamstride.Game.Art.Sprites;
+using Glamstride.Game.Core;
 using Glamstride.Game.Ui;
 
 namespace Glamstride.Tests.Screens;
@@ -27,7 +28,7 @@ public class WindowSettingsTests
         var parts = s.Refs.SettingsParts;
         for (int i = 0; i < 3; i++) Assert.True(s.Tap(parts.VolumeDown));
         Assert.Equal(0.7f, Volume(s), 4);
-        Assert.Equal(70, s.World.Store.GetInt(SettingsManager.VolumeKey));
+        Assert.Equal(70, s.World.Store.GetInt(GameStore.Volume.Key));
         Assert.Equal("70%", parts.Manager.volumeLabel!.Value);
 
         Assert.True(s.Tap(parts.Sound));
@@ -38,7 +39,7 @@ public class WindowSettingsTests
         Assert.Equal(0.8f, Volume(s), 4);
 
         for (int i = 0; i < 5; i++) Assert.True(s.Tap(parts.VolumeUp));
-        Assert.Equal((1f, 100), (Volume(s), s.World.Store.GetInt(SettingsManager.VolumeKey)));
+        Assert.Equal((1f, 100), (Volume(s), s.World.Store.GetInt(GameStore.Volume.Key)));
     }
 
     [Theory]
@@ -50,11 +51,11 @@ public class WindowSettingsTests
     {
         var log = new Log();
         var store = KeyValueStore.InMemory(log);
-        store.SetInt(SettingsManager.VolumeKey, stored);
+        store.SetInt(GameStore.Volume.Key, stored);
         using var s = new ScreensScene(store);
         s.Frame();
         Assert.Equal(volume, Volume(s), 4);
-        Assert.Equal(warned, s.World.Log.Recent.Any(e => e.Message.Contains(SettingsManager.VolumeKey)));
+        Assert.Equal(warned, s.World.Log.Recent.Any(e => e.Message.Contains(GameStore.Volume.Key)));
     }
 
     [Fact]
