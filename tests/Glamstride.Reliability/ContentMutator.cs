@@ -77,6 +77,37 @@ sealed partial class ContentMutator(Random random)
         return Encoding.UTF8.GetBytes(text.Insert(match.Index, copies.ToString()));
     }
 
+    /// <summary>A name written twice, or a whole number given a fraction: what a reader may silently drop or cut.</summary>
+    public byte[] MutateNameOrNumber(string text) => random.Next(2) == 0 ? WriteANameTwice(text) : MakeAWholeNumberFractional(text);
+
+    /// <summary>A name given a second value in the same object: a bad merge's favourite.</summary>
+    byte[] WriteANameTwice(string text)
+    {
+        var matches = MemberPattern().Matches(text);
+        if (matches.Count == 0) return Encoding.UTF8.GetBytes(text);
+        var match = matches[random.Next(matches.Count)];
+        var again = random.Next(2) == 0 ? match.Groups["value"].Value : Numbers[random.Next(Numbers.Length)];
+        Last = $"the name {match.Groups["name"].Value} written again at {match.Index} with {again}";
+        return Encoding.UTF8.GetBytes(text.Insert(match.Index + match.Length, $", \"{match.Groups["name"].Value}\": {again}"));
+    }
+
+    /// <summary>A count, an id or a price with a fraction: a whole number is cut, or refused, never silently rounded.</summary>
+    byte[] MakeAWholeNumberFractional(string text)
+    {
+        var matches = WholePattern().Matches(text);
+        if (matches.Count == 0) return Encoding.UTF8.GetBytes(text);
+        var match = matches[random.Next(matches.Count)];
+        var fraction = random.Next(2) == 0 ? ".5" : ".9";
+        Last = $"the whole number {match.Value} at {match.Index} given {fraction}";
+        return Encoding.UTF8.GetBytes(text.Insert(match.Index + match.Length, fraction));
+    }
+
+    [GeneratedRegex(@"""(?<name>[A-Za-z_]\w*)""\s*:\s*(?<value>-?\d+(\.\d+)?|""[^""\n]*""|true|false|null)")]
+    private static partial Regex MemberPattern();
+
+    [GeneratedRegex(@"(?<=:\s*)-?\d+(?![\d.eE])")]
+    private static partial Regex WholePattern();
+
     [GeneratedRegex(@"-?\d+(\.\d+)?([eE][-+]?\d+)?")]
     private static partial Regex NumberPattern();
 

@@ -10,17 +10,20 @@ namespace Glamstride.Reliability;
 /// Seeded mutations of every shipped content file (the levels, the advert settings, the shop's
 /// catalogue and any other data file beside them). The content check must never throw nor hang and
 /// must name a file in every problem it prints; every mutated file it accepts must play a level to
-/// its end without an error.
+/// its end without an error. A recorded replay is mutated too (see <see cref="ReplayFuzz"/>).
 /// </summary>
 static class FuzzSuite
 {
     static readonly TimeSpan CheckBound = TimeSpan.FromSeconds(30);
 
-    public static bool Run(int mutations, int maxPlays, int seed)
+    public static bool Run(int mutations, int maxPlays, int seed, int nameOrNumberMutations, int replayMutations, int replayPlays)
     {
         var clock = Stopwatch.StartNew();
         var random = new Random(seed);
         var mutator = new ContentMutator(random);
+        // Names written twice and fractions, drawn apart so the seeded mutations before them stay the same.
+        var nameOrNumber = new Random(seed + 7919);
+        var nameOrNumberMutator = new ContentMutator(nameOrNumber);
         var folder = Directory.CreateTempSubdirectory("glamstride-fuzz-").FullName;
         var failures = new List<string>();
         int accepted = 0, played = 0;
@@ -31,13 +34,14 @@ static class FuzzSuite
             var files = ContentFiles(folder);
             var names = files.Select(Path.GetFileName).ToHashSet();
             var originals = files.ToDictionary(f => f, File.ReadAllText);
-            for (int i = 0; i < mutations; i++)
+            for (int i = 0; i < mutations + nameOrNumberMutations; i++)
             {
-                var file = files[random.Next(files.Count)];
+                bool plain = i < mutations;
+                var file = files[(plain ? random : nameOrNumber).Next(files.Count)];
                 var name = Path.GetFileName(file);
                 byFile[name!] = byFile.GetValueOrDefault(name!) + 1;
-                File.WriteAllBytes(file, mutator.Mutate(originals[file]));
-                var at = $"mutation {i} of {name}: {mutator.Last}";
+                File.WriteAllBytes(file, plain ? mutator.Mutate(originals[file]) : nameOrNumberMutator.MutateNameOrNumber(originals[file]));
+                var at = $"mutation {i} of {name}: {(plain ? mutator : nameOrNumberMutator).Last}";
                 var output = new StringWriter();
                 int code;
                 try
@@ -64,6 +68,8 @@ static class FuzzSuite
                 else
                 {
                     accepted++;
+                    if (!plain && name != "ads.json" && nameOrNumberMutator.Last.StartsWith("the name", StringComparison.Ordinal))
+                        failures.Add($"{at}: a name written twice was accepted");
                     if (played < maxPlays)
                     {
                         played++;
@@ -77,15 +83,21 @@ static class FuzzSuite
         {
             Directory.Delete(folder, recursive: true);
         }
+        var replays = ReplayFuzz.Run(replayMutations, replayPlays, seed);
+        failures.AddRange(replays.Failures);
         foreach (var failure in failures.Take(20)) Console.Error.WriteLine($"fuzz: {failure}");
         Console.WriteLine(JsonSerializer.Serialize(new
         {
             suite = "fuzz",
-            mutations_tried = mutations,
+            mutations_tried = mutations + nameOrNumberMutations,
+            names_twice_or_fractions = nameOrNumberMutations,
             mutations_accepted = accepted,
             accepted_played = played,
             failures = failures.Count,
             files = byFile,
+            replay_mutations_tried = replays.Tried,
+            replay_mutations_accepted = replays.Accepted,
+            replay_accepted_played = replays.Played,
             seconds = Math.Round(clock.Elapsed.TotalSeconds, 1),
         }));
         return failures.Count == 0;

@@ -20,8 +20,11 @@ damage.SetAction(p => DamageSuite.Run() ? 0 : 1);
 
 var mutations = new Option<int>("--mutations") { Description = "How many mutated content files are checked", DefaultValueFactory = _ => 600 };
 var plays = new Option<int>("--plays") { Description = "At most this many accepted files are played to a level's end", DefaultValueFactory = _ => 60 };
-var fuzz = new Command("fuzz", "Check seeded mutations of the shipped content and play the ones accepted") { mutations, plays };
-fuzz.SetAction(p => FuzzSuite.Run(p.GetValue(mutations), p.GetValue(plays), p.GetValue(seed)) ? 0 : 1);
+var nameOrNumberMutations = new Option<int>("--name-or-number-mutations") { Description = "How many more content mutations write a name twice or give a whole number a fraction", DefaultValueFactory = _ => 200 };
+var replayMutations = new Option<int>("--replay-mutations") { Description = "How many mutated replay files are read", DefaultValueFactory = _ => 300 };
+var replayPlays = new Option<int>("--replay-plays") { Description = "At most this many accepted replay files are played back", DefaultValueFactory = _ => 10 };
+var fuzz = new Command("fuzz", "Check seeded mutations of the shipped content and of a replay, and play the ones accepted") { mutations, plays, nameOrNumberMutations, replayMutations, replayPlays };
+fuzz.SetAction(p => FuzzSuite.Run(p.GetValue(mutations), p.GetValue(plays), p.GetValue(seed), p.GetValue(nameOrNumberMutations), p.GetValue(replayMutations), p.GetValue(replayPlays)) ? 0 : 1);
 
 var frames = new Option<long>("--frames") { Description = "Frames of random input", DefaultValueFactory = _ => 100_000 };
 var monkey = new Command("monkey", "Random taps, drags and keys on every screen") { frames };
@@ -38,7 +41,7 @@ all.SetAction(p =>
     var suites = new SuiteProgress(5, Console.Error);
     // The soak measures this process's memory, so it goes first, before the fuzz leaves anything behind.
     bool held = suites.Run("soak", () => SoakSuite.Run(500, s));
-    held &= suites.Run("fuzz", () => FuzzSuite.Run(600, 60, s));
+    held &= suites.Run("fuzz", () => FuzzSuite.Run(600, 60, s, 200, 300, 10));
     held &= suites.Run("kill", () => KillSuite.Run(200, Math.Clamp(Environment.ProcessorCount / 2, 1, 8), s, 6));
     held &= suites.Run("damage", DamageSuite.Run);
     held &= suites.Run("monkey", () => MonkeySuite.Run(100_000, s));

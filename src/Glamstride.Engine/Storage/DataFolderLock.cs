@@ -47,6 +47,9 @@ public sealed class DataFolderLock : IDisposable
         var path = folder.FilePath(folder.Product.LockFileName);
         try
         {
+            // A link to a device would lock the device for the whole machine, so two games on two
+            // folders would shut each other out: the link goes, and the lock is a file of the folder's own.
+            if (new FileInfo(path).LinkTarget != null && FileKind.IsSpecial(path)) File.Delete(path);
             return new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
         }
         catch (IOException e) when (IsHeldByAnotherProcess(e))

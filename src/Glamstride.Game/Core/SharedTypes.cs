@@ -21,6 +21,9 @@ public enum Env { City = 0, Disco = 1, School = 2, Beach = 3 }
 /// <summary>The identity of an outfit item or of a boy's wish.</summary>
 public sealed class CollectibleData
 {
+    /// <summary>The id of the shop's own piece of each category; no item of the track has it.</summary>
+    public const int ShopPieceId = -1;
+
     public CollectibleData(CollectibleType type, int id, bool isGood)
     {
         Type = type;

@@ -29,6 +29,8 @@ public sealed class CharacterInventory : Component
     readonly List<Equipable> scratchPieces = new();
     /// <summary>Entries of lists dropped by a reset, reused as the copies of later items.</summary>
     readonly Stack<CollectibleData> spareEntries = new(WornTypes);
+    /// <summary>The shop's piece of one type, handed in while a whole-body look stands in for every piece.</summary>
+    readonly CollectibleData shopPiece = new(default, CollectibleData.ShopPieceId, false);
     InventoryBlend? blend;
 
     /// <summary>One spare entry per type she can wear, made with her: putting on an item in the middle of a level then allocates nothing.</summary>
@@ -87,7 +89,9 @@ public sealed class CharacterInventory : Component
     }
 
     /// <summary>
-    /// Dresses the runner back in the shown model's wrong default pieces, silently. A rival does this
+    /// Dresses the runner back in the shown model's wrong default pieces, silently. A whole-body look
+    /// (a rare skin) has no pieces, yet she still counts as wearing the shop's wrong piece of every
+    /// type: a first right pickup is one right item of many, not her whole look. A rival does this
     /// in the middle of a run, so the worn list is emptied in place (nothing keeps the old one) and
     /// the pieces' array is made again only when the shown model's pieces changed.
     /// </summary>
@@ -109,7 +113,17 @@ public sealed class CharacterInventory : Component
         isReseting = true;
         foreach (var piece in equipableItemsList)
             if (!piece.data.IsGood) HandleNewItem(piece.data);
+        if (equipableItemsList.Length == 0) WearShopPieces();
         isReseting = false;
+    }
+
+    void WearShopPieces()
+    {
+        for (int type = 0; type < WornTypes; type++)
+        {
+            shopPiece.Type = (CollectibleType)type;
+            HandleNewItem(shopPiece);
+        }
     }
 
     static bool SamePieces(Equipable[] kept, List<Equipable> found)

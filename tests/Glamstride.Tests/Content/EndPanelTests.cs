@@ -29,12 +29,16 @@ public class EndPanelTests
         Assert.Equal(line, report.result!.Value);
     }
 
-    [Fact]
-    public void The_lose_panel_counts_the_right_items_and_shows_what_she_wore_ticked_or_crossed()
+    /// <summary>The base model, and a stored rare skin whose whole-body look has no pieces of its own.</summary>
+    [Theory]
+    [InlineData(null)]
+    [InlineData("0|0|0|0|0|0|0|1|0|0")]
+    public void The_lose_panel_counts_the_right_items_and_shows_what_she_wore_ticked_or_crossed(string? equipped)
     {
-        using var run = new GameRun(ContentPaths.Assets, autoplay: false);
+        using var run = new GameRun(ContentPaths.Assets, autoplay: false, equippedToStore: equipped);
         var report = run.World.FindFirst<EndReport>()!;
         BusSystem.CallItemCollect(new CollectibleData(CollectibleType.Dress, 3, true));
+        Assert.Equal(1f / OutfitCatalog.OutfitTypes.Length, run.Scene.Runner.inventory!.CorrectRatio());
         BusSystem.CallLevelDone(false);
         run.Step(1);
 

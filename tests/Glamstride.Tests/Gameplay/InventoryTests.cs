@@ -119,7 +119,8 @@ public sealed class InventoryTests : IDisposable
         BusSystem.CallShopClose();
 
         Assert.Empty(f.Inventory.equipableItemsList);
-        Assert.Empty(f.Inventory.collectibleList);
+        Assert.Equal(7, f.Inventory.collectibleList.Count);
+        Assert.All(f.Inventory.collectibleList, worn => Assert.Equal((false, CollectibleData.ShopPieceId), (worn.IsGood, worn.ID)));
 
         BusSystem.CallShopEquip(CollectibleType.Dress, 2);
         BusSystem.CallShopClose();

@@ -31,6 +31,18 @@ public sealed class DataFolderLockTests : IDisposable
         Assert.True(File.Exists(folder.File("glamstride.lock")));
     }
 
+    /// <summary>Locked through a link, /dev/zero itself would be locked: a second game on another folder would be refused.</summary>
+    [Fact]
+    public void ALockFileThatLinksToADeviceIsReplacedSoGamesOnOtherFoldersAreNotShutOut()
+    {
+        using var other = new TempFolder();
+        File.CreateSymbolicLink(folder.File("glamstride.lock"), "/dev/zero");
+        File.CreateSymbolicLink(other.File("glamstride.lock"), "/dev/zero");
+        using var held = DataFolderLock.Acquire(Data);
+        using var second = DataFolderLock.Acquire(DataFolder.Resolve(GameProduct.Names, other.Path));
+        Assert.Null(new FileInfo(folder.File("glamstride.lock")).LinkTarget);
+    }
+
     [Fact]
     public void AMissingFolderIsCreatedAndLocked()
     {

@@ -18,7 +18,7 @@ namespace Glamstride.Game.Art.Models;
 public static class ShopDressing
 {
     /// <summary>The id of the shop's own piece of each category; no item of the track has it.</summary>
-    public const int PieceId = -1;
+    public const int PieceId = CollectibleData.ShopPieceId;
 
     static readonly Dictionary<CollectibleType, List<Material>> materials = new()
     {
