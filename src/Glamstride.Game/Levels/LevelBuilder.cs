@@ -25,13 +25,18 @@ public static class LevelBuilder
     static void Build(SceneObject root, LevelFile file)
     {
         ContentNames.TryEnv(file.Env, out var env);
-        root.AddComponent<Level>().env = env;
+        var level = root.AddComponent<Level>();
+        level.env = env;
         var stages = root.AddComponent<LevelStages>();
         var teardown = root.AddComponent<LevelTeardown>();
         var objects = file.Objects ?? [];
         float endZ = 0f;
         foreach (var o in objects)
+        {
             if (o.Kind == TrackKinds.EndLine) endZ = o.Z;
+            else if (o.Kind == TrackKinds.Boy && Builds(o)) level.boyZs.Add(o.Z);
+        }
+        level.endZ = endZ;
         teardown.Expect(objects.Count);
         Scenery.Build(root, env, endZ, stages, teardown);
 

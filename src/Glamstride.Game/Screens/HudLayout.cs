@@ -28,6 +28,7 @@ static class HudLayout
         screens.levelText = OverlayBuilder.Label(OverlayBuilder.Fill(level, "Text"), string.Format(CultureInfo.InvariantCulture, GameText.LevelFormat, 1), 56f, Color4.White);
 
         StyleMeterLayout.Build(hud, canvas, character);
+        RunProgressLayout.Build(hud, character);
 
         var keys = OverlayBuilder.Box(hud, "Keys Holder", UiKit.Top, new Vector2(0f, StyleMeterLayout.Y - 112f), new Vector2(330f, 100f));
         OverlayBuilder.Picture(keys, Sprite.RoundedPanel, UiKit.Pill);
