@@ -154,12 +154,16 @@ sealed class TextPainter(OverlayFonts fonts)
         return layout;
     }
 
-    /// <summary>No line wider than the rectangle, and a text of several lines with room to spare in it.</summary>
+    /// <summary>No line wider than the rectangle, no word cut across lines, and a text of several lines with room to spare.</summary>
     static bool Fits(TextLayout layout, Rectangle area, float pixelSize)
     {
         var lines = layout.Lines;
         for (int i = 0; i < lines.Count; i++)
+        {
             if (lines[i].Width > area.Width + FitSlack) return false;
+            // A break at a space or a newline skips that character; a line that goes on where the last one stopped cut a word.
+            if (i > 0 && lines[i].Start == lines[i - 1].Start + lines[i - 1].Count) return false;
+        }
         return lines.Count <= 1 || BlockHeight(pixelSize, lines.Count) <= area.Height * BlockRoom;
     }
 

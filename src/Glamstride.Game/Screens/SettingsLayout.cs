@@ -21,6 +21,8 @@ public static class SettingsLayout
     const float RowPitch = 150f;
     const float FirstRowY = -230f;
     const float RowWidth = 700f;
+    /// <summary>Where a row's caption begins, right of its icon.</summary>
+    const float LabelLeft = 120f;
     const float TrackWidth = 180f;
     /// <summary>From the last row's middle to the card's bottom: half a row, a gap, the Done button and its margin.</summary>
     const float RoomBelowRows = 280f;
@@ -67,11 +69,13 @@ public static class SettingsLayout
     }
 
     /// <summary>A row with its icon and caption at the left; what it offers goes at its right.</summary>
-    static SceneObject Row(SettingsRows stack, SceneObject card, string name, string caption, Sprite icon)
+    /// <param name="labelWidth">Room for the caption, from the icon to what the row offers; a longer word is drawn smaller.</param>
+    static SceneObject Row(SettingsRows stack, SceneObject card, string name, string caption, Sprite icon, float labelWidth = 300f)
     {
         var row = OverlayBuilder.Box(card, name + " Row", UiKit.Top, new Vector2(0f, FirstRowY), new Vector2(RowWidth, 130f));
         UiKit.Icon(row, "Icon", icon, new Vector2(0f, 0.5f), new Vector2(60f, 0f), 100f, UiKit.Violet);
-        OverlayBuilder.Label(OverlayBuilder.Box(row, "Label", new Vector2(0f, 0.5f), new Vector2(270f, 0f), new Vector2(300f, 100f)), caption, 54f, UiKit.Ink, alignment: TextAlignment.Left);
+        var label = OverlayBuilder.Box(row, "Label", new Vector2(0f, 0.5f), new Vector2(LabelLeft + labelWidth / 2f, 0f), new Vector2(labelWidth, 100f));
+        OverlayBuilder.Label(label, caption, 54f, UiKit.Ink, alignment: TextAlignment.Left);
         stack.rowList.Add(row.GetComponent<RectTransform>()!);
         return row;
     }
@@ -89,7 +93,8 @@ public static class SettingsLayout
     /// <summary>Minus, a bar filled to the volume with its percentage on it, and plus.</summary>
     static (Button Down, Button Up) VolumeRow(SettingsRows stack, SceneObject card, SettingsManager manager)
     {
-        var row = Row(stack, card, "Volume", GameText.SettingsVolume, GameSprites.Speaker);
+        // The caption stops short of the minus button, which stands further left than a toggle.
+        var row = Row(stack, card, "Volume", GameText.SettingsVolume, GameSprites.Speaker, labelWidth: RowWidth - 370f - LabelLeft - 10f);
         var down = UiKit.Button(row, "Volume Down", new Vector2(1f, 0.5f), new Vector2(-330f, 0f), new Vector2(80f, 80f), UiKit.Violet, "-", 60f, manager.VolumeDown);
         var up = UiKit.Button(row, "Volume Up", new Vector2(1f, 0.5f), new Vector2(-40f, 0f), new Vector2(80f, 80f), UiKit.Violet, "+", 60f, manager.VolumeUp);
         var track = OverlayBuilder.Box(row, "Volume Track", new Vector2(1f, 0.5f), new Vector2(-185f, 0f), new Vector2(TrackWidth, 60f));
