@@ -48,6 +48,7 @@ public static class GameScreens
         var hint = ShopHint.Build(canvasObject, new Vector2(150f, 430f));
         gameManager.shopTutorial = hint;
         SoakedLayout.Build(canvasObject, character);
+        WornItemPopLayout.Build(canvasObject, character);
         var ends = EndPanelsLayout.Build(canvasObject, screens, character);
         var room = ChestRoomLayout.Build(canvasObject, screens, chests);
         var pause = PauseMenuLayout.Build(canvasObject, screens);
