@@ -7,7 +7,8 @@ namespace Glamstride.Engine.Input;
 /// <summary>
 /// The on-screen stick shown while the player steers: a base where the drag began and a knob that
 /// follows the first touch, held within <see cref="Radius"/>. It only shows; the runner reads the
-/// touches itself. Place it under a canvas; it works in that canvas's units.
+/// touches itself. Place it under a canvas; it works in that canvas's units. The steering keys and
+/// a pad's stick drag a finger of their own; that drag shows no stick, since no finger is on the screen.
 /// </summary>
 public sealed class Joystick : Component
 {
@@ -42,6 +43,7 @@ public sealed class Joystick : Component
         switch (touch.Phase)
         {
             case TouchPhase.Began:
+                if (touch.FingerId == PointerInputMapper.KeyboardFingerId) break;
                 IsDragging = true;
                 Origin = at;
                 Follow(at);

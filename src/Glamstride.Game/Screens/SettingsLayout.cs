@@ -51,16 +51,18 @@ public static class SettingsLayout
         OverlayBuilder.Picture(band, Sprite.RoundedPanel, UiKit.Violet);
         OverlayBuilder.Label(OverlayBuilder.Fill(band, "Title"), GameText.SettingsTitle, 80f, Color4.White);
 
-        var sound = ToggleRow(stack, card, "Sound", GameText.SettingsSound, GameSprites.Speaker, manager.ChangeSoundOptions, out var soundIcon);
+        var sound = ToggleRow(stack, card, "Sound", GameText.SettingsSound, GameSprites.Speaker, manager.ChangeSoundOptions, out var soundIcon, out var speaker);
         manager.soundIcon = soundIcon;
+        manager.soundRowIcon = new SwitchedIcon(speaker, GameSprites.Speaker, SettingsSprites.SpeakerOff, UiKit.Violet, GameSprites.Steel);
         var (volumeDown, volumeUp) = VolumeRow(stack, card, manager);
-        var vibration = ToggleRow(stack, card, "Vibration", GameText.SettingsVibration, GameSprites.Vibrate, manager.ChangeVibrateOptions, out var vibrateIcon);
+        var vibration = ToggleRow(stack, card, "Vibration", GameText.SettingsVibration, GameSprites.Vibrate, manager.ChangeVibrateOptions, out var vibrateIcon, out var phone);
         manager.vibrateIcon = vibrateIcon;
+        manager.vibrateRowIcon = new SwitchedIcon(phone, GameSprites.Vibrate, SettingsSprites.VibrateOff, UiKit.Violet, GameSprites.Steel);
         display.vibrationRow = vibration.Owner.Transform.Parent!.Owner;
-        var fullScreen = ToggleRow(stack, card, "Full Screen", GameText.SettingsFullScreen, SettingsSprites.Screen, display.ChangeFullScreen, out display.fullScreenIcon);
+        var fullScreen = ToggleRow(stack, card, "Full Screen", GameText.SettingsFullScreen, SettingsSprites.Screen, display.ChangeFullScreen, out display.fullScreenIcon, out _);
         display.fullScreenRow = fullScreen.Owner.Transform.Parent!.Owner;
         var frameCap = FrameCapRow(stack, card, display);
-        var motion = ToggleRow(stack, card, "Reduced Motion", GameText.SettingsReducedMotion, SettingsSprites.Calm, display.ChangeReducedMotion, out display.motionIcon);
+        var motion = ToggleRow(stack, card, "Reduced Motion", GameText.SettingsReducedMotion, SettingsSprites.Calm, display.ChangeReducedMotion, out display.motionIcon, out _);
 
         var close = UiKit.Button(card, "Done Button", UiKit.Bottom, new Vector2(0f, 110f), new Vector2(420f, 130f), UiKit.Pink, GameText.SettingsDone, 64f, onDone);
         stack.Arrange();
@@ -69,20 +71,23 @@ public static class SettingsLayout
     }
 
     /// <summary>A row with its icon and caption at the left; what it offers goes at its right.</summary>
+    static SceneObject Row(SettingsRows stack, SceneObject card, string name, string caption, Sprite icon, float labelWidth = 300f) =>
+        Row(stack, card, name, caption, icon, out _, labelWidth);
+
     /// <param name="labelWidth">Room for the caption, from the icon to what the row offers; a longer word is drawn smaller.</param>
-    static SceneObject Row(SettingsRows stack, SceneObject card, string name, string caption, Sprite icon, float labelWidth = 300f)
+    static SceneObject Row(SettingsRows stack, SceneObject card, string name, string caption, Sprite icon, out Image iconImage, float labelWidth = 300f)
     {
         var row = OverlayBuilder.Box(card, name + " Row", UiKit.Top, new Vector2(0f, FirstRowY), new Vector2(RowWidth, 130f));
-        UiKit.Icon(row, "Icon", icon, new Vector2(0f, 0.5f), new Vector2(60f, 0f), 100f, UiKit.Violet);
+        iconImage = UiKit.Icon(row, "Icon", icon, new Vector2(0f, 0.5f), new Vector2(60f, 0f), 100f, UiKit.Violet);
         var label = OverlayBuilder.Box(row, "Label", new Vector2(0f, 0.5f), new Vector2(LabelLeft + labelWidth / 2f, 0f), new Vector2(labelWidth, 100f));
         OverlayBuilder.Label(label, caption, 54f, UiKit.Ink, alignment: TextAlignment.Left);
         stack.rowList.Add(row.GetComponent<RectTransform>()!);
         return row;
     }
 
-    static Button ToggleRow(SettingsRows stack, SceneObject card, string name, string caption, Sprite icon, Action toggle, out Image state)
+    static Button ToggleRow(SettingsRows stack, SceneObject card, string name, string caption, Sprite icon, Action toggle, out Image state, out Image iconImage)
     {
-        var row = Row(stack, card, name, caption, icon);
+        var row = Row(stack, card, name, caption, icon, out iconImage);
         var toggleObject = OverlayBuilder.Box(row, "Toggle", new Vector2(1f, 0.5f), new Vector2(-100f, 0f), new Vector2(190f, 104f));
         state = OverlayBuilder.Picture(toggleObject, GameSprites.ToggleOn, Color4.White, catchesTaps: true);
         var button = toggleObject.AddComponent<Button>();

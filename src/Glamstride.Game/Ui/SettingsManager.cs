@@ -24,6 +24,9 @@ public class SettingsManager : Component
     public Sprite soundOffSprite = GameSprites.Disc;
     public Sprite soundOnSprite = GameSprites.Disc;
     public Image? vibrateIcon;
+    /// <summary>The speaker and the phone at the rows' left, crossed out while their switch is off.</summary>
+    public SwitchedIcon? soundRowIcon;
+    public SwitchedIcon? vibrateRowIcon;
     public bool isSoundOn;
     public bool isVibrationOn;
     /// <summary>The volume's bar (its fill grows from the left) and its percentage.</summary>
@@ -39,12 +42,14 @@ public class SettingsManager : Component
         isVibrationOn = !vibrationOff;
         GameManager.Instance.canVibrate = isVibrationOn;
         Show(vibrateIcon, isVibrationOn);
+        vibrateRowIcon?.Show(isVibrationOn);
 
         bool soundOff = GameStore.SoundOff.Read(World) == 1;
         isSoundOn = !soundOff;
         volume = StoredVolume();
         ApplyVolume();
         Show(soundIcon, isSoundOn);
+        soundRowIcon?.Show(isSoundOn);
         ShowVolume();
     }
 
@@ -52,6 +57,7 @@ public class SettingsManager : Component
     {
         isSoundOn = !isSoundOn;
         Show(soundIcon, isSoundOn);
+        soundRowIcon?.Show(isSoundOn);
         ApplyVolume();
         GameStore.SoundOff.Write(World, isSoundOn ? 0 : 1);
     }
@@ -60,6 +66,7 @@ public class SettingsManager : Component
     {
         isVibrationOn = !isVibrationOn;
         Show(vibrateIcon, isVibrationOn);
+        vibrateRowIcon?.Show(isVibrationOn);
         GameManager.Instance.canVibrate = isVibrationOn;
         GameStore.VibrationOff.Write(World, isVibrationOn ? 0 : 1);
     }

@@ -64,4 +64,26 @@ public sealed class JoystickTests : IDisposable
         Frame(new(100, 100), TouchPhase.Began);
         Assert.False(stick.IsDragging);
     }
+
+    [Fact]
+    public void Steering_keys_show_no_stick_and_a_pointer_drag_after_them_does()
+    {
+        var mapper = new PointerInputMapper();
+        void Host(bool pointerDown, float steer)
+        {
+            mapper.Update(new PointerFrame(pointerDown, new Vector2(270, 480), steer, 1 / 60f), world.Input, 540, 960);
+            world.Tick(1 / 60f);
+        }
+
+        for (int i = 0; i < 20; i++)
+        {
+            Host(pointerDown: false, steer: 1f);
+            Assert.False(stick.IsDragging);
+        }
+        Host(pointerDown: false, steer: 0f);
+        Host(pointerDown: true, steer: 0f);
+        Assert.True(stick.IsDragging);
+        Host(pointerDown: false, steer: 0f);
+        Assert.False(stick.IsDragging);
+    }
 }

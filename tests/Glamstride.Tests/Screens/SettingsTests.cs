@@ -22,6 +22,10 @@ public class SettingsTests
 
     static (Sprite Sound, Sprite Vibration) Icons(ScreensScene s) => (s.Refs.Settings.soundIcon!.Sprite, s.Refs.Settings.vibrateIcon!.Sprite);
 
+    /// <summary>The speaker and the phone beside the toggles, as drawn.</summary>
+    static (Sprite Sound, Sprite Vibration) RowIcons(ScreensScene s) =>
+        (s.Refs.Settings.soundRowIcon!.Image.Sprite, s.Refs.Settings.vibrateRowIcon!.Image.Sprite);
+
     [Fact]
     public void A_fresh_install_starts_with_both_toggles_on_full_volume_haptics_allowed_and_nothing_stored()
     {
@@ -40,6 +44,8 @@ public class SettingsTests
         Assert.True(s.Tap(s.Refs.SoundToggle));
         Assert.True(s.Tap(s.Refs.VibrationToggle));
         Assert.Equal((GameSprites.ToggleOff, GameSprites.ToggleOff), Icons(s));
+        Assert.Equal((SettingsSprites.SpeakerOff, SettingsSprites.VibrateOff), RowIcons(s));
+        Assert.Equal(GameSprites.Steel, s.Refs.Settings.soundRowIcon!.Image.Color);
         Assert.Equal(0f, s.World.Services.Require<AudioMixer>("test").MasterVolume);
         Assert.False(s.Game.canVibrate);
         Assert.Equal((1, 1), (s.World.Store.GetInt(GameStore.SoundOff.Key), s.World.Store.GetInt(GameStore.VibrationOff.Key)));
@@ -47,6 +53,8 @@ public class SettingsTests
         Assert.True(s.Tap(s.Refs.SoundToggle));
         Assert.True(s.Tap(s.Refs.VibrationToggle));
         Assert.Equal((GameSprites.ToggleOn, GameSprites.ToggleOn), Icons(s));
+        Assert.Equal((GameSprites.Speaker, GameSprites.Vibrate), RowIcons(s));
+        Assert.NotEqual(GameSprites.Steel, s.Refs.Settings.soundRowIcon!.Image.Color);
         Assert.Equal(1f, s.World.Services.Require<AudioMixer>("test").MasterVolume);
         Assert.True(s.Game.canVibrate);
         Assert.Equal((0, 0), (s.World.Store.GetInt(GameStore.SoundOff.Key), s.World.Store.GetInt(GameStore.VibrationOff.Key)));
@@ -70,5 +78,7 @@ public class SettingsTests
         Assert.Equal(vibrationOn, s.Game.canVibrate);
         Assert.Equal(soundOn ? GameSprites.ToggleOn : GameSprites.ToggleOff, s.Refs.Settings.soundIcon!.Sprite);
         Assert.Equal(vibrationOn ? GameSprites.ToggleOn : GameSprites.ToggleOff, s.Refs.Settings.vibrateIcon!.Sprite);
+        Assert.Equal((soundOn, vibrationOn), (s.Refs.Settings.soundRowIcon!.ShowsOn, s.Refs.Settings.vibrateRowIcon!.ShowsOn));
+        Assert.Equal(soundOn ? GameSprites.Speaker : SettingsSprites.SpeakerOff, RowIcons(s).Sound);
     }
 }

@@ -32,4 +32,17 @@ public static class SettingsSprites
         Ring(0.45f, 0.3f, 0.3f, 0.45f, 180f, 360f, White),
         Ring(-0.45f, -0.35f, 0.3f, 0.45f, 0f, 180f, White),
         Ring(0.45f, -0.35f, 0.3f, 0.45f, 180f, 360f, White));
+
+    /// <summary>The speaker with a cross where its sound waves were: sound off.</summary>
+    public static readonly Sprite SpeakerOff = Sprite.Icon("Speaker Off",
+        Box(-0.85f, -0.3f, -0.45f, 0.3f, 0.2f, White),
+        Quad(-0.5f, 0.3f, 0.05f, 0.75f, 0.05f, -0.75f, -0.5f, -0.3f, White),
+        Line(new(0.28f, 0.34f), new(0.9f, -0.34f), 0.18f, White),
+        Line(new(0.28f, -0.34f), new(0.9f, 0.34f), 0.18f, White));
+
+    /// <summary>The phone, still, struck through: vibration off.</summary>
+    public static readonly Sprite VibrateOff = Sprite.Icon("Vibrate Off",
+        Box(-0.38f, -0.85f, 0.38f, 0.85f, 0.35f, White),
+        Box(-0.28f, -0.62f, 0.28f, 0.68f, 0.1f, Color4.FromBytes(255, 245, 200)),
+        Line(new(-0.8f, -0.8f), new(0.8f, 0.8f), 0.2f, Color4.FromBytes(40, 30, 50)));
 }
