@@ -16,6 +16,21 @@ public sealed class WindowPlacementTests
         Assert.False(first.FullScreen);
     }
 
+    /// <summary>The desktop's work area spans both monitors; each monitor's share of it is what a first window may use.</summary>
+    [Theory]
+    [InlineData(0, 0, 1366, 768, true, 0, 32, 1366, 736)]
+    [InlineData(1366, 0, 3840, 2160, true, 1366, 32, 3840, 2128)]
+    [InlineData(0, 0, 1366, 768, false, 0, 0, 1366, 768)]
+    public void TheFirstWindowKeepsClearOfTheDesktopsPanels(int x, int y, int width, int height, bool windowManager, int freeX, int freeY, int freeWidth, int freeHeight)
+    {
+        var monitor = new ScreenArea(x, y, width, height);
+        ScreenArea? panelAtTheTop = windowManager ? new ScreenArea(0, 32, 1366 + 3840, 2160 - 32) : null;
+        var free = WindowArrangement.WorkAreaOf(monitor, panelAtTheTop);
+        Assert.Equal(new ScreenArea(freeX, freeY, freeWidth, freeHeight), free);
+        var first = WindowPlacement.First(free);
+        Assert.Equal((long)first.Area.Width * first.Area.Height, free.Overlap(first.Area));
+    }
+
     [Theory]
     [InlineData(1f, 1033, 1836)]
     [InlineData(2f, 1033, 1836)]

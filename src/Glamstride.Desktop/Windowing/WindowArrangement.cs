@@ -8,7 +8,7 @@ namespace Glamstride.Desktop.Windowing;
 /// <summary>
 /// Puts the window, opened hidden, where it belongs before it is shown: the size the command line
 /// asks for, else where the player left it (back on a monitor that is there now), else the first
-/// size from the monitor; full screen again if it was. While it runs it follows the windowed
+/// size from the monitor's work area (clear of the desktop's panels); full screen again if it was. While it runs it follows the windowed
 /// rectangle, so that the placement it writes back at the end is the one full screen returns to.
 /// The window works in the screen's own pixels, so it is sharp on a high-DPI screen and the
 /// pointer needs no mapping; a size asked in ordinary pixels and the least size are multiplied by
@@ -42,7 +42,7 @@ public sealed class WindowArrangement
             minWidth = Math.Min(minWidth, placement.Area.Width);
             minHeight = Math.Min(minHeight, placement.Area.Height);
         }
-        else placement = (WindowPlacementStore.Load(store, log) ?? WindowPlacement.First(areas[monitor], scale)).OnScreen(areas, scale);
+        else placement = (WindowPlacementStore.Load(store, log) ?? WindowPlacement.First(WorkAreaOf(areas[monitor], X11WorkArea.Read()), scale)).OnScreen(areas, scale);
         Raylib.SetWindowMinSize(minWidth, minHeight);
         Raylib.SetWindowSize(placement.Area.Width, placement.Area.Height);
         Raylib.SetWindowPosition(placement.Area.X, placement.Area.Y);
@@ -79,6 +79,17 @@ public sealed class WindowArrangement
     }
 
     static int Scaled(int pixels, float scale) => (int)MathF.Round(pixels * scale);
+
+    /// <summary>
+    /// The part of a monitor free of the desktop's panels: the window manager's work area spans every
+    /// monitor, so it is cut to this one; the whole monitor when there is none or it misses the monitor.
+    /// </summary>
+    public static ScreenArea WorkAreaOf(in ScreenArea monitor, ScreenArea? desktopWorkArea)
+    {
+        if (desktopWorkArea is not ScreenArea work || monitor.Overlap(work) == 0) return monitor;
+        int left = Math.Max(monitor.X, work.X), top = Math.Max(monitor.Y, work.Y);
+        return new ScreenArea(left, top, Math.Min(monitor.Right, work.Right) - left, Math.Min(monitor.Bottom, work.Bottom) - top);
+    }
 
     /// <summary>Each monitor's rectangle on the desktop; a single made-up one when the window layer reports none.</summary>
     static List<ScreenArea> MonitorAreas()
