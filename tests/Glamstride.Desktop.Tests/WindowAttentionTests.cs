@@ -11,6 +11,8 @@ public sealed class WindowAttentionTests
     [InlineData("unfocused, unfocused hidden, unfocused hidden", "left, left, -")]
     // Minimised from focus: one leaving, not two.
     [InlineData("focused, unfocused hidden, unfocused", "-, left, -")]
+    // Minimised where the desktop stops the loop: it wakes focused and shown, after a frame of many seconds.
+    [InlineData("focused, focused 9s, focused", "-, left, -")]
     public void ThePlayerLeavingIsHeardOnceEachTime(string frames, string heard)
     {
         var attention = new WindowAttention();
@@ -20,7 +22,8 @@ public sealed class WindowAttentionTests
         {
             bool focused = states[i].StartsWith("focused", StringComparison.Ordinal);
             bool hidden = states[i].EndsWith("hidden", StringComparison.Ordinal);
-            Assert.Equal(expected[i] == "left", attention.PlayerLeft(focused, hidden));
+            float seconds = states[i].EndsWith("9s", StringComparison.Ordinal) ? 9f : 1 / 60f;
+            Assert.Equal(expected[i] == "left", attention.PlayerLeft(focused, hidden, seconds));
         }
     }
 }

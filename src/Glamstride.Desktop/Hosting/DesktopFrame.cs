@@ -62,7 +62,7 @@ public sealed class DesktopFrame(GameSession session, WindowArrangement? window 
         var live = input.Read(keys, dt);
         bool hidden = Raylib.IsWindowMinimized() || Raylib.IsWindowHidden();
         // The game pauses a run under way when it hears that the player has gone; a recording keeps it.
-        if (attention.PlayerLeft(Raylib.IsWindowFocused(), hidden)) live = live with { Suspend = true };
+        if (attention.PlayerLeft(Raylib.IsWindowFocused(), hidden, dt)) live = live with { Suspend = true };
         session.Step(session.InputOf(live));
         bool idle = hidden || world.Time.Paused;
         pacing.Apply(idle, FrameCap);
