@@ -8,8 +8,8 @@ using Glamstride.Bench.Window;
 namespace Glamstride.Bench;
 
 /// <summary>
-/// Benchmark of the game as it ships: plays the shipped levels and a set ten times as long in the
-/// desktop's own session, then times the game's program as a whole (start to the first frame, twelve
+/// Benchmark of the game as it ships: plays the shipped levels, a set ten times as long and one whose
+/// first measured level is a hundred times as long in the desktop's own session, then times the game's program as a whole (start to the first frame, twelve
 /// levels played by the built-in player); prints one JSON object.
 /// </summary>
 static class Program
@@ -77,6 +77,7 @@ static class Program
             }
             var shipped = SetProcess.PlayInChild(SetProcess.Shipped, frameCount, seedValue);
             var lengthened = SetProcess.PlayInChild(SetProcess.Long, frameCount, seedValue);
+            var longest = SetProcess.PlayInChild(SetProcess.Longest, frameCount, seedValue);
             GameProgram? program = null;
             double? coldStart = null, twelveLevels = null;
             if (!parsed.GetValue(noProcess))
@@ -85,7 +86,7 @@ static class Program
                 coldStart = GameProcess.ColdStartMilliseconds(program, parsed.GetValue(runs));
                 twelveLevels = GameProcess.TwelveLevelsSeconds(program, parsed.GetValue(runs), seedValue);
             }
-            Console.WriteLine(new BenchReport(RuntimeSettings.Current(), shipped, lengthened, program?.ToString(), coldStart, twelveLevels).ToJson());
+            Console.WriteLine(new BenchReport(RuntimeSettings.Current(), shipped, lengthened, longest, program?.ToString(), coldStart, twelveLevels).ToJson());
             return 0;
         });
         return command.Parse(args).Invoke();
