@@ -12,7 +12,8 @@ sealed record BenchReport(
     [property: JsonPropertyName("longest")] SetFigures Longest,
     [property: JsonPropertyName("game_program")] string? GameProgram,
     [property: JsonPropertyName("cold_start_ms")] double? ColdStartMs,
-    [property: JsonPropertyName("twelve_levels_s")] double? TwelveLevelsS)
+    [property: JsonPropertyName("twelve_levels_s")] double? TwelveLevelsS,
+    [property: JsonPropertyName("balancing")] WholeRuns.BalancingFigures? Balancing)
 {
     /// <summary>How much dearer a frame of the hundred-times level is than a shipped one, on average: 1 when the cost does not follow the length.</summary>
     [JsonPropertyName("longest_tick_mean_ratio")]
