@@ -102,7 +102,7 @@ public sealed class ShopItemTests
         Assert.All(skins, s => Assert.False(s.isUnlocked));
         Assert.Equal(500, run.Wallet.diamonds);
 
-        Assert.True(run.Tap(run.Scene.Shop.RandomUnlock));
+        Assert.True(run.DrawRandom());
         var drawn = Assert.Single(skins, s => s.isUnlocked);
         Assert.Equal(drawn.unlockedSprite, drawn.mainImage!.Sprite);
         Assert.False(ShopRun.Shown(drawn.lockedHint));
