@@ -30,6 +30,8 @@ public sealed class ShopItem : Component
     public bool isFree;
     public bool randomUnlock;
     public Text? costText;
+    /// <summary>The item's name on its cell, which its try-on tag repeats.</summary>
+    public Text? nameText;
     public SceneObject? priceParent;
     public SceneObject? selectedBorder;
     public Image? mainImage;
@@ -50,6 +52,7 @@ public sealed class ShopItem : Component
     StoredInt? videosWatched;
     Action? selectAction;
     Action? buyAction;
+    Action? tryOnAction;
 
     /// <summary>The store key that marks the item as owned, e.g. "Hair|3".</summary>
     public string OwnedKey => ownedKey ??= $"{itemType}|{id.ToString(CultureInfo.InvariantCulture)}";
@@ -86,6 +89,9 @@ public sealed class ShopItem : Component
             priceParent?.SetActive(!isUnlocked);
             if (!isUnlocked) buttonComponent?.OnClick.Add(buyAction ??= TryBuy);
         }
+        else if (!isUnlocked) buttonComponent?.OnClick.Add(tryOnAction ??= TryOn);
+        // Greyed, it cannot be bought yet, but a tap still shows it on her.
+        if (!isUnlocked) buttonComponent?.WhenGreyed.Add(tryOnAction ??= TryOn);
         if (costText == null) return;
         switch (costType)
         {
@@ -121,6 +127,11 @@ public sealed class ShopItem : Component
         {
             priceParent?.SetActive(false);
             if (buyAction != null) buttonComponent?.OnClick.Remove(buyAction);
+        }
+        if (tryOnAction != null)
+        {
+            buttonComponent?.OnClick.Remove(tryOnAction);
+            buttonComponent?.WhenGreyed.Remove(tryOnAction);
         }
         if (itemType == CollectibleType.Hair && GameManager.Instance.isTutorial) BusSystem.CallTutorialDone();
         EventAnalytics.Record(itemType.ToString(), "ID", id);
@@ -164,9 +175,19 @@ public sealed class ShopItem : Component
         if (mainImage != null && picture != null) mainImage.Sprite = picture;
     }
 
+    /// <summary>A tap that does not buy the locked item shows it on the shop's preview instead; nothing is bought or stored.</summary>
+    void TryOn()
+    {
+        if (!isUnlocked) BusSystem.CallShopTryOn(itemType, id);
+    }
+
     void TryBuy()
     {
-        if (!CurrencyManager.Instance.HasCurrency(costType, cost)) return;
+        if (!CurrencyManager.Instance.HasCurrency(costType, cost))
+        {
+            TryOn();
+            return;
+        }
         switch (costType)
         {
             case CurrencyType.SC:
@@ -183,6 +204,9 @@ public sealed class ShopItem : Component
                 BusSystem.OnRewardedShopItem += SuccessWatchRV;
                 videoAsker = this;
                 AdsManager.Instance.ShowRewardedVideo(RewardedVideoPlacement.ShopItem);
+                break;
+            default:
+                TryOn();
                 break;
         }
     }
