@@ -31,6 +31,7 @@ public static class BusSystem
     public static BusEvent OnRewardedChest = new();
     public static BusEvent OnRewardedShopItem = new();
     public static BusEvent<CollectibleType, int> OnShopEquip = new();
+    public static BusEvent<GameNotice> OnGameNotice = new();
 
     public static void CallItemCollect(CollectibleData item) => OnItemCollect.Raise(item);
     public static void CallLevelDone(bool status) => OnLevelDone.Raise(status);
@@ -55,4 +56,5 @@ public static class BusSystem
     public static void CallRewardedChest() => OnRewardedChest.Raise();
     public static void CallRewardedShopItem() => OnRewardedShopItem.Raise();
     public static void CallShopEquip(CollectibleType itemType, int ID) => OnShopEquip.Raise(itemType, ID);
+    public static void CallGameNotice(GameNotice notice) => OnGameNotice.Raise(notice);
 }
