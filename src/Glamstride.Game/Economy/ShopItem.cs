@@ -37,6 +37,8 @@ public sealed class ShopItem : Component
     public Sprite? lockedSprite;
     /// <summary>A random item's padlock and where it is won, shown while it is locked over its dimmed picture.</summary>
     public SceneObject? lockedHint;
+    /// <summary>A random item's glow, lit while the random unlock's roulette passes over it.</summary>
+    public SceneObject? spinHighlight;
 
     /// <summary>How a locked random item's picture is dimmed, so that it reads as not yet hers.</summary>
     static readonly Color4 LockedTint = Color4.FromBytes(150, 140, 165);

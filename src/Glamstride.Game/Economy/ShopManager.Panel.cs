@@ -15,6 +15,9 @@ public partial class ShopManager
 
     public bool IsOpen => shopHolder is { ActiveSelf: true };
 
+    /// <summary>The tab shown last, 0 until another is opened.</summary>
+    public int CurrentTab { get; private set; }
+
     public void OpenShop()
     {
         var scroll = ScrollContainer();
@@ -53,6 +56,7 @@ public partial class ShopManager
             }
             BusSystem.CallTutorialDone();
         }
+        roulette?.Finish();
         shopHolder?.SetActive(false);
         shopCharacter?.SetActive(false);
         BusSystem.CallShopClose();
@@ -65,6 +69,8 @@ public partial class ShopManager
             BusSystem.CallGameNotice(GameNotice.BuyTheHairstyleFirst);
             return;
         }
+        roulette?.Finish();
+        CurrentTab = index;
         for (int i = 0; i < tabList.Count; i++) tabList[i].ToggleTabImages(i == index);
         shopPages.ActivateAtIndex(index);
         unlockRandomButton?.SetActive(index != 0);

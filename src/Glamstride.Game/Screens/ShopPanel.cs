@@ -57,6 +57,7 @@ public static class ShopPanel
         row.buttons.Add(freeCash.GetComponent<RectTransform>()!);
         row.Arrange();
         shop.buttonRow = row;
+        shop.roulette = card.AddComponent<UnlockRoulette>();
         holder.SetActive(false);
         return new Parts(holder, openButton, closeButton, tabs, random, freeCash, scroll);
     }
