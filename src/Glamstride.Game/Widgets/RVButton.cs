@@ -28,7 +28,7 @@ public class RVButton : Component
     protected override void Awake()
     {
         claimButton = GetComponent<Button>();
-        if (claimButton != null) claimButton.WhenGreyed = SayVideoLoading;
+        claimButton?.WhenGreyed.Add(SayVideoLoading);
         new Subscriptions(this).On(BusSystem.OnRewardedAvailable, HandleRewardedAvailable);
     }
 

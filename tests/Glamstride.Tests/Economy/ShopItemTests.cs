@@ -33,7 +33,9 @@ public sealed class ShopItemTests
         run.Open();
         var button = run.Item(CollectibleType.Hair, 1).buttonComponent!;
         Assert.False(button.Interactable);
-        Assert.False(run.TapItem(CollectibleType.Hair, 1));
+        Assert.True(run.TapItem(CollectibleType.Hair, 1));
+        Assert.False(run.Item(CollectibleType.Hair, 1).isUnlocked);
+        Assert.Equal(149, run.Wallet.cash);
 
         run.SetCash(150);
         Assert.True(button.Interactable);
