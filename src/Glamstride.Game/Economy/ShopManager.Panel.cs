@@ -15,6 +15,9 @@ public partial class ShopManager
 
     public bool IsOpen => shopHolder is { ActiveSelf: true };
 
+    /// <summary>The tab shown last, 0 until another is opened.</summary>
+    public int CurrentTab { get; private set; }
+
     public void OpenShop()
     {
         var scroll = ScrollContainer();
@@ -56,6 +59,7 @@ public partial class ShopManager
     public void OpenTab(int index)
     {
         if (index != 0 && GameManager.Instance.isTutorial) return;
+        CurrentTab = index;
         for (int i = 0; i < tabList.Count; i++) tabList[i].ToggleTabImages(i == index);
         shopPages.ActivateAtIndex(index);
         unlockRandomButton?.SetActive(index != 0);
