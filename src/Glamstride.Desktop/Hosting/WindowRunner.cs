@@ -37,7 +37,7 @@ static class WindowRunner
             };
             if (audio != null) SoundBank.SynthesizeInBackground();
             // The remembered placement is in the window's settings, which the session has just opened.
-            arrangement = WindowArrangement.Arrange(session.World, options.Window);
+            arrangement = WindowArrangement.Arrange(session.World, options.Window, session.StopRequested);
             WindowIcon.Set();
             frame = new DesktopFrame(session, arrangement, audio);
             // A slower cap than the screen's (--fps 10) shows how the game takes clicks shorter than a frame.

@@ -27,7 +27,10 @@ public sealed class WindowArrangement
     /// <summary>Screen pixels per ordinary pixel: the desktop's scale.</summary>
     static float DesktopScale => MathF.Max(1f, Raylib.GetWindowScaleDPI().X);
 
-    public static WindowArrangement Arrange(World world, WindowSize? asked)
+    /// <summary>The longest a window manager is given to take the window in before the window layer shows it its own way.</summary>
+    static readonly TimeSpan FirstShowBound = TimeSpan.FromSeconds(3);
+
+    public static WindowArrangement Arrange(World world, WindowSize? asked, WaitHandle stopRequested)
     {
         var areas = MonitorAreas();
         int monitor = Math.Clamp(Raylib.GetCurrentMonitor(), 0, areas.Count - 1);
@@ -45,8 +48,13 @@ public sealed class WindowArrangement
         Raylib.SetWindowMinSize(minWidth, minHeight);
         Raylib.SetWindowSize(placement.Area.Width, placement.Area.Height);
         Raylib.SetWindowPosition(placement.Area.X, placement.Area.Y);
-        // A window destroyed from outside while still hidden would never report itself shown.
-        if (X11ErrorTrap.WindowLost) return new WindowArrangement(asked != null, placement with { FullScreen = false });
+        // A window destroyed from outside while still hidden would never report itself shown to the window layer.
+        var shown = X11ErrorTrap.WindowLost ? X11FirstShow.Outcome.Lost : X11FirstShow.Show(placement.Area.Width, placement.Area.Height, FirstShowBound, stopRequested);
+        if (shown == X11FirstShow.Outcome.Lost || X11ErrorTrap.WindowLost)
+        {
+            X11ErrorTrap.NoteWindowLost();
+            return new WindowArrangement(asked != null, placement with { FullScreen = false });
+        }
         Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
         if (placement.FullScreen) Raylib.ToggleBorderlessWindowed();
         return new WindowArrangement(asked != null, placement with { FullScreen = false });
