@@ -34,7 +34,7 @@ public sealed class ReplaySessionTests : IDisposable
     }
 
     [Fact]
-    public void A_recorded_session_plays_back_to_the_same_report_and_leaves_the_data_folder_alone()
+    public void ARecordedSessionPlaysBackToTheSameReportAndLeavesTheDataFolderAlone()
     {
         var data = folder.File("data");
         Directory.CreateDirectory(data);

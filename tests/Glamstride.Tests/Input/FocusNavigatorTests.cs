@@ -8,7 +8,7 @@ namespace Glamstride.Tests.Input;
 public sealed class FocusNavigatorTests
 {
     [Fact]
-    public void Tab_walks_the_menu_in_reading_order_and_shift_tab_walks_back()
+    public void TabWalksTheMenuInReadingOrderAndShiftTabWalksBack()
     {
         using var game = new HostDriver();
         var s = game.Screens;
@@ -27,7 +27,7 @@ public sealed class FocusNavigatorTests
     }
 
     [Fact]
-    public void Confirm_presses_the_focused_button_and_a_click_puts_the_ring_away()
+    public void ConfirmPressesTheFocusedButtonAndAClickPutsTheRingAway()
     {
         using var game = new HostDriver();
         var s = game.Screens;
@@ -45,7 +45,7 @@ public sealed class FocusNavigatorTests
     }
 
     [Fact]
-    public void The_shop_list_scrolls_to_the_focused_item()
+    public void TheShopListScrollsToTheFocusedItem()
     {
         using var game = new HostDriver();
         var s = game.Screens;
