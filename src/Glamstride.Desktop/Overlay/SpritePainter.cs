@@ -18,13 +18,13 @@ sealed class SpritePainter
 
     /// <summary>
     /// Texels the icons' textures may hold before those not seen for a while are let go (each texel
-    /// is a colour, a depth value and its share of the mipmaps: about 9 MB for every million).
+    /// is a colour and its share of the mipmaps: about 5.3 MB for every million).
     /// </summary>
     const long TexelBudget = 4_000_000;
     /// <summary>An icon not gathered for this many frames (ten seconds) may be let go, and is drawn again when next needed.</summary>
     const int IdleFrames = 600;
 
-    readonly IdleEvictingCache<(Sprite Sprite, int Band), RenderTexture2D> textures = new(TexelBudget, IdleFrames, Raylib.UnloadRenderTexture);
+    readonly IdleEvictingCache<(Sprite Sprite, int Band), Texture2D> textures = new(TexelBudget, IdleFrames, Raylib.UnloadTexture);
 
     /// <summary>Starts a frame of the overlay: the icons gathered from here on are the ones on the screen.</summary>
     public void NextFrame() => textures.NextFrame();
@@ -37,7 +37,7 @@ sealed class SpritePainter
     {
         int band = Band(Side(area));
         int size = band * Supersample;
-        var target = Raylib.LoadRenderTexture(size, size);
+        var target = ColourTarget.Load(size, size);
         Raylib.BeginTextureMode(target);
         Raylib.ClearBackground(new Color(255, 255, 255, 0));
         var frame = new IconFrame(new(size * 0.5f, size * 0.5f), size * 0.5f);
@@ -46,8 +46,10 @@ sealed class SpritePainter
         var texture = target.Texture;
         Raylib.GenTextureMipmaps(ref texture);
         Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
-        target.Texture = texture;
-        textures.Add((sprite, band), target, (long)size * size);
+        // Making the mipmaps moves the texture into new storage; the framebuffer would keep the
+        // storage it drew into alive as long as the texture lives, so it goes now.
+        Rlgl.UnloadFramebuffer(target.Id);
+        textures.Add((sprite, band), texture, (long)size * size);
     }
 
     public void Draw(Sprite sprite, Rectangle area, Color tint)
@@ -58,8 +60,7 @@ sealed class SpritePainter
             DrawPanel(sprite, area, tint);
             return;
         }
-        if (!textures.TryGet((sprite, Band(Side(area))), out var target)) return;
-        var texture = target.Texture;
+        if (!textures.TryGet((sprite, Band(Side(area))), out var texture)) return;
         // Render textures are stored bottom row first: read them upside down.
         var source = new Rectangle(0f, 0f, texture.Width, -texture.Height);
         Raylib.DrawTexturePro(texture, source, IconSquare(area), System.Numerics.Vector2.Zero, 0f, tint);
