@@ -74,14 +74,16 @@ sealed class EditorWindow : IDisposable
             audio = RaylibAudioBackend.TryOpen(log);
             window.Load();
             long frames = 0;
-            while (!Raylib.WindowShouldClose())
+            while (true)
             {
+                // The window manager's close (its X, Alt+F4) is asked like Ctrl+Q: edits not saved
+                // are not thrown away on one click. Raylib takes a close request for one frame only.
+                if (Raylib.WindowShouldClose() && window.Quit()) return 0;
                 frames++;
                 bool last = options.Frames is long n && frames >= n;
                 if (!window.Frame(audio, last ? options.Screenshot : null)) return 1;
                 if (last || window.closing) return 0;
             }
-            return 0;
         }
         finally
         {
@@ -323,12 +325,13 @@ sealed class EditorWindow : IDisposable
         Raylib.SetWindowTitle($"{WindowPlatform.Title} level editor: {editor.FileName}");
     }
 
-    /// <summary>Closes the editor; with edits not saved, only when asked twice in a row.</summary>
-    void Quit()
+    /// <summary>Closes the editor; with edits not saved, only when asked twice in a row. True when it closes.</summary>
+    bool Quit()
     {
         if (!editor.IsDirty || quitAsked) closing = true;
-        else notice = "Edits not saved: Ctrl+Q again closes without saving them, Ctrl+S saves";
+        else notice = "Edits not saved: close again (or Ctrl+Q) to close without saving them, Ctrl+S saves";
         quitAsked = !closing;
+        return closing;
     }
 
     bool quitAsked;

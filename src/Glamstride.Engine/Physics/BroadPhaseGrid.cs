@@ -6,6 +6,8 @@ namespace Glamstride.Engine.Physics;
 /// A uniform grid hashed into a fixed number of buckets, holding the colliders that are not part of a
 /// body by their swept bounds. Static colliders stay where they are; only colliders whose block of
 /// cells changes are moved. Colliders that cover too many cells go to a short list checked every time.
+/// A bucket's list is made when a collider is first filed in it, so a world that files few colliders
+/// (a menu, a test) pays for few lists; once made, a bucket keeps its list and its room.
 /// </summary>
 internal sealed class BroadPhaseGrid
 {
@@ -15,18 +17,11 @@ internal sealed class BroadPhaseGrid
     /// <summary>Above this many cells a query reads every collider of the grid instead.</summary>
     public const int MaxCellsPerQuery = 512;
 
-    /// <summary>Room in each bucket from the start, so that a collider moving into a cell no one used yet allocates nothing.</summary>
+    /// <summary>Room in a bucket when it is made: enough for the colliders that share a cell on a busy stretch of track.</summary>
     const int BucketCapacity = 8;
 
-    readonly RefList<Collider>[] buckets = NewBuckets();
+    readonly RefList<Collider>?[] buckets = new RefList<Collider>?[BucketCount];
     readonly RefList<Collider> large = new();
-
-    static RefList<Collider>[] NewBuckets()
-    {
-        var all = new RefList<Collider>[BucketCount];
-        for (int i = 0; i < all.Length; i++) all[i] = new RefList<Collider>(BucketCapacity);
-        return all;
-    }
 
     /// <summary>Files the collider under its swept bounds, moving it only when its cells changed.</summary>
     public void Place(Collider c)
@@ -46,7 +41,7 @@ internal sealed class BroadPhaseGrid
         for (int x = range.X0; x <= range.X1; x++)
             for (int y = range.Y0; y <= range.Y1; y++)
                 for (int z = range.Z0; z <= range.Z1; z++)
-                    buckets[BucketOf(x, y, z)].Add(c);
+                    (buckets[BucketOf(x, y, z)] ??= new RefList<Collider>(BucketCapacity)).Add(c);
     }
 
     public void Remove(Collider c)
@@ -62,7 +57,7 @@ internal sealed class BroadPhaseGrid
         for (int x = range.X0; x <= range.X1; x++)
             for (int y = range.Y0; y <= range.Y1; y++)
                 for (int z = range.Z0; z <= range.Z1; z++)
-                    buckets[BucketOf(x, y, z)].Remove(c);
+                    buckets[BucketOf(x, y, z)]!.Remove(c);
     }
 
     /// <summary>
@@ -77,7 +72,7 @@ internal sealed class BroadPhaseGrid
             for (int y = range.Y0; y <= range.Y1; y++)
                 for (int z = range.Z0; z <= range.Z1; z++)
                 {
-                    var bucket = buckets[BucketOf(x, y, z)];
+                    if (buckets[BucketOf(x, y, z)] is not { } bucket) continue;
                     for (int i = 0; i < bucket.Count; i++) Consider(bucket[i], area, stamp, results);
                 }
         for (int i = 0; i < large.Count; i++) Consider(large[i], area, stamp, results);

@@ -10,7 +10,7 @@ namespace Glamstride.Game.Autoplay;
 /// Chooses where across the track the runner should be: every candidate lane is scored by what lies
 /// ahead in it and can still be reached in time: right items that improve her outfit and boys she
 /// can please draw her; wrong items, rivals (above all without a follower to give up), mud and rain
-/// with followers, and walls push her away. Each frame weighs the objects ahead once, then adds each
+/// with followers, and walls rule their lanes out. Each frame weighs the objects ahead once, then adds each
 /// one's worth to the lanes it can touch. Allocation-free per frame.
 /// </summary>
 public sealed class SteeringPlanner
@@ -21,7 +21,11 @@ public sealed class SteeringPlanner
     const float AimInside = 0.25f;
     const float KeepClear = 0.5f;
     const float MoveCost = 0.04f;
-    const float WallPenalty = -60f;
+    /// <summary>
+    /// A wall in her way rules its lanes out whatever lies beyond it: a finite penalty could be
+    /// outweighed by enough rivals ahead, and she would wait at the wall's face for ever.
+    /// </summary>
+    const float WallPenalty = float.NegativeInfinity;
     const float WallLead = 14f;
     /// <summary>How far along the track a thing may have got from where it stood when the run began, and still be looked at where it is.</summary>
     const float PlaceSlack = 8f;
@@ -65,6 +69,7 @@ public sealed class SteeringPlanner
         {
             float lane = lanes[l];
             float score = scores[l] - MathF.Abs(lane - at.X) * MoveCost;
+            // A lane a wall rules out is never chosen; with every lane ruled out she keeps her line.
             if (score > bestScore)
             {
                 bestScore = score;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Glamstride.Engine.Animation;
+using Glamstride.Engine.Maths;
 using Glamstride.Engine.Rendering;
 using Glamstride.Engine.Scene;
 using Glamstride.Game.Art.Animation;
@@ -21,19 +22,28 @@ public static class ShopStage
     public static readonly Vector3 Origin = new(-40f, 0f, -20f);
     static readonly Vector3 CameraOffset = new(0f, 1.2f, 10.5f);
     static readonly Vector3 LookOffset = new(0f, -0.95f, 0f);
+    /// <summary>
+    /// Her date's place on the stage: beside her, just out of her shot on a tall window, so that each
+    /// is framed alone; he is turned a little towards her, which shows him at three quarters.
+    /// </summary>
+    static readonly Vector3 BoyOffset = new(3.4f, 0f, -0.4f);
+    const float BoyYaw = -25f;
     const int Bulbs = 12;
+    /// <summary>Lights on the backdrop beside each of them, low enough to stay clear of the counters at the top of the screen.</summary>
+    static readonly Vector3[] Hearts = [new(-2.2f, 1.9f, -3.3f), new(-1.7f, 0.9f, -3.3f), new(1.7f, 1.4f, -3.3f), new(5.2f, 1.9f, -3.3f), new(5.7f, 0.9f, -3.3f)];
     const float DiscRadius = 1.25f;
 
     public static readonly AnimatorController Controller = new AnimatorController("Shop Character").AddState(AnimationNames.Idle, 3f);
 
-    public static void Build(World world, ShopManager shop, Func<SceneObject, Rig> plainModel)
+    /// <summary>Builds the stage and returns her date on it.</summary>
+    public static SceneObject Build(World world, ShopManager shop, Func<SceneObject, Rig> plainModel)
     {
         var stage = world.CreateObject("Shop Stage");
         stage.Transform.Position = Origin;
         Shapes.Part(stage, "Floor", PrimitiveMesh.Cylinder, new Vector3(0f, -2.5f, 0f), new Vector3(16f, 0.02f, 16f), Shapes.Rgb(255, 214, 236));
         Shapes.Part(stage, "Backdrop", PrimitiveMesh.Cube, new Vector3(0f, 2f, -3.5f), new Vector3(16f, 13f, 0.2f), Shapes.Rgb(190, 140, 240));
-        for (int i = 0; i < 5; i++)
-            Shapes.Part(stage, "Heart", PrimitiveMesh.Sphere, new Vector3(-4f + 2f * i, 3.2f + (i % 2) * 0.6f, -3.3f), new Vector3(0.5f, 0.5f, 0.1f), Shapes.Rgb(255, 120, 190));
+        foreach (var at in Hearts)
+            Shapes.Part(stage, "Heart", PrimitiveMesh.Sphere, at, new Vector3(0.5f, 0.5f, 0.1f), Shapes.Rgb(255, 120, 190));
 
         var camera = Shapes.Joint(stage, "Shop Camera", CameraOffset);
         camera.Transform.LookAt(Origin + LookOffset);
@@ -41,7 +51,7 @@ public static class ShopStage
         camera.SetActive(false);
         stage.AddComponent<ShopCameraSwitch>().shopCamera = camera;
 
-        Boy(stage);
+        var boy = Boy(stage);
 
         var character = world.CreateObject("Shop Character");
         character.Transform.Position = shop.shopCharacterDefaultPosition;
@@ -61,17 +71,27 @@ public static class ShopStage
         }
         character.SetActive(false);
         shop.shopCharacter = character;
+
+        var framing = stage.AddComponent<ShopFraming>();
+        framing.shopCamera = camera;
+        framing.her = character.Transform;
+        framing.boy = boy.Transform;
+        framing.herShot = CameraShot.Looking(Origin + CameraOffset, Origin + LookOffset);
+        // His shot is hers moved across to him: the camera pans along the stage.
+        framing.boyShot = CameraShot.Looking(Origin + BoyOffset + CameraOffset, Origin + BoyOffset + LookOffset);
+        return boy;
     }
 
     /// <summary>Her date, on a pedestal of his own behind her to the right, in the boys' equipped look.</summary>
-    static void Boy(SceneObject stage)
+    static SceneObject Boy(SceneObject stage)
     {
-        Shapes.Part(stage, "Boy Pedestal", PrimitiveMesh.Cylinder, new Vector3(1.45f, -1.3f, -1.2f), new Vector3(1.3f, 1.3f, 1.3f), Shapes.Rgb(250, 240, 250));
-        var boy = Shapes.Joint(stage, "Shop Boy", new Vector3(1.45f, 0f, -1.2f));
-        boy.Transform.LocalRotation = Engine.Maths.MathX.Euler(0f, -25f, 0f);
+        Shapes.Part(stage, "Boy Pedestal", PrimitiveMesh.Cylinder, BoyOffset + new Vector3(0f, -1.3f, 0f), new Vector3(1.3f, 1.3f, 1.3f), Shapes.Rgb(250, 240, 250));
+        var boy = Shapes.Joint(stage, "Shop Boy", BoyOffset);
+        boy.Transform.LocalRotation = MathX.Euler(0f, BoyYaw, 0f);
         var rig = BoyModel.Build(boy, BoyModel.Look(0));
         ShopDressing.DressBoy(rig);
         Animate.Attach(boy, Controllers.Boy, new BoyPose(rig));
+        return boy;
     }
 
     /// <summary>A round pink disc on a white pedestal under her feet, ringed with lit bulbs.</summary>

@@ -12,7 +12,7 @@ public sealed class ShopStageTests
     const float CardTop = ShopPanel.CardHeight / 1920f;
 
     [Fact]
-    public void The_open_shop_shows_the_whole_shop_character_above_its_card()
+    public void TheOpenShopShowsTheWholeShopCharacterAboveItsCard()
     {
         using var run = new ShopRun();
         run.Open();
@@ -26,7 +26,7 @@ public sealed class ShopStageTests
     }
 
     [Fact]
-    public void The_shop_character_faces_the_player_and_moves_on_her_stage_while_the_shop_is_open()
+    public void TheShopCharacterFacesThePlayerAndMovesOnHerStageWhileTheShopIsOpen()
     {
         using var run = new ShopRun();
         run.Open();
@@ -50,7 +50,7 @@ public sealed class ShopStageTests
     [InlineData(CollectibleType.Accessory, "Shop Accessory")]
     [InlineData(CollectibleType.SkinColor, "Shop SkinColor")]
     [InlineData(CollectibleType.Eyes, "Shop Eyes")]
-    public void Choosing_a_look_frames_its_part_above_the_card_and_nearer(CollectibleType type, string piece)
+    public void ChoosingALookFramesItsPartAboveTheCardAndNearer(CollectibleType type, string piece)
     {
         using var run = new ShopRun(prepare: s => s.SetString($"{type}|1", "ok"));
         run.Open();
