@@ -9,7 +9,7 @@ public sealed class SeedRangeTests
     [InlineData("7", 7, 7)]
     [InlineData("-3..3", -3, 3)]
     [InlineData("5..5", 5, 5)]
-    public void A_range_or_one_seed_is_taken_with_both_ends(string text, int first, int last)
+    public void ARangeOrOneSeedIsTakenWithBothEnds(string text, int first, int last)
     {
         Assert.True(SeedRange.TryParse(text, out var range, out var problem), problem);
         Assert.Equal((first, last, last - first + 1), (range.First, range.Last, range.Count));
@@ -26,14 +26,14 @@ public sealed class SeedRangeTests
     [InlineData("0..2147483647", "holds 2147483648 seeds; a balancing run plays at most 100000")]
     [InlineData("-2147483648..2147483647", "holds 4294967296 seeds")]
     [InlineData("1..2000000000", "holds 2000000000 seeds")]
-    public void Anything_else_is_refused_saying_why(string text, string why)
+    public void AnythingElseIsRefusedSayingWhy(string text, string why)
     {
         Assert.False(SeedRange.TryParse(text, out _, out var problem));
         Assert.Contains(why, problem);
     }
 
     [Fact]
-    public void The_count_of_the_largest_allowed_range_reaches_past_32_bits_without_wrapping()
+    public void TheCountOfTheLargestAllowedRangeReachesPast32BitsWithoutWrapping()
     {
         Assert.Equal(4_294_967_296L, new SeedRange(int.MinValue, int.MaxValue).Count);
         Assert.True(SeedRange.TryParse("2147383648..2147483647", out var top, out _));

@@ -3,6 +3,8 @@ using System.Globalization;
 using System.Runtime.InteropServices;
 using System.Text;
 using Glamstride.Engine.Diagnostics;
+using Glamstride.Engine.Storage;
+using Glamstride.Game.Localization;
 using Glamstride.Game.Replay;
 
 namespace Glamstride.Desktop.Hosting;
@@ -20,7 +22,7 @@ static class CrashReport
     /// <summary>Writes <c>crash-&lt;time&gt;.txt</c> into <paramref name="folder"/>; its path, or null (with the reason logged) when it could not be written.</summary>
     public static string? Write(string folder, Exception error, Log log, DateTime utcNow)
     {
-        var path = Path.Combine(folder, $"crash-{utcNow.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture)}.txt");
+        var path = Path.Combine(folder, GameFolders.CrashFileName(utcNow));
         try
         {
             Directory.CreateDirectory(folder);
@@ -52,7 +54,11 @@ static class CrashReport
         return text.ToString();
     }
 
-    /// <summary>Says on standard error, and in a desktop notification where <c>notify-send</c> is installed, where the report is.</summary>
+    /// <summary>
+    /// Says on standard error, and in a desktop notification where <c>notify-send</c> is installed, where the report is.
+    /// The program is started directly with each text as one argument, never through a shell, after a
+    /// "--" so that no text is read as an option; the notice's body is markup, so the path is escaped in it.
+    /// </summary>
     public static void Tell(string path)
     {
         try
@@ -67,8 +73,7 @@ static class CrashReport
         try
         {
             var start = new ProcessStartInfo(notify) { UseShellExecute = false };
-            foreach (var argument in new[] { "--app-name=Glamstride", "--icon=glamstride", "Glamstride stopped on an error", $"A report for the bug tracker is in {path}" })
-                start.ArgumentList.Add(argument);
+            foreach (var argument in NoticeArguments(path)) start.ArgumentList.Add(argument);
             using var process = Process.Start(start);
         }
         catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException)
@@ -76,6 +81,13 @@ static class CrashReport
             // A notification is a courtesy: the console has said it.
         }
     }
+
+    /// <summary>What notify-send is given: its options, then the title and the body in the player's language.</summary>
+    static string[] NoticeArguments(string path) =>
+        ["--app-name=Glamstride", "--icon=glamstride", "--", CrashNoticeText.Title, CrashNoticeText.Body(Markup(path))];
+
+    /// <summary>The body of a desktop notification may hold markup: a path is shown as it is written.</summary>
+    static string Markup(string text) => text.Replace("&", "&amp;", StringComparison.Ordinal).Replace("<", "&lt;", StringComparison.Ordinal).Replace(">", "&gt;", StringComparison.Ordinal);
 
     static string? FindOnPath(string program)
     {

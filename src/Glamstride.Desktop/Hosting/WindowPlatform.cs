@@ -17,17 +17,19 @@ public static class WindowPlatform
     public static bool Open(WindowSize size, bool vsync, Log log, bool hidden = false)
     {
         if (DisplayProbe.WhyNoDisplay() is string reason) return Failed(log, reason);
+        if (!NativeHeap.MapLargeBlocksApart()) log.Info("the C library's heap keeps its own threshold for large blocks");
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         WindowLayerLog.Install();
         var flags = ConfigFlags.ResizableWindow;
         if (vsync) flags |= ConfigFlags.VSyncHint;
         if (hidden) flags |= ConfigFlags.HiddenWindow;
         Raylib.SetConfigFlags(flags);
+        // Before the window exists: one destroyed from outside while it is being made must not end the process on an X error.
+        X11ErrorTrap.Install();
         Raylib.InitWindow(size.Width, size.Height, Title);
         DisplayProbe.LetGo();
         // Nothing may draw, or even close the window, unless it really opened: raylib does not check.
         if (!Raylib.IsWindowReady()) return Failed(log, "the window layer could not start on this display (see its message above)");
-        X11ErrorTrap.Install();
         log.Info($"OpenGL: {GlStrings.Capture() ?? "not asked on this system"}");
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(vsync ? 60 : 0);

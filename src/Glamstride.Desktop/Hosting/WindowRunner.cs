@@ -12,7 +12,7 @@ namespace Glamstride.Desktop.Hosting;
 /// Runs the game in its window with vsync, one world tick per drawn frame (a few a second while it
 /// is paused or out of sight, see <see cref="FramePacing"/>).
 /// The window opens hidden and shows once it is where it belongs; its placement is written back
-/// into the store as it closes.
+/// into the window's settings as it closes.
 /// </summary>
 static class WindowRunner
 {
@@ -33,11 +33,11 @@ static class WindowRunner
             {
                 log.Error("the connection to the display was cut (the window was killed or the display server ended); the progress is saved and the game ends");
                 if (!world.Store.Flush()) log.Error("the progress could not be saved");
+                if (!world.Settings.Flush()) log.Error("the window's settings could not be saved");
             };
             if (audio != null) SoundBank.SynthesizeInBackground();
-            // The remembered placement is in the store, which the session has just opened.
-            arrangement = WindowArrangement.Arrange(session.World.Store, log, options.Window);
-            WindowIcon.Set();
+            // The remembered placement is in the window's settings, which the session has just opened.
+            arrangement = WindowArrangement.Arrange(session.World, options.Window, session.StopRequested);
             frame = new DesktopFrame(session, arrangement, audio);
             // A slower cap than the screen's (--fps 10) shows how the game takes clicks shorter than a frame.
             int? ceiling = options.Fps > 0 && options.Fps < frame.FrameCap ? options.Fps : null;
@@ -46,6 +46,7 @@ static class WindowRunner
             // Before the first frame, so that the settings find the window when they start.
             session.World.Services.Set<IWindowControl>(new DesktopWindowControl(arrangement, frame, ceiling));
             var pacing = session.Pacing = new WindowPacing();
+            var icon = new WindowIcon();
             string? shot = null;
             while (shot == null && !session.ShouldStop && !Raylib.WindowShouldClose() && !X11ErrorTrap.WindowLost)
             {
@@ -54,6 +55,7 @@ static class WindowRunner
                 shot = last ? options.Screenshot : null;
                 if (!frame.Run(Raylib.GetFrameTime(), shot)) return 1;
                 pacing.FrameShown();
+                icon.PaintNext();
             }
             pacing.Finish();
             if (shot != null) return 0;
@@ -70,7 +72,7 @@ static class WindowRunner
         }
         finally
         {
-            if (session != null) arrangement?.Remember(session.World.Store);
+            if (session != null) arrangement?.Remember(session.World);
             frame?.Unload();
             audio?.Dispose();
             WindowPlatform.Close();

@@ -35,7 +35,8 @@ public static class ShopStage
 
     public static readonly AnimatorController Controller = new AnimatorController("Shop Character").AddState(AnimationNames.Idle, 3f);
 
-    public static void Build(World world, ShopManager shop, Func<SceneObject, Rig> plainModel)
+    /// <summary>Builds the stage and returns her date on it.</summary>
+    public static SceneObject Build(World world, ShopManager shop, Func<SceneObject, Rig> plainModel)
     {
         var stage = world.CreateObject("Shop Stage");
         stage.Transform.Position = Origin;
@@ -56,7 +57,7 @@ public static class ShopStage
         character.Transform.Position = shop.shopCharacterDefaultPosition;
         Turntable(character);
         var spin = Shapes.Joint(character, "Spin", Vector3.Zero);
-        spin.AddComponent<PreviewTurn>();
+        var turn = spin.AddComponent<PreviewTurn>();
 
         var plain = Shapes.Joint(spin, "Plain Model", Vector3.Zero);
         Animate.Attach(plain, Controller, new ShopIdlePose(plainModel(plain)));
@@ -75,9 +76,11 @@ public static class ShopStage
         framing.shopCamera = camera;
         framing.her = character.Transform;
         framing.boy = boy.Transform;
+        framing.turn = turn;
         framing.herShot = CameraShot.Looking(Origin + CameraOffset, Origin + LookOffset);
         // His shot is hers moved across to him: the camera pans along the stage.
         framing.boyShot = CameraShot.Looking(Origin + BoyOffset + CameraOffset, Origin + BoyOffset + LookOffset);
+        return boy;
     }
 
     /// <summary>Her date, on a pedestal of his own behind her to the right, in the boys' equipped look.</summary>

@@ -18,7 +18,7 @@ public class BalanceSummaryTests
     ]);
 
     [Fact]
-    public void Plays_are_gathered_by_level_number_with_each_replay_of_a_lost_level_counted()
+    public void PlaysAreGatheredByLevelNumberWithEachReplayOfALostLevelCounted()
     {
         var summary = ThreeSeeds();
         Assert.Equal([1, 2], summary.Levels.Select(l => l.Number));
@@ -33,14 +33,14 @@ public class BalanceSummaryTests
     [InlineData(new double[] { 7 }, 7)]
     [InlineData(new double[] { 9, 1, 5 }, 5)]
     [InlineData(new double[] { 4, 1, 3, 2 }, 2.5)]
-    public void The_median_is_the_middle_value_or_the_mean_of_the_two_middle_ones(double[] values, double median)
+    public void TheMedianIsTheMiddleValueOrTheMeanOfTheTwoMiddleOnes(double[] values, double median)
     {
         var spread = Spread.Of(values.ToList());
         Assert.Equal((values.Min(), median, values.Max()), (spread.Min, spread.Median, spread.Max));
     }
 
     [Fact]
-    public void The_json_names_every_level_figure_and_the_failed_seeds()
+    public void TheJsonNamesEveryLevelFigureAndTheFailedSeeds()
     {
         using var stream = new MemoryStream();
         using (var writer = new Utf8JsonWriter(stream)) ThreeSeeds().WriteJson(writer, wallSeconds: 1.5);
@@ -55,7 +55,7 @@ public class BalanceSummaryTests
     }
 
     [Fact]
-    public void The_chart_is_one_page_with_a_drawing_per_figure_and_the_failures_escaped()
+    public void TheChartIsOnePageWithADrawingPerFigureAndTheFailuresEscaped()
     {
         var html = BalanceChart.Html(ThreeSeeds());
         Assert.DoesNotContain("<script", html);

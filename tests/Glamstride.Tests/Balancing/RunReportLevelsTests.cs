@@ -8,7 +8,7 @@ public class RunReportLevelsTests
     const string Level = """{"number":4,"won":true,"right_items":5,"cash_earned":180,"diamonds_earned":1,"keys_earned":0,"followers_gained":2,"seconds":14.5}""";
 
     [Fact]
-    public void The_levels_of_a_run_report_are_read_up_to_the_count_asked()
+    public void TheLevelsOfARunReportAreReadUpToTheCountAsked()
     {
         using var report = JsonDocument.Parse($$"""{"frames":10,"levels":[{{Level}},{{Level.Replace("\"number\":4", "\"number\":5")}}]}""");
         var plays = LevelPlay.ReadReport(report.RootElement, 1);
@@ -20,7 +20,7 @@ public class RunReportLevelsTests
     [InlineData("""{"levels":[{"number":1}]}""", "no \"won\"")]
     [InlineData("""{"levels":[7]}""", "no \"number\"")]
     [InlineData("""{"levels":[LEVEL]}""", "\"cash_earned\" is not a whole number")]
-    public void A_report_that_lacks_a_figure_is_refused_with_its_name(string json, string problem)
+    public void AReportThatLacksAFigureIsRefusedWithItsName(string json, string problem)
     {
         using var report = JsonDocument.Parse(json.Replace("LEVEL", Level.Replace("\"cash_earned\":180", "\"cash_earned\":\"lots\"")));
         var error = Assert.Throws<FormatException>(() => LevelPlay.ReadReport(report.RootElement, 3));

@@ -23,7 +23,7 @@ public class ChestRoomTests
     [Theory]
     [InlineData(3)]
     [InlineData(5)]
-    public void A_batch_is_three_chests_then_the_chests_lock_and_the_leave_button_grows_in_from_one_to_two_seconds(int keys)
+    public void ABatchIsThreeChestsThenTheChestsLockAndTheLeaveButtonGrowsInFromOneToTwoSeconds(int keys)
     {
         using var s = new ChestRoomScene(keys);
         var ui = s.Ui;
@@ -56,7 +56,7 @@ public class ChestRoomTests
     }
 
     [Fact]
-    public void Each_opened_chest_pays_its_own_reward_once_and_takes_one_key()
+    public void EachOpenedChestPaysItsOwnRewardOnceAndTakesOneKey()
     {
         using var s = new ChestRoomScene(keys: 5);
         var first = s.Closed[0];
@@ -87,7 +87,7 @@ public class ChestRoomTests
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void An_opened_chest_gives_a_light_pulse_only_when_vibration_is_on(bool canVibrate)
+    public void AnOpenedChestGivesALightPulseOnlyWhenVibrationIsOn(bool canVibrate)
     {
         var vibrator = new RecordingVibrator();
         using var s = new ChestRoomScene(vibrator: vibrator);
@@ -98,7 +98,7 @@ public class ChestRoomTests
     }
 
     [Fact]
-    public void Leaving_after_a_batch_teases_the_six_closed_chests_and_closes_with_the_cry_two_seconds_after_the_last()
+    public void LeavingAfterABatchTeasesTheSixClosedChestsAndClosesWithTheCryTwoSecondsAfterTheLast()
     {
         using var s = new ChestRoomScene();
         s.OpenChests(3);
@@ -139,7 +139,7 @@ public class ChestRoomTests
     }
 
     [Fact]
-    public void A_teased_chest_takes_no_tap_and_a_second_leave_starts_no_second_tease()
+    public void ATeasedChestTakesNoTapAndASecondLeaveStartsNoSecondTease()
     {
         using var s = new ChestRoomScene(keys: 5);
         s.OpenChests(3);
@@ -161,7 +161,7 @@ public class ChestRoomTests
     }
 
     [Fact]
-    public void The_video_brings_three_keys_popping_in_a_third_of_a_second_apart_and_readies_the_closed_chests()
+    public void TheVideoBringsThreeKeysPoppingInAThirdOfASecondApartAndReadiesTheClosedChests()
     {
         using var s = new ChestRoomScene();
         s.OpenChests(3);
@@ -191,7 +191,7 @@ public class ChestRoomTests
     }
 
     [Fact]
-    public void With_all_nine_open_only_the_leave_button_shows_and_it_closes_the_room_at_once_without_a_tease()
+    public void WithAllNineOpenOnlyTheLeaveButtonShowsAndItClosesTheRoomAtOnceWithoutATease()
     {
         using var s = new ChestRoomScene();
         s.OpenChests(3);
@@ -215,7 +215,7 @@ public class ChestRoomTests
     }
 
     [Fact]
-    public void A_second_visit_starts_with_every_chest_closed_in_a_new_order_and_counts_from_zero()
+    public void ASecondVisitStartsWithEveryChestClosedInANewOrderAndCountsFromZero()
     {
         using var s = new ChestRoomScene();
         s.OpenChests(3);
@@ -250,7 +250,7 @@ public class ChestRoomTests
     }
 
     [Fact]
-    public void The_chests_stand_in_a_three_by_three_grid_in_their_shuffled_order_cells_a_third_of_the_side_less_the_gaps()
+    public void TheChestsStandInAThreeByThreeGridInTheirShuffledOrderCellsAThirdOfTheSideLessTheGaps()
     {
         using var s = new ChestRoomScene();
         var grid = s.Ui.chestPanel!.GetComponentInChildren<GridLayout>()!;
@@ -269,7 +269,7 @@ public class ChestRoomTests
     }
 
     [Fact]
-    public void The_same_seed_shuffles_the_chests_alike_and_another_seed_differently()
+    public void TheSameSeedShufflesTheChestsAlikeAndAnotherSeedDifferently()
     {
         string[] Order(int seed)
         {
@@ -283,14 +283,14 @@ public class ChestRoomTests
     }
 
     [Fact]
-    public void Fewer_than_three_keys_at_the_start_leave_the_room_shut()
+    public void FewerThanThreeKeysAtTheStartLeaveTheRoomShut()
     {
         using var s = new ChestRoomScene(keys: 2);
         Assert.False(s.RoomShown);
     }
 
     [Fact]
-    public void The_built_in_player_opens_a_batch_leaves_and_plays_on_and_the_report_counts_what_the_chests_gave()
+    public void TheBuiltInPlayerOpensABatchLeavesAndPlaysOnAndTheReportCountsWhatTheChestsGave()
     {
         using var s = new ChestRoomScene(keys: 3, autoplay: true);
         int cash = s.Wallet.cash, diamonds = s.Wallet.diamonds;
@@ -321,7 +321,7 @@ public class ChestRoomTests
     static ChestItem RareChest(ChestRoomScene s) => s.Chests.Single(c => c.type == CurrencyType.Skin);
 
     [Fact]
-    public void The_rare_skin_chest_shows_the_offered_skin_filling_it_announces_it_and_gives_it()
+    public void TheRareSkinChestShowsTheOfferedSkinFillingItAnnouncesItAndGivesIt()
     {
         using var s = new ChestRoomScene();
         var shop = ShopManager.Instance;
@@ -348,7 +348,7 @@ public class ChestRoomTests
     }
 
     [Fact]
-    public void A_teased_rare_skin_chest_shows_the_skin_but_announces_and_gives_nothing()
+    public void ATeasedRareSkinChestShowsTheSkinButAnnouncesAndGivesNothing()
     {
         using var s = new ChestRoomScene();
         var shop = ShopManager.Instance;
@@ -368,7 +368,7 @@ public class ChestRoomTests
     }
 
     [Fact]
-    public void With_every_rare_skin_owned_the_rare_chest_pays_a_thousand_cash_under_the_cash_picture()
+    public void WithEveryRareSkinOwnedTheRareChestPaysAThousandCashUnderTheCashPicture()
     {
         using var s = new ChestRoomScene(before: w =>
         {
@@ -390,7 +390,7 @@ public class ChestRoomTests
     }
 
     [Fact]
-    public void After_the_rare_skin_is_won_the_next_visit_offers_another_as_its_best_prize()
+    public void AfterTheRareSkinIsWonTheNextVisitOffersAnotherAsItsBestPrize()
     {
         using var s = new ChestRoomScene(keys: 6);
         var shop = ShopManager.Instance;
@@ -410,7 +410,7 @@ public class ChestRoomTests
     }
 
     [Fact]
-    public void The_confirm_key_starts_nothing_behind_the_room_then_dismisses_the_rare_skin_and_leaves_once_the_button_is_there()
+    public void TheConfirmKeyStartsNothingBehindTheRoomThenDismissesTheRareSkinAndLeavesOnceTheButtonIsThere()
     {
         using var s = new ChestRoomScene();
         void Confirm()
@@ -437,7 +437,7 @@ public class ChestRoomTests
 
     /// <summary>Keys are few on the track, so the built-in player goes for them: twelve levels bring the room at least once.</summary>
     [Fact]
-    public void Twelve_levels_of_the_built_in_player_pass_through_the_chest_room()
+    public void TwelveLevelsOfTheBuiltInPlayerPassThroughTheChestRoom()
     {
         using var run = new GameRun(ContentPaths.Assets, autoplay: true);
         var ui = run.World.FindFirst<UIManager>()!;
@@ -458,7 +458,7 @@ public class ChestRoomTests
     [Theory]
     [InlineData(CurrencyType.HC, 1)]
     [InlineData(CurrencyType.SC, 0)]
-    public void A_diamond_chest_sends_a_diamond_to_its_counter_and_a_cash_chest_only_counts(CurrencyType type, int flying)
+    public void ADiamondChestSendsADiamondToItsCounterAndACashChestOnlyCounts(CurrencyType type, int flying)
     {
         using var s = new ChestRoomScene();
         var chest = s.Chests.First(c => c.type == type);
@@ -472,7 +472,7 @@ public class ChestRoomTests
     }
 
     [Fact]
-    public void Frames_of_the_room_with_chests_wobbling_and_opened_ones_glowing_allocate_nothing()
+    public void FramesOfTheRoomWithChestsWobblingAndOpenedOnesGlowingAllocateNothing()
     {
         using var s = new ChestRoomScene();
         s.OpenChests(1);

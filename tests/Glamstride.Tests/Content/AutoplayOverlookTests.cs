@@ -15,7 +15,7 @@ public class AutoplayOverlookTests
     }
 
     [Fact]
-    public void A_player_who_overlooks_things_forgets_a_share_of_the_track_drawn_from_the_seed_but_never_a_wall()
+    public void APlayerWhoOverlooksThingsForgetsAShareOfTheTrackDrawnFromTheSeedButNeverAWall()
     {
         var all = Seen(0f, seed: 1);
         Assert.True(all.Items > 0 && all.Pickups > 0 && all.Hazards > 0 && all.Walls > 0);

@@ -15,7 +15,7 @@ public class AutoplayTests
 
     [Theory]
     [MemberData(nameof(Templates))]
-    public void The_built_in_player_wins_every_level_by_dragging(int template)
+    public void TheBuiltInPlayerWinsEveryLevelByDragging(int template)
     {
         using var run = new GameRun(ContentPaths.Assets, autoplay: true, levelToStore: template);
         Assert.Equal(template, run.Scene.GameManager.levelToLoad);
@@ -26,7 +26,7 @@ public class AutoplayTests
     [Theory]
     [InlineData(2)]
     [InlineData(7)]
-    public void The_frame_rate_does_not_change_the_outcome(int template)
+    public void TheFrameRateDoesNotChangeTheOutcome(int template)
     {
         var rightItems = new List<int>();
         foreach (float fps in new[] { 30f, 60f, 144f })
@@ -44,7 +44,7 @@ public class AutoplayTests
     /// ones left, which a level played on its own never sees.
     /// </summary>
     [Fact]
-    public void Twelve_levels_in_a_row_through_the_screens_are_all_won_alike_at_any_frame_rate()
+    public void TwelveLevelsInARowThroughTheScreensAreAllWonAlikeAtAnyFrameRate()
     {
         const int Levels = 12;
         var rightItemsPerRate = new List<string>();

@@ -16,7 +16,7 @@ public class ChestFileTests
         """;
 
     [Fact]
-    public void The_shipped_chests_are_nine_with_one_rare_skin_and_cash_and_diamonds_of_several_sizes()
+    public void TheShippedChestsAreNineWithOneRareSkinAndCashAndDiamondsOfSeveralSizes()
     {
         var problems = new List<ContentProblem>();
         var chests = ChestLoader.Load(ContentPaths.Assets, problems);
@@ -41,7 +41,7 @@ public class ChestFileTests
     [InlineData("{ \"chests\": [", "[", "$", "not valid JSON for the chest file")]
     [InlineData("\"reward\": \"cash\", \"amount\": 100 }, {", "\"reward\": \"cash\", \"amount\": 100, \"amount\": 5 }, {", "chests[0].amount", "is written twice in one object")]
     [InlineData("\"reward\": \"cash\", \"amount\": 100 }, {", "\"reward\": \"cash\", \"amount\": 100.5 }, {", "chests[0].amount", "not valid JSON for the chest file")]
-    public void A_broken_chest_file_names_the_field_at_fault_and_gives_no_chests(string part, string replacement, string field, string message)
+    public void ABrokenChestFileNamesTheFieldAtFaultAndGivesNoChests(string part, string replacement, string field, string message)
     {
         int at = Good.IndexOf(part, StringComparison.Ordinal);
         Assert.True(at >= 0, part);
@@ -55,7 +55,7 @@ public class ChestFileTests
     }
 
     [Fact]
-    public void A_content_folder_without_a_chest_file_fails_the_check_naming_it()
+    public void AContentFolderWithoutAChestFileFailsTheCheckNamingIt()
     {
         var folder = Path.Combine(Path.GetTempPath(), "glamstride-chests-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(folder);

@@ -13,7 +13,7 @@ public sealed class ContentFolderTests : IDisposable
     public void Dispose() => Directory.Delete(folder, recursive: true);
 
     [Fact]
-    public void The_shipped_levels_pass_the_check()
+    public void TheShippedLevelsPassTheCheck()
     {
         var output = new StringWriter();
         Assert.Equal(0, GameContent.Check(ContentPaths.Assets, output, new Log()));
@@ -23,7 +23,7 @@ public sealed class ContentFolderTests : IDisposable
     }
 
     [Fact]
-    public void One_broken_level_fails_the_check_naming_file_and_field()
+    public void OneBrokenLevelFailsTheCheckNamingFileAndField()
     {
         var path = Path.Combine(folder, "levels", "level03.json");
         File.WriteAllText(path, File.ReadAllText(path).Replace("\"env\": \"School\"", "\"env\": \"Space\""));
@@ -33,7 +33,7 @@ public sealed class ContentFolderTests : IDisposable
     }
 
     [Fact]
-    public void A_missing_level_folder_is_a_problem_not_a_crash()
+    public void AMissingLevelFolderIsAProblemNotACrash()
     {
         Directory.Delete(Path.Combine(folder, "levels"), recursive: true);
         var content = GameContent.Load(folder);
@@ -48,7 +48,7 @@ public sealed class ContentFolderTests : IDisposable
     [InlineData("{ \"placements\": [ {\"name\": \"ENDGAME\", \"rewardName\": \"Cash\", \"rewardAmount\": 2000000000} ] }", "placements[0].rewardAmount")]
     [InlineData("{ \"fill\": \"yes\" }", "$.fill")]
     [InlineData("", "$")]
-    public void A_broken_advert_settings_file_fails_the_check_naming_the_field(string content, string field)
+    public void ABrokenAdvertSettingsFileFailsTheCheckNamingTheField(string content, string field)
     {
         File.WriteAllText(Path.Combine(folder, "ads.json"), content);
         var output = new StringWriter();
@@ -57,7 +57,7 @@ public sealed class ContentFolderTests : IDisposable
     }
 
     [Fact]
-    public void A_missing_advert_settings_file_fails_the_check()
+    public void AMissingAdvertSettingsFileFailsTheCheck()
     {
         File.Delete(Path.Combine(folder, "ads.json"));
         var output = new StringWriter();
@@ -70,7 +70,7 @@ public sealed class ContentFolderTests : IDisposable
     [InlineData("/dev/zero")]
     [InlineData("/dev/urandom")]
     [InlineData("huge")]
-    public async Task A_level_file_that_is_no_regular_file_or_too_big_is_named_and_not_waited_for(string kind)
+    public async Task ALevelFileThatIsNoRegularFileOrTooBigIsNamedAndNotWaitedFor(string kind)
     {
         if (OperatingSystem.IsWindows()) return;
         var path = Path.Combine(folder, "levels", "level13.json");

@@ -11,7 +11,7 @@ public class EndCameraTests
 
     [Theory]
     [MemberData(nameof(AutoplayTests.Templates), MemberType = typeof(AutoplayTests))]
-    public void The_end_camera_frames_her_and_the_boy_above_the_panel(int template)
+    public void TheEndCameraFramesHerAndTheBoyAboveThePanel(int template)
     {
         // Won or lost, she walks up to the boy alike; nobody presses continue here, so the end scene stays.
         using var run = new GameRun(ContentPaths.Assets, autoplay: false, levelToStore: template);

@@ -14,7 +14,7 @@ public class EndPanelTests
     [InlineData(5, 2, "Great look!")]
     [InlineData(6, 2, "Great look!")]
     [InlineData(7, 3, "She nailed the look!")]
-    public void The_win_panel_lights_a_star_for_each_step_of_right_items_and_says_as_much(int rightItems, int stars, string line)
+    public void TheWinPanelLightsAStarForEachStepOfRightItemsAndSaysAsMuch(int rightItems, int stars, string line)
     {
         Assert.Equal(stars, GameRules.StarsFor(rightItems));
 
@@ -33,7 +33,7 @@ public class EndPanelTests
     [Theory]
     [InlineData(null)]
     [InlineData("0|0|0|0|0|0|0|1|0|0")]
-    public void The_lose_panel_counts_the_right_items_and_shows_what_she_wore_ticked_or_crossed(string? equipped)
+    public void TheLosePanelCountsTheRightItemsAndShowsWhatSheWoreTickedOrCrossed(string? equipped)
     {
         using var run = new GameRun(ContentPaths.Assets, autoplay: false, equippedToStore: equipped);
         var report = run.World.FindFirst<EndReport>()!;

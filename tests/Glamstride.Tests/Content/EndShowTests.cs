@@ -11,7 +11,7 @@ public class EndShowTests
 {
     [Theory]
     [MemberData(nameof(AutoplayTests.Templates), MemberType = typeof(AutoplayTests))]
-    public void The_end_panel_comes_in_only_once_her_pose_has_landed(int template)
+    public void TheEndPanelComesInOnlyOnceHerPoseHasLanded(int template)
     {
         using var run = new GameRun(ContentPaths.Assets, autoplay: false, levelToStore: template);
         bool? won = run.PlayLevel();
@@ -39,7 +39,7 @@ public class EndShowTests
     [InlineData(0, 3)]
     [InlineData(2, 5)]
     [InlineData(9, 7)]
-    public void As_many_boys_as_she_had_followers_line_up_and_cheer_under_confetti_for_her_stars(int followers, int rightItems)
+    public void AsManyBoysAsSheHadFollowersLineUpAndCheerUnderConfettiForHerStars(int followers, int rightItems)
     {
         using var run = new GameRun(ContentPaths.Assets, autoplay: false);
         var runner = run.Scene.Runner;

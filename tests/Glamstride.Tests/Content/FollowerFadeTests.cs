@@ -9,7 +9,7 @@ public class FollowerFadeTests
 {
     [Theory]
     [MemberData(nameof(AutoplayTests.Templates), MemberType = typeof(AutoplayTests))]
-    public void Followers_fade_while_their_heads_are_in_the_lower_third_of_the_picture(int template)
+    public void FollowersFadeWhileTheirHeadsAreInTheLowerThirdOfThePicture(int template)
     {
         using var run = new GameRun(ContentPaths.Assets, autoplay: true, levelToStore: template);
         var runner = run.Scene.Runner;

@@ -14,7 +14,7 @@ public class HazardSplashTests
     [InlineData(true, true)]
     [InlineData(false, false)]
     [InlineData(false, true)]
-    public void Splashes_reach_her_unless_a_follower_shelters_her(bool rain, bool withFollower)
+    public void SplashesReachHerUnlessAFollowerSheltersHer(bool rain, bool withFollower)
     {
         using var run = new GameRun(ContentPaths.Assets, autoplay: false);
         if (withFollower) BusSystem.CallGuySpawn();

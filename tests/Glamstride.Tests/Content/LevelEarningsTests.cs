@@ -23,7 +23,7 @@ public class LevelEarningsTests
     /// its end reward included, is the cash she has then; what she spends in the shop after that is put back.
     /// </summary>
     [Fact]
-    public void A_level_is_credited_with_its_run_and_its_end_reward_but_not_the_next_levels_takings()
+    public void ALevelIsCreditedWithItsRunAndItsEndRewardButNotTheNextLevelsTakings()
     {
         using var run = new GameRun(ContentPaths.Assets, autoplay: true);
         var cashAtLoads = new List<int>();

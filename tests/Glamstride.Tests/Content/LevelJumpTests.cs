@@ -10,7 +10,7 @@ public class LevelJumpTests
     [InlineData(1, 0)]
     [InlineData(9, 8)]
     [InlineData(12, 11)]
-    public void A_jump_plays_the_asked_levels_template_and_leaves_the_stored_progress_alone(int level, int template)
+    public void AJumpPlaysTheAskedLevelsTemplateAndLeavesTheStoredProgressAlone(int level, int template)
     {
         using var run = new GameRun(ContentPaths.Assets, autoplay: true, levelToStore: StoredLevel, startLevel: level);
         Assert.Equal(level - 1, run.Scene.GameManager.currentLevel);
@@ -22,7 +22,7 @@ public class LevelJumpTests
     }
 
     [Fact]
-    public void A_jump_past_the_designed_levels_draws_a_template_as_the_game_does_there()
+    public void AJumpPastTheDesignedLevelsDrawsATemplateAsTheGameDoesThere()
     {
         using var run = new GameRun(ContentPaths.Assets, autoplay: true, startLevel: 40);
         Assert.Equal(39, run.Scene.GameManager.currentLevel);

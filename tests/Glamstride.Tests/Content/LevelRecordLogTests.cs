@@ -11,7 +11,7 @@ public class LevelRecordLogTests
 
     /// <summary>The frame that ends a level builds no log line; the level's line comes once, when the next level is built.</summary>
     [Fact]
-    public void A_levels_outcome_is_logged_once_when_the_next_level_is_built()
+    public void ALevelsOutcomeIsLoggedOnceWhenTheNextLevelIsBuilt()
     {
         using var run = new GameRun(ContentPaths.Assets, autoplay: false);
         BusSystem.CallNewLevelStart();
@@ -30,7 +30,7 @@ public class LevelRecordLogTests
 
     /// <summary>A session longer than the room the record makes up front keeps every level, in order, in the run report.</summary>
     [Fact]
-    public void A_long_session_keeps_every_level_in_the_run_report()
+    public void ALongSessionKeepsEveryLevelInTheRunReport()
     {
         using var run = new GameRun(ContentPaths.Assets, autoplay: false);
         const int Levels = 70;

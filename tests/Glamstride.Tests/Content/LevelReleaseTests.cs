@@ -13,7 +13,7 @@ public class LevelReleaseTests
     [Theory]
     [InlineData(0)]
     [InlineData(5)]
-    public void A_played_level_is_gone_from_memory_once_the_next_one_is_built(int template)
+    public void APlayedLevelIsGoneFromMemoryOnceTheNextOneIsBuilt(int template)
     {
         using var run = new GameRun(ContentPaths.Assets, autoplay: true, levelToStore: template);
         Assert.True(run.PlayLevel());

@@ -20,7 +20,7 @@ public class LevelStagesTests
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void The_far_part_of_the_level_follows_the_load_and_is_all_there_when_the_run_begins(bool startAtOnce)
+    public void TheFarPartOfTheLevelFollowsTheLoadAndIsAllThereWhenTheRunBegins(bool startAtOnce)
     {
         var file = LevelLoader.Load(ContentPaths.Assets).Levels[LongestLevel - 1].File;
         var entries = file.Objects!;
@@ -57,7 +57,7 @@ public class LevelStagesTests
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void A_patrol_built_in_a_later_stage_keeps_in_step_with_one_built_with_the_load(bool startAtOnce)
+    public void APatrolBuiltInALaterStageKeepsInStepWithOneBuiltWithTheLoad(bool startAtOnce)
     {
         using var run = new GameRun(ContentPaths.Assets, autoplay: false, startLevel: LongestLevel);
         // Every patrol shows where it stands, however far from her: out of play they keep their beat unseen.
@@ -89,7 +89,7 @@ public class LevelStagesTests
     /// level's sparkles take the same seeds, and the world's stream is where those draws alone put it.
     /// </summary>
     [Fact]
-    public void The_stretches_built_after_the_load_draw_nothing_from_the_worlds_stream()
+    public void TheStretchesBuiltAfterTheLoadDrawNothingFromTheWorldsStream()
     {
         var emitted = new List<string>();
         var next = new List<int>();
@@ -128,7 +128,7 @@ public class LevelStagesTests
     [InlineData(10)]
     [InlineData(11)]
     [InlineData(12)]
-    public void The_decor_stands_at_every_place_down_both_sides_once(int levelNumber)
+    public void TheDecorStandsAtEveryPlaceDownBothSidesOnce(int levelNumber)
     {
         var file = LevelLoader.Load(ContentPaths.Assets).Levels[levelNumber - 1].File;
         float endZ = file.Objects!.Single(o => o.Kind == TrackKinds.EndLine).Z;

@@ -13,7 +13,7 @@ public class LevelTeardownTests
     [Theory]
     [InlineData(5)]
     [InlineData(11)]
-    public void What_lies_behind_play_goes_while_the_end_plays_and_what_the_end_camera_shows_stays(int template)
+    public void WhatLiesBehindPlayGoesWhileTheEndPlaysAndWhatTheEndCameraShowsStays(int template)
     {
         using var run = new GameRun(ContentPaths.Assets, autoplay: true, levelToStore: template);
         var level = run.Scene.LevelManager._newLevel!;

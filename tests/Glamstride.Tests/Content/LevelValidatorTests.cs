@@ -32,7 +32,7 @@ public class LevelValidatorTests
     }
 
     [Fact]
-    public void A_sound_level_has_no_problems() => Assert.Empty(Check(Good));
+    public void ASoundLevelHasNoProblems() => Assert.Empty(Check(Good));
 
     [Theory]
     [InlineData("\"kind\": \"item\", \"type\": \"Hair\"", "\"kind\": \"hat\", \"type\": \"Hair\"", "objects[0].kind", "unknown kind 'hat'")]
@@ -62,7 +62,7 @@ public class LevelValidatorTests
     [InlineData("\"name\": \"Test Level\"", "\"name\": \"Test Level\", \"name\": \"Other\"", "name", "is written twice in one object")]
     [InlineData("\"wish\": {\"type\": \"Hair\", \"id\": 2}", "\"wish\": {\"type\": \"Hair\", \"id\": 2, \"id\": 3}", "objects[3].wish.id", "is written twice in one object")]
     [InlineData("\"value\": 5", "\"value\": 5.5", "objects[4].value", "not valid JSON")]
-    public void Each_broken_copy_is_reported_with_its_file_and_field(string find, string replace, string field, string message)
+    public void EachBrokenCopyIsReportedWithItsFileAndField(string find, string replace, string field, string message)
     {
         var broken = Good.Replace(find, replace);
         Assert.NotEqual(Good, broken);
@@ -72,7 +72,7 @@ public class LevelValidatorTests
     }
 
     [Fact]
-    public void A_null_objects_list_or_a_null_file_is_a_problem_of_the_file()
+    public void ANullObjectsListOrANullFileIsAProblemOfTheFile()
     {
         Assert.Single(Check(Good.Replace("\"objects\": [", "\"objects\": null, \"unused\": [")), p => p.Field == "unused");
         Assert.Single(Check("{\"env\": \"City\", \"objects\": null}"), p => p.Field == "objects" && p.Message.Contains("missing"));
@@ -80,7 +80,7 @@ public class LevelValidatorTests
     }
 
     [Fact]
-    public void Too_many_objects_are_refused_before_they_are_looked_at()
+    public void TooManyObjectsAreRefusedBeforeTheyAreLookedAt()
     {
         var many = string.Concat(Enumerable.Repeat("{\"kind\": \"rival\", \"x\": 0, \"z\": 20},", LevelValidator.MaxObjects));
         var problems = Check(Good.Replace("\"objects\": [", "\"objects\": [" + many));
@@ -104,7 +104,7 @@ public class LevelValidatorTests
     }
 
     [Fact]
-    public void A_file_that_is_not_json_at_all_is_named()
+    public void AFileThatIsNotJsonAtAllIsNamed()
     {
         var problem = Assert.Single(Check("level one: hair, dress, shoes"));
         Assert.Equal("broken.json", problem.File);
@@ -112,7 +112,7 @@ public class LevelValidatorTests
     }
 
     [Fact]
-    public void A_boy_may_wish_for_an_item_that_another_level_offers()
+    public void ABoyMayWishForAnItemThatAnotherLevelOffers()
     {
         var problems = new List<ContentProblem>();
         var first = LevelLoader.Parse("a.json", Good.Replace("\"wish\": {\"type\": \"Hair\", \"id\": 2}", "\"wish\": {\"type\": \"Eyes\", \"id\": 3}"), problems);

@@ -9,7 +9,7 @@ public class NoAllocationTests
     /// around the moment they happen; the frames of steady running in between must not.
     /// </summary>
     [Fact]
-    public void A_running_level_with_the_built_in_player_allocates_nothing_between_contacts()
+    public void ARunningLevelWithTheBuiltInPlayerAllocatesNothingBetweenContacts()
     {
         using var run = new GameRun(ContentPaths.Assets, autoplay: true);
         BusSystem.CallNewLevelStart();
@@ -51,7 +51,7 @@ public class NoAllocationTests
     /// whenever a pair it asks about collides in it, which happens, rarely, on any frame that asks.
     /// </summary>
     [Fact]
-    public void Frames_of_a_running_level_ask_the_runtimes_shared_cast_cache_nothing()
+    public void FramesOfARunningLevelAskTheRuntimesSharedCastCacheNothing()
     {
         using var run = new GameRun(ContentPaths.Assets, autoplay: true);
         // A first level played through, so that what is compiled or pooled on first use is behind us.
@@ -82,7 +82,7 @@ public class NoAllocationTests
     [InlineData(8, "Boardwalk Belle")]
     [InlineData(9, "Rush Hour Runway")]
     [InlineData(12, "Heatwave Catwalk")]
-    public void A_later_level_played_after_the_one_before_allocates_nothing_in_any_frame(int level, string name)
+    public void ALaterLevelPlayedAfterTheOneBeforeAllocatesNothingInAnyFrame(int level, string name)
     {
         using var run = new GameRun(ContentPaths.Assets, autoplay: true, startLevel: level - 1);
         Assert.True(run.PlayLevel(), $"the level before {name} was not won, so {name} is not played next");

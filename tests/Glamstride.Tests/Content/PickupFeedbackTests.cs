@@ -12,7 +12,7 @@ public class PickupFeedbackTests
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void A_touched_pickup_flies_into_her_body_and_an_item_bursts_there(bool currency)
+    public void ATouchedPickupFliesIntoHerBodyAndAnItemBurstsThere(bool currency)
     {
         using var run = new GameRun(ContentPaths.Assets, autoplay: false);
         BusSystem.CallNewLevelStart();

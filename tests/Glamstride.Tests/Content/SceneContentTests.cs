@@ -10,7 +10,7 @@ namespace Glamstride.Tests.Content;
 public class SceneContentTests
 {
     [Fact]
-    public void The_base_model_has_a_piece_for_every_item_the_levels_use()
+    public void TheBaseModelHasAPieceForEveryItemTheLevelsUse()
     {
         using var run = new GameRun(ContentPaths.Assets, autoplay: false);
         var pieces = new List<Equipable>();
@@ -32,7 +32,7 @@ public class SceneContentTests
     }
 
     [Fact]
-    public void Every_outfit_type_has_wrong_defaults_and_sparkling_right_pieces()
+    public void EveryOutfitTypeHasWrongDefaultsAndSparklingRightPieces()
     {
         using var run = new GameRun(ContentPaths.Assets, autoplay: false);
         var pieces = new List<Equipable>();
@@ -58,7 +58,7 @@ public class SceneContentTests
     }
 
     [Fact]
-    public void The_runner_has_rare_skin_models_each_with_its_own_animator()
+    public void TheRunnerHasRareSkinModelsEachWithItsOwnAnimator()
     {
         using var run = new GameRun(ContentPaths.Assets, autoplay: false);
         var models = run.Scene.Runner.characterList;
@@ -71,7 +71,7 @@ public class SceneContentTests
     }
 
     [Fact]
-    public void A_level_copy_holds_its_whole_cast()
+    public void ALevelCopyHoldsItsWholeCast()
     {
         using var run = new GameRun(ContentPaths.Assets, autoplay: false);
         var level = run.Scene.LevelManager._newLevel!;
@@ -100,7 +100,7 @@ public class SceneContentTests
     [InlineData(1)]
     [InlineData(2)]
     [InlineData(3)]
-    public void Each_environment_has_its_own_sky(int env)
+    public void EachEnvironmentHasItsOwnSky(int env)
     {
         using var run = new GameRun(ContentPaths.Assets, autoplay: false);
         var skies = run.Scene.LevelManager.skyboxList;

@@ -15,7 +15,7 @@ public class ShippedMagnetTests
     [InlineData(30f)]
     [InlineData(60f)]
     [InlineData(144f)]
-    public void In_her_best_state_a_diamond_ahead_and_one_beside_her_are_both_collected(float fps)
+    public void InHerBestStateADiamondAheadAndOneBesideHerAreBothCollected(float fps)
     {
         using var run = new GameRun(ContentPaths.Assets, autoplay: false);
         BusSystem.CallNewLevelStart();

@@ -34,7 +34,7 @@ public sealed class ShopCatalogCheckTests
         "shop.json: items[31].randomUnlock: only Skin and Guy items are drawn by the random unlock; this one could never be had")]
     [InlineData("\"cost\": 150", "\"price\": 150",
         "shop.json: items[1].price: unknown field (line 8); an item has type, id, free, randomUnlock, currency and cost")]
-    public void A_broken_shop_catalogue_is_reported_by_file_and_field(string find, string replace, string expected)
+    public void ABrokenShopCatalogueIsReportedByFileAndField(string find, string replace, string expected)
     {
         using var folder = new ContentCopy();
         folder.Edit("shop.json", text => text.Replace(find, replace));
@@ -45,7 +45,7 @@ public sealed class ShopCatalogCheckTests
     }
 
     [Fact]
-    public void A_missing_shop_catalogue_is_a_problem_not_a_crash()
+    public void AMissingShopCatalogueIsAProblemNotACrash()
     {
         using var folder = new ContentCopy();
         folder.Delete("shop.json");
@@ -59,7 +59,7 @@ public sealed class ShopCatalogCheckTests
     [InlineData("shop.json")]
     [InlineData("chests.json")]
     [InlineData("levels/level01.json")]
-    public void A_pipe_or_a_device_in_place_of_a_content_file_is_one_problem_at_once(string file)
+    public void APipeOrADeviceInPlaceOfAContentFileIsOneProblemAtOnce(string file)
     {
         foreach (var stand in new Action<string>[] { Fifo, path => File.CreateSymbolicLink(path, "/dev/zero") })
         {

@@ -21,7 +21,7 @@ public class SolidWallTests
 
     [Theory]
     [MemberData(nameof(LevelsWithWalls))]
-    public void Walking_into_a_wall_block_she_stops_at_it_never_inside_and_steers_away(int template, int fps)
+    public void WalkingIntoAWallBlockSheStopsAtItNeverInsideAndSteersAway(int template, int fps)
     {
         using var run = new GameRun(ContentPaths.Assets, autoplay: false, levelToStore: template);
         var runner = run.Scene.Runner;

@@ -18,7 +18,7 @@ public class StyleMeterTests
     }
 
     [Fact]
-    public void The_meter_counts_right_items_through_wearing_a_bucket_of_water_and_a_level_load()
+    public void TheMeterCountsRightItemsThroughWearingABucketOfWaterAndALevelLoad()
     {
         using var run = new GameRun(ContentPaths.Assets, autoplay: false);
         var meter = run.World.FindFirst<StyleMeter>()!;
@@ -64,7 +64,7 @@ public class StyleMeterTests
     }
 
     [Fact]
-    public void A_right_item_that_replaces_a_right_one_ticks_but_adds_no_point()
+    public void ARightItemThatReplacesARightOneTicksButAddsNoPoint()
     {
         using var run = new GameRun(ContentPaths.Assets, autoplay: false);
         var meter = run.World.FindFirst<StyleMeter>()!;

@@ -10,7 +10,7 @@ public class WornItemPopTests
     [Theory]
     [InlineData(null, false)]
     [InlineData("0|0|0|0|0|0|0|1|0|0", true)]
-    public void A_picked_items_icon_pops_from_her_only_while_a_rare_skin_leaves_no_piece_to_show(string? equipped, bool pops)
+    public void APickedItemsIconPopsFromHerOnlyWhileARareSkinLeavesNoPieceToShow(string? equipped, bool pops)
     {
         using var run = new GameRun(ContentPaths.Assets, autoplay: false, equippedToStore: equipped);
         var pop = run.World.FindFirst<WornItemPop>()!;

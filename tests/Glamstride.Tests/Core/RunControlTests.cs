@@ -13,7 +13,7 @@ public class RunControlTests
     [InlineData(3, 2, "LBLBL", true)]
     [InlineData(3, null, "WBWB", false)]
     [InlineData(3, null, "WBLBW", true)]
-    public void A_run_stops_after_its_levels_or_once_its_wins_are_in_and_the_next_level_is_built(int? levels, int? wins, string steps, bool stops)
+    public void ARunStopsAfterItsLevelsOrOnceItsWinsAreInAndTheNextLevelIsBuilt(int? levels, int? wins, string steps, bool stops)
     {
         var control = new RunControl(levels, wins);
         foreach (char step in steps)

@@ -59,7 +59,7 @@ public class CurrencyManagerTests
     [InlineData(int.MinValue, 5, 2)]
     [InlineData(100, -1, 2)]
     [InlineData(100, 5, -2)]
-    public void An_impossible_stored_balance_is_warned_of_and_set_to_zero(int cash, int diamonds, int keys)
+    public void AnImpossibleStoredBalanceIsWarnedOfAndSetToZero(int cash, int diamonds, int keys)
     {
         var store = Stored(cash, diamonds, keys);
         using var w = new Wallet(store);
@@ -70,7 +70,7 @@ public class CurrencyManagerTests
     }
 
     [Fact]
-    public void A_first_run_stores_the_initial_cash_and_diamonds_but_no_keys_and_announces_three_times()
+    public void AFirstRunStoresTheInitialCashAndDiamondsButNoKeysAndAnnouncesThreeTimes()
     {
         using var w = new Wallet(initialCash: 40, initialDiamonds: 5);
         var store = w.World.Store;
@@ -81,7 +81,7 @@ public class CurrencyManagerTests
     }
 
     [Fact]
-    public void A_later_run_reads_the_stored_balances_and_not_the_initial_values()
+    public void ALaterRunReadsTheStoredBalancesAndNotTheInitialValues()
     {
         using var w = new Wallet(Stored(250, 12, 2), initialCash: 999, initialDiamonds: 999);
         Assert.Equal((250, 12, 2), (w.Manager.cash, w.Manager.diamonds, w.Manager.keys));
@@ -89,7 +89,7 @@ public class CurrencyManagerTests
     }
 
     [Fact]
-    public void A_balance_stored_as_text_reads_as_absent_and_is_logged()
+    public void ABalanceStoredAsTextReadsAsAbsentAndIsLogged()
     {
         var store = Stored(null, 3, null);
         store.SetString(Const.CURRENTCASH_PREF, "lots");
@@ -107,7 +107,7 @@ public class CurrencyManagerTests
     [InlineData(-30f, 70)]
     [InlineData(-130f, -30)]
     [InlineData(float.NaN, 100)]
-    public void A_change_is_truncated_toward_zero_stored_and_announced_once(float amount, int expected)
+    public void AChangeIsTruncatedTowardZeroStoredAndAnnouncedOnce(float amount, int expected)
     {
         using var w = new Wallet(Stored(100, 0, 0));
         w.Announced = 0;
@@ -123,7 +123,7 @@ public class CurrencyManagerTests
     [InlineData(CurrencyType.HC, int.MaxValue - 10, 5f, int.MaxValue - 5)]
     [InlineData(CurrencyType.Key, int.MinValue + 1, -5f, int.MinValue)]
     [InlineData(CurrencyType.SC, 0, -2_000_000_000f, -2_000_000_000)]
-    public void A_balance_stops_at_its_limit_with_a_warning_instead_of_wrapping(CurrencyType type, int start, float amount, int expected)
+    public void ABalanceStopsAtItsLimitWithAWarningInsteadOfWrapping(CurrencyType type, int start, float amount, int expected)
     {
         // The balances are set in play: a stored one below zero is set to 0 when it is loaded.
         using var w = new Wallet(Stored(0, 0, 0));
@@ -139,7 +139,7 @@ public class CurrencyManagerTests
     }
 
     [Fact]
-    public void A_change_below_one_diamond_still_stores_and_announces_the_unchanged_balance()
+    public void AChangeBelowOneDiamondStillStoresAndAnnouncesTheUnchangedBalance()
     {
         using var w = new Wallet(Stored(0, 4, 0));
         w.Announced = 0;
@@ -150,7 +150,7 @@ public class CurrencyManagerTests
     [Theory]
     [InlineData(CurrencyType.RV)]
     [InlineData(CurrencyType.Skin)]
-    public void A_change_of_a_type_without_a_balance_writes_no_key_but_is_announced(CurrencyType type)
+    public void AChangeOfATypeWithoutABalanceWritesNoKeyButIsAnnounced(CurrencyType type)
     {
         using var w = new Wallet(Stored(10, 10, null));
         w.Announced = 0;
@@ -170,14 +170,14 @@ public class CurrencyManagerTests
     [InlineData(CurrencyType.Key, 2f, true)]
     [InlineData(CurrencyType.Key, 3f, false)]
     [InlineData(CurrencyType.Skin, 0f, false)]
-    public void A_price_equal_to_the_balance_can_be_paid(CurrencyType type, float price, bool affordable)
+    public void APriceEqualToTheBalanceCanBePaid(CurrencyType type, float price, bool affordable)
     {
         using var w = new Wallet(Stored(100, 3, 2));
         Assert.Equal(affordable, w.Manager.HasCurrency(type, price));
     }
 
     [Fact]
-    public void A_price_in_videos_follows_the_ads_network_whatever_the_amount()
+    public void APriceInVideosFollowsTheAdsNetworkWhateverTheAmount()
     {
         using var w = new Wallet(Stored(0, 0, 0));
         Assert.False(w.Manager.HasCurrency(CurrencyType.RV, 0f));

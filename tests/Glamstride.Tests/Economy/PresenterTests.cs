@@ -51,7 +51,7 @@ public sealed class PresenterTests : IDisposable
     static int Shown(List<SceneObject?> list) => list.FindIndex(o => o is { ActiveSelf: true });
 
     [Fact]
-    public void A_part_follows_its_category_and_switches_to_the_rare_skins_entry_while_one_is_worn()
+    public void APartFollowsItsCategoryAndSwitchesToTheRareSkinsEntryWhileOneIsWorn()
     {
         var (hair, _, _, _, _) = Scene("4|0|0|0|0|0|0|0|0|0");
         Assert.Equal(4, Shown(hair.skinList));
@@ -67,7 +67,7 @@ public sealed class PresenterTests : IDisposable
     [Theory]
     [InlineData("4|0|0|0|0|0|0|2|0|0", 13, 13)]
     [InlineData("4|0|0|0|0|0|0|0|0|0", 4, 11)]
-    public void A_part_enabled_shows_the_worn_rare_skin_first_and_a_skins_part_shows_entry_11_without_one(string record, int hairEntry, int skinEntry)
+    public void APartEnabledShowsTheWornRareSkinFirstAndASkinsPartShowsEntry11WithoutOne(string record, int hairEntry, int skinEntry)
     {
         var (hair, skins, _, _, _) = Scene(record);
         Assert.Equal(hairEntry, Shown(hair.skinList));
@@ -75,7 +75,7 @@ public sealed class PresenterTests : IDisposable
     }
 
     [Fact]
-    public void A_boys_part_follows_only_the_boys_look()
+    public void ABoysPartFollowsOnlyTheBoysLook()
     {
         var (_, _, guy, _, _) = Scene("0|0|0|0|0|0|0|0|1|0");
         Assert.Equal(1, Shown(guy.skinList));
@@ -87,7 +87,7 @@ public sealed class PresenterTests : IDisposable
     }
 
     [Fact]
-    public void A_painted_mesh_changes_only_its_last_material()
+    public void APaintedMeshChangesOnlyItsLastMaterial()
     {
         var (_, _, _, paint, _) = Scene("0|0|0|0|0|2|0|0|0|0");
         var materials = paint.thisMesh!.Materials;
@@ -101,7 +101,7 @@ public sealed class PresenterTests : IDisposable
     }
 
     [Fact]
-    public void A_disabled_part_misses_equips_and_catches_up_from_the_record_when_enabled()
+    public void ADisabledPartMissesEquipsAndCatchesUpFromTheRecordWhenEnabled()
     {
         var (hair, _, _, _, root) = Scene("0|0|0|0|0|0|0|0|0|0");
         root.SetActive(false);
@@ -113,7 +113,7 @@ public sealed class PresenterTests : IDisposable
     }
 
     [Fact]
-    public void Only_the_open_tab_shows_its_selected_picture()
+    public void OnlyTheOpenTabShowsItsSelectedPicture()
     {
         using var run = new ShopRun();
         run.Open(tab: 2);
@@ -122,7 +122,7 @@ public sealed class PresenterTests : IDisposable
     }
 
     [Fact]
-    public void Equipping_in_the_shop_dresses_the_runner_the_shop_character_and_the_boys()
+    public void EquippingInTheShopDressesTheRunnerTheShopCharacterAndTheBoys()
     {
         using var run = new ShopRun(cash: 1000, prepare: s => s.SetString("Guy|2", "ok"));
         run.Open();
@@ -144,7 +144,7 @@ public sealed class PresenterTests : IDisposable
     }
 
     [Fact]
-    public void A_look_is_built_on_the_shipped_characters_only_once_it_is_shown()
+    public void ALookIsBuiltOnTheShippedCharactersOnlyOnceItIsShown()
     {
         using var run = new ShopRun(cash: 1000);
         run.Open();
@@ -165,7 +165,7 @@ public sealed class PresenterTests : IDisposable
     }
 
     [Fact]
-    public void A_leg_look_built_when_first_worn_bends_at_the_knee_in_her_walk()
+    public void ALegLookBuiltWhenFirstWornBendsAtTheKneeInHerWalk()
     {
         using var run = new ShopRun(cash: 1000);
         run.Open();
@@ -185,7 +185,7 @@ public sealed class PresenterTests : IDisposable
 
     /// <summary>The shop character's knees hold still in her idle pose; the knees of a look built then bend like the others.</summary>
     [Fact]
-    public void A_leg_look_built_on_the_shop_character_while_she_stands_bends_like_her_other_legs()
+    public void ALegLookBuiltOnTheShopCharacterWhileSheStandsBendsLikeHerOtherLegs()
     {
         using var run = new ShopRun(cash: 1000);
         run.Open();

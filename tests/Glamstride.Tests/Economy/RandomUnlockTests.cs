@@ -8,7 +8,7 @@ public sealed class RandomUnlockTests
     [Theory]
     [InlineData(1, "Skin|2", "200", "Diamond", 200, "300")]
     [InlineData(2, "", "300", "Cash", 300, "600")]
-    public void The_price_grows_with_what_is_owned_and_a_tap_pays_it_and_equips_a_locked_item(
+    public void ThePriceGrowsWithWhatIsOwnedAndATapPaysItAndEquipsALockedItem(
         int tab, string owned, string label, string currency, int price, string nextLabel)
     {
         var type = tab == 1 ? CollectibleType.Skin : CollectibleType.Guy;
@@ -21,7 +21,7 @@ public sealed class RandomUnlockTests
         Assert.Equal(currency, run.Shop.unlockRandomButtonImage!.Sprite.Name);
         Assert.True(button.Interactable);
 
-        Assert.True(run.Tap(button));
+        Assert.True(run.DrawRandom());
 
         Assert.Equal(0, tab == 1 ? run.Wallet.diamonds : run.Wallet.cash);
         var drawn = Assert.Single(lockedBefore, i => i.isUnlocked);
@@ -31,7 +31,7 @@ public sealed class RandomUnlockTests
     }
 
     [Fact]
-    public void With_every_boys_look_owned_the_button_is_hidden_on_the_boys_tab()
+    public void WithEveryBoysLookOwnedTheButtonIsHiddenOnTheBoysTab()
     {
         using var run = new ShopRun(cash: 5000, prepare: s => { for (int id = 1; id <= 4; id++) s.SetString($"Guy|{id}", "ok"); });
         run.Open(tab: 1);
@@ -45,7 +45,7 @@ public sealed class RandomUnlockTests
     [InlineData(1, false, true)]
     [InlineData(2, false, true)]
     [InlineData(2, true, false)]
-    public void The_free_cash_button_stands_in_the_middle_where_nothing_is_drawn_and_beside_the_random_unlock_elsewhere(int tab, bool boysOwned, bool randomShown)
+    public void TheFreeCashButtonStandsInTheMiddleWhereNothingIsDrawnAndBesideTheRandomUnlockElsewhere(int tab, bool boysOwned, bool randomShown)
     {
         using var run = new ShopRun(prepare: s => { if (boysOwned) for (int id = 1; id <= 4; id++) s.SetString($"Guy|{id}", "ok"); });
         run.Open(tab);
@@ -68,7 +68,7 @@ public sealed class RandomUnlockTests
     [Theory]
     [InlineData(1, CurrencyType.HC)]
     [InlineData(2, CurrencyType.SC)]
-    public void The_button_follows_the_wallet_at_once_and_keeps_its_price(int tab, CurrencyType currency)
+    public void TheButtonFollowsTheWalletAtOnceAndKeepsItsPrice(int tab, CurrencyType currency)
     {
         using var run = new ShopRun(diamonds: 0, cash: 0);
         run.Open(tab);
@@ -85,7 +85,7 @@ public sealed class RandomUnlockTests
     }
 
     [Fact]
-    public void The_chest_rooms_offer_holds_until_it_is_given_and_is_then_drawn_again_among_the_locked_skins()
+    public void TheChestRoomsOfferHoldsUntilItIsGivenAndIsThenDrawnAgainAmongTheLockedSkins()
     {
         using var run = new ShopRun();
         int index = run.Shop.GetAvailableRareSkinIndex();
@@ -106,7 +106,7 @@ public sealed class RandomUnlockTests
     }
 
     [Fact]
-    public void With_every_rare_skin_owned_the_chest_room_gets_cash_instead()
+    public void WithEveryRareSkinOwnedTheChestRoomGetsCashInstead()
     {
         using var run = new ShopRun(cash: 10, prepare: s => { for (int id = 1; id <= 5; id++) s.SetString($"Skin|{id}", "ok"); });
 
@@ -118,7 +118,7 @@ public sealed class RandomUnlockTests
     }
 
     [Fact]
-    public void The_free_cash_button_asks_for_the_shop_video_and_its_reward_is_paid_in_cash()
+    public void TheFreeCashButtonAsksForTheShopVideoAndItsRewardIsPaidInCash()
     {
         using var run = new ShopRun(cash: 5);
         run.Open();

@@ -8,7 +8,7 @@ namespace Glamstride.Tests.Economy;
 public sealed class ShopAutoplayTests
 {
     [Fact]
-    public void The_built_in_player_buys_a_look_with_its_winnings_and_the_report_says_what_the_store_holds()
+    public void TheBuiltInPlayerBuysALookWithItsWinningsAndTheReportSaysWhatTheStoreHolds()
     {
         using var run = new GameRun(ContentPaths.Assets, autoplay: true);
         for (float t = 0f; t < 400f && run.Outcomes.Count < 4; t += 1 / 60f) run.Step(1);

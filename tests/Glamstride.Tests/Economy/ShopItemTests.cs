@@ -8,7 +8,7 @@ namespace Glamstride.Tests.Economy;
 public sealed class ShopItemTests
 {
     [Fact]
-    public void Buying_with_exactly_the_price_pays_stores_equips_and_reports_the_item()
+    public void BuyingWithExactlyThePricePaysStoresEquipsAndReportsTheItem()
     {
         using var run = new ShopRun(cash: 150);
         run.Open();
@@ -27,20 +27,22 @@ public sealed class ShopItemTests
     }
 
     [Fact]
-    public void An_item_one_cash_short_is_greyed_until_the_wallet_can_pay()
+    public void AnItemOneCashShortIsGreyedUntilTheWalletCanPay()
     {
         using var run = new ShopRun(cash: 149);
         run.Open();
         var button = run.Item(CollectibleType.Hair, 1).buttonComponent!;
         Assert.False(button.Interactable);
-        Assert.False(run.TapItem(CollectibleType.Hair, 1));
+        Assert.True(run.TapItem(CollectibleType.Hair, 1));
+        Assert.False(run.Item(CollectibleType.Hair, 1).isUnlocked);
+        Assert.Equal(149, run.Wallet.cash);
 
         run.SetCash(150);
         Assert.True(button.Interactable);
     }
 
     [Fact]
-    public void A_price_in_videos_counts_each_video_and_the_count_survives_a_restart()
+    public void APriceInVideosCountsEachVideoAndTheCountSurvivesARestart()
     {
         var store = KeyValueStore.InMemory(new Log());
         using (var run = new ShopRun(store))
@@ -71,7 +73,7 @@ public sealed class ShopItemTests
     }
 
     [Fact]
-    public void Only_the_item_that_asked_for_a_video_last_counts_its_reward()
+    public void OnlyTheItemThatAskedForAVideoLastCountsItsReward()
     {
         using var run = new ShopRun();
         run.Open();
@@ -87,7 +89,7 @@ public sealed class ShopItemTests
     }
 
     [Fact]
-    public void A_random_unlock_item_shows_its_lock_until_it_is_drawn_and_a_tap_does_not_buy_it()
+    public void ARandomUnlockItemShowsItsLockUntilItIsDrawnAndATapDoesNotBuyIt()
     {
         using var run = new ShopRun(diamonds: 500);
         run.Open(tab: 1);
@@ -102,7 +104,7 @@ public sealed class ShopItemTests
         Assert.All(skins, s => Assert.False(s.isUnlocked));
         Assert.Equal(500, run.Wallet.diamonds);
 
-        Assert.True(run.Tap(run.Scene.Shop.RandomUnlock));
+        Assert.True(run.DrawRandom());
         var drawn = Assert.Single(skins, s => s.isUnlocked);
         Assert.Equal(drawn.unlockedSprite, drawn.mainImage!.Sprite);
         Assert.False(ShopRun.Shown(drawn.lockedHint));
@@ -110,7 +112,7 @@ public sealed class ShopItemTests
     }
 
     [Fact]
-    public void Each_rare_skin_has_one_picture_shown_by_its_shop_cell_and_by_the_chest_room()
+    public void EachRareSkinHasOnePictureShownByItsShopCellAndByTheChestRoom()
     {
         using var run = new ShopRun(prepare: s => { for (int id = 1; id <= 5; id++) s.SetString($"Skin|{id}", "ok"); });
         run.Open(tab: 1);
@@ -124,7 +126,7 @@ public sealed class ShopItemTests
     }
 
     [Fact]
-    public void The_plain_skin_is_never_equipped_by_a_tap()
+    public void ThePlainSkinIsNeverEquippedByATap()
     {
         using var run = new ShopRun(prepare: s =>
         {
@@ -141,7 +143,7 @@ public sealed class ShopItemTests
     }
 
     [Fact]
-    public void Unlocking_a_hairstyle_ends_the_tutorial_and_unlocking_anything_else_does_not()
+    public void UnlockingAHairstyleEndsTheTutorialAndUnlockingAnythingElseDoesNot()
     {
         int done = 0;
         Action count = () => done++;

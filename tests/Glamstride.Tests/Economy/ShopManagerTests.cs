@@ -1,5 +1,6 @@
 using Glamstride.Engine.Overlay;
 using Glamstride.Game.Core;
+using Glamstride.Game.Ui;
 
 namespace Glamstride.Tests.Economy;
 
@@ -12,7 +13,7 @@ public sealed class ShopManagerTests
     ];
 
     [Fact]
-    public void A_first_run_announces_every_default_but_the_plain_skin_and_stores_nothing()
+    public void AFirstRunAnnouncesEveryDefaultButThePlainSkinAndStoresNothing()
     {
         using var run = new ShopRun();
         Assert.Equal(DressedAtStart.Select(t => (t, 0)), run.Equips);
@@ -22,7 +23,7 @@ public sealed class ShopManagerTests
     }
 
     [Fact]
-    public void A_garment_takes_off_the_rare_skin_and_everything_is_announced_again()
+    public void AGarmentTakesOffTheRareSkinAndEverythingIsAnnouncedAgain()
     {
         using var run = new ShopRun(prepare: s =>
         {
@@ -49,7 +50,7 @@ public sealed class ShopManagerTests
     }
 
     [Fact]
-    public void A_rare_skin_resets_the_five_garments_and_keeps_skin_colour_and_eyes()
+    public void ARareSkinResetsTheFiveGarmentsAndKeepsSkinColourAndEyes()
     {
         using var run = new ShopRun(diamonds: 100, prepare: s =>
         {
@@ -59,7 +60,7 @@ public sealed class ShopManagerTests
         run.Open(tab: 1);
         run.Shop.shopCharacter!.Transform.Position = run.Shop.shopCharacterHairPosition;
 
-        Assert.True(run.Tap(run.Scene.Shop.RandomUnlock));
+        Assert.True(run.DrawRandom());
 
         int skin = run.Record[7];
         Assert.InRange(skin, 1, 5);
@@ -71,14 +72,14 @@ public sealed class ShopManagerTests
     }
 
     [Fact]
-    public void A_boys_look_is_stored_without_moving_the_shop_character()
+    public void ABoysLookIsStoredWithoutMovingTheShopCharacter()
     {
         using var run = new ShopRun(cash: 300);
         run.Open(tab: 2);
         var character = run.Shop.shopCharacter!.Transform;
         character.Position = run.Shop.shopCharacterLegsPosition;
 
-        Assert.True(run.Tap(run.Scene.Shop.RandomUnlock));
+        Assert.True(run.DrawRandom());
         run.Seconds(1f);
 
         Assert.InRange(run.Record[8], 1, 4);
@@ -87,7 +88,7 @@ public sealed class ShopManagerTests
     }
 
     [Fact]
-    public void Opening_the_shop_clears_the_new_badge_and_from_then_on_the_badge_follows_what_can_be_afforded()
+    public void OpeningTheShopClearsTheNewBadgeAndFromThenOnTheBadgeFollowsWhatCanBeAfforded()
     {
         using var run = new ShopRun(cash: 100);
         var badge = run.Shop.shopNotification;
@@ -107,7 +108,7 @@ public sealed class ShopManagerTests
     }
 
     [Fact]
-    public void During_the_tutorial_the_shop_stays_on_its_first_tab_and_cannot_be_closed_until_the_hairstyle_is_bought()
+    public void DuringTheTutorialTheShopStaysOnItsFirstTabAndCannotBeClosedUntilTheHairstyleIsBought()
     {
         using var run = new ShopRun(cash: 150);
         run.Ads.RewardedAvailable = false;
@@ -121,10 +122,17 @@ public sealed class ShopManagerTests
         Assert.Equal(AnimationNames.TutorialTap, game.shopTutorial.GetComponent<Glamstride.Engine.Animation.Animator>()!.CurrentState);
         Assert.Equal(run.Item(CollectibleType.Hair, 1).Transform.Position, game.shopTutorial.Transform.GetChild(1).Position);
 
+        var notice = run.World.FindFirst<NoticeToast>()!;
         Assert.True(run.Tap(run.Scene.Shop.Tabs[1]));
         Assert.True(run.Shop.shopPages[0].ActiveSelf);
+        Assert.Equal(GameNotice.BuyTheHairstyleFirst, notice.Showing);
+        run.Seconds(NoticeToast.ShownSeconds + 0.1f);
+        Assert.Null(notice.Showing);
         Assert.True(run.Tap(run.Scene.Shop.Close));
         Assert.True(run.Shop.IsOpen);
+        // The close button that waits says what to do instead.
+        Assert.Equal(GameNotice.BuyTheHairstyleFirst, notice.Showing);
+        Assert.Equal("First tap the hairstyle to buy it", notice.label!.Value);
         Assert.True(run.Tap(run.Scene.Shop.Tabs[0]));
 
         Assert.True(run.TapItem(CollectibleType.Hair, 1));
@@ -136,7 +144,7 @@ public sealed class ShopManagerTests
     }
 
     [Fact]
-    public void A_tutorial_whose_hairstyle_cannot_be_paid_for_ends_when_the_shop_is_closed()
+    public void ATutorialWhoseHairstyleCannotBePaidForEndsWhenTheShopIsClosed()
     {
         using var run = new ShopRun(cash: 20);
         run.Ads.RewardedAvailable = false;
@@ -152,7 +160,7 @@ public sealed class ShopManagerTests
     }
 
     [Fact]
-    public void The_shop_opens_on_the_top_of_its_first_page_wherever_it_was_left()
+    public void TheShopOpensOnTheTopOfItsFirstPageWhereverItWasLeft()
     {
         using var run = new ShopRun();
         run.Open();

@@ -14,7 +14,7 @@ public class CreateButtonTests
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void Create_on_the_menu_ends_the_run_for_the_editor_where_it_is_offered(bool offered)
+    public void CreateOnTheMenuEndsTheRunForTheEditorWhereItIsOffered(bool offered)
     {
         using var world = new World(seed: 1);
         var services = TestServices.For(world, ads: GameServices.DemoAdsNetwork(ContentPaths.Assets));

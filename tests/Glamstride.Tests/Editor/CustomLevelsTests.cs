@@ -14,7 +14,7 @@ namespace Glamstride.Tests.Editor;
 public class CustomLevelsTests
 {
     [Fact]
-    public void A_level_saved_by_the_editor_into_the_custom_folder_comes_after_the_shipped_ones_and_the_built_in_player_wins_it()
+    public void ALevelSavedByTheEditorIntoTheCustomFolderComesAfterTheShippedOnesAndTheBuiltInPlayerWinsIt()
     {
         using var made = new EditorFixture(EditorFixture.SmallLevel);
         var folder = Directory.CreateDirectory(made.File(LevelLoader.LevelsFolder)).FullName;
@@ -47,7 +47,7 @@ public class CustomLevelsTests
     }
 
     [Fact]
-    public void Without_a_custom_folder_the_levels_are_the_content_s_own()
+    public void WithoutACustomFolderTheLevelsAreTheContentSOwn()
     {
         var log = new Log();
         var levels = new List<Prefab> { new("one", _ => { }) };

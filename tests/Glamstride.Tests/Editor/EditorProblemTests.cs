@@ -37,7 +37,7 @@ public class EditorProblemTests
     [InlineData("place", -1, "mud", "0,50 holds Hair:9", 11, "objects[11].items[0].id", "Hair 9 has no piece")]
     [InlineData("place", -1, "walls", "0,50 length 0", 11, "objects[11].length", "not from above 0 to 200")]
     [InlineData("place", -1, "walls", "0,50 gap 0.5", 11, "objects[11].gap", "half-width must lie from 1")]
-    public void Each_refusal_of_an_edit_is_shown_on_its_object_and_stops_the_save(string op, int index, string field, string value, int on, string problemField, string message)
+    public void EachRefusalOfAnEditIsShownOnItsObjectAndStopsTheSave(string op, int index, string field, string value, int on, string problemField, string message)
     {
         using var made = new EditorFixture(EditorFixture.SmallLevel);
         foreach (var step in Steps(op, index, field, value)) Assert.True(made.Editor.Apply(step), made.Editor.Message);
@@ -56,7 +56,7 @@ public class EditorProblemTests
     [InlineData("{\"kind\": \"cash\", \"x\": 3.5, \"z\": 100.0, \"value\": 5}", "{\"kind\": \"rain\", \"x\": 0.0, \"z\": 100.0, \"items\": [null]}", 10, "objects[10].items[0]", "null; an item has")]
     [InlineData("{\"kind\": \"cash\", \"x\": 3.5, \"z\": 100.0, \"value\": 5}", "{\"kind\": \"mud\", \"x\": 0.0, \"z\": 100.0, \"items\": [{\"type\": \"Hair\", \"id\": 2, \"x\": 30, \"z\": 1}]}", 10, "objects[10].items[0].x", "too far from its group")]
     [InlineData("{\"kind\": \"cash\", \"x\": 3.5, \"z\": 100.0, \"value\": 5}", "{\"kind\": \"mud\", \"x\": 0.0, \"z\": 100.0, \"items\": [ELEVEN]}", 10, "objects[10].items", "11 items; at most 10")]
-    public void Each_refusal_of_a_hand_edited_file_is_shown_on_its_object(string find, string replace, int on, string problemField, string message)
+    public void EachRefusalOfAHandEditedFileIsShownOnItsObject(string find, string replace, int on, string problemField, string message)
     {
         using var made = new EditorFixture(EditorFixture.SmallLevel);
         var eleven = string.Join(", ", Enumerable.Repeat("{\"type\": \"Hair\", \"id\": 2, \"x\": 0, \"z\": 1}", 11));
@@ -68,7 +68,7 @@ public class EditorProblemTests
     [Theory]
     [InlineData("")]
     [InlineData("MANY")]
-    public void An_empty_list_or_one_too_long_is_a_problem_of_the_whole_level(string objects)
+    public void AnEmptyListOrOneTooLongIsAProblemOfTheWholeLevel(string objects)
     {
         var many = string.Join(", ", Enumerable.Repeat("{\"kind\": \"rival\", \"x\": 0, \"z\": 20}", LevelValidator.MaxObjects + 1));
         var editor = LevelEditor.FromText("/nowhere/list.json", $"{{\"env\": \"City\", \"objects\": [{objects.Replace("MANY", many, StringComparison.Ordinal)}]}}");

@@ -10,7 +10,7 @@ namespace Glamstride.Tests.Editor;
 public class EditorSceneTests
 {
     [Fact]
-    public void The_view_holds_the_whole_level_as_the_game_builds_it_far_stretches_too()
+    public void TheViewHoldsTheWholeLevelAsTheGameBuildsItFarStretchesToo()
     {
         var editor = LevelEditor.Open(Path.Combine(ContentPaths.Assets, LevelLoader.LevelsFolder, "level03.json"));
         using var scene = EditorScene.Build(editor, 800, 600, 0f, new Log());
@@ -22,7 +22,7 @@ public class EditorSceneTests
     }
 
     [Fact]
-    public void An_object_the_check_finds_fault_with_is_left_out_of_the_view_and_the_rest_still_builds()
+    public void AnObjectTheCheckFindsFaultWithIsLeftOutOfTheViewAndTheRestStillBuilds()
     {
         using var made = new EditorFixture(EditorFixture.SmallLevel);
         Assert.True(made.Editor.Apply(EditorEvent.Set(5, ObjectFields.Id, "9")));
@@ -36,7 +36,7 @@ public class EditorSceneTests
     [InlineData(400f, 300f)]
     [InlineData(100f, 550f)]
     [InlineData(700f, 120f)]
-    public void A_pixel_of_the_view_and_the_ground_under_it_map_back_to_each_other(float x, float y)
+    public void APixelOfTheViewAndTheGroundUnderItMapBackToEachOther(float x, float y)
     {
         using var made = new EditorFixture();
         using var scene = EditorScene.Build(made.Editor, 800, 600, 40f, new Log());
@@ -49,7 +49,7 @@ public class EditorSceneTests
     }
 
     [Fact]
-    public void A_click_picks_the_nearest_object_and_a_narrowing_all_along_its_walls()
+    public void AClickPicksTheNearestObjectAndANarrowingAllAlongItsWalls()
     {
         using var made = new EditorFixture(EditorFixture.SmallLevel);
         Assert.True(made.Editor.Apply(EditorEvent.Place("walls", 0f, 120f)));

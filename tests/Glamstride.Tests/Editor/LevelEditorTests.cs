@@ -10,7 +10,7 @@ namespace Glamstride.Tests.Editor;
 public class LevelEditorTests
 {
     [Fact]
-    public void A_level_made_from_empty_saves_a_file_the_game_loads_and_builds()
+    public void ALevelMadeFromEmptySavesAFileTheGameLoadsAndBuilds()
     {
         using var made = new EditorFixture(EditorFixture.SmallLevel);
         Assert.Empty(made.Editor.Problems);
@@ -25,7 +25,7 @@ public class LevelEditorTests
     }
 
     [Fact]
-    public void Placing_snaps_to_the_lanes_and_the_grid_and_a_free_placement_keeps_a_tenth()
+    public void PlacingSnapsToTheLanesAndTheGridAndAFreePlacementKeepsATenth()
     {
         using var made = new EditorFixture(
             EditorEvent.Place("rival", 2.2f, 33.6f),
@@ -38,7 +38,7 @@ public class LevelEditorTests
     }
 
     [Fact]
-    public void Undo_back_to_the_start_gives_the_empty_level_byte_for_byte_and_redo_brings_every_step_back()
+    public void UndoBackToTheStartGivesTheEmptyLevelByteForByteAndRedoBringsEveryStepBack()
     {
         using var made = new EditorFixture();
         var empty = made.Editor.Text;
@@ -69,7 +69,7 @@ public class LevelEditorTests
     }
 
     [Fact]
-    public void A_new_length_takes_the_end_scene_along_with_the_end_line()
+    public void ANewLengthTakesTheEndSceneAlongWithTheEndLine()
     {
         using var made = new EditorFixture(EditorEvent.Level(LevelSettings.Length, "100"));
         var objects = made.Editor.Objects;
@@ -79,7 +79,7 @@ public class LevelEditorTests
     }
 
     [Fact]
-    public void A_level_with_problems_is_not_saved_and_the_file_on_the_disk_stays_as_it_was()
+    public void ALevelWithProblemsIsNotSavedAndTheFileOnTheDiskStaysAsItWas()
     {
         using var made = new EditorFixture(EditorFixture.SmallLevel);
         Assert.True(made.Editor.Apply(EditorEvent.Save()));
@@ -96,7 +96,7 @@ public class LevelEditorTests
     [InlineData(ObjectFields.X, "left")]
     [InlineData(ObjectFields.Z, "NaN")]
     [InlineData(ObjectFields.Id, "2.5")]
-    public void A_value_the_file_cannot_hold_is_refused_and_the_level_stays_as_it_was(string field, string value)
+    public void AValueTheFileCannotHoldIsRefusedAndTheLevelStaysAsItWas(string field, string value)
     {
         using var made = new EditorFixture(EditorFixture.SmallLevel);
         var before = made.Editor.Text;
@@ -106,7 +106,7 @@ public class LevelEditorTests
     }
 
     [Fact]
-    public void Every_shipped_level_opens_without_notes_or_problems_and_saves_back_as_the_same_level()
+    public void EveryShippedLevelOpensWithoutNotesOrProblemsAndSavesBackAsTheSameLevel()
     {
         foreach (var path in Directory.GetFiles(Path.Combine(ContentPaths.Assets, LevelLoader.LevelsFolder), "*.json"))
         {
@@ -121,7 +121,7 @@ public class LevelEditorTests
     }
 
     [Fact]
-    public void A_hand_edited_file_loads_with_each_unknown_field_named_on_its_object_and_left_out_of_the_save()
+    public void AHandEditedFileLoadsWithEachUnknownFieldNamedOnItsObjectAndLeftOutOfTheSave()
     {
         using var made = new EditorFixture(EditorFixture.SmallLevel);
         Assert.True(made.Editor.Apply(EditorEvent.Save()));
@@ -143,7 +143,7 @@ public class LevelEditorTests
     }
 
     [Fact]
-    public void A_file_that_is_no_level_is_refused_not_replaced()
+    public void AFileThatIsNoLevelIsRefusedNotReplaced()
     {
         using var made = new EditorFixture();
         var path = made.File("broken.json");
@@ -154,7 +154,7 @@ public class LevelEditorTests
     }
 
     [Fact]
-    public void A_recorded_session_replayed_headless_writes_the_same_file_byte_for_byte()
+    public void ARecordedSessionReplayedHeadlessWritesTheSameFileByteForByte()
     {
         using var made = new EditorFixture();
         var tape = made.File("session.jsonl");

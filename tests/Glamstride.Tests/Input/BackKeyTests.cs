@@ -14,7 +14,7 @@ public sealed class BackKeyTests
     [InlineData("settings", GameScreen.Menu)]
     [InlineData("pause", GameScreen.Menu)]
     [InlineData("settings over the pause", GameScreen.Paused)]
-    public void Back_closes_what_is_open_or_pauses(string open, GameScreen after)
+    public void BackClosesWhatIsOpenOrPauses(string open, GameScreen after)
     {
         using var game = new HostDriver();
         var s = game.Screens;
@@ -38,7 +38,7 @@ public sealed class BackKeyTests
     }
 
     [Fact]
-    public void Back_closes_an_interstitial_only_once_it_may_be_closed()
+    public void BackClosesAnInterstitialOnlyOnceItMayBeClosed()
     {
         using var game = new HostDriver();
         var network = (SimulatedAdsNetwork)game.World.Services.Require<IAdsService>("test");

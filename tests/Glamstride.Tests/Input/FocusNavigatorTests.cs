@@ -8,7 +8,7 @@ namespace Glamstride.Tests.Input;
 public sealed class FocusNavigatorTests
 {
     [Fact]
-    public void Tab_walks_the_menu_in_reading_order_and_shift_tab_walks_back()
+    public void TabWalksTheMenuInReadingOrderAndShiftTabWalksBack()
     {
         using var game = new HostDriver();
         var s = game.Screens;
@@ -27,7 +27,7 @@ public sealed class FocusNavigatorTests
     }
 
     [Fact]
-    public void Confirm_presses_the_focused_button_and_a_click_puts_the_ring_away()
+    public void ConfirmPressesTheFocusedButtonAndAClickPutsTheRingAway()
     {
         using var game = new HostDriver();
         var s = game.Screens;
@@ -45,7 +45,7 @@ public sealed class FocusNavigatorTests
     }
 
     [Fact]
-    public void The_shop_list_scrolls_to_the_focused_item()
+    public void TheShopListScrollsToTheFocusedItem()
     {
         using var game = new HostDriver();
         var s = game.Screens;
@@ -55,7 +55,19 @@ public sealed class FocusNavigatorTests
         var view = scroll.GetComponent<RectTransform>()!;
         float start = scroll.VerticalNormalizedPosition;
 
-        for (int i = 0; i < 12; i++) game.Key(FocusMove.Down);
+        // Down into the list and along it; below its last row the greyed video button takes the focus too (it says why it waits), so step back up from it.
+        bool inList = false;
+        for (int i = 0; i < 12; i++)
+        {
+            game.Key(FocusMove.Down);
+            bool inside = s.Navigator.Focused?.Owner.GetComponentInParent<ScrollContainer>() == scroll;
+            if (!inside && inList)
+            {
+                game.Key(FocusMove.Up);
+                break;
+            }
+            inList |= inside;
+        }
 
         var focused = s.Navigator.Focused!;
         Assert.Same(scroll, focused.Owner.GetComponentInParent<ScrollContainer>());

@@ -16,7 +16,7 @@ public sealed class InstantClickTests
     [InlineData("shop", 0.1f)]
     [InlineData("sound toggle", 0.1f)]
     [InlineData("pause resume", 0.1f)]
-    public void An_instant_click_presses_the_button_at_any_frame_length(string what, float frameSeconds)
+    public void AnInstantClickPressesTheButtonAtAnyFrameLength(string what, float frameSeconds)
     {
         using var game = new HostDriver();
         var s = game.Screens;

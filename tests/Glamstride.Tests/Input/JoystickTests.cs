@@ -66,7 +66,7 @@ public sealed class JoystickTests : IDisposable
     }
 
     [Fact]
-    public void Steering_keys_show_no_stick_and_a_pointer_drag_after_them_does()
+    public void SteeringKeysShowNoStickAndAPointerDragAfterThemDoes()
     {
         var mapper = new PointerInputMapper();
         void Host(bool pointerDown, float steer)

@@ -17,7 +17,7 @@ namespace Glamstride.Tests.Input;
 public sealed class PadJourneyTests
 {
     [Fact]
-    public void A_pad_alone_plays_from_a_fresh_start_to_quit()
+    public void APadAlonePlaysFromAFreshStartToQuit()
     {
         using var game = new HostDriver(keysToStore: 3);
         var s = game.Screens;

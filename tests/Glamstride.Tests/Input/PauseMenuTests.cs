@@ -9,7 +9,7 @@ namespace Glamstride.Tests.Input;
 public sealed class PauseMenuTests
 {
     [Fact]
-    public void A_pause_stops_her_and_restart_level_brings_the_same_level_back_to_its_start()
+    public void APauseStopsHerAndRestartLevelBringsTheSameLevelBackToItsStart()
     {
         using var game = new HostDriver();
         var runner = game.Run.Scene.Runner;
@@ -36,7 +36,7 @@ public sealed class PauseMenuTests
     }
 
     [Fact]
-    public void Restart_level_is_offered_only_in_a_run_and_quit_ends_the_run()
+    public void RestartLevelIsOfferedOnlyInARunAndQuitEndsTheRun()
     {
         using var game = new HostDriver();
         game.Back();
@@ -48,7 +48,7 @@ public sealed class PauseMenuTests
     }
 
     [Fact]
-    public void A_drag_held_through_the_resume_does_not_steer_her()
+    public void ADragHeldThroughTheResumeDoesNotSteerHer()
     {
         using var game = new HostDriver();
         var runner = game.Run.Scene.Runner;

@@ -99,7 +99,7 @@ public sealed class PointerInputMapperTests : IDisposable
     [InlineData("tap", new[] { "Began 100,760", "Ended 100,760" })]
     [InlineData("quick drag", new[] { "Began 100,760", "Moved 300,760", "Ended 300,760" })]
     [InlineData("two clicks", new[] { "Began 100,760", "Ended 100,760", "Began 400,760", "Ended 400,760" })]
-    public void Clicks_within_one_frame_reach_the_game_in_order_one_change_a_frame(string what, string[] expected)
+    public void ClicksWithinOneFrameReachTheGameInOrderOneChangeAFrame(string what, string[] expected)
     {
         PointerEvent[] events = what switch
         {
@@ -116,7 +116,7 @@ public sealed class PointerInputMapperTests : IDisposable
 
     /// <summary>A finger held down when the pause ends is cancelled and not heard again until it is lifted: the drag that resumed does not steer.</summary>
     [Fact]
-    public void A_finger_held_through_the_end_of_a_pause_is_cancelled_until_it_is_lifted()
+    public void AFingerHeldThroughTheEndOfAPauseIsCancelledUntilItIsLifted()
     {
         Assert.Equal(TouchPhase.Began, StepEvents(true, 100, 200, paused: true, Press(100, 200)).Single().Phase);
         Assert.Equal(TouchPhase.Moved, StepEvents(true, 150, 200, paused: true).Single().Phase);

@@ -9,7 +9,7 @@ public class RecordingAllocationTests
 {
     /// <summary>Writing a frame (its changed input, a position checksum every second) and handing its input to the world allocate nothing once warm.</summary>
     [Fact]
-    public void Recording_a_frame_and_handing_its_input_to_the_world_allocate_nothing()
+    public void RecordingAFrameAndHandingItsInputToTheWorldAllocateNothing()
     {
         using var world = new World(seed: 1);
         var runner = world.CreateObject("Runner").Transform;

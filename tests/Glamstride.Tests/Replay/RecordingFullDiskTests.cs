@@ -18,7 +18,7 @@ public sealed class RecordingFullDiskTests
     }
 
     [Fact]
-    public void A_disk_that_fills_ends_the_recording_at_its_last_whole_line_and_says_why_instead_of_throwing()
+    public void ADiskThatFillsEndsTheRecordingAtItsLastWholeLineAndSaysWhyInsteadOfThrowing()
     {
         using var world = new World(seed: 1);
         var header = new ReplayHeader("test", "none", 1, false, 0f, null, 540, 960, world.Store.Snapshot(),

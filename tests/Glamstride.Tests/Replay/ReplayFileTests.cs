@@ -74,14 +74,14 @@ public sealed class ReplayFileTests
     [InlineData("a service call numbered with a text", "frame 9: a service event's number is not a whole number")]
     [InlineData("a service operation that is a number", "frame 9: '' is not a remote configuration operation")]
     [InlineData("a closing count that is a text", "frame 131: the closing line counts \"130\" frames, but the file holds 130")]
-    public void A_damaged_replay_is_refused_whole_with_the_frame_at_fault(string how, string problem)
+    public void ADamagedReplayIsRefusedWholeWithTheFrameAtFault(string how, string problem)
     {
         var error = Assert.Throws<ReplayFileException>(() => ReplayTape.Parse("game.jsonl", Encoding.UTF8.GetBytes(Damage(how))));
         Assert.StartsWith($"game.jsonl: {problem}", error.Message);
     }
 
     [Fact]
-    public void A_whole_recording_reads_back_frame_for_frame_with_its_checksums()
+    public void AWholeRecordingReadsBackFrameForFrameWithItsChecksums()
     {
         var replay = ReplayTape.Parse("game.jsonl", Encoding.UTF8.GetBytes(Recorded.Value));
         Assert.Equal(130, replay.Frames.Count);
@@ -92,7 +92,7 @@ public sealed class ReplayFileTests
     }
 
     [Fact]
-    public void A_pipe_in_place_of_the_replay_is_refused_at_once_instead_of_waiting_for_a_writer()
+    public void APipeInPlaceOfTheReplayIsRefusedAtOnceInsteadOfWaitingForAWriter()
     {
         var folder = Directory.CreateTempSubdirectory("glamstride-replay-").FullName;
         try
@@ -106,7 +106,7 @@ public sealed class ReplayFileTests
     }
 
     [Fact]
-    public void A_line_longer_than_any_replay_writes_is_refused_without_holding_it()
+    public void ALineLongerThanAnyReplayWritesIsRefusedWithoutHoldingIt()
     {
         var header = Recorded.Value[..Recorded.Value.IndexOf('\n', StringComparison.Ordinal)];
         var endless = header + "\n{\"f\":1,\"x\":" + new string('1', 5 * 1024 * 1024) + "}\n";

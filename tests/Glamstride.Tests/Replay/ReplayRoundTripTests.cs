@@ -47,7 +47,7 @@ public sealed class ReplayRoundTripTests : IDisposable
     }
 
     [Fact]
-    public void A_replay_plays_the_recorded_game_again_without_the_server_and_reports_the_same()
+    public void AReplayPlaysTheRecordedGameAgainWithoutTheServerAndReportsTheSame()
     {
         var (file, recorded) = RecordAGame();
         Assert.Contains("\"WalkSpeed\":12", recorded);
@@ -61,7 +61,7 @@ public sealed class ReplayRoundTripTests : IDisposable
     }
 
     [Fact]
-    public void A_replay_whose_input_was_changed_stops_where_the_game_no_longer_matches()
+    public void AReplayWhoseInputWasChangedStopsWhereTheGameNoLongerMatches()
     {
         var (file, _) = RecordAGame();
         var lines = Encoding.UTF8.GetString(file).Split('\n');

@@ -6,7 +6,7 @@ namespace Glamstride.Tests.Screens;
 public class CashGainTests
 {
     [Fact]
-    public void Cash_gained_close_together_pops_up_as_one_amount_beside_the_counter_then_goes()
+    public void CashGainedCloseTogetherPopsUpAsOneAmountBesideTheCounterThenGoes()
     {
         using var s = new ScreensScene();
         s.Frame();

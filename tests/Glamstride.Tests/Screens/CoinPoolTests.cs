@@ -24,7 +24,7 @@ public class CoinPoolTests
     }
 
     [Fact]
-    public void Continues_send_the_coins_made_with_the_screens_and_hide_them_again_when_they_land()
+    public void ContinuesSendTheCoinsMadeWithTheScreensAndHideThemAgainWhenTheyLand()
     {
         using var s = new ScreensScene();
         s.Frame();
@@ -43,7 +43,7 @@ public class CoinPoolTests
     }
 
     [Fact]
-    public void A_rewarded_continues_coin_flight_allocates_nothing_once_the_coins_are_made()
+    public void ARewardedContinuesCoinFlightAllocatesNothingOnceTheCoinsAreMade()
     {
         using var s = new ScreensScene();
         s.Frame();

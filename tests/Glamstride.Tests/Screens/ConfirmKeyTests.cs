@@ -12,7 +12,7 @@ public class ConfirmKeyTests
     }
 
     [Fact]
-    public void A_key_tap_within_one_frame_presses_play_on_the_menu()
+    public void AKeyTapWithinOneFramePressesPlayOnTheMenu()
     {
         using var s = new ScreensScene();
         s.Frame();
@@ -31,7 +31,7 @@ public class ConfirmKeyTests
     }
 
     [Fact]
-    public void The_key_reaches_no_button_hidden_behind_the_settings_panel()
+    public void TheKeyReachesNoButtonHiddenBehindTheSettingsPanel()
     {
         using var s = new ScreensScene();
         s.Frame();
@@ -47,7 +47,7 @@ public class ConfirmKeyTests
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void After_the_level_the_key_presses_the_panels_way_on(bool isWin)
+    public void AfterTheLevelTheKeyPressesThePanelsWayOn(bool isWin)
     {
         using var s = new ScreensScene();
         s.Frame();

@@ -25,7 +25,7 @@ public class ContinueFlowTests
     }
 
     [Fact]
-    public void The_plain_continue_shows_a_second_after_the_win_panel_with_the_cash_reward()
+    public void ThePlainContinueShowsASecondAfterTheWinPanelWithTheCashReward()
     {
         using var s = new ScreensScene();
         s.Frame();
@@ -42,7 +42,7 @@ public class ContinueFlowTests
     }
 
     [Fact]
-    public void The_plain_continue_credits_the_reward_sends_ten_coins_asks_for_an_interstitial_and_builds_the_next_level()
+    public void ThePlainContinueCreditsTheRewardSendsTenCoinsAsksForAnInterstitialAndBuildsTheNextLevel()
     {
         using var s = new ScreensScene();
         int interstitialEnds = 0, loads = 0;
@@ -80,7 +80,7 @@ public class ContinueFlowTests
     }
 
     [Fact]
-    public void The_rewarded_continue_credits_three_times_the_reward_at_once_sends_thirty_coins_and_asks_for_the_endgame_video()
+    public void TheRewardedContinueCreditsThreeTimesTheRewardAtOnceSendsThirtyCoinsAndAsksForTheEndgameVideo()
     {
         using var s = new ScreensScene();
         s.Frame();
@@ -98,20 +98,23 @@ public class ContinueFlowTests
     }
 
     [Fact]
-    public void Without_a_video_the_rewarded_continue_is_greyed_and_the_plain_one_still_leads_on()
+    public void WithoutAVideoTheRewardedContinueIsGreyedAndThePlainOneStillLeadsOn()
     {
         using var s = new ScreensScene();
         s.Frame();
         StartAndWin(s);
         Assert.False(s.Refs.RewardedContinueButton.Interactable);
-        Assert.False(s.Tap(s.Refs.RewardedContinueButton));
+        // The greyed button answers the tap with why, and leads nowhere.
+        Assert.True(s.Tap(s.Refs.RewardedContinueButton));
+        Assert.Equal(GameNotice.VideoLoading, s.World.FindFirst<NoticeToast>()!.Showing);
+        Assert.True(ScreensScene.Shown(s.Ui.endScreenWin));
         s.Seconds(1.1f);
         Assert.True(s.Tap(s.Refs.ContinueButton));
         Assert.True(ScreensScene.Shown(s.Ui.mainMenuPanel));
     }
 
     [Fact]
-    public void A_rewarded_continue_pressed_when_no_video_is_ready_keeps_the_tripled_reward()
+    public void ARewardedContinuePressedWhenNoVideoIsReadyKeepsTheTripledReward()
     {
         using var s = new ScreensScene();
         s.Frame();
@@ -122,7 +125,7 @@ public class ContinueFlowTests
     }
 
     [Fact]
-    public void The_lose_panel_offers_a_continue_that_brings_the_menu_back_on_the_same_level()
+    public void TheLosePanelOffersAContinueThatBringsTheMenuBackOnTheSameLevel()
     {
         using var s = new ScreensScene();
         s.Frame();
@@ -143,7 +146,7 @@ public class ContinueFlowTests
     [InlineData(new[] { false }, false)]
     [InlineData(new[] { true, false }, true)]
     [InlineData(new[] { true, true }, false)]
-    public void The_shop_hint_shows_after_a_continue_that_leaves_the_second_level_next(bool[] outcomes, bool hintShown)
+    public void TheShopHintShowsAfterAContinueThatLeavesTheSecondLevelNext(bool[] outcomes, bool hintShown)
     {
         using var s = new ScreensScene();
         s.Frame();
@@ -161,7 +164,7 @@ public class ContinueFlowTests
     }
 
     [Fact]
-    public void Pressing_start_with_the_hint_showing_hides_it_and_ends_the_tutorial()
+    public void PressingStartWithTheHintShowingHidesItAndEndsTheTutorial()
     {
         using var s = new ScreensScene();
         int done = 0;
@@ -186,7 +189,7 @@ public class ContinueFlowTests
     [Theory]
     [InlineData(3, true)]
     [InlineData(2, false)]
-    public void A_continue_with_three_keys_opens_the_chest_room(int keys, bool opens)
+    public void AContinueWithThreeKeysOpensTheChestRoom(int keys, bool opens)
     {
         using var s = new ScreensScene();
         var chest = s.World.CreateObject("Chest Panel");
@@ -200,7 +203,7 @@ public class ContinueFlowTests
     }
 
     [Fact]
-    public void The_counters_show_the_stored_balances_from_the_start()
+    public void TheCountersShowTheStoredBalancesFromTheStart()
     {
         var store = KeyValueStore.InMemory(new Log());
         store.SetInt(Const.CURRENTCASH_PREF, 420);

@@ -15,7 +15,7 @@ public class ContinueRevealTests
     }
 
     [Fact]
-    public void Every_won_level_hides_the_plain_continue_for_a_second_and_a_changed_reward_is_shown()
+    public void EveryWonLevelHidesThePlainContinueForASecondAndAChangedRewardIsShown()
     {
         using var s = new ScreensScene();
         s.Frame();
@@ -37,7 +37,7 @@ public class ContinueRevealTests
     }
 
     [Fact]
-    public void A_won_level_after_the_first_allocates_nothing_for_the_continue_reveal()
+    public void AWonLevelAfterTheFirstAllocatesNothingForTheContinueReveal()
     {
         using var s = new ScreensScene();
         s.Frame();

@@ -13,7 +13,7 @@ public class FlyingIconPoolTests
     }
 
     [Fact]
-    public void Pickups_reuse_the_hidden_icons_and_a_burst_larger_than_the_pool_still_shows_every_icon()
+    public void PickupsReuseTheHiddenIconsAndABurstLargerThanThePoolStillShowsEveryIcon()
     {
         using var s = new ScreensScene();
         s.Frame();
@@ -39,7 +39,7 @@ public class FlyingIconPoolTests
     }
 
     [Fact]
-    public void A_diamond_flight_allocates_nothing_once_the_icons_are_made()
+    public void ADiamondFlightAllocatesNothingOnceTheIconsAreMade()
     {
         using var s = new ScreensScene();
         s.Frame();

@@ -24,7 +24,7 @@ public class FollowerOfferTests
     [InlineData(5, false)]
     [InlineData(6, true)]
     [InlineData(11, true)]
-    public void The_offer_shows_on_the_menu_from_the_seventh_level_on(int level, bool offered)
+    public void TheOfferShowsOnTheMenuFromTheSeventhLevelOn(int level, bool offered)
     {
         using var s = new ScreensScene(StoreAt(null, level, 0));
         s.Frame();
@@ -33,7 +33,7 @@ public class FollowerOfferTests
     }
 
     [Fact]
-    public void Followers_cost_thirty_sixty_and_ninety_and_the_offer_closes_after_the_third()
+    public void FollowersCostThirtySixtyAndNinetyAndTheOfferClosesAfterTheThird()
     {
         using var folder = new TempFolder();
         using var s = new ScreensScene(StoreAt(folder.Path, 6, 200));
@@ -57,7 +57,7 @@ public class FollowerOfferTests
     }
 
     [Fact]
-    public void A_press_without_enough_cash_buys_nothing_but_is_still_reported()
+    public void APressWithoutEnoughCashBuysNothingButIsStillReported()
     {
         using var folder = new TempFolder();
         using var s = new ScreensScene(StoreAt(folder.Path, 6, 50));
@@ -72,7 +72,7 @@ public class FollowerOfferTests
     }
 
     [Fact]
-    public void Starting_the_level_hides_the_offer_and_the_next_level_load_offers_again_from_thirty()
+    public void StartingTheLevelHidesTheOfferAndTheNextLevelLoadOffersAgainFromThirty()
     {
         using var s = new ScreensScene(StoreAt(null, 6, 100));
         s.Frame();

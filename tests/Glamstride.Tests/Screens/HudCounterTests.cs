@@ -5,7 +5,7 @@ namespace Glamstride.Tests.Screens;
 public class HudCounterTests
 {
     [Fact]
-    public void A_change_of_one_balance_rewrites_only_its_own_counter()
+    public void AChangeOfOneBalanceRewritesOnlyItsOwnCounter()
     {
         using var s = new ScreensScene();
         s.Frame();

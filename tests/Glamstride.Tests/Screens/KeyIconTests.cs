@@ -19,7 +19,7 @@ public class KeyIconTests
     [InlineData(0, new[] { false, false, false })]
     [InlineData(2, new[] { true, true, false })]
     [InlineData(5, new[] { true, true, true })]
-    public void Starting_a_level_shows_the_key_group_lit_up_to_the_keys_held(int keys, bool[] lit)
+    public void StartingALevelShowsTheKeyGroupLitUpToTheKeysHeld(int keys, bool[] lit)
     {
         using var s = new ScreensScene();
         s.Frame();
@@ -32,7 +32,7 @@ public class KeyIconTests
     }
 
     [Fact]
-    public void A_key_gained_flies_from_the_runner_and_lights_the_first_unlit_icon_when_it_lands()
+    public void AKeyGainedFliesFromTheRunnerAndLightsTheFirstUnlitIconWhenItLands()
     {
         using var s = new ScreensScene();
         s.Frame();
@@ -49,7 +49,7 @@ public class KeyIconTests
     }
 
     [Fact]
-    public void A_key_spent_puts_out_only_the_last_lit_icon()
+    public void AKeySpentPutsOutOnlyTheLastLitIcon()
     {
         using var s = new ScreensScene();
         s.Frame();
@@ -63,7 +63,7 @@ public class KeyIconTests
     }
 
     [Fact]
-    public void A_diamond_flies_to_the_diamond_counter_and_cash_sends_no_icon()
+    public void ADiamondFliesToTheDiamondCounterAndCashSendsNoIcon()
     {
         using var s = new ScreensScene();
         s.Frame();

@@ -24,7 +24,7 @@ public class RVButtonTests
     [InlineData(RewardedVideoPlacement.Shop, "Free {0}", "Free 300")]
     [InlineData(RewardedVideoPlacement.Chest, "+{0} keys", "+3 keys")]
     [InlineData((RewardedVideoPlacement)9, "Free {0}", "Free 0")]
-    public void The_label_shows_the_placements_reward_when_the_button_is_enabled(RewardedVideoPlacement placement, string format, string shown)
+    public void TheLabelShowsThePlacementsRewardWhenTheButtonIsEnabled(RewardedVideoPlacement placement, string format, string shown)
     {
         using var s = new ScreensScene();
         s.Frame();
@@ -34,7 +34,7 @@ public class RVButtonTests
     }
 
     [Fact]
-    public void A_button_whose_placement_the_network_does_not_know_shows_zero()
+    public void AButtonWhosePlacementTheNetworkDoesNotKnowShowsZero()
     {
         using var s = new ScreensScene();
         s.Ads!.Rewards.Remove("SHOPITEM");
@@ -45,7 +45,7 @@ public class RVButtonTests
     }
 
     [Fact]
-    public void Enabled_with_no_video_it_is_greyed_and_any_availability_change_makes_it_pressable()
+    public void EnabledWithNoVideoItIsGreyedAndAnyAvailabilityChangeMakesItPressable()
     {
         using var s = new ScreensScene();
         s.Frame();
@@ -57,7 +57,7 @@ public class RVButtonTests
     }
 
     [Fact]
-    public void After_a_video_closes_every_enabled_button_follows_the_network_again()
+    public void AfterAVideoClosesEveryEnabledButtonFollowsTheNetworkAgain()
     {
         using var s = new ScreensScene();
         s.Frame();

@@ -13,7 +13,7 @@ public class RunProgressTests
     [InlineData(0, 1)]
     [InlineData(4, 2)]
     [InlineData(8, 3)]
-    public void The_bar_fills_from_start_to_end_line_with_a_mark_where_each_boy_stands(int template, int boys)
+    public void TheBarFillsFromStartToEndLineWithAMarkWhereEachBoyStands(int template, int boys)
     {
         using var run = new GameRun(ContentPaths.Assets, autoplay: true, levelToStore: template);
         var progress = run.World.FindFirst<RunProgress>()!;

@@ -27,7 +27,7 @@ public class SettingsTests
         (s.Refs.Settings.soundRowIcon!.Image.Sprite, s.Refs.Settings.vibrateRowIcon!.Image.Sprite);
 
     [Fact]
-    public void A_fresh_install_starts_with_both_toggles_on_full_volume_haptics_allowed_and_nothing_stored()
+    public void AFreshInstallStartsWithBothTogglesOnFullVolumeHapticsAllowedAndNothingStored()
     {
         using var s = OpenSettings();
         Assert.Equal((GameSprites.ToggleOn, GameSprites.ToggleOn), Icons(s));
@@ -38,7 +38,7 @@ public class SettingsTests
     }
 
     [Fact]
-    public void The_toggles_store_their_choice_and_a_second_press_turns_them_back_on_storing_zero()
+    public void TheTogglesStoreTheirChoiceAndASecondPressTurnsThemBackOnStoringZero()
     {
         using var s = OpenSettings();
         Assert.True(s.Tap(s.Refs.SoundToggle));
@@ -67,7 +67,7 @@ public class SettingsTests
     [InlineData(1, 1, false, false)]
     [InlineData(1, 0, false, true)]
     [InlineData(2, 1, true, false)]
-    public void Stored_choices_are_applied_at_start_before_the_panel_is_ever_opened(int sound, int vibration, bool soundOn, bool vibrationOn)
+    public void StoredChoicesAreAppliedAtStartBeforeThePanelIsEverOpened(int sound, int vibration, bool soundOn, bool vibrationOn)
     {
         var store = KeyValueStore.InMemory(new Log());
         store.SetInt(GameStore.SoundOff.Key, sound);

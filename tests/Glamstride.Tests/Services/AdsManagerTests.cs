@@ -65,7 +65,7 @@ public class AdsManagerTests
     }
 
     [Fact]
-    public void At_start_it_loads_an_interstitial_and_the_banner_shows_the_banner_strip_and_sets_the_first_cooldown()
+    public void AtStartItLoadsAnInterstitialAndTheBannerShowsTheBannerStripAndSetsTheFirstCooldown()
     {
         using var s = new AdsScene(firstTimer: 45);
         Assert.Equal((1, 1), (s.Ads.InterstitialLoads, s.Ads.BannerLoads));
@@ -73,7 +73,7 @@ public class AdsManagerTests
     }
 
     [Fact]
-    public void No_interstitial_is_shown_in_the_first_thirty_seconds_and_the_caller_hears_at_once_that_none_comes()
+    public void NoInterstitialIsShownInTheFirstThirtySecondsAndTheCallerHearsAtOnceThatNoneComes()
     {
         using var s = new AdsScene();
         s.Ads.FireInterstitialReady();
@@ -89,7 +89,7 @@ public class AdsManagerTests
     }
 
     [Fact]
-    public void After_an_interstitial_closes_the_next_comes_only_when_the_timer_has_run_out_again()
+    public void AfterAnInterstitialClosesTheNextComesOnlyWhenTheTimerHasRunOutAgain()
     {
         using var s = new AdsScene();
         s.Ads.FireInterstitialReady();
@@ -108,7 +108,7 @@ public class AdsManagerTests
     }
 
     [Fact]
-    public void A_video_paid_out_ten_seconds_before_a_continue_keeps_the_interstitial_back_for_another_twenty()
+    public void AVideoPaidOutTenSecondsBeforeAContinueKeepsTheInterstitialBackForAnotherTwenty()
     {
         using var s = new AdsScene();
         s.Ads.FireInterstitialReady();
@@ -125,7 +125,7 @@ public class AdsManagerTests
     }
 
     [Fact]
-    public void A_remote_timer_of_zero_leaves_the_cooldown_at_exactly_zero_so_no_interstitial_shows()
+    public void ARemoteTimerOfZeroLeavesTheCooldownAtExactlyZeroSoNoInterstitialShows()
     {
         using var s = new AdsScene(firstTimer: 0);
         s.Ads.FireInterstitialReady();
@@ -140,7 +140,7 @@ public class AdsManagerTests
     [InlineData(RewardedVideoPlacement.Shop, "SHOP", new[] { "Shop 300" })]
     [InlineData(RewardedVideoPlacement.Chest, "CHEST", new[] { "Chest", "Key 3" })]
     [InlineData(RewardedVideoPlacement.ShopItem, "SHOPITEM", new[] { "ShopItem" })]
-    public void Each_placement_is_shown_by_its_name_and_its_payout_raises_its_own_events_in_order(RewardedVideoPlacement placement, string name, string[] events)
+    public void EachPlacementIsShownByItsNameAndItsPayoutRaisesItsOwnEventsInOrder(RewardedVideoPlacement placement, string name, string[] events)
     {
         using var s = new AdsScene();
         s.Ads.FireAvailability(true);
@@ -152,7 +152,7 @@ public class AdsManagerTests
     }
 
     [Fact]
-    public void A_reward_goes_to_the_placement_asked_for_last()
+    public void ARewardGoesToThePlacementAskedForLast()
     {
         using var s = new AdsScene();
         s.Ads.FireAvailability(true);
@@ -165,7 +165,7 @@ public class AdsManagerTests
     }
 
     [Fact]
-    public void Nothing_is_shown_while_the_network_reports_no_video_even_if_it_would_answer_ready()
+    public void NothingIsShownWhileTheNetworkReportsNoVideoEvenIfItWouldAnswerReady()
     {
         using var s = new AdsScene();
         s.Ads.FireAvailability(true);
@@ -178,7 +178,7 @@ public class AdsManagerTests
     }
 
     [Fact]
-    public void The_reward_value_comes_from_the_network_and_is_zero_for_a_name_it_does_not_know()
+    public void TheRewardValueComesFromTheNetworkAndIsZeroForANameItDoesNotKnow()
     {
         using var s = new AdsScene();
         Assert.Equal(300, s.Manager.GetRewardValue(RewardedVideoPlacement.Endgame));
@@ -188,7 +188,7 @@ public class AdsManagerTests
     }
 
     [Fact]
-    public void A_failed_banner_is_logged_and_not_loaded_again()
+    public void AFailedBannerIsLoggedAndNotLoadedAgain()
     {
         using var s = new AdsScene();
         s.Ads.FireBannerFailed();
@@ -198,7 +198,7 @@ public class AdsManagerTests
     }
 
     [Fact]
-    public void Without_an_ads_network_the_manager_stops_the_start_naming_the_missing_service()
+    public void WithoutAnAdsNetworkTheManagerStopsTheStartNamingTheMissingService()
     {
         using var world = new World(1);
         var e = Assert.Throws<MissingServiceException>(() =>

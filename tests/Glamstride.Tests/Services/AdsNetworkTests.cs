@@ -29,7 +29,7 @@ public class AdsNetworkTests
     }
 
     [Fact]
-    public void Videos_become_available_after_the_load_delay_and_the_rewarded_continue_lights_up()
+    public void VideosBecomeAvailableAfterTheLoadDelayAndTheRewardedContinueLightsUp()
     {
         using var s = new ScreensScene(network: Settings());
         s.Frame();
@@ -42,7 +42,7 @@ public class AdsNetworkTests
     }
 
     [Fact]
-    public void A_rewarded_video_watched_to_its_end_pays_once_and_closing_it_brings_the_game_back()
+    public void ARewardedVideoWatchedToItsEndPaysOnceAndClosingItBringsTheGameBack()
     {
         using var s = new ScreensScene(network: Settings());
         int paid = 0;
@@ -68,7 +68,7 @@ public class AdsNetworkTests
     }
 
     [Fact]
-    public void A_rewarded_video_closed_early_pays_nothing_and_the_next_one_loads()
+    public void ARewardedVideoClosedEarlyPaysNothingAndTheNextOneLoads()
     {
         using var s = new ScreensScene(network: Settings());
         int paid = 0;
@@ -89,7 +89,7 @@ public class AdsNetworkTests
     }
 
     [Fact]
-    public void An_interstitial_can_be_closed_only_after_its_delay_and_its_close_ends_the_cooldown_wait()
+    public void AnInterstitialCanBeClosedOnlyAfterItsDelayAndItsCloseEndsTheCooldownWait()
     {
         using var s = new ScreensScene(network: Settings());
         s.Frame();
@@ -108,7 +108,7 @@ public class AdsNetworkTests
     }
 
     [Fact]
-    public void Notifications_arrive_through_the_main_thread_queue_not_inside_the_call()
+    public void NotificationsArriveThroughTheMainThreadQueueNotInsideTheCall()
     {
         using var s = new ScreensScene(network: Settings());
         s.Seconds(1.1f);
@@ -121,7 +121,7 @@ public class AdsNetworkTests
     }
 
     [Fact]
-    public void A_network_that_never_fills_leaves_the_rewarded_buttons_greyed_and_the_game_playable()
+    public void ANetworkThatNeverFillsLeavesTheRewardedButtonsGreyedAndTheGamePlayable()
     {
         using var s = new ScreensScene(network: Settings(fill: false));
         s.Seconds(2f);
@@ -135,7 +135,7 @@ public class AdsNetworkTests
     }
 
     [Fact]
-    public void Placement_settings_are_read_from_the_content_folder_and_an_unknown_name_has_none()
+    public void PlacementSettingsAreReadFromTheContentFolderAndAnUnknownNameHasNone()
     {
         using var folder = new TempFolder();
         File.WriteAllText(folder.File(AdsNetworkSettings.FileName),
@@ -149,7 +149,7 @@ public class AdsNetworkTests
     [Theory]
     [InlineData("{ not json")]
     [InlineData("""{ "rewardedSeconds": -4 }""")]
-    public void Broken_settings_are_logged_and_the_defaults_apply(string content)
+    public void BrokenSettingsAreLoggedAndTheDefaultsApply(string content)
     {
         using var folder = new TempFolder();
         File.WriteAllText(folder.File(AdsNetworkSettings.FileName), content);
@@ -162,7 +162,7 @@ public class AdsNetworkTests
     [Theory]
     [InlineData("""{ "placements": null }""")]
     [InlineData("""{ "placements": [ null, { "name": null, "rewardAmount": 9 }, { "name": "SHOP", "rewardName": "Cash", "rewardAmount": 250 } ] }""")]
-    public void Placements_that_are_null_are_logged_and_left_out_instead_of_failing_every_lookup(string content)
+    public void PlacementsThatAreNullAreLoggedAndLeftOutInsteadOfFailingEveryLookup(string content)
     {
         using var folder = new TempFolder();
         File.WriteAllText(folder.File(AdsNetworkSettings.FileName), content);

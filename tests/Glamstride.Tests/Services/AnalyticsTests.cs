@@ -19,7 +19,7 @@ public class AnalyticsTests
         .Select(e => $"{e.GetProperty("status").GetString()} {e.GetProperty("progression").GetString()}").ToArray();
 
     [Fact]
-    public void Starting_losing_and_winning_levels_records_progression_named_by_the_level_index()
+    public void StartingLosingAndWinningLevelsRecordsProgressionNamedByTheLevelIndex()
     {
         using var folder = new TempFolder();
         using (var s = new ScreensScene(KeyValueStore.Open(folder.Path, new Log())))
@@ -38,7 +38,7 @@ public class AnalyticsTests
     }
 
     [Fact]
-    public void A_full_record_rotates_like_the_log_and_keeps_its_lines_whole_and_in_order()
+    public void AFullRecordRotatesLikeTheLogAndKeepsItsLinesWholeAndInOrder()
     {
         using var folder = new TempFolder();
         const int rotateBytes = 400;
@@ -53,7 +53,7 @@ public class AnalyticsTests
     }
 
     [Fact]
-    public void A_named_event_with_a_parameter_keeps_its_integer()
+    public void ANamedEventWithAParameterKeepsItsInteger()
     {
         using var folder = new TempFolder();
         var analytics = new JsonLinesAnalytics(folder.Path, new Log());
@@ -66,7 +66,7 @@ public class AnalyticsTests
     }
 
     [Fact]
-    public void A_record_that_cannot_be_written_is_logged_once_and_the_game_goes_on()
+    public void ARecordThatCannotBeWrittenIsLoggedOnceAndTheGameGoesOn()
     {
         using var folder = new TempFolder();
         Directory.CreateDirectory(folder.File(JsonLinesAnalytics.FileName));
@@ -78,7 +78,7 @@ public class AnalyticsTests
     }
 
     [Fact]
-    public void Each_start_of_the_game_schedules_one_return_notification_a_day_later()
+    public void EachStartOfTheGameSchedulesOneReturnNotificationADayLater()
     {
         using var folder = new TempFolder();
         var before = DateTime.Now;
@@ -100,7 +100,7 @@ public class AnalyticsTests
     }
 
     [Fact]
-    public void A_damaged_notification_record_is_set_aside_and_a_new_one_started()
+    public void ADamagedNotificationRecordIsSetAsideAndANewOneStarted()
     {
         using var folder = new TempFolder();
         File.WriteAllText(folder.File(NotificationsFile.FileName), "{ broken");
@@ -112,7 +112,7 @@ public class AnalyticsTests
     }
 
     [Fact]
-    public void A_torn_last_line_is_left_alone_and_the_next_event_starts_a_line_of_its_own()
+    public void ATornLastLineIsLeftAloneAndTheNextEventStartsALineOfItsOwn()
     {
         using var folder = new TempFolder();
         var path = folder.File(JsonLinesAnalytics.FileName);
@@ -133,7 +133,7 @@ public class AnalyticsTests
     }
 
     [Fact]
-    public void The_notification_record_keeps_only_the_notifications_still_ahead()
+    public void TheNotificationRecordKeepsOnlyTheNotificationsStillAhead()
     {
         using var folder = new TempFolder();
         var now = new DateTime(2026, 6, 1, 12, 0, 0, DateTimeKind.Utc);
@@ -154,7 +154,7 @@ public class AnalyticsTests
     }
 
     [Fact]
-    public void A_notification_entry_without_a_time_is_left_out_with_a_warning()
+    public void ANotificationEntryWithoutATimeIsLeftOutWithAWarning()
     {
         using var folder = new TempFolder();
         File.WriteAllText(folder.File(NotificationsFile.FileName), $"[{{\"title\": \"{new string('x', 10_000)}\"}}, 5, null]");
@@ -168,7 +168,7 @@ public class AnalyticsTests
     }
 
     [Fact]
-    public void Tracking_consent_loads_its_settings_at_start()
+    public void TrackingConsentLoadsItsSettingsAtStart()
     {
         ATTHelper.settings = null;
         using var s = new ScreensScene();
