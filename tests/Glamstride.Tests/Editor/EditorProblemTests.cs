@@ -1,6 +1,5 @@
 using Glamstride.Game.Editor;
 using Glamstride.Game.Files;
-using Glamstride.Game.Levels;
 
 namespace Glamstride.Tests.Editor;
 
