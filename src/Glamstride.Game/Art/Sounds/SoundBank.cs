@@ -32,10 +32,10 @@ public static class SoundBank
         (SoundEffects.Key, Jingles.Key),
     ];
 
-    static readonly Lazy<AudioClip[]> effects = new(() => Array.ConvertAll(Clips, c => c.Make()));
+    static readonly Lazy<AudioClip[]> SynthesisedEffects = new(() => Array.ConvertAll(Clips, c => c.Make()));
 
     /// <summary>The clips by slot. Shared: do not change their samples.</summary>
-    public static AudioClip[] Effects => effects.Value;
+    public static AudioClip[] Effects => SynthesisedEffects.Value;
 
     /// <summary>Each effect's slots, indexed by its <see cref="SoundEffects"/> value.</summary>
     public static SoundSlots[] Slots { get; } = BuildSlots();
