@@ -4,7 +4,7 @@ using Glamstride.Game.Core;
 namespace Glamstride.Game.Art.Sounds;
 
 /// <summary>
-/// The game's 17 sound effects, each synthesised once when first heard and shared, in slot order:
+/// The game's sound effects, each synthesised once when first heard and shared, in slot order:
 /// win, lose, three laughs, cry, whistle, three "wow"s, button, kiss, wrong, splash, best outfit,
 /// diamond, key. The bank also says which slots each <see cref="SoundEffects"/> value plays, so
 /// nothing else needs to know the order.
