@@ -7,7 +7,7 @@ namespace Glamstride.Engine.Overlay;
 /// Finds the topmost widget under a screen point, in reverse drawing order: later canvases, later
 /// siblings and children before their parents. Inactive objects and faded-out groups are passed
 /// over, content clipped away by a scroll container is not hit, and a greyed button lets the tap
-/// through to what lies below it.
+/// through to what lies below it unless it answers taps while greyed.
 /// </summary>
 static class OverlayHitTest
 {
@@ -40,7 +40,7 @@ static class OverlayHitTest
         if (rect == null || !CatchesTaps(obj) || !Covers(rect.Rect, point)) return Probe.Miss;
         var button = obj.GetComponentInParent<Button>();
         if (button is { IsActiveAndEnabled: false }) button = null;
-        if (button is { Interactable: false }) return Probe.Miss;
+        if (button is { TakesTaps: false }) return Probe.Miss;
         var scroll = obj.GetComponentInParent<ScrollContainer>();
         if (scroll is { IsActiveAndEnabled: false }) scroll = null;
         hit = new OverlayHit(canvas, button, scroll);

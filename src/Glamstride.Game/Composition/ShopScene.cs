@@ -20,7 +20,7 @@ public static class ShopScene
         panel.Holder.Transform.SetSiblingIndex(screens.TutorialHint.Transform.GetSiblingIndex());
         shop.shopNotification = screens.ShopBadge;
         shop.shopNewNotification = screens.ShopNewBadge;
-        ShopStage.Build(canvas.World, shop, ShopDressing.PlainGirl);
+        panel.TryOn.boy = ShopStage.Build(canvas.World, shop, ShopDressing.PlainGirl);
         attachments?.ShopBuilt(panel);
         return panel;
     }

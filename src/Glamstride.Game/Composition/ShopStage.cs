@@ -35,7 +35,8 @@ public static class ShopStage
 
     public static readonly AnimatorController Controller = new AnimatorController("Shop Character").AddState(AnimationNames.Idle, 3f);
 
-    public static void Build(World world, ShopManager shop, Func<SceneObject, Rig> plainModel)
+    /// <summary>Builds the stage and returns her date on it.</summary>
+    public static SceneObject Build(World world, ShopManager shop, Func<SceneObject, Rig> plainModel)
     {
         var stage = world.CreateObject("Shop Stage");
         stage.Transform.Position = Origin;
@@ -78,6 +79,7 @@ public static class ShopStage
         framing.herShot = CameraShot.Looking(Origin + CameraOffset, Origin + LookOffset);
         // His shot is hers moved across to him: the camera pans along the stage.
         framing.boyShot = CameraShot.Looking(Origin + BoyOffset + CameraOffset, Origin + BoyOffset + LookOffset);
+        return boy;
     }
 
     /// <summary>Her date, on a pedestal of his own behind her to the right, in the boys' equipped look.</summary>

@@ -31,6 +31,8 @@ public static class BusSystem
     public static BusEvent OnRewardedChest = new();
     public static BusEvent OnRewardedShopItem = new();
     public static BusEvent<CollectibleType, int> OnShopEquip = new();
+    /// <summary>A locked shop item was tapped: the shop's preview shows it for a moment, nothing is bought.</summary>
+    public static BusEvent<CollectibleType, int> OnShopTryOn = new();
 
     public static void CallItemCollect(CollectibleData item) => OnItemCollect.Raise(item);
     public static void CallLevelDone(bool status) => OnLevelDone.Raise(status);
@@ -55,4 +57,5 @@ public static class BusSystem
     public static void CallRewardedChest() => OnRewardedChest.Raise();
     public static void CallRewardedShopItem() => OnRewardedShopItem.Raise();
     public static void CallShopEquip(CollectibleType itemType, int ID) => OnShopEquip.Raise(itemType, ID);
+    public static void CallShopTryOn(CollectibleType itemType, int ID) => OnShopTryOn.Raise(itemType, ID);
 }

@@ -14,9 +14,11 @@ public sealed class MaterialSkin : Component
     /// <summary>Listed when built rather than when first shown: a presenter may first show in the middle of a level, whose frames allocate nothing.</summary>
     public MaterialSkin() => new Subscriptions(this).On(BusSystem.OnShopEquip, HandleSkinUpdate);
 
-    protected override void OnEnable()
+    protected override void OnEnable() => ShowRecord(ShopManager.Instance.currentEquipedItems);
+
+    /// <summary>Paints the mesh in the look the record names for its category.</summary>
+    public void ShowRecord(List<int> record)
     {
-        var record = ShopManager.Instance.currentEquipedItems;
         if (record.Count > (int)itemType) HandleSkinUpdate(itemType, record[(int)itemType]);
     }
 

@@ -30,6 +30,8 @@ public sealed class ShopItem : Component
     public bool isFree;
     public bool randomUnlock;
     public Text? costText;
+    /// <summary>The item's name on its cell, which its try-on tag repeats.</summary>
+    public Text? nameText;
     public SceneObject? priceParent;
     public SceneObject? selectedBorder;
     public Image? mainImage;
@@ -37,6 +39,8 @@ public sealed class ShopItem : Component
     public Sprite? lockedSprite;
     /// <summary>A random item's padlock and where it is won, shown while it is locked over its dimmed picture.</summary>
     public SceneObject? lockedHint;
+    /// <summary>A random item's glow, lit while the random unlock's roulette passes over it.</summary>
+    public SceneObject? spinHighlight;
 
     /// <summary>How a locked random item's picture is dimmed, so that it reads as not yet hers.</summary>
     static readonly Color4 LockedTint = Color4.FromBytes(150, 140, 165);
@@ -48,6 +52,7 @@ public sealed class ShopItem : Component
     StoredInt? videosWatched;
     Action? selectAction;
     Action? buyAction;
+    Action? tryOnAction;
 
     /// <summary>The store key that marks the item as owned, e.g. "Hair|3".</summary>
     public string OwnedKey => ownedKey ??= $"{itemType}|{id.ToString(CultureInfo.InvariantCulture)}";
@@ -84,6 +89,9 @@ public sealed class ShopItem : Component
             priceParent?.SetActive(!isUnlocked);
             if (!isUnlocked) buttonComponent?.OnClick.Add(buyAction ??= TryBuy);
         }
+        else if (!isUnlocked) buttonComponent?.OnClick.Add(tryOnAction ??= TryOn);
+        // Greyed, it cannot be bought yet, but a tap still shows it on her.
+        if (!isUnlocked) buttonComponent?.WhenGreyed.Add(tryOnAction ??= TryOn);
         if (costText == null) return;
         switch (costType)
         {
@@ -119,6 +127,11 @@ public sealed class ShopItem : Component
         {
             priceParent?.SetActive(false);
             if (buyAction != null) buttonComponent?.OnClick.Remove(buyAction);
+        }
+        if (tryOnAction != null)
+        {
+            buttonComponent?.OnClick.Remove(tryOnAction);
+            buttonComponent?.WhenGreyed.Remove(tryOnAction);
         }
         if (itemType == CollectibleType.Hair && GameManager.Instance.isTutorial) BusSystem.CallTutorialDone();
         EventAnalytics.Record(itemType.ToString(), "ID", id);
@@ -162,9 +175,19 @@ public sealed class ShopItem : Component
         if (mainImage != null && picture != null) mainImage.Sprite = picture;
     }
 
+    /// <summary>A tap that does not buy the locked item shows it on the shop's preview instead; nothing is bought or stored.</summary>
+    void TryOn()
+    {
+        if (!isUnlocked) BusSystem.CallShopTryOn(itemType, id);
+    }
+
     void TryBuy()
     {
-        if (!CurrencyManager.Instance.HasCurrency(costType, cost)) return;
+        if (!CurrencyManager.Instance.HasCurrency(costType, cost))
+        {
+            TryOn();
+            return;
+        }
         switch (costType)
         {
             case CurrencyType.SC:
@@ -181,6 +204,9 @@ public sealed class ShopItem : Component
                 BusSystem.OnRewardedShopItem += SuccessWatchRV;
                 videoAsker = this;
                 AdsManager.Instance.ShowRewardedVideo(RewardedVideoPlacement.ShopItem);
+                break;
+            default:
+                TryOn();
                 break;
         }
     }

@@ -51,6 +51,7 @@ public partial class ShopManager
             if (TutorialItemCanBeBought()) return;
             BusSystem.CallTutorialDone();
         }
+        roulette?.Finish();
         shopHolder?.SetActive(false);
         shopCharacter?.SetActive(false);
         BusSystem.CallShopClose();
@@ -59,6 +60,7 @@ public partial class ShopManager
     public void OpenTab(int index)
     {
         if (index != 0 && GameManager.Instance.isTutorial) return;
+        roulette?.Finish();
         CurrentTab = index;
         for (int i = 0; i < tabList.Count; i++) tabList[i].ToggleTabImages(i == index);
         shopPages.ActivateAtIndex(index);

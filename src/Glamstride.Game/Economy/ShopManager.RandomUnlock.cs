@@ -19,6 +19,14 @@ public partial class ShopManager
     CurrencyType randomUnlockCurrency;
     int randomUnlockPrice;
 
+    /// <summary>The show a random unlock plays before it lands; without one it lands at once.</summary>
+    public UnlockRoulette? roulette;
+    bool Spinning => roulette is { IsSpinning: true };
+    /// <summary>The drawn item of a random unlock under way, with the price and currency it is to be paid in.</summary>
+    ShopItem? pendingPrize;
+    CurrencyType pendingCurrency;
+    int pendingPrice;
+
     /// <summary>The offered rare skin as an index into the chest room's pictures (skin id − 1), or −1 when every rare skin is owned.</summary>
     public int GetAvailableRareSkinIndex()
     {
@@ -90,26 +98,52 @@ public partial class ShopManager
     void FollowWallet()
     {
         if (randomUnlockAction == null || unlockRandomButton?.GetComponent<Button>() is not { } button) return;
-        button.Interactable = CurrencyManager.Instance.HasCurrency(randomUnlockCurrency, randomUnlockPrice);
+        button.Interactable = !Spinning && CurrencyManager.Instance.HasCurrency(randomUnlockCurrency, randomUnlockPrice);
     }
 
-    /// <summary>The random unlock button's tap: pays the price of the last refresh and draws.</summary>
+    /// <summary>The random unlock button's tap: draws at the price of the last refresh, paid when the draw lands.</summary>
     void PayForRandomUnlock()
     {
-        BusSystem.CallUpdateCurrency(randomUnlockCurrency, -randomUnlockPrice);
+        if (Spinning) return;
+        pendingCurrency = randomUnlockCurrency;
+        pendingPrice = randomUnlockPrice;
         UnlockRandomItem(randomUnlockType);
     }
 
-    /// <summary>Unlocks one of the category's locked items, each equally likely, then prices the next draw.</summary>
+    /// <summary>
+    /// Draws one of the category's locked items, each equally likely, and lets the roulette show the
+    /// draw before it lands on it; the button stays greyed until then.
+    /// </summary>
     void UnlockRandomItem(CollectibleType type)
     {
-        if (CollectLockedIds(type))
+        if (!CollectLockedIds(type))
         {
-            drawIds.ShuffleMe();
-            FindItem(type, drawIds[0])?.CompleteBuy();
+            World.Log.Warning($"shop: a random unlock of {type} was asked for with nothing of it left locked");
+            UpdateRandomUnlockButton(type);
+            return;
         }
-        else World.Log.Warning($"shop: a random unlock of {type} was asked for with nothing of it left locked");
-        UpdateRandomUnlockButton(type);
+        drawIds.ShuffleMe();
+        pendingPrize = FindItem(type, drawIds[0]);
+        if (unlockRandomButton?.GetComponent<Button>() is { } button) button.Interactable = false;
+        if (roulette != null && pendingPrize != null) roulette.Spin(shopItems, pendingPrize);
+        else LandRandomUnlock();
+    }
+
+    /// <summary>
+    /// The draw under way lands: its price is paid and the prize owned and worn in one save, and the
+    /// next draw is priced. Called by the roulette when it stops, or at once when the player leaves.
+    /// </summary>
+    public void LandRandomUnlock()
+    {
+        var prize = pendingPrize;
+        if (prize == null) return;
+        pendingPrize = null;
+        using (World.Store.Batch())
+        {
+            BusSystem.CallUpdateCurrency(pendingCurrency, -pendingPrice);
+            prize.CompleteBuy();
+        }
+        UpdateRandomUnlockButton(prize.itemType);
     }
 
     /// <summary>Fills <see cref="drawIds"/> with the category's locked ids in catalogue order; false when there is none.</summary>

@@ -155,6 +155,14 @@ public partial class ShopManager : Singleton<ShopManager>, IRunReportSource
         _ => shopCharacterDefaultPosition,
     };
 
+    /// <summary>Moves the shop character to frame a category's look, as choosing one does: the part, or for a rare skin the whole figure; a boys' look moves nothing.</summary>
+    public void FrameLook(CollectibleType type)
+    {
+        if (type == CollectibleType.Guy || shopCharacter == null) return;
+        World.Tweens.KillTweensOf(shopCharacter.Transform);
+        MoveShopCharacter(PositionFor(type));
+    }
+
     void MoveShopCharacter(Vector3 position) => shopCharacter?.Transform.TweenPosition(position, shopCharactrerTransitionDuration);
 
     /// <summary>Shows the shop character's model of a skin (0 the plain one) and lets it stand idle.</summary>

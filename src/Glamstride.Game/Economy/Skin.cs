@@ -21,9 +21,11 @@ public sealed class Skin : Component
     /// <summary>Listed when built rather than when first shown: a presenter may first show in the middle of a level, whose frames allocate nothing.</summary>
     public Skin() => new Subscriptions(this).On(BusSystem.OnShopEquip, HandleSkinUpdate);
 
-    protected override void OnEnable()
+    protected override void OnEnable() => ShowRecord(ShopManager.Instance.currentEquipedItems);
+
+    /// <summary>Shows what the record puts on this part: the worn rare skin's look, else its category's item.</summary>
+    public void ShowRecord(List<int> record)
     {
-        var record = ShopManager.Instance.currentEquipedItems;
         int skin = (int)CollectibleType.Skin;
         if (record.Count <= skin || record.Count <= (int)itemType) return;
         if (record[skin] != 0) HandleSkinUpdate(CollectibleType.Skin, record[skin]);

@@ -14,9 +14,11 @@ public sealed class SkinGuy : Component
     /// <summary>Listed with the boy when he is made, so that showing him in the middle of a level (a shelter coming up) allocates nothing.</summary>
     public SkinGuy() => new Subscriptions(this).On(BusSystem.OnShopEquip, HandleSkinUpdate);
 
-    protected override void OnEnable()
+    protected override void OnEnable() => ShowRecord(ShopManager.Instance.currentEquipedItems);
+
+    /// <summary>Shows the boys' look the record names.</summary>
+    public void ShowRecord(List<int> record)
     {
-        var record = ShopManager.Instance.currentEquipedItems;
         int guy = (int)CollectibleType.Guy;
         if (record.Count > guy) Show(record[guy]);
     }

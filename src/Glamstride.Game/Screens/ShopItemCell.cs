@@ -20,6 +20,9 @@ static class ShopItemCell
 {
     static readonly Color4 FrameGold = Color4.FromBytes(255, 190, 30);
     const float FrameWidth = 10f;
+    static readonly Color4 SpinPink = Color4.FromBytes(255, 60, 170);
+    static readonly Color4 SpinWash = Color4.FromBytes(255, 235, 120, 110);
+    const float SpinFrameWidth = 16f;
 
     public static ShopItem Build(SceneObject page, ShopEntry entry)
     {
@@ -43,7 +46,7 @@ static class ShopItemCell
         item.unlockedSprite = sprite;
         // A random item shows what it is, dimmed, with where it is won.
         item.lockedSprite = entry.RandomUnlock ? sprite : ShopIcons.Mystery;
-        UiKit.Caption(cell, "Name", Language.LookName(entry.Type.ToString(), entry.Id, look.Name), UiKit.Bottom, new Vector2(0f, 80f), new Vector2(220f, 40f), 28f, UiKit.Ink, bold: false);
+        item.nameText = UiKit.Caption(cell, "Name", Language.LookName(entry.Type.ToString(), entry.Id, look.Name), UiKit.Bottom, new Vector2(0f, 80f), new Vector2(220f, 40f), 28f, UiKit.Ink, bold: false);
 
         if (!entry.IsFree && !entry.RandomUnlock)
         {
@@ -57,10 +60,24 @@ static class ShopItemCell
             if (entry.CostType == CurrencyType.RV) cell.AddComponent<RVButton>().placement = RewardedVideoPlacement.ShopItem;
         }
 
-        if (entry.RandomUnlock) item.lockedHint = LockedHint(cell, entry.Type == CollectibleType.Skin ? GameText.ShopFromChests : GameText.ShopRandom);
+        if (entry.RandomUnlock)
+        {
+            item.lockedHint = LockedHint(cell, entry.Type == CollectibleType.Skin ? GameText.ShopFromChests : GameText.ShopRandom);
+            item.spinHighlight = SpinHighlight(cell);
+        }
 
         item.selectedBorder = Frame(cell);
         return item;
+    }
+
+    /// <summary>A light wash over the card inside a thick pink frame: where the roulette's highlight stands.</summary>
+    static SceneObject SpinHighlight(SceneObject cell)
+    {
+        var glow = OverlayBuilder.Fill(cell, "Spin Highlight");
+        OverlayBuilder.Picture(glow, Sprite.RoundedPanel, SpinWash);
+        Edges(glow, SpinPink, SpinFrameWidth);
+        glow.SetActive(false);
+        return glow;
     }
 
     /// <summary>A padlock on the picture and a strip that says where the item is won.</summary>
@@ -78,23 +95,28 @@ static class ShopItemCell
     static SceneObject Frame(SceneObject cell)
     {
         var frame = OverlayBuilder.Fill(cell, "Selected Frame");
-        Bar(frame, "Top", new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0f, FrameWidth));
-        Bar(frame, "Bottom", new Vector2(0f, 0f), new Vector2(1f, 0f), new Vector2(0f, FrameWidth));
-        Bar(frame, "Left", new Vector2(0f, 0f), new Vector2(0f, 1f), new Vector2(FrameWidth, 0f));
-        Bar(frame, "Right", new Vector2(1f, 0f), new Vector2(1f, 1f), new Vector2(FrameWidth, 0f));
+        Edges(frame, FrameGold, FrameWidth);
         UiKit.Icon(frame, "Worn", GameSprites.GoldStar, UiKit.TopRight, new Vector2(-26f, -26f), 52f, FrameGold);
         frame.SetActive(false);
         return frame;
     }
 
-    static void Bar(SceneObject frame, string name, Vector2 anchorMin, Vector2 anchorMax, Vector2 size)
+    static void Edges(SceneObject frame, Color4 colour, float width)
+    {
+        Bar(frame, "Top", new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0f, width), colour);
+        Bar(frame, "Bottom", new Vector2(0f, 0f), new Vector2(1f, 0f), new Vector2(0f, width), colour);
+        Bar(frame, "Left", new Vector2(0f, 0f), new Vector2(0f, 1f), new Vector2(width, 0f), colour);
+        Bar(frame, "Right", new Vector2(1f, 0f), new Vector2(1f, 1f), new Vector2(width, 0f), colour);
+    }
+
+    static void Bar(SceneObject frame, string name, Vector2 anchorMin, Vector2 anchorMax, Vector2 size, Color4 colour)
     {
         var bar = frame.AddChild(name);
         var rect = bar.AddComponent<RectTransform>();
         rect.AnchorMin = anchorMin;
         rect.AnchorMax = anchorMax;
         rect.SizeDelta = size;
-        OverlayBuilder.Picture(bar, Sprite.Rectangle, FrameGold);
+        OverlayBuilder.Picture(bar, Sprite.Rectangle, colour);
     }
 
     static Sprite CurrencySprite(CurrencyType type) => type switch

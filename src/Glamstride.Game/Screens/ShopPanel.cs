@@ -8,6 +8,7 @@ using Glamstride.Game.Core;
 using Glamstride.Game.Economy;
 using Glamstride.Game.Files;
 using Glamstride.Game.Localization;
+using Glamstride.Game.Ui;
 using Glamstride.Game.Widgets;
 
 namespace Glamstride.Game.Screens;
@@ -19,7 +20,7 @@ namespace Glamstride.Game.Screens;
 /// </summary>
 public static class ShopPanel
 {
-    public sealed record Parts(SceneObject Holder, Button Open, Button Close, IReadOnlyList<Button> Tabs, Button RandomUnlock, Button FreeCash, ScrollContainer Scroll);
+    public sealed record Parts(SceneObject Holder, Button Open, Button Close, IReadOnlyList<Button> Tabs, Button RandomUnlock, Button FreeCash, ScrollContainer Scroll, ShopTryOn TryOn);
 
     public const float CardHeight = 1130f;
     const float TabRowHeight = 150f;
@@ -57,8 +58,10 @@ public static class ShopPanel
         row.buttons.Add(freeCash.GetComponent<RectTransform>()!);
         row.Arrange();
         shop.buttonRow = row;
+        shop.roulette = card.AddComponent<UnlockRoulette>();
+        var tryOn = TryOnTag(holder);
         holder.SetActive(false);
-        return new Parts(holder, openButton, closeButton, tabs, random, freeCash, scroll);
+        return new Parts(holder, openButton, closeButton, tabs, random, freeCash, scroll, tryOn);
     }
 
     static Button Tab(SceneObject card, ShopManager shop, int index)
@@ -106,6 +109,23 @@ public static class ShopPanel
             shop.shopPages.Add(page);
         }
         return scroll;
+    }
+
+    /// <summary>The try-on and its tag, over the foot of the preview just above the card: the look's name and its price or where it is won.</summary>
+    static ShopTryOn TryOnTag(SceneObject holder)
+    {
+        var tryOn = holder.AddComponent<ShopTryOn>();
+        var tag = OverlayBuilder.Box(holder, "Try-On Tag", UiKit.Bottom, new Vector2(0f, CardHeight + 85f), new Vector2(560f, 130f));
+        OverlayBuilder.Picture(tag, Sprite.RoundedPanel, Color4.White);
+        tryOn.tagName = UiKit.Caption(tag, "Name", "", UiKit.Top, new Vector2(0f, -36f), new Vector2(520f, 56f), 42f, UiKit.Ink);
+        tryOn.tagIcon = UiKit.Icon(tag, "Currency", GameSprites.Cash, UiKit.Bottom, new Vector2(-90f, 36f), 52f);
+        tryOn.tagPrice = UiKit.Caption(tag, "Price", "", UiKit.Bottom, new Vector2(20f, 36f), new Vector2(320f, 56f), 40f, UiKit.Pink);
+        tryOn.cashIcon = GameSprites.Cash;
+        tryOn.diamondIcon = GameSprites.Diamond;
+        tryOn.videoIcon = GameSprites.Video;
+        tryOn.tag = tag;
+        tag.SetActive(false);
+        return tryOn;
     }
 
     static Button RandomUnlockButton(SceneObject card, ShopManager shop)

@@ -163,7 +163,7 @@ public sealed class FocusNavigator : Component
     /// <summary>A tap at its middle would press it, or it sits in a scrolled list that a tap there would reach.</summary>
     bool CanFocus(Button button)
     {
-        if (!button.IsActiveAndEnabled || !button.Interactable || !OverlaySystem.MiddleOf(button, out var middle)) return false;
+        if (!button.IsActiveAndEnabled || !button.TakesTaps || !OverlaySystem.MiddleOf(button, out var middle)) return false;
         var overlay = World.Overlay;
         if (overlay.ButtonAt(middle) == button) return true;
         var scroll = button.Owner.GetComponentInParent<ScrollContainer>();

@@ -140,7 +140,7 @@ public sealed class BusSystemTests : IDisposable
         "ItemCollect", "LevelDone", "NewLevelLoad", "GuySpawn", "TutorialDone", "NewLevelStart", "MagnetActivate",
         "MagnetDeactivate", "SoundPlay", "SoundStop", "UpdateCoins", "UpdateCurrency", "ChestOpen", "ShopClose",
         "ShopOpen", "ChestSkinWin", "InterstitialClose", "RewardedAvailable", "RewardedEndgame", "RewardedShop",
-        "RewardedChest", "RewardedShopItem", "ShopEquip",
+        "RewardedChest", "RewardedShopItem", "ShopEquip", "ShopTryOn",
     ];
 
     static readonly Dictionary<Type, object> Samples = new()

@@ -21,7 +21,7 @@ public sealed class RandomUnlockTests
         Assert.Equal(currency, run.Shop.unlockRandomButtonImage!.Sprite.Name);
         Assert.True(button.Interactable);
 
-        Assert.True(run.Tap(button));
+        Assert.True(run.DrawRandom());
 
         Assert.Equal(0, tab == 1 ? run.Wallet.diamonds : run.Wallet.cash);
         var drawn = Assert.Single(lockedBefore, i => i.isUnlocked);

@@ -32,7 +32,9 @@ public sealed class ShopItemTests
         run.Open();
         var button = run.Item(CollectibleType.Hair, 1).buttonComponent!;
         Assert.False(button.Interactable);
-        Assert.False(run.TapItem(CollectibleType.Hair, 1));
+        Assert.True(run.TapItem(CollectibleType.Hair, 1));
+        Assert.False(run.Item(CollectibleType.Hair, 1).isUnlocked);
+        Assert.Equal(149, run.Wallet.cash);
 
         run.SetCash(150);
         Assert.True(button.Interactable);
@@ -101,7 +103,7 @@ public sealed class ShopItemTests
         Assert.All(skins, s => Assert.False(s.isUnlocked));
         Assert.Equal(500, run.Wallet.diamonds);
 
-        Assert.True(run.Tap(run.Scene.Shop.RandomUnlock));
+        Assert.True(run.DrawRandom());
         var drawn = Assert.Single(skins, s => s.isUnlocked);
         Assert.Equal(drawn.unlockedSprite, drawn.mainImage!.Sprite);
         Assert.False(ShopRun.Shown(drawn.lockedHint));

@@ -59,7 +59,7 @@ public sealed class ShopManagerTests
         run.Open(tab: 1);
         run.Shop.shopCharacter!.Transform.Position = run.Shop.shopCharacterHairPosition;
 
-        Assert.True(run.Tap(run.Scene.Shop.RandomUnlock));
+        Assert.True(run.DrawRandom());
 
         int skin = run.Record[7];
         Assert.InRange(skin, 1, 5);
@@ -78,7 +78,7 @@ public sealed class ShopManagerTests
         var character = run.Shop.shopCharacter!.Transform;
         character.Position = run.Shop.shopCharacterLegsPosition;
 
-        Assert.True(run.Tap(run.Scene.Shop.RandomUnlock));
+        Assert.True(run.DrawRandom());
         run.Seconds(1f);
 
         Assert.InRange(run.Record[8], 1, 4);

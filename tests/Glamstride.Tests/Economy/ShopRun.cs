@@ -103,6 +103,14 @@ sealed class ShopRun : IDisposable
         return true;
     }
 
+    /// <summary>Taps the random unlock button and lets its roulette run until it lands; false when the tap would not land on it.</summary>
+    public bool DrawRandom()
+    {
+        if (!Tap(Scene.Shop.RandomUnlock)) return false;
+        for (int i = 0; i < 600 && Shop.roulette!.IsSpinning; i++) Frames(1);
+        return !Shop.roulette!.IsSpinning;
+    }
+
     /// <summary>A drag in screen pixels (origin at the bottom left), a step a frame, and the lift.</summary>
     public void Drag(System.Numerics.Vector2 from, System.Numerics.Vector2 to, int steps)
     {

@@ -37,15 +37,21 @@ public sealed class HitTestTests : OverlayFixture
         Assert.Equal(clicked ? ["sliding"] : Array.Empty<string>(), clicks);
     }
 
-    [Fact]
-    public void GreyedButtonLetsTheTapThroughToTheOneBelow()
+    [Theory]
+    [InlineData(false, "below")]
+    [InlineData(true, "greyed hint")]
+    public void AGreyedButtonLetsTheTapThroughUnlessItAnswersTapsWhileGreyed(bool answers, string heard)
     {
         ButtonAt("below", middle, new(400, 200), clicks);
         var greyed = ButtonAt("greyed", middle, new(200, 100), clicks);
         greyed.Interactable = false;
+        if (answers) greyed.WhenGreyed.Add(() => clicks.Add("greyed hint"));
         Tap(middle);
-        Assert.Equal(new[] { "below" }, clicks);
-        Assert.False(greyed.Click());
+        Assert.Equal(new[] { heard }, clicks);
+        Assert.Equal(answers, greyed.Click());
+        greyed.Interactable = true;
+        Tap(middle);
+        Assert.Equal("greyed", clicks[^1]);
     }
 
     [Fact]
