@@ -1,9 +1,11 @@
 namespace Glamstride.Engine.Tweening;
 
 /// <summary>
-/// The shape of a punch: a swing out to the full punch, then swings to alternate sides that shrink
-/// linearly to nothing, so the value comes back exactly to where it started. Each vibration is one
-/// swing out and one swing back; elasticity scales the swings back past the start (0 = never past it).
+/// The shape of a punch: a swing out to the full punch and back, then swings to alternate sides that
+/// shrink linearly to nothing, so the value comes back exactly to where it started. Each vibration is
+/// one swing, out from the start and back to it; elasticity scales the swings to the far side of the
+/// start (0 = never past it). A punch of one vibration never passes its start: a counter punched by
+/// it grows and settles, it never shrinks below its own size.
 /// </summary>
 public static class PunchCurve
 {
@@ -11,7 +13,7 @@ public static class PunchCurve
     public static float Offset(float t, int vibrato, float elasticity)
     {
         if (!(t > 0f) || t >= 1f) return 0f;
-        int swings = 2 * Math.Max(1, vibrato);
+        int swings = Math.Max(1, vibrato);
         float x = t * swings;
         int swing = Math.Min((int)x, swings - 1);
         float amplitude = 1f - (float)swing / swings;

@@ -16,7 +16,7 @@ namespace Glamstride.Game.Composition;
 /// <summary>
 /// Puts the screens into the game scene: the wallet, the ads manager, analytics, the return
 /// notification and tracking consent, and the overlay with the menu, the heads-up display, the end
-/// panels, the settings, the shop hint, the banner strip and the reward coins. Call it while the
+/// panels, the settings, the shop hint, the banner strip, the reward coins and the notice pill. Call it while the
 /// scene is being built, after the game manager and the runner exist.
 /// </summary>
 public static class GameScreens
@@ -71,6 +71,7 @@ public static class GameScreens
         screens.coinContainer = coins.Transform;
         screens.coinSpawnOrigin = OverlayBuilder.Box(coins, "Coin Spawn Origin", UiKit.Middle, new Vector2(0f, 100f), new Vector2(10f)).Transform;
         screens.coinToSpawn = CoinTemplate.Prefab;
+        NoticeToastLayout.Build(canvasObject);
 
         var navigator = canvasObject.AddComponent<FocusNavigator>();
         var confirm = canvasObject.AddComponent<ConfirmKey>();

@@ -33,6 +33,7 @@ public static class BusSystem
     public static BusEvent<CollectibleType, int> OnShopEquip = new();
     /// <summary>A locked shop item was tapped: the shop's preview shows it for a moment, nothing is bought.</summary>
     public static BusEvent<CollectibleType, int> OnShopTryOn = new();
+    public static BusEvent<GameNotice> OnGameNotice = new();
 
     public static void CallItemCollect(CollectibleData item) => OnItemCollect.Raise(item);
     public static void CallLevelDone(bool status) => OnLevelDone.Raise(status);
@@ -58,4 +59,5 @@ public static class BusSystem
     public static void CallRewardedShopItem() => OnRewardedShopItem.Raise();
     public static void CallShopEquip(CollectibleType itemType, int ID) => OnShopEquip.Raise(itemType, ID);
     public static void CallShopTryOn(CollectibleType itemType, int ID) => OnShopTryOn.Raise(itemType, ID);
+    public static void CallGameNotice(GameNotice notice) => OnGameNotice.Raise(notice);
 }

@@ -67,11 +67,7 @@ public sealed class ShopItem : Component
         else
         {
             isUnlocked = Owned.IsStored(World);
-            if (costType == CurrencyType.RV && isUnlocked)
-            {
-                var videoButton = GetComponent<RVButton>();
-                if (videoButton != null) videoButton.Enabled = false;
-            }
+            if (isUnlocked) StopFollowingVideos();
         }
         buttonComponent = GetComponent<Button>();
         buttonComponent?.OnClick.Add(selectAction ??= SelectItem);
@@ -116,6 +112,7 @@ public sealed class ShopItem : Component
     {
         Owned.Write(World, OwnedValue);
         isUnlocked = true;
+        StopFollowingVideos();
         SelectItem();
         UpdateAvailability();
         if (randomUnlock)
@@ -149,6 +146,17 @@ public sealed class ShopItem : Component
     public void DeselectItem()
     {
         if (isUnlocked) selectedBorder?.SetActive(false);
+    }
+
+    /// <summary>
+    /// An owned item priced in videos lets go of its video button, so that a video loading or
+    /// closing never greys it: owned when the game starts and just as much when bought by the last video.
+    /// </summary>
+    void StopFollowingVideos()
+    {
+        if (costType != CurrencyType.RV) return;
+        var videoButton = GetComponent<RVButton>();
+        if (videoButton != null) videoButton.Enabled = false;
     }
 
     /// <summary>A random-unlock item swaps its picture; a priced one can be pressed when owned or affordable.</summary>
@@ -185,6 +193,8 @@ public sealed class ShopItem : Component
     {
         if (!CurrencyManager.Instance.HasCurrency(costType, cost))
         {
+            // Pressable because the video's availability changed, yet none is ready: say so rather than do nothing.
+            if (costType == CurrencyType.RV) BusSystem.CallGameNotice(GameNotice.VideoLoading);
             TryOn();
             return;
         }

@@ -41,14 +41,19 @@ public partial class ShopManager
     }
 
     /// <summary>
-    /// Closes the shop, except while the tutorial still has its hairstyle to buy. A tutorial whose
-    /// hairstyle is already owned or cannot be paid for ends here instead, so it never shuts the player in.
+    /// Closes the shop, except while the tutorial still has its hairstyle to buy: then it says what to
+    /// do instead. A tutorial whose hairstyle is already owned or cannot be paid for ends here instead,
+    /// so it never shuts the player in.
     /// </summary>
     public void CloseShop()
     {
         if (GameManager.Instance.isTutorial)
         {
-            if (TutorialItemCanBeBought()) return;
+            if (TutorialItemCanBeBought())
+            {
+                BusSystem.CallGameNotice(GameNotice.BuyTheHairstyleFirst);
+                return;
+            }
             BusSystem.CallTutorialDone();
         }
         roulette?.Finish();
@@ -59,7 +64,11 @@ public partial class ShopManager
 
     public void OpenTab(int index)
     {
-        if (index != 0 && GameManager.Instance.isTutorial) return;
+        if (index != 0 && GameManager.Instance.isTutorial)
+        {
+            BusSystem.CallGameNotice(GameNotice.BuyTheHairstyleFirst);
+            return;
+        }
         roulette?.Finish();
         CurrentTab = index;
         for (int i = 0; i < tabList.Count; i++) tabList[i].ToggleTabImages(i == index);

@@ -19,6 +19,9 @@ static class MainMenuLayout
     /// <summary>Above the settings button, the same size.</summary>
     const float CreateY = StartY + 230f;
 
+    /// <summary>The first level's rule: clear above the Create button, clear below the runner on any window shape.</summary>
+    const float RuleY = CreateY + 160f;
+
     /// <param name="create">Opens the level editor; none where the menu offers no Create button.</param>
     public static Parts Build(SceneObject canvas, UIManager screens, Action openSettings, Action? create = null)
     {
@@ -30,7 +33,8 @@ static class MainMenuLayout
         UiKit.Caption(title, "Title", "Glamstride", UiKit.Top, new Vector2(0f, -110f), new Vector2(860f, 160f), 140f, UiKit.Pink);
         UiKit.Caption(title, "Tagline", GameText.MenuTagline, UiKit.Bottom, new Vector2(0f, 60f), new Vector2(820f, 70f), 54f, UiKit.Ink, bold: false);
 
-        var rule = OverlayBuilder.Box(menu, "Rule", UiKit.Top, new Vector2(0f, -680f), new Vector2(1000f, 90f));
+        // Below her feet and above the buttons: her head is where a line under the title would go.
+        var rule = OverlayBuilder.Box(menu, "Rule", UiKit.Bottom, new Vector2(0f, RuleY), new Vector2(1000f, 80f));
         OverlayBuilder.Picture(rule, Sprite.RoundedPanel, UiKit.Pill);
         OverlayBuilder.Label(OverlayBuilder.Fill(rule, "Text"), GameText.MenuRule, 42f, Color4.White, bold: false);
         menu.AddComponent<FirstLevelRule>().rule = rule;

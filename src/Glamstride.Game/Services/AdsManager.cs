@@ -8,7 +8,8 @@ namespace Glamstride.Game.Services;
 /// Between the game and the ads network: interstitials on a cooldown, rewarded videos by placement
 /// whose payout becomes the placement's bus event, and the banner. Without a network in the world
 /// it shows nothing and the game plays on: no video is ever ready and every interstitial asked for
-/// ends at once.
+/// ends at once. A video that pays only when watched and is closed before its end says so
+/// (<see cref="GameNotice.WatchToTheEnd"/>): the player learns why nothing came.
 /// </summary>
 public class AdsManager : Singleton<AdsManager>
 {
@@ -23,8 +24,15 @@ public class AdsManager : Singleton<AdsManager>
     public const string shopItemPlacement = "SHOPITEM";
     public RewardedVideoPlacement currentPlacement = RewardedVideoPlacement.Endgame;
 
+    /// <summary>Some networks report the reward just after the close: a video counts as left early only when none came within this.</summary>
+    public const float LateRewardSeconds = 1f;
+
     IAdsService? service;
     bool interstitialHandlersOn;
+    /// <summary>A video was shown and has not paid yet.</summary>
+    bool videoUnpaid;
+    /// <summary>Real seconds left for a closed video's reward to arrive; negative while no closed video waits.</summary>
+    float lateRewardLeft = -1f;
 
     protected override void OnEnable()
     {
@@ -82,6 +90,12 @@ public class AdsManager : Singleton<AdsManager>
     protected override void Update()
     {
         if (currentCooldown > 0f) currentCooldown -= World.Time.DeltaTime;
+        if (lateRewardLeft < 0f) return;
+        lateRewardLeft -= World.Time.UnscaledDeltaTime;
+        if (lateRewardLeft >= 0f) return;
+        videoUnpaid = false;
+        // The rewarded continue credited its reward when it was pressed: closing its video early loses nothing.
+        if (currentPlacement != RewardedVideoPlacement.Endgame) BusSystem.CallGameNotice(GameNotice.WatchToTheEnd);
     }
 
     public void ShowInterstitial()
@@ -95,13 +109,23 @@ public class AdsManager : Singleton<AdsManager>
         BusSystem.CallInterstitialClose();
     }
 
+    /// <summary>
+    /// Shows a video of the placement. With none ready nothing is shown, and a press that wanted one
+    /// is told the video is loading, except the rewarded continue, which has paid and goes on.
+    /// </summary>
     public void ShowRewardedVideo(RewardedVideoPlacement placement)
     {
-        if (!isRVready) return;
+        if (!isRVready)
+        {
+            if (placement != RewardedVideoPlacement.Endgame) BusSystem.CallGameNotice(GameNotice.VideoLoading);
+            return;
+        }
         currentPlacement = placement;
         var name = PlacementName(placement);
         if (name == null || service == null) return;
         service.ShowRewardedVideo(name);
+        videoUnpaid = true;
+        lateRewardLeft = -1f;
     }
 
     public bool RewardedVideoReady() => service != null && service.IsRewardedVideoAvailable();
@@ -149,7 +173,10 @@ public class AdsManager : Singleton<AdsManager>
 
     public void RewardedVideoAdOpenedEvent() { }
 
-    public void RewardedVideoAdClosedEvent() { }
+    public void RewardedVideoAdClosedEvent()
+    {
+        if (videoUnpaid) lateRewardLeft = LateRewardSeconds;
+    }
 
     public void RewardedVideoAvailabilityChangedEvent(bool available)
     {
@@ -160,6 +187,8 @@ public class AdsManager : Singleton<AdsManager>
     /// <summary>The reward goes to the placement asked for last, whatever record the network sends.</summary>
     public void RewardedVideoAdRewardedEvent(AdPlacement placement)
     {
+        videoUnpaid = false;
+        lateRewardLeft = -1f;
         switch (currentPlacement)
         {
             case RewardedVideoPlacement.Endgame:
@@ -179,7 +208,7 @@ public class AdsManager : Singleton<AdsManager>
         currentCooldown = RemoteConfig.Instance.GetRemoteValue(RemoteParameter.InterstitialTimer);
     }
 
-    public void RewardedVideoAdShowFailedEvent(AdError error) { }
+    public void RewardedVideoAdShowFailedEvent(AdError error) => videoUnpaid = false;
 
     public void BannerAdLoadedEvent() => World.Log.Info("Banner loaded");
 

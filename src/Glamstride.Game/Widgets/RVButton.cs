@@ -10,6 +10,7 @@ namespace Glamstride.Game.Widgets;
 /// <summary>
 /// A button that asks for a rewarded video of one placement: its label shows the placement's reward
 /// and it can be pressed only while a video can be shown. What the press does is bound separately.
+/// Greyed, a tap on it says that the video is still loading rather than passing through unanswered.
 /// </summary>
 public class RVButton : Component
 {
@@ -27,6 +28,7 @@ public class RVButton : Component
     protected override void Awake()
     {
         claimButton = GetComponent<Button>();
+        claimButton?.WhenGreyed.Add(SayVideoLoading);
         new Subscriptions(this).On(BusSystem.OnRewardedAvailable, HandleRewardedAvailable);
     }
 
@@ -62,6 +64,8 @@ public class RVButton : Component
     {
         if (IsActiveAndEnabled) SetInteractable(AdsManager.Instance.RewardedVideoReady());
     }
+
+    static void SayVideoLoading() => BusSystem.CallGameNotice(GameNotice.VideoLoading);
 
     string Label(int value)
     {

@@ -14,13 +14,13 @@ sealed class GameRun : IDisposable
     public readonly List<bool> Outcomes = new();
     readonly Action<bool> record;
 
-    public GameRun(string contentDir, bool autoplay, int seed = 1, int levelToStore = -1, int? startLevel = null, bool monkey = false, int keysToStore = 0, string? equippedToStore = null)
+    public GameRun(string contentDir, bool autoplay, int seed = 1, int levelToStore = -1, int? startLevel = null, bool monkey = false, int keysToStore = 0, string? equippedToStore = null, bool offersEditor = false)
     {
         World = new World(seed);
         if (keysToStore > 0) World.Store.SetInt(Const.CURRENTKEYS_PREF, keysToStore);
         if (equippedToStore != null) World.Store.SetString(Const.SHOPEQUIPED_PREF, equippedToStore);
         if (levelToStore >= 0) World.Store.SetInt(Const.CURRENTLEVEL_PREF, levelToStore);
-        Scene = GameBootstrap.Load(World, new GameOptions { ContentDir = contentDir, Autoplay = autoplay, StartLevel = startLevel, Monkey = monkey },
+        Scene = GameBootstrap.Load(World, new GameOptions { ContentDir = contentDir, Autoplay = autoplay, StartLevel = startLevel, Monkey = monkey, OffersEditor = offersEditor },
             TestServices.For(World, ads: GameServices.DemoAdsNetwork(contentDir)));
         record = Outcomes.Add;
         BusSystem.OnLevelDone += record;

@@ -140,7 +140,7 @@ public sealed class BusSystemTests : IDisposable
         "ItemCollect", "LevelDone", "NewLevelLoad", "GuySpawn", "TutorialDone", "NewLevelStart", "MagnetActivate",
         "MagnetDeactivate", "SoundPlay", "SoundStop", "UpdateCoins", "UpdateCurrency", "ChestOpen", "ShopClose",
         "ShopOpen", "ChestSkinWin", "InterstitialClose", "RewardedAvailable", "RewardedEndgame", "RewardedShop",
-        "RewardedChest", "RewardedShopItem", "ShopEquip", "ShopTryOn",
+        "RewardedChest", "RewardedShopItem", "ShopEquip", "ShopTryOn", "GameNotice",
     ];
 
     static readonly Dictionary<Type, object> Samples = new()
@@ -152,6 +152,7 @@ public sealed class BusSystemTests : IDisposable
         [typeof(float)] = -2.5f,
         [typeof(int)] = 7,
         [typeof(CollectibleType)] = CollectibleType.Eyes,
+        [typeof(GameNotice)] = GameNotice.WatchToTheEnd,
     };
 
     [Fact]

@@ -1,5 +1,6 @@
 using Glamstride.Engine.Overlay;
 using Glamstride.Game.Core;
+using Glamstride.Game.Ui;
 
 namespace Glamstride.Tests.Economy;
 
@@ -121,10 +122,17 @@ public sealed class ShopManagerTests
         Assert.Equal(AnimationNames.TutorialTap, game.shopTutorial.GetComponent<Glamstride.Engine.Animation.Animator>()!.CurrentState);
         Assert.Equal(run.Item(CollectibleType.Hair, 1).Transform.Position, game.shopTutorial.Transform.GetChild(1).Position);
 
+        var notice = run.World.FindFirst<NoticeToast>()!;
         Assert.True(run.Tap(run.Scene.Shop.Tabs[1]));
         Assert.True(run.Shop.shopPages[0].ActiveSelf);
+        Assert.Equal(GameNotice.BuyTheHairstyleFirst, notice.Showing);
+        run.Seconds(NoticeToast.ShownSeconds + 0.1f);
+        Assert.Null(notice.Showing);
         Assert.True(run.Tap(run.Scene.Shop.Close));
         Assert.True(run.Shop.IsOpen);
+        // The close button that waits says what to do instead.
+        Assert.Equal(GameNotice.BuyTheHairstyleFirst, notice.Showing);
+        Assert.Equal("First tap the hairstyle to buy it", notice.label!.Value);
         Assert.True(run.Tap(run.Scene.Shop.Tabs[0]));
 
         Assert.True(run.TapItem(CollectibleType.Hair, 1));

@@ -55,7 +55,19 @@ public sealed class FocusNavigatorTests
         var view = scroll.GetComponent<RectTransform>()!;
         float start = scroll.VerticalNormalizedPosition;
 
-        for (int i = 0; i < 12; i++) game.Key(FocusMove.Down);
+        // Down into the list and along it; below its last row the greyed video button takes the focus too (it says why it waits), so step back up from it.
+        bool inList = false;
+        for (int i = 0; i < 12; i++)
+        {
+            game.Key(FocusMove.Down);
+            bool inside = s.Navigator.Focused?.Owner.GetComponentInParent<ScrollContainer>() == scroll;
+            if (!inside && inList)
+            {
+                game.Key(FocusMove.Up);
+                break;
+            }
+            inList |= inside;
+        }
 
         var focused = s.Navigator.Focused!;
         Assert.Same(scroll, focused.Owner.GetComponentInParent<ScrollContainer>());

@@ -104,7 +104,10 @@ public class ContinueFlowTests
         s.Frame();
         StartAndWin(s);
         Assert.False(s.Refs.RewardedContinueButton.Interactable);
-        Assert.False(s.Tap(s.Refs.RewardedContinueButton));
+        // The greyed button answers the tap with why, and leads nowhere.
+        Assert.True(s.Tap(s.Refs.RewardedContinueButton));
+        Assert.Equal(GameNotice.VideoLoading, s.World.FindFirst<NoticeToast>()!.Showing);
+        Assert.True(ScreensScene.Shown(s.Ui.endScreenWin));
         s.Seconds(1.1f);
         Assert.True(s.Tap(s.Refs.ContinueButton));
         Assert.True(ScreensScene.Shown(s.Ui.mainMenuPanel));

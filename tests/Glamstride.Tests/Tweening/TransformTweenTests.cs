@@ -104,7 +104,8 @@ public sealed class TransformTweenTests : TweenFixture
         World.Tick(Frame);
         Assert.Equal(new Vector3(1, 1, 1), icon.LocalScale);
         Assert.Equal(2.2f, highest, 2);
-        if (elasticity == 0f) Assert.Equal(1f, lowest);
+        // One vibration swings out and back; only a second one reaches the far side of the start.
+        if (elasticity == 0f || vibrato == 1) Assert.Equal(1f, lowest, 3);
         else Assert.True(lowest < 1f, $"never swung back past the start (lowest {lowest})");
     }
 
