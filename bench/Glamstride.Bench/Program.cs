@@ -68,6 +68,11 @@ static class Program
                 Console.WriteLine(JsonSerializer.Serialize(measured, BenchJson.Default.WindowReport));
                 return 0;
             }
+            if (parsed.GetValue(followers) is int followersAlone)
+            {
+                Console.WriteLine(JsonSerializer.Serialize(FollowerWindow.Run(followersAlone, parsed.GetValue(seed)), BenchJson.Default.FollowerFigures));
+                return 0;
+            }
             int frameCount = parsed.GetValue(frames), seedValue = parsed.GetValue(seed);
             if (parsed.GetValue(synthetic))
             {
