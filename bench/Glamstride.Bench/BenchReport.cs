@@ -39,5 +39,6 @@ sealed record RuntimeSettings(
 [JsonSerializable(typeof(FrameReport))]
 [JsonSerializable(typeof(SetFigures))]
 [JsonSerializable(typeof(Window.WindowReport))]
+[JsonSerializable(typeof(Window.FollowerFigures))]
 [JsonSourceGenerationOptions(WriteIndented = true)]
 sealed partial class BenchJson : JsonSerializerContext;

@@ -1,5 +1,7 @@
 using System.Diagnostics;
 using Glamstride.Desktop.Hosting;
+using Glamstride.Engine.Storage;
+using Glamstride.Game.Core;
 
 namespace Glamstride.Desktop.Tests;
 
@@ -56,5 +58,32 @@ public sealed class OutputTargetsTests : IDisposable
     {
         Directory.CreateDirectory(folder.File("data"));
         Assert.Null(OutputTargets.Problem(Run(record: "game.jsonl", report: "data/report.json")));
+    }
+
+    [Theory]
+    [InlineData("share/glamstride/prefs.json", "data")]
+    [InlineData("config/glamstride/settings.txt", "config")]
+    [InlineData("config/glamstride/window.json", "config")]
+    [InlineData("config/glamstride/window.json.tmp", "config")]
+    [InlineData("state/glamstride/glamstride.log.2", "state")]
+    [InlineData("state/glamstride/crash-20260101-120000.txt", "state")]
+    [InlineData("state/glamstride/notes.txt", null)]
+    [InlineData("config/glamstride/prefs.json", null)]
+    public void AnOutputOverTheGamesOwnFileInAnyOfItsFoldersIsRefused(string report, string? kind)
+    {
+        var env = new Dictionary<string, string?>
+        {
+            ["XDG_DATA_HOME"] = folder.File("share"),
+            ["XDG_CONFIG_HOME"] = folder.File("config"),
+            ["XDG_STATE_HOME"] = folder.File("state"),
+        };
+        var folders = GameFolders.Resolve(GameProduct.Names, null, name => env.GetValueOrDefault(name), folder.File("local"), folder.Path, followsXdg: true);
+        foreach (var made in new[] { folders.Data.Path, folders.Config, folders.State }) Directory.CreateDirectory(made);
+        var options = new DesktopOptions { Headless = true, Report = folder.File(report) };
+
+        var problem = OutputTargets.Problem(options, folders);
+
+        if (kind == null) Assert.Null(problem);
+        else Assert.Equal($"--report {folder.File(report)} is a file the game keeps in its {kind} folder {Path.GetDirectoryName(folder.File(report))}", problem);
     }
 }

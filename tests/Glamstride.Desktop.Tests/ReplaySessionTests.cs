@@ -1,8 +1,10 @@
 using System.Text.Json;
+using System.Text.Json.Nodes;
 using Glamstride.Desktop.Hosting;
 using Glamstride.Engine.Diagnostics;
 using Glamstride.Engine.Services;
 using Glamstride.Engine.Storage;
+using Glamstride.Game.Core;
 using Glamstride.Game.Replay;
 
 namespace Glamstride.Desktop.Tests;
@@ -49,5 +51,42 @@ public sealed class ReplaySessionTests : IDisposable
         using (var levels = JsonDocument.Parse(Played(replayed)["levels"]))
             Assert.Equal(4, levels.RootElement[0].GetProperty("number").GetInt32());
         Assert.Equal(before, kept.Select(name => File.ReadAllText(Path.Combine(data, name))));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AReplayPlaysWithTheWindowSettingsItWasRecordedWithNotTheOnesOnTheMachineNow(bool earlierTape)
+    {
+        var data = folder.File("data");
+        Directory.CreateDirectory(data);
+        var settingsFile = Path.Combine(data, WindowSettings.FileName);
+        File.WriteAllText(settingsFile, """{"reducedMotion": 1}""");
+        var file = folder.File("game.jsonl");
+        Run(new DesktopOptions { Headless = true, Autoplay = true, Frames = 30, DataDir = data, Record = file }, null, folder.File("recorded.json"));
+        if (earlierTape) MoveSettingsIntoTheStore(file);
+        File.WriteAllText(settingsFile, """{"reducedMotion": 0}""");
+
+        using var session = GameSession.Start(new DesktopOptions { Headless = true, DataDir = data, Replay = file }, new Log(), audio: null, replay: ReplayTape.Load(file));
+        HeadlessRunner.Run(session);
+
+        Assert.True(session.World.Motion.Reduced);
+        Assert.Equal("""{"reducedMotion": 0}""", File.ReadAllText(settingsFile));
+    }
+
+    /// <summary>Makes the tape's header one a build before the settings' own file wrote: the settings inside its store.</summary>
+    static void MoveSettingsIntoTheStore(string tape)
+    {
+        var lines = File.ReadAllLines(tape);
+        var header = JsonNode.Parse(lines[0])!.AsObject();
+        var settings = header["settings"]!.AsObject();
+        header.Remove("settings");
+        foreach (var (key, value) in settings.ToList())
+        {
+            settings.Remove(key);
+            header["store"]![key] = value;
+        }
+        lines[0] = header.ToJsonString();
+        File.WriteAllLines(tape, lines);
     }
 }

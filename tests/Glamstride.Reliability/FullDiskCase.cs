@@ -31,7 +31,8 @@ static class FullDiskCase
                 int levels = JsonDocument.Parse(File.ReadAllText(report)).RootElement.GetProperty("levels_played").GetInt32();
                 if (levels == 0) return "on a full disk no level was played";
                 if (Count(error, "glamstride.log") > 1 || Count(error, "analytics.jsonl") > 1 || Count(error, "notifications.json") > 1
-                    || Count(error, "store not saved") > 1 || Count(error, "cut short") > 0)
+                    || Count(error, "not saved to " + Path.Combine(data, "prefs.json")) > 1 || Count(error, "not saved to " + Path.Combine(data, "window.json")) > 1
+                    || Count(error, "cut short") > 0)
                     return $"a file that cannot be written was said more than once: {error}";
 
                 var recording = Path.Combine(data, "game.jsonl");

@@ -150,15 +150,13 @@ public static class RenderBenchmark
         return frames / clock.Elapsed.TotalSeconds;
     }
 
-    sealed record CapturedScene(Camera Camera, Matrix4x4 Projection, Matrix4x4 View, Vector3 Eye, SkyMaterial Sky, PrimitiveMesh[] Meshes, Matrix4x4[] Matrices, Color4[] Colors);
+    sealed record CapturedScene(Camera Camera, Matrix4x4 Projection, Matrix4x4 View, Vector3 Eye, SkyMaterial Sky, MeshBatch.Entry[] Meshes);
 
     /// <summary>What the scene drew in its last frame, frozen so the bare loop draws exactly that.</summary>
     static CapturedScene Capture(World world, SceneRenderer drawnBy)
     {
-        var renderers = drawnBy.LastDrawn;
         var camera = world.Cameras.Main ?? throw new InvalidOperationException("the scene has no main camera");
-        return new CapturedScene(camera, camera.ProjectionMatrix, camera.ViewMatrix, camera.Transform.Position, world.Sky ?? SkyPainter.DefaultSky,
-            renderers.Select(r => r.Mesh).ToArray(), renderers.Select(r => r.Transform.LocalToWorld).ToArray(), renderers.Select(r => r.Color).ToArray());
+        return new CapturedScene(camera, camera.ProjectionMatrix, camera.ViewMatrix, camera.Transform.Position, world.Sky ?? SkyPainter.DefaultSky, drawnBy.Batch.Entries.ToArray());
     }
 
     /// <summary>The captured meshes through the renderer's own batch and shader, as the scene draws them.</summary>
@@ -168,12 +166,7 @@ public static class RenderBenchmark
         SkyPainter.Draw(scene.Sky, scene.Camera, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         SceneRenderer.Begin3D(scene.Projection, scene.View);
         batch.Clear();
-        var detail = new DetailChooser(scene.Eye, scene.Camera.Orthographic ? 0f : DetailChooser.PixelsPerUnitAtUnitDistance(scene.Projection, Raylib.GetScreenHeight()));
-        for (int i = 0; i < scene.Meshes.Length; i++)
-        {
-            var matrix = scene.Matrices[i];
-            batch.Add(scene.Meshes[i], detail.For(scene.Meshes[i], matrix, SceneRenderer.BoundingRadius(matrix)), scene.Colors[i], matrix);
-        }
+        foreach (var entry in scene.Meshes) batch.Add(entry);
         renderer.DrawBatch(batch, scene.View, scene.Projection, scene.Eye, scene.Sky.Horizon);
         SceneRenderer.End3D();
         Raylib.EndDrawing();

@@ -141,10 +141,10 @@ static class BalancingRun
         return start;
     }
 
-    /// <summary>The stored progress and the player's settings; nothing is written back to the folder they come from.</summary>
+    /// <summary>The stored progress and the player's settings (reduced motion plays differently); nothing is written back to the folder they come from.</summary>
     static void CopyProgress(string from, string to)
     {
-        foreach (var name in new[] { KeyValueStore.FileName, SettingsFile.FileName })
+        foreach (var name in new[] { KeyValueStore.FileName, SettingsFile.FileName, WindowSettings.FileName })
         {
             var source = Path.Combine(from, name);
             if (File.Exists(source)) File.Copy(source, Path.Combine(to, name));

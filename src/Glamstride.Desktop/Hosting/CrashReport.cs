@@ -3,6 +3,7 @@ using System.Globalization;
 using System.Runtime.InteropServices;
 using System.Text;
 using Glamstride.Engine.Diagnostics;
+using Glamstride.Engine.Storage;
 using Glamstride.Game.Replay;
 
 namespace Glamstride.Desktop.Hosting;
@@ -20,7 +21,7 @@ static class CrashReport
     /// <summary>Writes <c>crash-&lt;time&gt;.txt</c> into <paramref name="folder"/>; its path, or null (with the reason logged) when it could not be written.</summary>
     public static string? Write(string folder, Exception error, Log log, DateTime utcNow)
     {
-        var path = Path.Combine(folder, $"crash-{utcNow.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture)}.txt");
+        var path = Path.Combine(folder, GameFolders.CrashFileName(utcNow));
         try
         {
             Directory.CreateDirectory(folder);

@@ -91,6 +91,8 @@ public sealed class GameSession : IDisposable
             if (folders.Config != dataFolder.Path || folders.State != dataFolder.Path) log.Info($"settings in {folders.Config}, log and crash reports in {folders.State}");
             Language.Use(LanguageChoice.Resolve(options.Language, folders.Config, log));
             var store = replay != null ? SessionTapes.StoreOf(options.Replay!, replay, log) : KeyValueStore.Open(dataFolder.Path, log);
+            var settings = replay != null ? SessionTapes.SettingsOf(options.Replay!, replay, log) : KeyValueStore.Open(folders.Config, log, WindowSettings.FileName);
+            EarlierWindowSettings.Move(store, settings, log);
             var game = new GameOptions
             {
                 Autoplay = options.Autoplay,
@@ -103,7 +105,7 @@ public sealed class GameSession : IDisposable
                 Seed = SessionTapes.Seed(options, replay),
                 StartLevel = options.Level,
             };
-            world = new World(game.Seed, log, store);
+            world = new World(game.Seed, log, store, settings: settings);
             IRemoteConfigService remote;
             GamePlayback? playback = null;
             if (replay != null)

@@ -7,12 +7,15 @@ namespace Glamstride.Desktop.Hosting;
 /// <summary>
 /// Checks, before the run, every file the run writes (the recording, the report, the balancing chart,
 /// the screenshot): each can be written, is a plain file, is not another target or the replay being
-/// read, and is none of the files the game keeps in its data folder. A mistyped path is said at once
-/// and not after the whole run has been played, and no output can overwrite the player's progress.
+/// read, and is none of the files the game keeps in its data, config and state folders. A mistyped path is said at once
+/// and not after the whole run has been played, and no output can overwrite the player's progress, settings or log.
 /// </summary>
 static class OutputTargets
 {
-    public static string? Problem(DesktopOptions options)
+    public static string? Problem(DesktopOptions options) => Problem(options, GameFolders.Resolve(GameProduct.Names, options.DataDir));
+
+    /// <summary>The same check against the folders given (tests).</summary>
+    public static string? Problem(DesktopOptions options, GameFolders folders)
     {
         var targets = new List<(string Path, string Option)>();
         if (options.Record is string record) targets.Add((record, "--record"));
@@ -23,7 +26,7 @@ static class OutputTargets
         }
         if (options.Screenshot is string screenshot) targets.Add((screenshot, "--screenshot"));
 
-        var dataFolder = DataFolder.Resolve(GameProduct.Names, options.DataDir);
+        var keepers = Keepers(folders);
         var seen = new Dictionary<string, string>(StringComparer.Ordinal);
         if (options.Replay is string replay && Full(replay) is string read) seen[read] = "--replay";
         foreach (var (path, option) in targets)
@@ -32,7 +35,8 @@ static class OutputTargets
             if (full == null) return $"{option} {path} is not a usable path";
             if (seen.TryGetValue(full, out var other)) return $"{option} {path} is the same file as {other}";
             seen[full] = option;
-            if (IsKeptFile(full, dataFolder)) return $"{option} {path} is a file the game keeps in its data folder {dataFolder.Path}";
+            if (keepers.Find(k => k.Folder == Path.GetDirectoryName(full) && k.Keeps(Path.GetFileName(full))) is Keeper keeper)
+                return $"{option} {path} is a file the game keeps in its {keeper.Kind} folder {keeper.Folder}";
             if (Check(path, option) is string problem) return problem;
         }
         return null;
@@ -77,18 +81,40 @@ static class OutputTargets
         }
     }
 
-    /// <summary>The store, the log, the lock, the service records and the settings, and their temporary or older copies.</summary>
-    static bool IsKeptFile(string full, DataFolder folder)
+    /// <summary>One of the game's folders and the names of its own files.</summary>
+    sealed class Keeper(string kind, string folder)
     {
-        if (Full(folder.Path) is not string folderPath || Path.GetDirectoryName(full) != Path.TrimEndingDirectorySeparator(folderPath)) return false;
-        var name = Path.GetFileName(full);
-        string[] kept =
-        [
-            KeyValueStore.FileName, folder.Product.LockFileName, folder.Product.LogFileName, ActivatedValuesFile.FileName,
-            NotificationsFile.FileName, SettingsFile.FileName, JsonLinesAnalytics.FileName,
-        ];
-        foreach (var file in kept)
-            if (name == file || name.StartsWith(file + ".", StringComparison.Ordinal)) return true;
-        return false;
+        public string Kind { get; } = kind;
+        public string Folder { get; } = folder;
+        public List<string> Names { get; } = [];
+        public bool KeepsCrashReports { get; set; }
+
+        /// <summary>A file of its own, or a temporary or older copy of one.</summary>
+        public bool Keeps(string name) =>
+            (KeepsCrashReports && GameFolders.IsCrashFileName(name)) || Names.Exists(file => name == file || name.StartsWith(file + ".", StringComparison.Ordinal));
+    }
+
+    /// <summary>
+    /// The progress, the lock and the service records in the data folder, the settings in the config
+    /// folder, the log and the crash reports in the state folder. A folder that is also the data folder
+    /// keeps them all under its name.
+    /// </summary>
+    static List<Keeper> Keepers(GameFolders folders)
+    {
+        var product = folders.Data.Product;
+        var keepers = new List<Keeper>();
+        Keeper Of(string kind, string folder)
+        {
+            var at = Path.TrimEndingDirectorySeparator(Full(folder) ?? folder);
+            var keeper = keepers.Find(k => k.Folder == at);
+            if (keeper == null) keepers.Add(keeper = new Keeper(kind, at));
+            return keeper;
+        }
+        Of("data", folders.Data.Path).Names.AddRange([KeyValueStore.FileName, product.LockFileName, ActivatedValuesFile.FileName, NotificationsFile.FileName, JsonLinesAnalytics.FileName]);
+        Of("config", folders.Config).Names.AddRange([SettingsFile.FileName, WindowSettings.FileName]);
+        var state = Of("state", folders.State);
+        state.Names.Add(product.LogFileName);
+        state.KeepsCrashReports = true;
+        return keepers;
     }
 }

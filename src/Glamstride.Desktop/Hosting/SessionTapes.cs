@@ -16,6 +16,15 @@ static class SessionTapes
     public static KeyValueStore StoreOf(string file, ReplayTape replay, Log log) =>
         KeyValueStore.InMemoryFrom(replay.Header.Store, log, out var problem) ?? throw ReplayFileException.InHeader(file, $"the recorded store cannot be read: {problem}");
 
+    /// <summary>
+    /// The window's settings the game was recorded with (reduced motion plays differently), on a copy kept
+    /// in memory; a replay recorded before they had a file of their own has them in its store, from which they move.
+    /// </summary>
+    /// <exception cref="ReplayFileException">The recorded settings are not a store.</exception>
+    public static KeyValueStore SettingsOf(string file, ReplayTape replay, Log log) => replay.Header.Settings is not byte[] settings
+        ? KeyValueStore.InMemory(log)
+        : KeyValueStore.InMemoryFrom(settings, log, out var problem) ?? throw ReplayFileException.InHeader(file, $"the recorded window settings cannot be read: {problem}");
+
     /// <summary>The seed of a run: the replay's, the one asked for, or, for a recording without one, a new one written into it.</summary>
     public static int? Seed(DesktopOptions options, ReplayTape? replay) =>
         replay?.Header.Seed ?? (options.Record != null ? options.Seed ?? RandomNumberGenerator.GetInt32(int.MaxValue) : options.Seed);
@@ -28,7 +37,7 @@ static class SessionTapes
             ReplayHeader.ThisBuild, ContentHash.Of(options.ContentDir), game.Seed ?? 0, game.Autoplay, game.AutoplayMisses, game.StartLevel,
             Recorded(options, world).Width, Recorded(options, world).Height,
             world.Store.Snapshot(), RemoteSnapshot.Of(real))
-        { Monkey = game.Monkey };
+        { Monkey = game.Monkey, Settings = world.Settings.Snapshot() };
         FileStream file;
         try { file = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read, 1 << 16); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)

@@ -23,11 +23,12 @@ public static class WindowPlatform
         if (vsync) flags |= ConfigFlags.VSyncHint;
         if (hidden) flags |= ConfigFlags.HiddenWindow;
         Raylib.SetConfigFlags(flags);
+        // Before the window exists: one destroyed from outside while it is being made must not end the process on an X error.
+        X11ErrorTrap.Install();
         Raylib.InitWindow(size.Width, size.Height, Title);
         DisplayProbe.LetGo();
         // Nothing may draw, or even close the window, unless it really opened: raylib does not check.
         if (!Raylib.IsWindowReady()) return Failed(log, "the window layer could not start on this display (see its message above)");
-        X11ErrorTrap.Install();
         log.Info($"OpenGL: {GlStrings.Capture() ?? "not asked on this system"}");
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(vsync ? 60 : 0);

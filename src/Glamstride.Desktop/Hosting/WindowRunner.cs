@@ -12,7 +12,7 @@ namespace Glamstride.Desktop.Hosting;
 /// Runs the game in its window with vsync, one world tick per drawn frame (a few a second while it
 /// is paused or out of sight, see <see cref="FramePacing"/>).
 /// The window opens hidden and shows once it is where it belongs; its placement is written back
-/// into the store as it closes.
+/// into the window's settings as it closes.
 /// </summary>
 static class WindowRunner
 {
@@ -33,10 +33,11 @@ static class WindowRunner
             {
                 log.Error("the connection to the display was cut (the window was killed or the display server ended); the progress is saved and the game ends");
                 if (!world.Store.Flush()) log.Error("the progress could not be saved");
+                if (!world.Settings.Flush()) log.Error("the window's settings could not be saved");
             };
             if (audio != null) SoundBank.SynthesizeInBackground();
-            // The remembered placement is in the store, which the session has just opened.
-            arrangement = WindowArrangement.Arrange(session.World.Store, log, options.Window);
+            // The remembered placement is in the window's settings, which the session has just opened.
+            arrangement = WindowArrangement.Arrange(session.World, options.Window, session.StopRequested);
             WindowIcon.Set();
             frame = new DesktopFrame(session, arrangement, audio);
             // A slower cap than the screen's (--fps 10) shows how the game takes clicks shorter than a frame.
@@ -70,7 +71,7 @@ static class WindowRunner
         }
         finally
         {
-            if (session != null) arrangement?.Remember(session.World.Store);
+            if (session != null) arrangement?.Remember(session.World);
             frame?.Unload();
             audio?.Dispose();
             WindowPlatform.Close();

@@ -20,6 +20,13 @@ static unsafe partial class X11ErrorTrap
     /// <summary>True once the X server has said the window or its drawable no longer exists.</summary>
     public static bool WindowLost => windowLost;
 
+    /// <summary>The window was found destroyed some other way (a request of the game's own connection refused).</summary>
+    public static void NoteWindowLost()
+    {
+        if (lastError == 0) lastError = BadWindow;
+        windowLost = true;
+    }
+
     /// <summary>The name of the last X error seen, for the log; null when there was none.</summary>
     public static string? LastError => lastError switch
     {
@@ -54,7 +61,8 @@ static unsafe partial class X11ErrorTrap
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
     static int OnConnectionLost(nint display)
     {
-        ConnectionLost?.Invoke();
+        if (ConnectionLost is Action lost) lost();
+        else Console.Error.WriteLine("glamstride: the connection to the display was cut while the window was being made; nothing had been played, the game ends");
         return 0;
     }
 

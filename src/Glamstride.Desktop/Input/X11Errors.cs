@@ -31,6 +31,9 @@ static unsafe class X11Errors
         previous = (delegate* unmanaged<nint, void*, int>)x.SetErrorHandler(&OnError);
     }
 
+    /// <summary>The error caught so far while watching, if any.</summary>
+    public static int? Caught => caught;
+
     /// <summary>Puts the earlier handler back; the error caught while watching, if any.</summary>
     public static int? Stop()
     {

@@ -3,8 +3,8 @@ using System.Runtime.InteropServices;
 namespace Glamstride.Desktop.Input;
 
 /// <summary>
-/// The few Xlib and XInput2 calls the click listener makes, bound at run time: a machine without
-/// the libraries gets no listener instead of a failure to start.
+/// The few Xlib and XInput2 calls the click listener and the window's first show make, bound at run
+/// time: a machine without the libraries gets no listener instead of a failure to start.
 /// </summary>
 sealed unsafe class X11Library
 {
@@ -25,6 +25,8 @@ sealed unsafe class X11Library
     public delegate* unmanaged<nint, nuint, nuint, nint, nint, int, nuint, nuint*, int*, nuint*, nuint*, byte**, int> GetWindowProperty;
     public delegate* unmanaged<nint, nuint, nuint*, int*, int*, uint*, uint*, uint*, uint*, int> GetGeometry;
     public delegate* unmanaged<void*, int> Free;
+    public delegate* unmanaged<nint, nuint, int> MapWindow;
+    public delegate* unmanaged<nint, nuint, X11WindowAttributes*, int> GetWindowAttributes;
 
     static X11Library? loaded;
     static bool tried;
@@ -53,6 +55,8 @@ sealed unsafe class X11Library
                 GetWindowProperty = (delegate* unmanaged<nint, nuint, nuint, nint, nint, int, nuint, nuint*, int*, nuint*, nuint*, byte**, int>)NativeLibrary.GetExport(xlib, "XGetWindowProperty"),
                 GetGeometry = (delegate* unmanaged<nint, nuint, nuint*, int*, int*, uint*, uint*, uint*, uint*, int>)NativeLibrary.GetExport(xlib, "XGetGeometry"),
                 Free = (delegate* unmanaged<void*, int>)NativeLibrary.GetExport(xlib, "XFree"),
+                MapWindow = (delegate* unmanaged<nint, nuint, int>)NativeLibrary.GetExport(xlib, "XMapWindow"),
+                GetWindowAttributes = (delegate* unmanaged<nint, nuint, X11WindowAttributes*, int>)NativeLibrary.GetExport(xlib, "XGetWindowAttributes"),
                 QueryVersion = (delegate* unmanaged<nint, int*, int*, int>)NativeLibrary.GetExport(xi, "XIQueryVersion"),
                 SelectEvents = (delegate* unmanaged<nint, nint, void*, int, int>)NativeLibrary.GetExport(xi, "XISelectEvents"),
             };

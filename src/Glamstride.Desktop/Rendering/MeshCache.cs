@@ -6,7 +6,8 @@ namespace Glamstride.Desktop.Rendering;
 /// <summary>The GPU copy of every built-in shape at each detail, made once after the window opens and freed before it closes.</summary>
 public sealed class MeshCache
 {
-    static readonly int Kinds = Enum.GetValues<PrimitiveMesh>().Length;
+    /// <summary>How many shapes there are.</summary>
+    public static readonly int Kinds = Enum.GetValues<PrimitiveMesh>().Length;
     /// <summary>How many meshes there are: every shape at every detail.</summary>
     public static readonly int Count = Kinds * Enum.GetValues<MeshDetail>().Length;
     readonly Mesh[] meshes = new Mesh[Count];

@@ -22,15 +22,19 @@ public sealed class SceneRenderer
     readonly ParticlePainter particles = new();
     readonly MeshBatch batch = new();
     readonly List<MeshRenderer> drawn = new();
+    ViewVolume volume;
 
     /// <summary>The meshes the last frame drew, after those out of view were left out.</summary>
     public IReadOnlyList<MeshRenderer> LastDrawn => drawn;
+
+    /// <summary>What the last frame drew: each mesh's shape and detail, world matrix and colour.</summary>
+    public MeshBatch Batch => batch;
 
     /// <summary>Draws what was added to the batch with this renderer's shader and meshes, inside a 3D pass.</summary>
     public void DrawBatch(MeshBatch meshBatch, Matrix4x4 view, Matrix4x4 projection, Vector3 eye, Color4 fog)
     {
         shader.Begin(view, projection, eye, fog);
-        meshBatch.Draw(shader, meshes);
+        meshBatch.Draw(shader, meshes, eye);
         LitShader.End();
     }
 
@@ -46,29 +50,47 @@ public sealed class SceneRenderer
         var sky = world.Sky ?? SkyPainter.DefaultSky;
         var camera = world.Cameras.Main;
         SkyPainter.Draw(sky, camera, world.Screen.Width, world.Screen.Height);
-        drawn.Clear();
-        if (camera == null) return;
-
+        if (camera == null)
+        {
+            drawn.Clear();
+            batch.Clear();
+            return;
+        }
+        Gather(world, camera, world.Screen.Height);
         Begin3D(camera.ProjectionMatrix, camera.ViewMatrix);
-        var volume = ViewVolume.From(camera.ViewMatrix, camera.ProjectionMatrix, camera.Transform.Position,
-            MathF.Min(camera.FarClip, LitShader.FogEnd));
-        var eye = camera.Transform.Position;
-        var detail = new DetailChooser(eye, camera.Orthographic ? 0f : DetailChooser.PixelsPerUnitAtUnitDistance(camera.ProjectionMatrix, world.Screen.Height));
-        var renderers = world.DrawLists.Meshes;
+        DrawBatch(batch, camera.ViewMatrix, camera.ProjectionMatrix, camera.Transform.Position, sky.Horizon);
+        particles.Draw(world, volume, camera.ViewMatrix, camera.ProjectionMatrix, camera.Transform.Right, camera.Transform.Up);
+        End3D();
+    }
+
+    /// <summary>
+    /// Puts into <see cref="Batch"/> every mesh the camera can show, in its drawn colour (a faded one
+    /// see-through) and at the detail its size on a screen <paramref name="screenHeight"/> pixels high
+    /// needs; a part on a face the camera sees from behind is left out.
+    /// </summary>
+    public void Gather(World world, Camera camera, int screenHeight)
+    {
+        drawn.Clear();
         batch.Clear();
+        var eye = camera.Transform.Position;
+        volume = ViewVolume.From(camera.ViewMatrix, camera.ProjectionMatrix, eye, MathF.Min(camera.FarClip, LitShader.FogEnd));
+        var detail = new DetailChooser(eye, camera.Orthographic ? 0f : DetailChooser.PixelsPerUnitAtUnitDistance(camera.ProjectionMatrix, screenHeight));
+        var renderers = world.DrawLists.Meshes;
         for (int i = 0; i < renderers.Length; i++)
         {
             var r = renderers[i];
             var matrix = r.Transform.LocalToWorld;
             float radius = BoundingRadius(matrix);
             if (!volume.MayShow(matrix.Translation, radius)) continue;
-            batch.Add(r.Mesh, detail.For(r.Mesh, matrix, radius), r.Color, matrix);
+            if (r.HiddenFromBehind && SeenFromBehind(matrix, eye)) continue;
+            var colour = r.DrawColor;
+            batch.Add(r.Mesh, detail.For(r.Mesh, matrix, radius, colour.A), colour, matrix);
             drawn.Add(r);
         }
-        DrawBatch(batch, camera.ViewMatrix, camera.ProjectionMatrix, eye, sky.Horizon);
-        particles.Draw(world, volume, camera.ViewMatrix, camera.ProjectionMatrix, camera.Transform.Right, camera.Transform.Up);
-        End3D();
     }
+
+    /// <summary>Whether the eye is behind the plane a part faces out of: the one through its centre across its +z axis.</summary>
+    static bool SeenFromBehind(in Matrix4x4 m, Vector3 eye) => Vector3.Dot(new Vector3(m.M31, m.M32, m.M33), eye - m.Translation) < 0f;
 
     /// <summary>A sphere round a unit primitive under its world matrix: the longest scaled axis times the primitive's reach.</summary>
     public static float BoundingRadius(in Matrix4x4 m)

@@ -1,6 +1,5 @@
 using Glamstride.Desktop.Hosting;
-using Glamstride.Engine.Diagnostics;
-using Glamstride.Engine.Storage;
+using Glamstride.Engine.Scene;
 using Raylib_cs;
 
 namespace Glamstride.Desktop.Windowing;
@@ -28,7 +27,10 @@ public sealed class WindowArrangement
     /// <summary>Screen pixels per ordinary pixel: the desktop's scale.</summary>
     static float DesktopScale => MathF.Max(1f, Raylib.GetWindowScaleDPI().X);
 
-    public static WindowArrangement Arrange(KeyValueStore store, Log log, WindowSize? asked)
+    /// <summary>The longest a window manager is given to take the window in before the window layer shows it its own way.</summary>
+    static readonly TimeSpan FirstShowBound = TimeSpan.FromSeconds(3);
+
+    public static WindowArrangement Arrange(World world, WindowSize? asked, WaitHandle stopRequested)
     {
         var areas = MonitorAreas();
         int monitor = Math.Clamp(Raylib.GetCurrentMonitor(), 0, areas.Count - 1);
@@ -42,12 +44,17 @@ public sealed class WindowArrangement
             minWidth = Math.Min(minWidth, placement.Area.Width);
             minHeight = Math.Min(minHeight, placement.Area.Height);
         }
-        else placement = (WindowPlacementStore.Load(store, log) ?? WindowPlacement.First(WorkAreaOf(areas[monitor], X11WorkArea.Read()), scale)).OnScreen(areas, scale);
+        else placement = (WindowPlacementStore.Load(world) ?? WindowPlacement.First(WorkAreaOf(areas[monitor], X11WorkArea.Read()), scale)).OnScreen(areas, scale);
         Raylib.SetWindowMinSize(minWidth, minHeight);
         Raylib.SetWindowSize(placement.Area.Width, placement.Area.Height);
         Raylib.SetWindowPosition(placement.Area.X, placement.Area.Y);
-        // A window destroyed from outside while still hidden would never report itself shown.
-        if (X11ErrorTrap.WindowLost) return new WindowArrangement(asked != null, placement with { FullScreen = false });
+        // A window destroyed from outside while still hidden would never report itself shown to the window layer.
+        var shown = X11ErrorTrap.WindowLost ? X11FirstShow.Outcome.Lost : X11FirstShow.Show(placement.Area.Width, placement.Area.Height, FirstShowBound, stopRequested);
+        if (shown == X11FirstShow.Outcome.Lost || X11ErrorTrap.WindowLost)
+        {
+            X11ErrorTrap.NoteWindowLost();
+            return new WindowArrangement(asked != null, placement with { FullScreen = false });
+        }
         Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
         if (placement.FullScreen) Raylib.ToggleBorderlessWindowed();
         return new WindowArrangement(asked != null, placement with { FullScreen = false });
@@ -70,12 +77,12 @@ public sealed class WindowArrangement
         windowed = windowed with { Area = new ScreenArea((int)at.X, (int)at.Y, Raylib.GetScreenWidth(), Raylib.GetScreenHeight()) };
     }
 
-    /// <summary>Writes the placement into the store for the next start; a size asked on the command line is for this run only.</summary>
-    public void Remember(KeyValueStore store)
+    /// <summary>Writes the placement into the window's settings for the next start; a size asked on the command line is for this run only.</summary>
+    public void Remember(World world)
     {
         if (sizeAsked) return;
         Follow();
-        WindowPlacementStore.Write(store, windowed with { FullScreen = FullScreen });
+        WindowPlacementStore.Write(world, windowed with { FullScreen = FullScreen });
     }
 
     static int Scaled(int pixels, float scale) => (int)MathF.Round(pixels * scale);

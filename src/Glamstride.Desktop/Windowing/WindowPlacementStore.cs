@@ -1,71 +1,41 @@
-using Glamstride.Engine.Diagnostics;
-using Glamstride.Engine.Storage;
+using Glamstride.Engine.Scene;
+using Glamstride.Game.Core;
 
 namespace Glamstride.Desktop.Windowing;
 
 /// <summary>
-/// Keeps the window's placement in the store as five integers. A placement that is missing, only
-/// partly there or out of range is not used: the window opens at its first size and says why in the log.
+/// Keeps the window's placement in the window's settings as five whole numbers. A placement that is
+/// missing or only partly there is not used: the window opens at its first size and says why in the
+/// log. A value out of range is brought into it, as the settings declare, and the placement is then
+/// put back onto a monitor that is there.
 /// </summary>
 public static class WindowPlacementStore
 {
-    public const string XKey = "windowX";
-    public const string YKey = "windowY";
-    public const string WidthKey = "windowWidth";
-    public const string HeightKey = "windowHeight";
-    public const string FullScreenKey = "windowFullScreen";
-    /// <summary>Farther than any desktop reaches: a position beyond it is damage, not a monitor.</summary>
-    const int Reach = 1 << 20;
-    const int MaxSide = 16384;
+    static readonly StoredInt[] Values =
+        [WindowSettings.WindowX, WindowSettings.WindowY, WindowSettings.WindowWidth, WindowSettings.WindowHeight, WindowSettings.WindowFullScreen];
 
-    static readonly string[] Keys = [XKey, YKey, WidthKey, HeightKey, FullScreenKey];
-
-    public static WindowPlacement? Load(KeyValueStore store, Log log)
+    public static WindowPlacement? Load(World world)
     {
-        bool any = false, all = true;
-        foreach (var key in Keys)
-        {
-            bool has = store.HasKey(key);
-            any |= has;
-            all &= has;
-        }
+        bool any = false;
+        foreach (var value in Values) any |= value.IsStored(world);
         if (!any) return null;
-        if (!all) return Unusable(log, "some of its values are missing");
-        if (!Whole(store, XKey, -Reach, Reach, out int x, out var problem)
-            || !Whole(store, YKey, -Reach, Reach, out int y, out problem)
-            || !Whole(store, WidthKey, 1, MaxSide, out int width, out problem)
-            || !Whole(store, HeightKey, 1, MaxSide, out int height, out problem)
-            || !Whole(store, FullScreenKey, 0, 1, out int fullScreen, out problem))
-            return Unusable(log, problem);
-        return new WindowPlacement(new ScreenArea(x, y, width, height), fullScreen == 1);
-    }
-
-    /// <summary>Writes the placement; the caller saves the store.</summary>
-    public static void Write(KeyValueStore store, in WindowPlacement placement)
-    {
-        store.SetInt(XKey, placement.Area.X);
-        store.SetInt(YKey, placement.Area.Y);
-        store.SetInt(WidthKey, placement.Area.Width);
-        store.SetInt(HeightKey, placement.Area.Height);
-        store.SetInt(FullScreenKey, placement.FullScreen ? 1 : 0);
-    }
-
-    static bool Whole(KeyValueStore store, string key, int min, int max, out int value, out string problem)
-    {
-        problem = "";
-        if (!store.TryGetInt(key, out value))
+        Span<int> read = stackalloc int[Values.Length];
+        for (int i = 0; i < Values.Length; i++)
         {
-            problem = $"'{key}' is not a number";
-            return false;
+            if (Values[i].TryRead(world, out read[i])) continue;
+            world.Log.Warning($"the remembered window placement is not used ({Values[i].Key} is missing or not a number); the window opens at its first size");
+            return null;
         }
-        if (value >= min && value <= max) return true;
-        problem = $"'{key}' is {value}, outside {min} to {max}";
-        return false;
+        return new WindowPlacement(new ScreenArea(read[0], read[1], read[2], read[3]), read[4] == 1);
     }
 
-    static WindowPlacement? Unusable(Log log, string problem)
+    /// <summary>Writes the placement; the settings save it as they declare.</summary>
+    public static void Write(World world, in WindowPlacement placement)
     {
-        log.Warning($"the remembered window placement is not used ({problem}); the window opens at its first size");
-        return null;
+        WindowSettings.WindowX.Write(world, placement.Area.X);
+        WindowSettings.WindowY.Write(world, placement.Area.Y);
+        WindowSettings.WindowWidth.Write(world, placement.Area.Width);
+        WindowSettings.WindowHeight.Write(world, placement.Area.Height);
+        WindowSettings.WindowFullScreen.Write(world, placement.FullScreen ? 1 : 0);
     }
 }

@@ -12,6 +12,12 @@ public sealed class MeshRenderer : Component
     /// <summary>A share of its colour's opacity: fades one model out without touching materials that others share.</summary>
     public float Fade { get; set; } = 1f;
 
+    /// <summary>
+    /// A part on the front of a head (an eye, a brow, the mouth): while the camera is behind the way
+    /// it faces (its +z), the head in front of it hides it, and the host leaves it out of the frame.
+    /// </summary>
+    public bool HiddenFromBehind { get; set; }
+
     public Color4 Color => Materials.Count > 0 ? Materials[0].Color : Color4.White;
 
     /// <summary>The colour it is drawn in: its material's, with <see cref="Fade"/> taken off its opacity.</summary>

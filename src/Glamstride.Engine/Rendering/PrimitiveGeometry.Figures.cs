@@ -9,9 +9,19 @@ public static partial class PrimitiveGeometry
     /// A figure's parts are small on the screen, a limb thinner than a head: fewer cuts around them than
     /// a sphere's keep them round, and keep a crowd of figures cheap to draw.
     /// </summary>
-    static Cuts SlimCuts(MeshDetail detail) => detail == MeshDetail.Fine ? new Cuts(12, 8) : new Cuts(8, 4);
+    static Cuts SlimCuts(MeshDetail detail) => detail switch
+    {
+        MeshDetail.Fine => new Cuts(12, 8),
+        MeshDetail.Tiny => new Cuts(6, 4),
+        _ => new Cuts(8, 4),
+    };
 
-    static Cuts BodyCuts(MeshDetail detail) => detail == MeshDetail.Fine ? new Cuts(16, 10) : new Cuts(8, 6);
+    static Cuts BodyCuts(MeshDetail detail) => detail switch
+    {
+        MeshDetail.Fine => new Cuts(16, 10),
+        MeshDetail.Tiny => new Cuts(6, 4),
+        _ => new Cuts(8, 6),
+    };
 
     /// <summary>Radius and height of the outline's key points, from the bottom pole to the top pole.</summary>
     static readonly Vector2[] LimbOutline =
@@ -38,6 +48,7 @@ public static partial class PrimitiveGeometry
     /// </summary>
     static List<ProfilePoint> Smooth(Vector2[] keys, MeshDetail detail)
     {
+        if (detail == MeshDetail.Tiny) keys = Thinned(keys);
         int steps = detail == MeshDetail.Fine ? 2 : 1;
         var reach = new Vector2(keys.Max(k => k.X), keys[^1].Y);
         var floor = new Vector2(0f, keys[0].Y);
@@ -62,6 +73,18 @@ public static partial class PrimitiveGeometry
             points.Add(new(curve[i].X, curve[i].Y, normal.X, normal.Y));
         }
         return points;
+    }
+
+    /// <summary>Every other key point, and always the two poles and the widest point, so the outline keeps its size.</summary>
+    static Vector2[] Thinned(Vector2[] keys)
+    {
+        int widest = 0;
+        for (int i = 1; i < keys.Length; i++)
+            if (keys[i].X > keys[widest].X) widest = i;
+        var kept = new List<Vector2>();
+        for (int i = 0; i < keys.Length; i++)
+            if (i % 2 == 0 || i == widest || i == keys.Length - 1) kept.Add(keys[i]);
+        return kept.ToArray();
     }
 
     static Vector2 CatmullRom(Vector2 p0, Vector2 p1, Vector2 p2, Vector2 p3, float t)

@@ -5,9 +5,10 @@ namespace Glamstride.Engine.Rendering;
 /// <summary>
 /// How finely a round shape is cut into triangles: fine near the camera, coarse further off or where
 /// it covers few pixels, rough where it is so small on the screen (an eye, a follower's arm) that
-/// eight sides round it look no different from twenty-four.
+/// eight sides round it look no different from twenty-four, tiny where six sides do (a hand, a faded
+/// follower's limbs).
 /// </summary>
-public enum MeshDetail { Fine, Coarse, Rough }
+public enum MeshDetail { Fine, Coarse, Rough, Tiny }
 
 /// <summary>Builds the triangles of the built-in shapes (sizes in <see cref="PrimitiveMesh"/>).</summary>
 public static partial class PrimitiveGeometry
@@ -21,7 +22,8 @@ public static partial class PrimitiveGeometry
         {
             MeshDetail.Fine => new Cuts(24, 12),
             MeshDetail.Coarse => new Cuts(12, 6),
-            _ => new Cuts(8, 6),
+            MeshDetail.Rough => new Cuts(8, 6),
+            _ => new Cuts(6, 4),
         };
         return mesh switch
         {

@@ -38,12 +38,14 @@ public sealed class World : IDisposable
     public static World? Current { get; private set; }
 
     /// <param name="clock">The wall clock the game reads (dates, tick counts); the machine's own unless the host gives another.</param>
-    public World(int? seed = null, Log? log = null, KeyValueStore? store = null, TimeProvider? clock = null)
+    /// <param name="settings">The settings of this machine's window and sound; kept only in memory unless the host gives its file.</param>
+    public World(int? seed = null, Log? log = null, KeyValueStore? store = null, TimeProvider? clock = null, KeyValueStore? settings = null)
     {
         Log = log ?? new Log();
         Clock = clock ?? TimeProvider.System;
         Random = new GameRandom(seed);
         Store = store ?? KeyValueStore.InMemory(Log);
+        Settings = settings ?? KeyValueStore.InMemory(Log);
         Routines = new RoutineRunner(this);
         Physics = new PhysicsWorld(this);
         Tweens = new TweenRunner(this);
@@ -59,7 +61,10 @@ public sealed class World : IDisposable
     /// <summary>The world's wall clock: code that needs the date or the time of day asks it, never the system directly.</summary>
     public TimeProvider Clock { get; }
     public Log Log { get; }
+    /// <summary>The player's progress, in the data folder.</summary>
     public KeyValueStore Store { get; }
+    /// <summary>How this machine shows and plays the game (the window's place, the frame cap, the volume), in the config folder.</summary>
+    public KeyValueStore Settings { get; }
     public ServiceRegistry Services { get; } = new();
     public MainThreadQueue MainThread { get; } = new();
     public TouchInput Input { get; } = new();
@@ -213,7 +218,7 @@ public sealed class World : IDisposable
 
     /// <summary>
     /// Switches every component off and then destroys it, hidden ones included, so that nothing stays
-    /// subscribed to anything; writes the store to disk with whatever that stored, and stops being current.
+    /// subscribed to anything; writes the store and the settings to disk with whatever that stored, and stops being current.
     /// </summary>
     public void Dispose()
     {
@@ -222,6 +227,7 @@ public sealed class World : IDisposable
         for (int i = RootTransforms.Count - 1; i >= 0; i--) Deactivate(RootTransforms[i].Owner);
         for (int i = RootTransforms.Count - 1; i >= 0; i--) MarkDestroyed(RootTransforms[i].Owner);
         Store.Flush();
+        Settings.Flush();
         if (ReferenceEquals(Current, this)) Current = null;
     }
 

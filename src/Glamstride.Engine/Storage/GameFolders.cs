@@ -1,3 +1,4 @@
+using System.Globalization;
 using Glamstride.Engine.Diagnostics;
 
 namespace Glamstride.Engine.Storage;
@@ -28,6 +29,11 @@ public sealed class GameFolders
     public string State { get; }
 
     public string LogFile => Path.Combine(State, Data.Product.LogFileName);
+
+    /// <summary>The name of the crash report written at <paramref name="utcNow"/>: crash-20260101-120000.txt.</summary>
+    public static string CrashFileName(DateTime utcNow) => $"crash-{utcNow.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture)}.txt";
+
+    public static bool IsCrashFileName(string name) => name.StartsWith("crash-", StringComparison.Ordinal) && name.EndsWith(".txt", StringComparison.Ordinal);
 
     public static GameFolders Resolve(ProductNames product, string? dataDirOption) => Resolve(
         product,
@@ -92,8 +98,7 @@ public sealed class GameFolders
         {
             var name = Path.GetFileName(path);
             bool isLog = name == logName || name.StartsWith(logName + ".", StringComparison.Ordinal);
-            bool isCrash = name.StartsWith("crash-", StringComparison.Ordinal) && name.EndsWith(".txt", StringComparison.Ordinal);
-            if (isLog || isCrash) Move(name, State, log);
+            if (isLog || IsCrashFileName(name)) Move(name, State, log);
         }
     }
 

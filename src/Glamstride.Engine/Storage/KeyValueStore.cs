@@ -11,7 +11,6 @@ namespace Glamstride.Engine.Storage;
 public sealed class KeyValueStore
 {
     public const string FileName = "prefs.json";
-    public const string TemporaryFileName = FileName + ".tmp";
 
     /// <summary>
     /// Room for more keys than a player's progress ever holds, in the store and in the writer's copies,
@@ -55,12 +54,13 @@ public sealed class KeyValueStore
     public byte[] Snapshot() => StoreFileFormat.Serialize(values);
 
     /// <summary>
-    /// Loads the store of a data folder. Nothing found on disk makes it throw: a file that cannot be read is moved aside and
+    /// Loads the store of a data folder, or another file of the same form (<paramref name="fileName"/>: the
+    /// window's settings in the config folder). Nothing found on disk makes it throw: a file that cannot be read is moved aside and
     /// the store starts from defaults. The caller should hold the folder's <see cref="DataFolderLock"/>.
     /// </summary>
-    public static KeyValueStore Open(string folder, Log log)
+    public static KeyValueStore Open(string folder, Log log, string fileName = FileName)
     {
-        var location = new StoreLocation(Path.GetFullPath(folder));
+        var location = new StoreLocation(Path.GetFullPath(folder), fileName);
         var loaded = StoreLoader.Load(location, log);
         return new(log, loaded.Values, location, loaded.RefusedSaves);
     }

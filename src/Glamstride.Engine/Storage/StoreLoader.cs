@@ -23,7 +23,7 @@ static class StoreLoader
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            log.Error($"data folder {location.Folder} cannot be created, progress will not be kept: {e.Message}");
+            log.Error($"folder {location.Folder} cannot be created, {location.FilePath} will not be kept: {e.Message}");
             return new(defaults, null);
         }
         RemoveUnfinishedSave(location, log);

@@ -1,11 +1,11 @@
 namespace Glamstride.Engine.Storage;
 
 /// <summary>Where a store's file, its temporary file and its set-aside copies live.</summary>
-sealed class StoreLocation(string folder)
+sealed class StoreLocation(string folder, string fileName)
 {
     public string Folder { get; } = folder;
-    public string FilePath { get; } = Path.Combine(folder, KeyValueStore.FileName);
-    public string TemporaryPath { get; } = Path.Combine(folder, KeyValueStore.TemporaryFileName);
+    public string FilePath { get; } = Path.Combine(folder, fileName);
+    public string TemporaryPath { get; } = Path.Combine(folder, fileName + ".tmp");
 
     /// <summary>A name for a damaged file that no earlier one has taken: prefs.json.corrupt-UTC time.</summary>
     public string CorruptPath(DateTime utcNow)

@@ -6,7 +6,8 @@ namespace Glamstride.Game.Core;
 /// Every value the game keeps in the player's store, in one place: its key (as the file has always
 /// named it), its kind, what it is when absent, the range it may hold and how soon a change is saved.
 /// Owners read and write through these, so a damaged value is said in the log in one way and a save
-/// is chosen by the value, not by the call site.
+/// is chosen by the value, not by the call site. How this machine shows the game is kept apart, in
+/// <see cref="WindowSettings"/>.
 /// </summary>
 public static class GameStore
 {
@@ -26,9 +27,6 @@ public static class GameStore
 
     /// <summary>1 when the player switched the sound off; any other number, or none, is on.</summary>
     public static readonly StoredInt SoundOff = new("soundOptions", 0, int.MinValue, int.MaxValue, SavePolicy.Save);
-
-    /// <summary>Percent of full volume that sound plays at while it is on.</summary>
-    public static readonly StoredInt Volume = new("masterVolume", 100, 0, 100, SavePolicy.Save);
 
     /// <summary>1 when the player switched vibration off; any other number, or none, is on.</summary>
     public static readonly StoredInt VibrationOff = new("vibrationOptions", 0, int.MinValue, int.MaxValue, SavePolicy.Save);

@@ -16,6 +16,9 @@ public sealed record ReplayHeader(
     /// <summary>The reliability run's random player played, from the seed like the built-in player.</summary>
     public bool Monkey { get; init; }
 
+    /// <summary>The window's settings the game found, in the store file's form; none in a recording made while they were kept in its store.</summary>
+    public byte[]? Settings { get; init; }
+
     /// <summary>This build: the game's version with the commit it was built from.</summary>
     public static string ThisBuild =>
         typeof(ReplayHeader).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion ?? "unknown";
@@ -48,6 +51,12 @@ public sealed record ReplayHeader(
         // The store's own file is indented; written again here it stays on the header's one line.
         writer.WritePropertyName("store");
         using (var store = JsonDocument.Parse(Store)) store.RootElement.WriteTo(writer);
+        if (Settings != null)
+        {
+            writer.WritePropertyName("settings");
+            using var settings = JsonDocument.Parse(Settings);
+            settings.RootElement.WriteTo(writer);
+        }
         writer.WriteStartObject("remote");
         RemoteSnapshot.WriteValues(writer, Remote.Values);
         RemoteSnapshot.WriteInfo(writer, Remote.Info);
@@ -67,6 +76,9 @@ public sealed record ReplayHeader(
         var store = Field(header, "store");
         if (store.ValueKind != JsonValueKind.Object) throw new FormatException("\"store\" is not an object");
         var remote = Field(header, "remote");
+        byte[]? settings = null;
+        if (header.TryGetProperty("settings", out var recorded))
+            settings = recorded.ValueKind == JsonValueKind.Object ? RawBytes(recorded) : throw new FormatException("\"settings\" is not an object");
         int? startLevel = header.TryGetProperty("start_level", out _) ? Int(header, "start_level") : null;
         if (startLevel is < 1 or > Core.GameOptions.MaxStartLevel)
             throw new FormatException($"\"start_level\" {startLevel} is not a level from 1 to {Core.GameOptions.MaxStartLevel}");
@@ -78,7 +90,7 @@ public sealed record ReplayHeader(
             Text(header, "build"), Text(header, "content"), Int(header, "seed"), Bool(header, "autoplay"), misses, startLevel,
             Screen(header, "w"), Screen(header, "h"), RawBytes(store),
             new RemoteSnapshot(RemoteSnapshot.ReadValues(Field(remote, ReplayFormat.Values)), RemoteSnapshot.ReadInfo(Field(remote, ReplayFormat.Info))))
-        { Monkey = monkey };
+        { Monkey = monkey, Settings = settings };
     }
 
     static byte[] RawBytes(JsonElement element) => System.Text.Encoding.UTF8.GetBytes(element.GetRawText());

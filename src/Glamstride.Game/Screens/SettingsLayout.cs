@@ -3,6 +3,7 @@ using Glamstride.Engine.Maths;
 using Glamstride.Engine.Overlay;
 using Glamstride.Engine.Scene;
 using Glamstride.Game.Art.Sprites;
+using Glamstride.Game.Core;
 using Glamstride.Game.Localization;
 using Glamstride.Game.Ui;
 
@@ -119,7 +120,7 @@ public static class SettingsLayout
     {
         var row = Row(stack, card, "Frame Cap", GameText.SettingsFrameCap, SettingsSprites.Gauge);
         var button = UiKit.Button(row, "Frame Cap Button", new Vector2(1f, 0.5f), new Vector2(-130f, 0f), new Vector2(250f, 100f), UiKit.Violet,
-            DisplaySettings.CapText(DisplaySettings.DefaultFrameCap), 46f, display.ChangeFrameCap);
+            DisplaySettings.CapText(WindowSettings.FrameCap.Default), 46f, display.ChangeFrameCap);
         display.frameCapLabel = button.Owner.Transform.GetChild(0).Owner.GetComponent<Text>();
         return button;
     }

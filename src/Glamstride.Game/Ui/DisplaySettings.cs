@@ -3,24 +3,19 @@ using Glamstride.Engine.Overlay;
 using Glamstride.Engine.Scene;
 using Glamstride.Engine.Services;
 using Glamstride.Game.Art.Sprites;
+using Glamstride.Game.Core;
 using Glamstride.Game.Localization;
 
 namespace Glamstride.Game.Ui;
 
 /// <summary>
 /// The settings of the screen itself: full screen, the frame cap and reduced motion. The cap and
-/// reduced motion are kept in the store and applied at start; full screen belongs to the window,
+/// reduced motion are kept in the window's settings and applied at start; full screen belongs to the window,
 /// which remembers it. Rows that have nothing to act on are hidden: full screen without a window,
 /// vibration without a gamepad to rumble.
 /// </summary>
 public class DisplaySettings : Component
 {
-    public const string FrameCapKey = "frameCap";
-    public const string ReducedMotionKey = "reducedMotion";
-    /// <summary>The caps a press steps through, in frames a second; 0 is as many as the screen takes.</summary>
-    public static readonly int[] FrameCaps = [30, 60, 120, 0];
-    public const int DefaultFrameCap = 60;
-
     public Image? fullScreenIcon;
     public Image? motionIcon;
     public Text? frameCapLabel;
@@ -29,15 +24,15 @@ public class DisplaySettings : Component
     public SceneObject? fullScreenRow;
     public SceneObject? vibrationRow;
     public SettingsRows? rows;
-    public int frameCap = DefaultFrameCap;
+    public int frameCap = WindowSettings.FrameCap.Default;
     public bool isReducedMotion;
 
     IWindowControl? Window => World.Services.Find<IWindowControl>();
 
     protected override void Start()
     {
-        frameCap = StoredFrameCap();
-        isReducedMotion = World.Store.GetInt(ReducedMotionKey, 0) == 1;
+        frameCap = WindowSettings.FrameCap.Read(World);
+        isReducedMotion = WindowSettings.ReducedMotion.Read(World) == 1;
         Apply();
         Refresh();
     }
@@ -51,9 +46,9 @@ public class DisplaySettings : Component
 
     public void ChangeFrameCap()
     {
-        frameCap = FrameCaps[(Array.IndexOf(FrameCaps, frameCap) + 1) % FrameCaps.Length];
-        World.Store.SetInt(FrameCapKey, frameCap);
-        World.Store.Save();
+        var caps = WindowSettings.FrameCap.Choices;
+        frameCap = caps[(caps.IndexOf(frameCap) + 1) % caps.Length];
+        WindowSettings.FrameCap.Write(World, frameCap);
         Apply();
         Refresh();
     }
@@ -61,8 +56,7 @@ public class DisplaySettings : Component
     public void ChangeReducedMotion()
     {
         isReducedMotion = !isReducedMotion;
-        World.Store.SetInt(ReducedMotionKey, isReducedMotion ? 1 : 0);
-        World.Store.Save();
+        WindowSettings.ReducedMotion.Write(World, isReducedMotion ? 1 : 0);
         Apply();
         Refresh();
     }
@@ -86,14 +80,6 @@ public class DisplaySettings : Component
     {
         World.Motion.Reduced = isReducedMotion;
         if (Window is IWindowControl window) window.FrameCap = frameCap;
-    }
-
-    int StoredFrameCap()
-    {
-        if (!World.Store.HasKey(FrameCapKey)) return DefaultFrameCap;
-        if (World.Store.TryGetInt(FrameCapKey, out int stored) && Array.IndexOf(FrameCaps, stored) >= 0) return stored;
-        World.Log.Warning($"the stored frame cap '{FrameCapKey}' is not one of 30, 60, 120 or 0; the game draws {DefaultFrameCap} frames a second");
-        return DefaultFrameCap;
     }
 
     void Show(Image? icon, bool on)

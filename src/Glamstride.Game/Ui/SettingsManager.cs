@@ -12,7 +12,7 @@ namespace Glamstride.Game.Ui;
 /// <summary>
 /// The sound and vibration toggles of the settings panel, and the volume that sound plays at.
 /// Both toggles are kept in the store (1 = off, anything else or nothing = on), the volume as a
-/// percentage; all are applied when the game starts.
+/// percentage in the window's settings; all are applied when the game starts.
 /// </summary>
 public class SettingsManager : Component
 {
@@ -46,7 +46,7 @@ public class SettingsManager : Component
 
         bool soundOff = GameStore.SoundOff.Read(World) == 1;
         isSoundOn = !soundOff;
-        volume = StoredVolume();
+        volume = WindowSettings.Volume.Read(World);
         ApplyVolume();
         Show(soundIcon, isSoundOn);
         soundRowIcon?.Show(isSoundOn);
@@ -83,20 +83,12 @@ public class SettingsManager : Component
         volume = next;
         ApplyVolume();
         ShowVolume();
-        GameStore.Volume.Write(World, volume);
+        WindowSettings.Volume.Write(World, volume);
     }
 
     /// <summary>Sound on plays at the chosen volume, sound off is silent whatever the volume.</summary>
     void ApplyVolume() =>
         World.Services.Require<AudioMixer>(nameof(SettingsManager)).MasterVolume = isSoundOn ? volume / (float)FullVolume : 0f;
-
-    int StoredVolume()
-    {
-        if (!World.Store.HasKey(GameStore.Volume.Key)) return FullVolume;
-        if (World.Store.TryGetInt(GameStore.Volume.Key, out int stored) && stored >= 0 && stored <= FullVolume) return stored;
-        World.Log.Warning($"the stored volume '{GameStore.Volume.Key}' is not a percentage from 0 to {FullVolume}; sound plays at full volume");
-        return FullVolume;
-    }
 
     void ShowVolume()
     {

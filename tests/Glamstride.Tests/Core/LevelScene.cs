@@ -22,9 +22,9 @@ sealed class LevelScene : IDisposable
     public Transform Playzone = null!;
 
     public LevelScene(int templates = 5, Action<World>? before = null, Func<int, Prefab>? template = null, int seed = 1,
-        Action<SceneObject>? onGameObject = null, KeyValueStore? store = null)
+        Action<SceneObject>? onGameObject = null, KeyValueStore? store = null, KeyValueStore? settings = null)
     {
-        World = new World(seed, store: store);
+        World = new World(seed, store: store, settings: settings);
         TestServices.Register(World);
         before?.Invoke(World);
         World.LoadScene(w =>

@@ -146,6 +146,7 @@ public sealed class CommandLineTests : IDisposable
         Directory.CreateDirectory(data);
         File.WriteAllText(Path.Combine(data, "settings.txt"), "language = en\n");
         File.WriteAllText(Path.Combine(data, "glamstride.log"), "2026-01-01T00:00:00.000Z INFO    an earlier run\n");
+        File.WriteAllText(Path.Combine(data, "prefs.json"), """{ "CurrentLevel": 3, "frameCap": 30, "windowWidth": 400 }""");
         var desktop = new Dictionary<string, string?>
         {
             ["GLAMSTRIDE_DATA_DIR"] = null,
@@ -163,8 +164,15 @@ public sealed class CommandLineTests : IDisposable
         Assert.StartsWith("2026-01-01T00:00:00.000Z INFO    an earlier run\n", log);
         Assert.Contains($"data folder {data}", log);
         Assert.False(File.Exists(Path.Combine(data, "settings.txt")) || File.Exists(Path.Combine(data, "glamstride.log")), "an old file was left behind");
-        Assert.True(File.Exists(Path.Combine(data, "prefs.json")), "the progress was not kept in the data folder");
+        var progress = Stored(Path.Combine(data, "prefs.json"));
+        Assert.Equal(3, progress["CurrentLevel"]);
+        Assert.False(progress.ContainsKey("frameCap") || progress.ContainsKey("windowWidth"), "a window setting stayed in the progress");
+        Assert.Equal(new Dictionary<string, int> { ["frameCap"] = 30, ["windowWidth"] = 400 }, Stored(folder.File("config/glamstride/window.json")));
     }
+
+    static Dictionary<string, int> Stored(string file) =>
+        System.Text.Json.JsonDocument.Parse(File.ReadAllText(file)).RootElement.EnumerateObject()
+            .Where(p => p.Value.ValueKind == System.Text.Json.JsonValueKind.Number).ToDictionary(p => p.Name, p => p.Value.GetInt32());
 
     /// <summary>The game is past its start once its log names the data folder and its store has been written.</summary>
     /// <summary>

@@ -67,6 +67,51 @@ public sealed class CrashAndCloseTests : IDisposable
         if (exitCode == 0) Assert.True(File.Exists(report), "the run report was not written");
     }
 
+    [Fact]
+    public void AWindowDestroyedAsItIsFirstShownEndsTheGameCleanlyInsteadOfHanging()
+    {
+        Assert.SkipUnless(OnPath("xvfb-run"), "needs xvfb-run");
+        // A display of its own that takes clients without a cookie, so that this process can be its window manager.
+        var server = new ProcessStartInfo("xvfb-run", ["-a", "-s", "-ac -screen 0 640x960x24", "sh", "-c", "echo \"$DISPLAY\"; exec sleep 300"])
+        {
+            RedirectStandardOutput = true,
+            UseShellExecute = false,
+        };
+        using var xvfb = Process.Start(server)!;
+        try
+        {
+            var display = xvfb.StandardOutput.ReadLine();
+            Assert.False(string.IsNullOrEmpty(display), "xvfb-run named no display");
+            using var manager = WaitForServer(display);
+            var report = folder.File("report.json");
+            using var game = GameProcess.Start(["--frames", "100000", "--data-dir", Data, "--report", report], new Dictionary<string, string?> { ["DISPLAY"] = display });
+
+            Assert.True(manager.DestroyNextShown(TimeSpan.FromMinutes(1)), $"the window never asked to be shown: {game.Error}");
+            int code = game.WaitForExit(TimeSpan.FromMinutes(1));
+
+            Assert.True(code == 0, $"exit {code}: {game.Error}");
+            Assert.DoesNotContain("X Error", game.Error);
+            Assert.Contains("the window was destroyed from outside", File.ReadAllText(Path.Combine(Data, "glamstride.log")));
+            Assert.True(File.Exists(report), "the run report was not written");
+        }
+        finally
+        {
+            xvfb.Kill(entireProcessTree: true);
+        }
+    }
+
+    /// <summary>The server takes a moment to listen after xvfb-run names it.</summary>
+    static RefusingWindowManager WaitForServer(string display)
+    {
+        var until = DateTime.UtcNow.AddSeconds(30);
+        while (true)
+        {
+            if (RefusingWindowManager.Open(display) is RefusingWindowManager manager) return manager;
+            Assert.True(DateTime.UtcNow < until, $"the display {display} never answered");
+            Thread.Sleep(50);
+        }
+    }
+
     static string Quoted(string text) => "'" + text.Replace("'", "'\\''", StringComparison.Ordinal) + "'";
 
     static bool OnPath(string program) =>

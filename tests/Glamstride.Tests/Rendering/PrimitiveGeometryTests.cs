@@ -33,21 +33,19 @@ public sealed class PrimitiveGeometryTests
         Assert.True(Vector3.Distance(new Vector3(0f, centreY, centreZ), (min + max) / 2f) < 1e-3f);
     }
 
-    [Theory]
-    [InlineData(PrimitiveMesh.Cube)]
-    [InlineData(PrimitiveMesh.Sphere)]
-    [InlineData(PrimitiveMesh.Cylinder)]
-    [InlineData(PrimitiveMesh.Cone)]
-    [InlineData(PrimitiveMesh.Capsule)]
-    [InlineData(PrimitiveMesh.Plane)]
-    [InlineData(PrimitiveMesh.Torus)]
-    [InlineData(PrimitiveMesh.Limb)]
-    [InlineData(PrimitiveMesh.Torso)]
-    [InlineData(PrimitiveMesh.Bell)]
-    [InlineData(PrimitiveMesh.Shell)]
-    public void EveryTriangleFacesOutAlongItsNormalsAndNormalsAreUnitLength(PrimitiveMesh kind)
+    public static TheoryData<PrimitiveMesh, MeshDetail> EveryShapeAtEveryDetail()
     {
-        var mesh = PrimitiveGeometry.Build(kind);
+        var data = new TheoryData<PrimitiveMesh, MeshDetail>();
+        foreach (var kind in Enum.GetValues<PrimitiveMesh>())
+            foreach (var detail in Enum.GetValues<MeshDetail>()) data.Add(kind, detail);
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(EveryShapeAtEveryDetail))]
+    public void EveryTriangleFacesOutAlongItsNormalsAndNormalsAreUnitLength(PrimitiveMesh kind, MeshDetail detail)
+    {
+        var mesh = PrimitiveGeometry.Build(kind, detail);
         Assert.True(mesh.TriangleCount > 0);
         Assert.All(mesh.Normals, n => Assert.Equal(1f, n.Length(), 3));
         Assert.All(mesh.Indices, i => Assert.InRange(i, 0, mesh.Positions.Length - 1));
@@ -58,6 +56,21 @@ public sealed class PrimitiveGeometryTests
             Assert.True(face.LengthSquared() > 0f, $"triangle {t / 3} has no area");
             Assert.True(Vector3.Dot(face, mesh.Normals[a] + mesh.Normals[b] + mesh.Normals[c]) > 0f, $"triangle {t / 3} faces inwards");
         }
+    }
+
+    [Theory]
+    [InlineData(PrimitiveMesh.Sphere)]
+    [InlineData(PrimitiveMesh.Capsule)]
+    [InlineData(PrimitiveMesh.Cylinder)]
+    [InlineData(PrimitiveMesh.Limb)]
+    [InlineData(PrimitiveMesh.Torso)]
+    [InlineData(PrimitiveMesh.Bell)]
+    [InlineData(PrimitiveMesh.Shell)]
+    public void EachRougherDetailOfARoundShapeHasFewerTrianglesThanTheFinestAndNoMoreThanTheOneBefore(PrimitiveMesh kind)
+    {
+        var counts = Enum.GetValues<MeshDetail>().Select(detail => PrimitiveGeometry.Build(kind, detail).TriangleCount).ToArray();
+        for (int i = 1; i < counts.Length; i++) Assert.InRange(counts[i], 1, counts[i - 1]);
+        Assert.True(counts[^1] * 4 <= counts[0], $"the roughest {kind} has {counts[^1]} triangles against {counts[0]}");
     }
 
     [Fact]

@@ -30,10 +30,11 @@ sealed class ScreensScene : IDisposable
 
     /// <param name="network">Settings of the demo ads network to play with; none: a hand-driven <see cref="AdsFake"/>.</param>
     /// <param name="window">The window the game is shown in, for the settings that belong to it; none, as a headless run has.</param>
-    public ScreensScene(KeyValueStore? store = null, AdsNetworkSettings? network = null, bool autoplay = false, IWindowControl? window = null)
+    /// <param name="settings">The window's settings the game starts with; none, as on a machine it never ran on.</param>
+    public ScreensScene(KeyValueStore? store = null, AdsNetworkSettings? network = null, bool autoplay = false, IWindowControl? window = null, KeyValueStore? settings = null)
     {
         if (network == null) Ads = new AdsFake();
-        scene = new LevelScene(templates: 3, store: store, before: w =>
+        scene = new LevelScene(templates: 3, store: store, settings: settings, before: w =>
         {
             Func<World, IAdsService> ads = Ads != null ? _ => Ads : world => Network = SimulatedAdsNetwork.Create(world, network!, DemoAdvertLayout.Build);
             TestServices.Register(w, ads: ads, dataFolder: w.Store.Folder);

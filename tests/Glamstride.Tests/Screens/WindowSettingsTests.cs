@@ -28,7 +28,8 @@ public class WindowSettingsTests
         var parts = s.Refs.SettingsParts;
         for (int i = 0; i < 3; i++) Assert.True(s.Tap(parts.VolumeDown));
         Assert.Equal(0.7f, Volume(s), 4);
-        Assert.Equal(70, s.World.Store.GetInt(GameStore.Volume.Key));
+        Assert.Equal(70, s.World.Settings.GetInt(WindowSettings.Volume.Key));
+        Assert.False(s.World.Store.HasKey(WindowSettings.Volume.Key));
         Assert.Equal("70%", parts.Manager.volumeLabel!.Value);
 
         Assert.True(s.Tap(parts.Sound));
@@ -39,23 +40,22 @@ public class WindowSettingsTests
         Assert.Equal(0.8f, Volume(s), 4);
 
         for (int i = 0; i < 5; i++) Assert.True(s.Tap(parts.VolumeUp));
-        Assert.Equal((1f, 100), (Volume(s), s.World.Store.GetInt(GameStore.Volume.Key)));
+        Assert.Equal((1f, 100), (Volume(s), s.World.Settings.GetInt(WindowSettings.Volume.Key)));
     }
 
     [Theory]
     [InlineData(40, 0.4f, false)]
     [InlineData(0, 0f, false)]
     [InlineData(150, 1f, true)]
-    [InlineData(-3, 1f, true)]
+    [InlineData(-3, 0f, true)]
     public void AStoredVolumeIsAppliedAtStartAndOneOutOfRangeIsNamedInTheLog(int stored, float volume, bool warned)
     {
-        var log = new Log();
-        var store = KeyValueStore.InMemory(log);
-        store.SetInt(GameStore.Volume.Key, stored);
-        using var s = new ScreensScene(store);
+        var settings = KeyValueStore.InMemory(new Log());
+        settings.SetInt(WindowSettings.Volume.Key, stored);
+        using var s = new ScreensScene(settings: settings);
         s.Frame();
         Assert.Equal(volume, Volume(s), 4);
-        Assert.Equal(warned, s.World.Log.Recent.Any(e => e.Message.Contains(GameStore.Volume.Key)));
+        Assert.Equal(warned, s.World.Log.Recent.Any(e => e.Message.Contains(WindowSettings.Volume.Key)));
     }
 
     [Fact]
@@ -72,37 +72,40 @@ public class WindowSettingsTests
             seen.Add((window.FrameCap, parts.Display.frameCapLabel!.Value));
         }
         Assert.Equal([(120, "120 fps"), (0, "Unlimited"), (30, "30 fps"), (60, "60 fps")], seen);
-        Assert.Equal(60, s.World.Store.GetInt(DisplaySettings.FrameCapKey));
+        Assert.Equal(60, s.World.Settings.GetInt(WindowSettings.FrameCap.Key));
     }
 
     [Theory]
-    [InlineData(120, 120)]
-    [InlineData(45, 60)]
-    public void AStoredFrameCapReachesTheWindowAtStartAndAnUnknownOneGivesSixty(int stored, int cap)
+    [InlineData(120, 120, false)]
+    [InlineData(45, 60, true)]
+    [InlineData("fast", 60, true)]
+    public void AStoredFrameCapReachesTheWindowAtStartAndADamagedOneGivesSixtyAndIsNamed(object stored, int cap, bool warned)
     {
-        var store = KeyValueStore.InMemory(new Log());
-        store.SetInt(DisplaySettings.FrameCapKey, stored);
+        var settings = KeyValueStore.InMemory(new Log());
+        if (stored is int number) settings.SetInt(WindowSettings.FrameCap.Key, number);
+        else settings.SetString(WindowSettings.FrameCap.Key, (string)stored);
         var window = new FakeWindow();
-        using var s = new ScreensScene(store, window: window);
+        using var s = new ScreensScene(window: window, settings: settings);
         s.Frame();
         Assert.Equal(cap, window.FrameCap);
+        Assert.Equal(warned, s.World.Log.Recent.Any(e => e.Level == LogLevel.Warning && e.Message.StartsWith("window settings: frameCap", StringComparison.Ordinal)));
     }
 
     [Fact]
     public void ReducedMotionIsKeptAndCalmsTheWorldFromTheStart()
     {
-        KeyValueStore store;
+        KeyValueStore settings;
         using (var s = Open(new FakeWindow()))
         {
             Assert.False(s.World.Motion.Reduced);
             Assert.True(s.Tap(s.Refs.SettingsParts.ReducedMotion));
             Assert.True(s.World.Motion.Reduced);
             Assert.Equal(GameSprites.ToggleOn, s.Refs.SettingsParts.Display.motionIcon!.Sprite);
-            store = s.World.Store;
+            settings = s.World.Settings;
         }
         var next = KeyValueStore.InMemory(new Log());
-        next.SetInt(DisplaySettings.ReducedMotionKey, store.GetInt(DisplaySettings.ReducedMotionKey));
-        using var again = new ScreensScene(next);
+        next.SetInt(WindowSettings.ReducedMotion.Key, settings.GetInt(WindowSettings.ReducedMotion.Key));
+        using var again = new ScreensScene(settings: next);
         again.Frame();
         Assert.True(again.World.Motion.Reduced);
     }

@@ -40,13 +40,31 @@ public sealed class GameStoreTests : IDisposable
     }
 
     [Fact]
-    public void EveryDeclaredValueHasAKeyOfItsOwn()
+    public void EveryDeclaredValueHasAKeyOfItsOwnInEitherStore()
     {
-        var keys = typeof(GameStore).GetFields(BindingFlags.Public | BindingFlags.Static)
+        var keys = new[] { typeof(GameStore), typeof(WindowSettings) }
+            .SelectMany(t => t.GetFields(BindingFlags.Public | BindingFlags.Static))
             .Select(f => f.GetValue(null) switch { StoredInt i => i.Key, StoredText t => t.Key, _ => null })
             .OfType<string>().ToList();
 
         Assert.Contains(Level.Key, keys);
+        Assert.Contains(WindowSettings.FrameCap.Key, keys);
         Assert.Equal(keys.Count, keys.Distinct(StringComparer.Ordinal).Count());
+        // The list the move walks holds every declared setting, and each lives in the settings.
+        var settings = typeof(WindowSettings).GetFields(BindingFlags.Public | BindingFlags.Static).Select(f => f.GetValue(null)).OfType<StoredInt>().ToList();
+        Assert.Equal(settings.Select(s => s.Key).Order(), WindowSettings.All.Select(s => s.Key).Order());
+        Assert.All(settings, s => Assert.Equal(StoreFile.Settings, s.File));
+    }
+
+    [Fact]
+    public void ASettingIsReadAndWrittenInTheWindowSettingsNotTheProgress()
+    {
+        world.Store.SetInt(WindowSettings.Volume.Key, 20);
+        Assert.Equal(100, WindowSettings.Volume.Read(world));
+
+        WindowSettings.Volume.Write(world, 130);
+
+        Assert.Equal((100, 20), (world.Settings.GetInt(WindowSettings.Volume.Key), world.Store.GetInt(WindowSettings.Volume.Key)));
+        Assert.True(world.Log.Contains("window settings: masterVolume 130 lies outside 0..100; 100 is stored"));
     }
 }

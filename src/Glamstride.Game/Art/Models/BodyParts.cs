@@ -33,10 +33,10 @@ public static class BodyParts
     {
         for (int side = -1; side <= 1; side += 2)
         {
-            Shapes.Part(headJoint, "Eye White", PrimitiveMesh.Sphere, new Vector3(EyeX * side, EyeY, 0.203f), new Vector3(0.13f, 0.15f, 0.05f), White);
-            if (girl) Shapes.Part(headJoint, "Lash", PrimitiveMesh.Sphere, new Vector3(EyeX * side, EyeY + 0.07f, 0.21f), new Vector3(0.14f, 0.028f, 0.04f), Pupil).Tilted(0f, 0f, -12f * side);
-            Shapes.Part(headJoint, "Brow", PrimitiveMesh.Capsule, new Vector3(EyeX * side, EyeY + 0.115f, 0.2f), new Vector3(0.02f, 0.05f, 0.02f), Brow).Tilted(0f, 0f, 90f - 10f * side);
-            if (girl) Shapes.Part(headJoint, "Blush", PrimitiveMesh.Sphere, new Vector3(0.15f * side, 0.16f, 0.17f), new Vector3(0.09f, 0.05f, 0.04f), Blush);
+            Shapes.Part(headJoint, "Eye White", PrimitiveMesh.Sphere, new Vector3(EyeX * side, EyeY, 0.203f), new Vector3(0.13f, 0.15f, 0.05f), White).OnFace();
+            if (girl) Shapes.Part(headJoint, "Lash", PrimitiveMesh.Sphere, new Vector3(EyeX * side, EyeY + 0.07f, 0.21f), new Vector3(0.14f, 0.028f, 0.04f), Pupil).Tilted(0f, 0f, -12f * side).OnFace();
+            Shapes.Part(headJoint, "Brow", PrimitiveMesh.Capsule, new Vector3(EyeX * side, EyeY + 0.115f, 0.2f), new Vector3(0.02f, 0.05f, 0.02f), Brow).Tilted(0f, 0f, 90f - 10f * side).OnFace();
+            if (girl) Shapes.Part(headJoint, "Blush", PrimitiveMesh.Sphere, new Vector3(0.15f * side, 0.16f, 0.17f), new Vector3(0.09f, 0.05f, 0.04f), Blush).OnFace();
         }
         Mouth(headJoint);
     }
@@ -45,7 +45,7 @@ public static class BodyParts
     const float EyeX = 0.095f, EyeY = 0.25f;
 
     public static SceneObject Mouth(SceneObject headJoint) =>
-        Shapes.Part(headJoint, "Mouth", PrimitiveMesh.Sphere, new Vector3(0f, 0.115f, 0.212f), new Vector3(0.11f, 0.045f, 0.03f), Shapes.Rgb(215, 60, 100));
+        Shapes.Part(headJoint, "Mouth", PrimitiveMesh.Sphere, new Vector3(0f, 0.115f, 0.212f), new Vector3(0.11f, 0.045f, 0.03f), Shapes.Rgb(215, 60, 100)).OnFace();
 
     /// <summary>
     /// An arm: the upper arm on the shoulder joint, the forearm and hand on an elbow joint below it.
@@ -88,9 +88,9 @@ public static class BodyParts
     {
         for (int side = -1; side <= 1; side += 2)
         {
-            var eye = Shapes.Part(parent, "Eye", PrimitiveMesh.Sphere, new Vector3(EyeX * side, EyeY - 0.008f, 0.221f), new Vector3(0.09f, 0.11f, 0.04f), iris);
-            Shapes.Part(eye, "Pupil", PrimitiveMesh.Sphere, new Vector3(0f, 0f, 0.35f), new Vector3(0.5f, 0.5f, 0.5f), Pupil);
-            Shapes.Part(eye, "Glint", PrimitiveMesh.Sphere, new Vector3(0.22f, 0.24f, 0.6f), new Vector3(0.32f, 0.3f, 0.3f), White);
+            var eye = Shapes.Part(parent, "Eye", PrimitiveMesh.Sphere, new Vector3(EyeX * side, EyeY - 0.008f, 0.221f), new Vector3(0.09f, 0.11f, 0.04f), iris).OnFace();
+            Shapes.Part(eye, "Pupil", PrimitiveMesh.Sphere, new Vector3(0f, 0f, 0.35f), new Vector3(0.5f, 0.5f, 0.5f), Pupil).OnFace();
+            Shapes.Part(eye, "Glint", PrimitiveMesh.Sphere, new Vector3(0.22f, 0.24f, 0.6f), new Vector3(0.32f, 0.3f, 0.3f), White).OnFace();
         }
     }
 
@@ -172,6 +172,13 @@ public static class BodyParts
                     Shapes.Part(headJoint, "Earring", PrimitiveMesh.Sphere, new Vector3(0.245f * side, 0.15f, 0f), new Vector3(0.08f, 0.08f, 0.08f), colour);
                 break;
         }
+    }
+
+    /// <summary>Marks a part that sits on the front of the head, out of sight while the camera is behind the face.</summary>
+    static SceneObject OnFace(this SceneObject part)
+    {
+        part.GetComponent<MeshRenderer>()!.HiddenFromBehind = true;
+        return part;
     }
 
     /// <summary>A knee or elbow joint below a limb joint, named so that the figure's poses find and bend it.</summary>
