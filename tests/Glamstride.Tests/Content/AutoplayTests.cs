@@ -1,6 +1,5 @@
 using System.Text.Json;
 using Glamstride.Game.Composition;
-using Glamstride.Game.Core;
 
 namespace Glamstride.Tests.Content;
 

@@ -1,4 +1,3 @@
-using System.Text.Json;
 using Glamstride.Game.Core;
 using Glamstride.Game.Economy;
 
