@@ -17,6 +17,7 @@ public static class WindowPlatform
     public static bool Open(WindowSize size, bool vsync, Log log, bool hidden = false)
     {
         if (DisplayProbe.WhyNoDisplay() is string reason) return Failed(log, reason);
+        if (!NativeHeap.MapLargeBlocksApart()) log.Info("the C library's heap keeps its own threshold for large blocks");
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         WindowLayerLog.Install();
         var flags = ConfigFlags.ResizableWindow;

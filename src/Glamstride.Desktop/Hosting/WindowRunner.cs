@@ -38,7 +38,6 @@ static class WindowRunner
             if (audio != null) SoundBank.SynthesizeInBackground();
             // The remembered placement is in the window's settings, which the session has just opened.
             arrangement = WindowArrangement.Arrange(session.World, options.Window, session.StopRequested);
-            WindowIcon.Set();
             frame = new DesktopFrame(session, arrangement, audio);
             // A slower cap than the screen's (--fps 10) shows how the game takes clicks shorter than a frame.
             int? ceiling = options.Fps > 0 && options.Fps < frame.FrameCap ? options.Fps : null;
@@ -47,6 +46,7 @@ static class WindowRunner
             // Before the first frame, so that the settings find the window when they start.
             session.World.Services.Set<IWindowControl>(new DesktopWindowControl(arrangement, frame, ceiling));
             var pacing = session.Pacing = new WindowPacing();
+            var icon = new WindowIcon();
             string? shot = null;
             while (shot == null && !session.ShouldStop && !Raylib.WindowShouldClose() && !X11ErrorTrap.WindowLost)
             {
@@ -55,6 +55,7 @@ static class WindowRunner
                 shot = last ? options.Screenshot : null;
                 if (!frame.Run(Raylib.GetFrameTime(), shot)) return 1;
                 pacing.FrameShown();
+                icon.PaintNext();
             }
             pacing.Finish();
             if (shot != null) return 0;

@@ -71,6 +71,19 @@ sealed class OverlayFonts
         ownsBold = ownsRegular = false;
     }
 
+    /// <summary>
+    /// raylib keeps a copy of every glyph's pixels in memory beside the atlas, for drawing text into
+    /// pictures in memory; the overlay draws from the atlas alone, so the copies go.
+    /// </summary>
+    static unsafe void ForgetGlyphPictures(Font font)
+    {
+        for (int i = 0; i < font.GlyphCount; i++)
+        {
+            Raylib.UnloadImage(font.Glyphs[i].Image);
+            font.Glyphs[i].Image = default;
+        }
+    }
+
     static bool TryLoad(string? path, Log log, out Font font)
     {
         font = default;
@@ -87,6 +100,7 @@ sealed class OverlayFonts
             return false;
         }
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+        ForgetGlyphPictures(font);
         return true;
     }
 }

@@ -47,7 +47,7 @@ sealed class OverlayPicture
         if (!PictureTexture.Fits(target, area.Width, area.Height))
         {
             if (target.Id != 0) Raylib.UnloadRenderTexture(target);
-            target = Raylib.LoadRenderTexture(PictureTexture.RoundUp(area.Width), PictureTexture.RoundUp(area.Height));
+            target = ColourTarget.Load(PictureTexture.RoundUp(area.Width), PictureTexture.RoundUp(area.Height));
         }
         Raylib.BeginTextureMode(target);
         Raylib.ClearBackground(new Color(0, 0, 0, 0));

@@ -25,7 +25,7 @@ sealed class PictureSheet
     {
         if (target.Id != 0 && target.Texture.Width == screenWidth && target.Texture.Height == 2 * screenHeight) return;
         if (target.Id != 0) Raylib.UnloadRenderTexture(target);
-        target = Raylib.LoadRenderTexture(screenWidth, 2 * screenHeight);
+        target = ColourTarget.Load(screenWidth, 2 * screenHeight);
         StartOver();
     }
 

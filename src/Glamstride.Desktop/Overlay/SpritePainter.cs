@@ -5,39 +5,39 @@ namespace Glamstride.Desktop.Overlay;
 
 /// <summary>
 /// Draws the overlay's sprites. Panels fill their rectangle with rounded or square corners; an icon
-/// keeps its shape in the largest square that fits, drawn from a texture rasterised once per size
-/// band (kept while there is room, see <see cref="IdleEvictingCache{TKey, TValue}"/>) and tinted by the image's colour. Load after the window opens, unload before it closes.
+/// keeps its shape in the largest square that fits, drawn from a texture rasterised once per texture
+/// size (kept while there is room, see <see cref="IdleEvictingCache{TKey, TValue}"/>) and tinted by
+/// the image's colour. Load after the window opens, unload before it closes.
 /// </summary>
 sealed class SpritePainter
 {
-    // A band is the icon's side rounded up to a power of two; its texture is drawn at twice that
-    // and minified with mipmaps, so edges stay smooth at any size in the band.
-    const int SmallestBand = 16;
-    const int LargestBand = 512;
-    const int Supersample = 2;
+    // An icon's texture side is a power of two at least one and a half times its side on the screen,
+    // minified with mipmaps, so edges stay smooth at any size that shares the texture.
+    const int SmallestTexture = 32;
+    const int LargestTexture = 1024;
+    const float LeastSupersample = 1.5f;
 
     /// <summary>
     /// Texels the icons' textures may hold before those not seen for a while are let go (each texel
-    /// is a colour, a depth value and its share of the mipmaps: about 9 MB for every million).
+    /// is a colour and its share of the mipmaps: about 5.3 MB for every million).
     /// </summary>
     const long TexelBudget = 4_000_000;
     /// <summary>An icon not gathered for this many frames (ten seconds) may be let go, and is drawn again when next needed.</summary>
     const int IdleFrames = 600;
 
-    readonly IdleEvictingCache<(Sprite Sprite, int Band), RenderTexture2D> textures = new(TexelBudget, IdleFrames, Raylib.UnloadRenderTexture);
+    readonly IdleEvictingCache<(Sprite Sprite, int Side), Texture2D> textures = new(TexelBudget, IdleFrames, Raylib.UnloadTexture);
 
     /// <summary>Starts a frame of the overlay: the icons gathered from here on are the ones on the screen.</summary>
     public void NextFrame() => textures.NextFrame();
 
     /// <summary>Whether drawing the sprite in this area needs a texture it has not got yet; rasterise it before drawing anything else.</summary>
     public bool NeedsRaster(Sprite sprite, Rectangle area) =>
-        sprite.Fit == SpriteFit.Icon && Visible(area) && !textures.TryGet((sprite, Band(Side(area))), out _);
+        sprite.Fit == SpriteFit.Icon && Visible(area) && !textures.TryGet((sprite, TextureSide(Side(area))), out _);
 
     public void Rasterise(Sprite sprite, Rectangle area)
     {
-        int band = Band(Side(area));
-        int size = band * Supersample;
-        var target = Raylib.LoadRenderTexture(size, size);
+        int size = TextureSide(Side(area));
+        var target = ColourTarget.Load(size, size);
         Raylib.BeginTextureMode(target);
         Raylib.ClearBackground(new Color(255, 255, 255, 0));
         var frame = new IconFrame(new(size * 0.5f, size * 0.5f), size * 0.5f);
@@ -46,8 +46,10 @@ sealed class SpritePainter
         var texture = target.Texture;
         Raylib.GenTextureMipmaps(ref texture);
         Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
-        target.Texture = texture;
-        textures.Add((sprite, band), target, (long)size * size);
+        // Making the mipmaps moves the texture into new storage; the framebuffer would keep the
+        // storage it drew into alive as long as the texture lives, so it goes now.
+        Rlgl.UnloadFramebuffer(target.Id);
+        textures.Add((sprite, size), texture, (long)size * size);
     }
 
     public void Draw(Sprite sprite, Rectangle area, Color tint)
@@ -58,8 +60,7 @@ sealed class SpritePainter
             DrawPanel(sprite, area, tint);
             return;
         }
-        if (!textures.TryGet((sprite, Band(Side(area))), out var target)) return;
-        var texture = target.Texture;
+        if (!textures.TryGet((sprite, TextureSide(Side(area))), out var texture)) return;
         // Render textures are stored bottom row first: read them upside down.
         var source = new Rectangle(0f, 0f, texture.Width, -texture.Height);
         Raylib.DrawTexturePro(texture, source, IconSquare(area), System.Numerics.Vector2.Zero, 0f, tint);
@@ -111,5 +112,7 @@ sealed class SpritePainter
 
     static float Side(Rectangle area) => MathF.Min(area.Width, area.Height);
 
-    static int Band(float side) => Math.Clamp((int)System.Numerics.BitOperations.RoundUpToPowerOf2((uint)MathF.Ceiling(side)), SmallestBand, LargestBand);
+    /// <summary>The side of the texture an icon of this side on the screen is drawn from.</summary>
+    internal static int TextureSide(float side) =>
+        Math.Clamp((int)System.Numerics.BitOperations.RoundUpToPowerOf2((uint)MathF.Ceiling(side * LeastSupersample)), SmallestTexture, LargestTexture);
 }

@@ -224,11 +224,15 @@ public sealed class Transform
         parent = null;
     }
 
+    /// <summary>
+    /// In the window every world matrix is read each frame, so a pose set during a tick marks the
+    /// whole subtree again: indexed, not enumerated, which costs the walk a call per child.
+    /// </summary>
     void MarkDirty()
     {
         if (dirty) return;
         dirty = true;
         poseVersion++;
-        foreach (var child in children) child.MarkDirty();
+        for (int i = 0; i < children.Count; i++) children[i].MarkDirty();
     }
 }

@@ -57,7 +57,7 @@ public static class ShopStage
         character.Transform.Position = shop.shopCharacterDefaultPosition;
         Turntable(character);
         var spin = Shapes.Joint(character, "Spin", Vector3.Zero);
-        spin.AddComponent<PreviewTurn>();
+        var turn = spin.AddComponent<PreviewTurn>();
 
         var plain = Shapes.Joint(spin, "Plain Model", Vector3.Zero);
         Animate.Attach(plain, Controller, new ShopIdlePose(plainModel(plain)));
@@ -76,6 +76,7 @@ public static class ShopStage
         framing.shopCamera = camera;
         framing.her = character.Transform;
         framing.boy = boy.Transform;
+        framing.turn = turn;
         framing.herShot = CameraShot.Looking(Origin + CameraOffset, Origin + LookOffset);
         // His shot is hers moved across to him: the camera pans along the stage.
         framing.boyShot = CameraShot.Looking(Origin + BoyOffset + CameraOffset, Origin + BoyOffset + LookOffset);

@@ -38,14 +38,17 @@ public partial class ShopManager : Singleton<ShopManager>, IRunReportSource
     public SceneObject? shopCharacter;
     public List<SceneObject> shopCharactersSkins = new();
     // The framed places of the shop character on its stage (see the shop's scene), whole figure first.
+    // Each close-up fills the picture between the counters and the card, as the shop camera sees it,
+    // with the whole part and what sets it off: head and shoulders for hair, the dress with her face
+    // above it, shoes with the shins they finish, the face for eyes.
     public Vector3 shopCharacterDefaultPosition = new(-40f, 0f, -20f);
-    public Vector3 shopCharacterHairPosition = new(-40f, -0.69f, -13.77f);
-    public Vector3 shopCharacterDressPosition = new(-40f, 0.02f, -15.39f);
-    public Vector3 shopCharacterShoesPosition = new(-40f, 1.01f, -13.77f);
-    public Vector3 shopCharacterLegsPosition = new(-40f, 0.58f, -14.99f);
-    public Vector3 shopCharacterAccessoryPosition = new(-40f, -0.6f, -14.17f);
-    public Vector3 shopCharacterSkinColorPosition = new(-40f, -0.28f, -15.39f);
-    public Vector3 shopCharacterEyesPosition = new(-40f, -0.67f, -12.75f);
+    public Vector3 shopCharacterHairPosition = new(-40f, -0.56f, -15.08f);
+    public Vector3 shopCharacterDressPosition = new(-40f, -0.24f, -19.07f);
+    public Vector3 shopCharacterShoesPosition = new(-40f, 0.91f, -12.64f);
+    public Vector3 shopCharacterLegsPosition = new(-40f, 0.54f, -15.48f);
+    public Vector3 shopCharacterAccessoryPosition = new(-40f, -0.63f, -14.34f);
+    public Vector3 shopCharacterSkinColorPosition = new(-40f, -0.44f, -16.58f);
+    public Vector3 shopCharacterEyesPosition = new(-40f, -0.7f, -13.24f);
     public float shopCharactrerTransitionDuration = 0.5f;
     public int foundPatternIndex = -1;
     public List<int> currentEquipedItems = new();

@@ -5,8 +5,9 @@ using Glamstride.Engine.Scene;
 namespace Glamstride.Game.Ui;
 
 /// <summary>
-/// The shop preview faces the player; a drag across the picture (not on a button or the list)
-/// turns her round, and once let go she eases back to face the front after a short look.
+/// The shop preview faces the player, or stands at the angle her close-up asks for; a drag across
+/// the picture (not on a button or the list) turns her round, and once let go she eases back to
+/// that angle after a short look.
 /// </summary>
 public sealed class PreviewTurn : Component
 {
@@ -16,6 +17,7 @@ public sealed class PreviewTurn : Component
     const float ReturnRate = 4f;
 
     float yaw;
+    float restYaw;
     float sinceRelease = float.MaxValue;
     bool dragging;
     float lastX;
@@ -23,9 +25,20 @@ public sealed class PreviewTurn : Component
     /// <summary>How far she is turned from facing the player, in degrees.</summary>
     public float Yaw => yaw;
 
+    /// <summary>The angle she turns to now and comes back to after a drag, in degrees from facing the player.</summary>
+    public float RestYaw => restYaw;
+
+    /// <summary>Turns her smoothly to stand at an angle from now on (0 faces the player).</summary>
+    public void TurnTo(float degrees)
+    {
+        restYaw = degrees;
+        if (!dragging) sinceRelease = ReturnDelaySeconds;
+    }
+
     protected override void OnEnable()
     {
         yaw = 0f;
+        restYaw = 0f;
         dragging = false;
         sinceRelease = float.MaxValue;
         Apply();
@@ -38,7 +51,7 @@ public sealed class PreviewTurn : Component
         if (!dragging)
         {
             sinceRelease += dt;
-            if (sinceRelease >= ReturnDelaySeconds) yaw *= MathF.Exp(-ReturnRate * dt);
+            if (sinceRelease >= ReturnDelaySeconds) yaw = restYaw + Wrap(yaw - restYaw) * MathF.Exp(-ReturnRate * dt);
         }
         Apply();
     }

@@ -3,6 +3,7 @@ using Glamstride.Engine.Rendering;
 using Glamstride.Engine.Scene;
 using Glamstride.Game.Core;
 using Glamstride.Game.Screens;
+using Glamstride.Game.Ui;
 
 namespace Glamstride.Tests.Economy;
 
@@ -10,6 +11,8 @@ public sealed class ShopStageTests
 {
     /// <summary>Share of the screen's height, from the bottom, that the shop's card covers.</summary>
     const float CardTop = ShopPanel.CardHeight / 1920f;
+    /// <summary>Share of the screen's height, from the bottom, up to the foot of the counters along the top.</summary>
+    const float HudBottom = 1f - 160f / 1920f;
 
     [Fact]
     public void TheOpenShopShowsTheWholeShopCharacterAboveItsCard()
@@ -50,26 +53,51 @@ public sealed class ShopStageTests
     [InlineData(CollectibleType.Accessory, "Shop Accessory")]
     [InlineData(CollectibleType.SkinColor, "Shop SkinColor")]
     [InlineData(CollectibleType.Eyes, "Shop Eyes")]
-    public void ChoosingALookFramesItsPartAboveTheCardAndNearer(CollectibleType type, string piece)
+    public void ChoosingALookFramesTheWholePartBetweenTheCountersAndTheCardTurnedToShowItOff(CollectibleType type, string piece)
     {
         using var run = new ShopRun(prepare: s => s.SetString($"{type}|1", "ok"));
         run.Open();
+        run.Frames(2);
         var model = run.Shop.shopCharactersSkins[0];
-        var camera = run.World.Cameras.Main!.Transform.Position;
-        float before = Vector3Distance(camera, Part(model, piece).Position);
+        var (lowBefore, highBefore) = Span(run, model, piece);
 
         Assert.True(run.TapItem(type, 1));
-        run.Seconds(run.Shop.shopCharactrerTransitionDuration + 0.1f);
+        run.Seconds(3f);
 
-        var part = Part(model, piece).Position;
-        Assert.InRange(Height(run, part), CardTop, 0.92f);
-        Assert.True(Vector3Distance(camera, part) < before * 0.8f, $"{type} is not brought nearer");
+        var (low, high) = Span(run, model, piece);
+        Assert.InRange(low, CardTop, high);
+        Assert.InRange(high, low, HudBottom);
+        Assert.True(high - low >= (highBefore - lowBefore) * 1.05f, $"{type} is not seen larger than in the whole figure");
+        var turn = model.Transform.Parent!.Owner.GetComponent<PreviewTurn>()!;
+        Assert.Equal(ShopFraming.AngleFor(type), turn.RestYaw);
+        Assert.Equal(turn.RestYaw, turn.Yaw, 0.5f);
+        Assert.InRange(ShopFraming.AngleFor(type), 5f, 40f);
+    }
+
+    /// <summary>Where a piece of her look reaches on the screen, bottom and top, as shares of its height; each mesh measured by its shape's height.</summary>
+    static (float Low, float High) Span(ShopRun run, SceneObject model, string piece)
+    {
+        var renderers = new List<MeshRenderer>();
+        model.GetComponentsInChildren(renderers);
+        float low = float.MaxValue, high = float.MinValue;
+        foreach (var r in renderers.Where(r => HasAncestor(r.Transform, piece)))
+        {
+            var at = r.Transform.Position;
+            float height = r.Transform.LossyScale.Y;
+            var (bottom, top) = r.Mesh switch
+            {
+                PrimitiveMesh.Limb => (at.Y - height, at.Y),
+                PrimitiveMesh.Cylinder or PrimitiveMesh.Capsule => (at.Y - height, at.Y + height),
+                _ => (at.Y - height / 2f, at.Y + height / 2f),
+            };
+            low = MathF.Min(low, Height(run, at with { Y = bottom }));
+            high = MathF.Max(high, Height(run, at with { Y = top }));
+        }
+        return (low, high);
     }
 
     static float Height(ShopRun run, System.Numerics.Vector3 world) =>
         run.World.Cameras.Main!.WorldToScreenPoint(world).Y / run.World.Screen.Height;
-
-    static float Vector3Distance(System.Numerics.Vector3 a, System.Numerics.Vector3 b) => System.Numerics.Vector3.Distance(a, b);
 
     /// <summary>The first shown mesh of a shop piece of the model.</summary>
     static Transform Part(SceneObject model, string piece)
