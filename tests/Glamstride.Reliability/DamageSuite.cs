@@ -117,7 +117,8 @@ static class DamageSuite
             if (file != "settings.txt" && File.ReadAllText(Path.Combine(data, "settings.txt")) != Good["settings.txt"]) return "the good settings.txt beside it changed";
             if (file != "window.json" && !WindowSettingsKept(data)) return "the good window.json beside it lost its values";
             var logFile = new FileInfo(Path.Combine(data, "glamstride.log"));
-            if (logFile is { Exists: true, LinkTarget: null } && logFile.Length > Glamstride.Engine.Diagnostics.FileLogSink.RotateBytes) return $"the log is {logFile.Length} bytes, past its rotation size";
+            if (logFile is { Exists: true, LinkTarget: null } && logFile.Length > Glamstride.Engine.Diagnostics.FileLogSink.RotateBytes)
+                return $"the log is {logFile.Length} bytes, past its rotation size";
             return null;
         }
         catch (Exception e) when (e is IOException or JsonException or UnauthorizedAccessException)
