@@ -29,8 +29,12 @@ static class Program
         var window = new Option<bool>("--window") { Description = "play the autoplayed levels in the real window at the shipped settings, in turns with a bare window program (needs a display)" };
         var minutes = new Option<double>("--minutes") { Description = "with --window: minutes of each run", DefaultValueFactory = _ => 0.5 };
         var windowRuns = new Option<int>("--window-runs") { Description = "with --window: runs of each program, alternated", DefaultValueFactory = _ => 3 };
-        var followers = new Option<int?>("--followers") { Description = "measure the frame rate in the window with this many followers behind her against none (alone, or after the --window runs; needs a display)" };
-        var bare = new Option<string?>("--bare") { Description = "with --window: the bare window program to set the game against (published) [default: the Release build of bench/Glamstride.BareWindow]" };
+        var followers = new Option<int?>("--followers") { Description = "with --window: also measure the frame rate with this many followers behind her against none" };
+        var bare = new Option<string?>("--bare")
+        {
+            Description = "with --window: the bare window program to set the game against (published) "
+                + "[default: the Release build of bench/Glamstride.BareWindow]",
+        };
 
         var command = new RootCommand("Glamstride benchmark") { frames, seed, runs, game, noProcess, set, synthetic, render, window, minutes, windowRuns, bare, followers };
         frames.Validators.Add(result =>
@@ -58,7 +62,8 @@ static class Program
             if (parsed.GetValue(render)) return Glamstride.Desktop.Benchmarks.RenderBenchmark.Run();
             if (parsed.GetValue(window))
             {
-                var measured = WindowBench.Run(GameProgram.Find(parsed.GetValue(game)), GameProgram.FindBare(parsed.GetValue(bare)), parsed.GetValue(minutes), parsed.GetValue(windowRuns), parsed.GetValue(seed));
+                var measured = WindowBench.Run(GameProgram.Find(parsed.GetValue(game)), GameProgram.FindBare(parsed.GetValue(bare)),
+                    parsed.GetValue(minutes), parsed.GetValue(windowRuns), parsed.GetValue(seed));
                 if (parsed.GetValue(followers) is int crowd) measured = measured with { Followers = FollowerWindow.Run(crowd, parsed.GetValue(seed)) };
                 Console.WriteLine(JsonSerializer.Serialize(measured, BenchJson.Default.WindowReport));
                 return 0;

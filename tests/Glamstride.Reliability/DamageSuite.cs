@@ -114,7 +114,8 @@ static class DamageSuite
             if (file != "remote-config.json" && !File.ReadAllText(Path.Combine(data, "remote-config.json")).Contains("\"SteerSpeed\": 4")) return "the good remote-config.json beside it changed";
             if (file != "settings.txt" && File.ReadAllText(Path.Combine(data, "settings.txt")) != Good["settings.txt"]) return "the good settings.txt beside it changed";
             var logFile = new FileInfo(Path.Combine(data, "glamstride.log"));
-            if (logFile is { Exists: true, LinkTarget: null } && logFile.Length > Glamstride.Engine.Diagnostics.FileLogSink.RotateBytes) return $"the log is {logFile.Length} bytes, past its rotation size";
+            if (logFile is { Exists: true, LinkTarget: null } && logFile.Length > Glamstride.Engine.Diagnostics.FileLogSink.RotateBytes)
+                return $"the log is {logFile.Length} bytes, past its rotation size";
             return null;
         }
         catch (Exception e) when (e is IOException or JsonException or UnauthorizedAccessException)

@@ -4,7 +4,6 @@ using System.Text.Json;
 using Glamstride.Desktop.Hosting;
 using Glamstride.Desktop.Rendering;
 using Glamstride.Engine.Diagnostics;
-using Glamstride.Engine.Maths;
 using Glamstride.Engine.Rendering;
 using Glamstride.Engine.Scene;
 using Glamstride.Game.Gameplay;

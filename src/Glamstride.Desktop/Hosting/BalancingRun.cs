@@ -100,7 +100,8 @@ static class BalancingRun
         string[] arguments =
         [
             "--headless", "--autoplay", "--seed", Text(seed), "--wins", Text(levels), "--levels", Text(plays), "--frames", Text(frames),
-            "--fps", Text(options.Fps), "--autoplay-misses", options.AutoplayMisses.ToString(System.Globalization.CultureInfo.InvariantCulture), "--data-dir", folder, "--content-dir", options.ContentDir, "--report", report,
+            "--fps", Text(options.Fps), "--autoplay-misses", options.AutoplayMisses.ToString(System.Globalization.CultureInfo.InvariantCulture),
+                "--data-dir", folder, "--content-dir", options.ContentDir, "--report", report,
             CommandLine.StopWithParentOption,
         ];
         foreach (var argument in arguments) start.ArgumentList.Add(argument);

@@ -147,7 +147,15 @@ public sealed class GameSession : IDisposable
                 Control = control,
             });
             tape?.Attach(scene.Runner.Transform, world.Services.Require<IAdsService>(nameof(GameSession)));
-            var session = new GameSession(options, world, scene, control, http) { logFile = logFile, logPath = folders.LogFile, folderLock = folderLock, analytics = analytics, tape = tape, playback = playback };
+            var session = new GameSession(options, world, scene, control, http)
+            {
+                logFile = logFile,
+                logPath = folders.LogFile,
+                folderLock = folderLock,
+                analytics = analytics,
+                tape = tape,
+                playback = playback
+            };
             if (http != null) session.owned.Add(http);
             session.owned.Add(folderLock);
             return session;

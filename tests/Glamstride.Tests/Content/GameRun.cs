@@ -14,7 +14,8 @@ sealed class GameRun : IDisposable
     public readonly List<bool> Outcomes = new();
     readonly Action<bool> record;
 
-    public GameRun(string contentDir, bool autoplay, int seed = 1, int levelToStore = -1, int? startLevel = null, bool monkey = false, int keysToStore = 0, string? equippedToStore = null, bool offersEditor = false)
+    public GameRun(string contentDir, bool autoplay, int seed = 1, int levelToStore = -1, int? startLevel = null, bool monkey = false,
+        int keysToStore = 0, string? equippedToStore = null, bool offersEditor = false)
     {
         World = new World(seed);
         if (keysToStore > 0) World.Store.SetInt(Const.CURRENTKEYS_PREF, keysToStore);

@@ -50,7 +50,9 @@ public class LevelValidatorTests
     [InlineData("\"x\": 0, \"z\": 70", "\"x\": 0, \"z\": 700", "objects[6].z", "more than 40 past the end line")]
     [InlineData("{\"kind\": \"cash\", \"x\": 0, \"z\": 45, \"value\": 5}", "null", "objects[4]", "null; an object has a kind")]
     [InlineData("{\"kind\": \"cash\", \"x\": 0, \"z\": 45, \"value\": 5}", "{\"kind\": \"mud\", \"x\": 0, \"z\": 45, \"items\": [null]}", "objects[4].items[0]", "null; an item has")]
-    [InlineData("{\"kind\": \"cash\", \"x\": 0, \"z\": 45, \"value\": 5}", "{\"kind\": \"rain\", \"x\": 0, \"z\": 45, \"items\": [{\"type\": \"Hair\", \"id\": 1, \"x\": 0, \"z\": 1e30}]}", "objects[4].items[0].z", "too far from its group")]
+    [InlineData("{\"kind\": \"cash\", \"x\": 0, \"z\": 45, \"value\": 5}",
+        "{\"kind\": \"rain\", \"x\": 0, \"z\": 45, \"items\": [{\"type\": \"Hair\", \"id\": 1, \"x\": 0, \"z\": 1e30}]}", "objects[4].items[0].z",
+        "too far from its group")]
     [InlineData("{\"kind\": \"cash\", \"x\": 0, \"z\": 45, \"value\": 5}", "{\"kind\": \"walls\", \"x\": 0, \"z\": 45, \"length\": 1e9, \"gap\": 2}", "objects[4].length", "not from above 0 to 200")]
     [InlineData("\"wish\": {\"type\": \"Hair\", \"id\": 2}", "\"wish\": null", "objects[3].wish", "missing")]
     [InlineData("\"x\": 0, \"z\": 45", "\"x\": 0, \"z\": 65", "objects[4].z", "past the end line")]
