@@ -8,9 +8,10 @@ using Glamstride.Bench.Window;
 namespace Glamstride.Bench;
 
 /// <summary>
-/// Benchmark of the game as it ships: plays the shipped levels and a set ten times as long in the
-/// desktop's own session, then times the game's program as a whole (start to the first frame, twelve
-/// levels played by the built-in player); prints one JSON object.
+/// Benchmark of the game as it ships: plays the shipped levels, a set ten times as long and one whose
+/// first measured level is a hundred times as long in the desktop's own session, then times the game's
+/// program as a whole (start to the first frame, twelve levels played by the built-in player, a
+/// balancing run on one worker and on every core); prints one JSON object.
 /// </summary>
 static class Program
 {
@@ -20,6 +21,7 @@ static class Program
         var seed = new Option<int>("--seed") { Description = "seed of the world's random source", DefaultValueFactory = _ => 1 };
         var runs = new Option<int>("--runs") { Description = "timed runs of the game's program for each whole-run figure", DefaultValueFactory = _ => 5 };
         var game = new Option<string?>("--game") { Description = "the game's program to time (a published executable) [default: the Release build of src/Glamstride.Desktop]" };
+        var balancingRuns = new Option<int>("--balancing-runs") { Description = "timed balancing runs (40 seeds) on one worker and on every core, in turns", DefaultValueFactory = _ => 3 };
         var noProcess = new Option<bool>("--no-process") { Description = "leave out the whole runs of the game's program" };
         var set = new Option<string?>("--set") { Description = "play one set in this process and print its figures alone" };
         set.AcceptOnlyFromAmong(SetProcess.Names);
@@ -36,7 +38,7 @@ static class Program
                 + "[default: the Release build of bench/Glamstride.BareWindow]",
         };
 
-        var command = new RootCommand("Glamstride benchmark") { frames, seed, runs, game, noProcess, set, synthetic, render, window, minutes, windowRuns, bare, followers };
+        var command = new RootCommand("Glamstride benchmark") { frames, seed, runs, balancingRuns, game, noProcess, set, synthetic, render, window, minutes, windowRuns, bare, followers };
         frames.Validators.Add(result =>
         {
             if (result.GetValueOrDefault<int>() < 1) result.AddError("--frames must be at least 1");
@@ -56,6 +58,10 @@ static class Program
         runs.Validators.Add(result =>
         {
             if (result.GetValueOrDefault<int>() < 1) result.AddError("--runs must be at least 1");
+        });
+        balancingRuns.Validators.Add(result =>
+        {
+            if (result.GetValueOrDefault<int>() < 1) result.AddError("--balancing-runs must be at least 1");
         });
         command.SetAction(parsed =>
         {
@@ -87,15 +93,18 @@ static class Program
             }
             var shipped = SetProcess.PlayInChild(SetProcess.Shipped, frameCount, seedValue);
             var lengthened = SetProcess.PlayInChild(SetProcess.Long, frameCount, seedValue);
+            var longest = SetProcess.PlayInChild(SetProcess.Longest, frameCount, seedValue);
             GameProgram? program = null;
             double? coldStart = null, twelveLevels = null;
+            BalancingFigures? balancing = null;
             if (!parsed.GetValue(noProcess))
             {
                 program = GameProgram.Find(parsed.GetValue(game));
                 coldStart = GameProcess.ColdStartMilliseconds(program, parsed.GetValue(runs));
                 twelveLevels = GameProcess.TwelveLevelsSeconds(program, parsed.GetValue(runs), seedValue);
+                balancing = BalancingScaling.Run(program, parsed.GetValue(balancingRuns));
             }
-            Console.WriteLine(new BenchReport(RuntimeSettings.Current(), shipped, lengthened, program?.ToString(), coldStart, twelveLevels).ToJson());
+            Console.WriteLine(new BenchReport(RuntimeSettings.Current(), shipped, lengthened, longest, program?.ToString(), coldStart, twelveLevels, balancing).ToJson());
             return 0;
         });
         return command.Parse(args).Invoke();

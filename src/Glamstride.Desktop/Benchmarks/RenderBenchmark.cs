@@ -78,7 +78,8 @@ public static class RenderBenchmark
         try
         {
             using var session = GameSession.Start(new DesktopOptions { DataDir = dataDir.FullName, Seed = 1, Autoplay = autoplay }, log, audio: null);
-            frame = new DesktopFrame(session);
+            // Uncapped: the frame's own cap (60 by default) would hold both loops at the same rate and hide the difference.
+            frame = new DesktopFrame(session) { FrameCap = 0 };
             frame.Load();
             if (autoplay) StartLevel(session, frame);
             var drawScene = () => { frame.Run(1f / 60f); };

@@ -145,7 +145,7 @@ public sealed class GameSession : IDisposable
                 Notifications = unrecorded ?? (ILocalNotifications)new NotificationsFile(dataFolder.Path, log),
                 Ads = GameServices.DemoAdsNetwork(options.ContentDir),
                 Control = control,
-            });
+            }, options.LevelLimits);
             tape?.Attach(scene.Runner.Transform, world.Services.Require<IAdsService>(nameof(GameSession)));
             var session = new GameSession(options, world, scene, control, http)
             {
