@@ -79,6 +79,8 @@ public sealed class OverlayRenderer(Log log)
         for (int i = 0; i < runs.Count; i++) kept[i] = commands[runs[i].Start].Kind != OverlayCommandKind.Joystick && SameAsLastFrame(i);
         for (int i = 0; i < runs.Count; i++) DrawRun(i);
         FinishLaying();
+        for (int i = 0; i < pictures.Count; i++) pictures[i].FrameEnded(used: i < runs.Count && kept[i]);
+        sheet.EndFrame();
         (commands, previous) = (previous, commands);
         previousCount = commandCount;
         previousRuns.Clear();
@@ -247,10 +249,11 @@ public sealed class OverlayRenderer(Log log)
     void Lay(OverlayPicture picture)
     {
         if (picture.Ink.IsEmpty) return;
-        if (!picture.CopiedTo(sheet))
+        bool onSheet = picture.CopiedTo(sheet);
+        if (!onSheet)
         {
             FinishLaying();
-            picture.CopyTo(sheet);
+            onSheet = picture.TryCopyTo(sheet);
         }
         var wanted = picture.Solid ? Laying.Solid : Laying.Blended;
         if (wanted != laying)
@@ -269,7 +272,8 @@ public sealed class OverlayRenderer(Log log)
             }
             laying = wanted;
         }
-        picture.Lay(sheet);
+        if (onSheet) picture.Lay(sheet);
+        else picture.LayOwn();
     }
 
     /// <summary>Sends the pictures laid so far and goes back to blending as the rest of the overlay draws.</summary>
