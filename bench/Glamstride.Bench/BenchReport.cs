@@ -9,10 +9,20 @@ sealed record BenchReport(
     [property: JsonPropertyName("runtime")] RuntimeSettings Runtime,
     [property: JsonPropertyName("shipped")] SetFigures Shipped,
     [property: JsonPropertyName("long")] SetFigures Long,
+    [property: JsonPropertyName("longest")] SetFigures Longest,
     [property: JsonPropertyName("game_program")] string? GameProgram,
     [property: JsonPropertyName("cold_start_ms")] double? ColdStartMs,
-    [property: JsonPropertyName("twelve_levels_s")] double? TwelveLevelsS)
+    [property: JsonPropertyName("twelve_levels_s")] double? TwelveLevelsS,
+    [property: JsonPropertyName("balancing")] WholeRuns.BalancingFigures? Balancing)
 {
+    /// <summary>How much dearer a frame of the hundred-times level is than a shipped one, on average: 1 when the cost does not follow the length.</summary>
+    [JsonPropertyName("longest_tick_mean_ratio")]
+    public double LongestTickMeanRatio => Math.Round(Longest.TickUsMean / Shipped.TickUsMean, 2);
+
+    /// <summary>The same for the worst frame.</summary>
+    [JsonPropertyName("longest_tick_max_ratio")]
+    public double LongestTickMaxRatio => Math.Round(Longest.TickUsMax / Shipped.TickUsMax, 2);
+
     public string ToJson() => JsonSerializer.Serialize(this, BenchJson.Default.BenchReport);
 }
 

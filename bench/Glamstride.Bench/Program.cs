@@ -8,9 +8,10 @@ using Glamstride.Bench.Window;
 namespace Glamstride.Bench;
 
 /// <summary>
-/// Benchmark of the game as it ships: plays the shipped levels and a set ten times as long in the
-/// desktop's own session, then times the game's program as a whole (start to the first frame, twelve
-/// levels played by the built-in player); prints one JSON object.
+/// Benchmark of the game as it ships: plays the shipped levels, a set ten times as long and one whose
+/// first measured level is a hundred times as long in the desktop's own session, then times the game's
+/// program as a whole (start to the first frame, twelve levels played by the built-in player, a
+/// balancing run on one worker and on every core); prints one JSON object.
 /// </summary>
 static class Program
 {
@@ -20,6 +21,7 @@ static class Program
         var seed = new Option<int>("--seed") { Description = "seed of the world's random source", DefaultValueFactory = _ => 1 };
         var runs = new Option<int>("--runs") { Description = "timed runs of the game's program for each whole-run figure", DefaultValueFactory = _ => 5 };
         var game = new Option<string?>("--game") { Description = "the game's program to time (a published executable) [default: the Release build of src/Glamstride.Desktop]" };
+        var balancingRuns = new Option<int>("--balancing-runs") { Description = "timed balancing runs (40 seeds) on one worker and on every core, in turns", DefaultValueFactory = _ => 3 };
         var noProcess = new Option<bool>("--no-process") { Description = "leave out the whole runs of the game's program" };
         var set = new Option<string?>("--set") { Description = "play one set in this process and print its figures alone" };
         set.AcceptOnlyFromAmong(SetProcess.Names);
@@ -29,10 +31,14 @@ static class Program
         var window = new Option<bool>("--window") { Description = "play the autoplayed levels in the real window at the shipped settings, in turns with a bare window program (needs a display)" };
         var minutes = new Option<double>("--minutes") { Description = "with --window: minutes of each run", DefaultValueFactory = _ => 0.5 };
         var windowRuns = new Option<int>("--window-runs") { Description = "with --window: runs of each program, alternated", DefaultValueFactory = _ => 3 };
-        var followers = new Option<int?>("--followers") { Description = "measure the frame rate in the window with this many followers behind her against none (alone, or after the --window runs; needs a display)" };
-        var bare = new Option<string?>("--bare") { Description = "with --window: the bare window program to set the game against (published) [default: the Release build of bench/Glamstride.BareWindow]" };
+        var followers = new Option<int?>("--followers") { Description = "with --window: also measure the frame rate with this many followers behind her against none" };
+        var bare = new Option<string?>("--bare")
+        {
+            Description = "with --window: the bare window program to set the game against (published) "
+                + "[default: the Release build of bench/Glamstride.BareWindow]",
+        };
 
-        var command = new RootCommand("Glamstride benchmark") { frames, seed, runs, game, noProcess, set, synthetic, render, window, minutes, windowRuns, bare, followers };
+        var command = new RootCommand("Glamstride benchmark") { frames, seed, runs, balancingRuns, game, noProcess, set, synthetic, render, window, minutes, windowRuns, bare, followers };
         frames.Validators.Add(result =>
         {
             if (result.GetValueOrDefault<int>() < 1) result.AddError("--frames must be at least 1");
@@ -53,12 +59,17 @@ static class Program
         {
             if (result.GetValueOrDefault<int>() < 1) result.AddError("--runs must be at least 1");
         });
+        balancingRuns.Validators.Add(result =>
+        {
+            if (result.GetValueOrDefault<int>() < 1) result.AddError("--balancing-runs must be at least 1");
+        });
         command.SetAction(parsed =>
         {
             if (parsed.GetValue(render)) return Glamstride.Desktop.Benchmarks.RenderBenchmark.Run();
             if (parsed.GetValue(window))
             {
-                var measured = WindowBench.Run(GameProgram.Find(parsed.GetValue(game)), GameProgram.FindBare(parsed.GetValue(bare)), parsed.GetValue(minutes), parsed.GetValue(windowRuns), parsed.GetValue(seed));
+                var measured = WindowBench.Run(GameProgram.Find(parsed.GetValue(game)), GameProgram.FindBare(parsed.GetValue(bare)),
+                    parsed.GetValue(minutes), parsed.GetValue(windowRuns), parsed.GetValue(seed));
                 if (parsed.GetValue(followers) is int crowd) measured = measured with { Followers = FollowerWindow.Run(crowd, parsed.GetValue(seed)) };
                 Console.WriteLine(JsonSerializer.Serialize(measured, BenchJson.Default.WindowReport));
                 return 0;
@@ -82,15 +93,18 @@ static class Program
             }
             var shipped = SetProcess.PlayInChild(SetProcess.Shipped, frameCount, seedValue);
             var lengthened = SetProcess.PlayInChild(SetProcess.Long, frameCount, seedValue);
+            var longest = SetProcess.PlayInChild(SetProcess.Longest, frameCount, seedValue);
             GameProgram? program = null;
             double? coldStart = null, twelveLevels = null;
+            BalancingFigures? balancing = null;
             if (!parsed.GetValue(noProcess))
             {
                 program = GameProgram.Find(parsed.GetValue(game));
                 coldStart = GameProcess.ColdStartMilliseconds(program, parsed.GetValue(runs));
                 twelveLevels = GameProcess.TwelveLevelsSeconds(program, parsed.GetValue(runs), seedValue);
+                balancing = BalancingScaling.Run(program, parsed.GetValue(balancingRuns));
             }
-            Console.WriteLine(new BenchReport(RuntimeSettings.Current(), shipped, lengthened, program?.ToString(), coldStart, twelveLevels).ToJson());
+            Console.WriteLine(new BenchReport(RuntimeSettings.Current(), shipped, lengthened, longest, program?.ToString(), coldStart, twelveLevels, balancing).ToJson());
             return 0;
         });
         return command.Parse(args).Invoke();

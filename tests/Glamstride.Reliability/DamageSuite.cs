@@ -21,6 +21,7 @@ static class DamageSuite
         ["prefs.json"] = $$"""{"CurrentLevel": 5, "CurrentCash": 1234, "Neighbour": "{{Neighbour}}"}""",
         ["remote-config.json"] = """{"SteerSpeed": 4}""",
         ["settings.txt"] = "# the player's settings\n",
+        ["window.json"] = """{"frameCap": 30, "masterVolume": 40}""",
         ["notifications.json"] = """[{"title": "t", "text": "x", "channel": "c", "fire_time": "2099-01-01T00:00:00.0000000Z"}]""",
         ["analytics.jsonl"] = "{\"time\":\"2026-01-01T00:00:00Z\",\"kind\":\"event\",\"name\":\"ShopOpen\"}\n",
         ["glamstride.log"] = "2026-01-01T00:00:00.000Z INFO    an earlier run\n",
@@ -33,6 +34,7 @@ static class DamageSuite
         ["prefs.json"] = $$"""{"CurrentLevel": "five", "CurrentCash": 1.5, "CurrentKeys": null, "Neighbour": "{{Neighbour}}"}""",
         ["remote-config.json"] = """{"WalkSpeed": "fast", "SteerSpeed": 0, "CashReward": 1e12}""",
         ["settings.txt"] = "remote-config-url = 12\n= nothing\nwhat is this\nvolume = 11\n",
+        ["window.json"] = """{"frameCap": "fast", "reducedMotion": 7, "masterVolume": 1.5, "windowX": null}""",
         ["notifications.json"] = """[{"title": 5}, null, "soon"]""",
         ["analytics.jsonl"] = "{\"time\": 5}\n[1, 2]\nnull",
         ["glamstride.log"] = "\u0000\u0001 not a log line",
@@ -113,8 +115,10 @@ static class DamageSuite
             if (file == "prefs.json" && damage == "wrong kinds" && !PrefsKept(data, level: 0)) return "the good values of prefs.json were not kept with the bad ones dropped";
             if (file != "remote-config.json" && !File.ReadAllText(Path.Combine(data, "remote-config.json")).Contains("\"SteerSpeed\": 4")) return "the good remote-config.json beside it changed";
             if (file != "settings.txt" && File.ReadAllText(Path.Combine(data, "settings.txt")) != Good["settings.txt"]) return "the good settings.txt beside it changed";
+            if (file != "window.json" && !WindowSettingsKept(data)) return "the good window.json beside it lost its values";
             var logFile = new FileInfo(Path.Combine(data, "glamstride.log"));
-            if (logFile is { Exists: true, LinkTarget: null } && logFile.Length > Glamstride.Engine.Diagnostics.FileLogSink.RotateBytes) return $"the log is {logFile.Length} bytes, past its rotation size";
+            if (logFile is { Exists: true, LinkTarget: null } && logFile.Length > Glamstride.Engine.Diagnostics.FileLogSink.RotateBytes)
+                return $"the log is {logFile.Length} bytes, past its rotation size";
             return null;
         }
         catch (Exception e) when (e is IOException or JsonException or UnauthorizedAccessException)
@@ -239,6 +243,14 @@ static class DamageSuite
         // A value the store dropped stays in the file until the store next writes it.
         int stored = root.TryGetProperty("CurrentLevel", out var l) && l.ValueKind == JsonValueKind.Number ? l.GetInt32() : 0;
         return stored >= level && root.TryGetProperty("Neighbour", out var n) && n.GetString() == Neighbour;
+    }
+
+    static bool WindowSettingsKept(string data)
+    {
+        using var settings = JsonDocument.Parse(File.ReadAllBytes(Path.Combine(data, "window.json")));
+        var root = settings.RootElement;
+        return root.TryGetProperty("frameCap", out var cap) && cap.ValueKind == JsonValueKind.Number && cap.GetInt32() == 30
+            && root.TryGetProperty("masterVolume", out var volume) && volume.ValueKind == JsonValueKind.Number && volume.GetInt32() == 40;
     }
 
     static string ReadLog(string data)

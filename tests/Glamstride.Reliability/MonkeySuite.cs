@@ -17,7 +17,8 @@ static class MonkeySuite
         try
         {
             var report = Path.Combine(folder, "report.json");
-            var (code, error) = GameChild.Run(["--monkey", frames.ToString(System.Globalization.CultureInfo.InvariantCulture), "--seed", seed.ToString(System.Globalization.CultureInfo.InvariantCulture),
+            var (code, error) = GameChild.Run(["--monkey", frames.ToString(System.Globalization.CultureInfo.InvariantCulture), "--seed",
+                seed.ToString(System.Globalization.CultureInfo.InvariantCulture),
                 "--data-dir", Path.Combine(folder, "data"), "--report", report], TimeSpan.FromHours(2));
             if (code != 0 || !File.Exists(report))
             {

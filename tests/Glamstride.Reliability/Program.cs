@@ -20,7 +20,11 @@ damage.SetAction(p => DamageSuite.Run() ? 0 : 1);
 
 var mutations = new Option<int>("--mutations") { Description = "How many mutated content files are checked", DefaultValueFactory = _ => 600 };
 var plays = new Option<int>("--plays") { Description = "At most this many accepted files are played to a level's end", DefaultValueFactory = _ => 60 };
-var nameOrNumberMutations = new Option<int>("--name-or-number-mutations") { Description = "How many more content mutations write a name twice or give a whole number a fraction", DefaultValueFactory = _ => 200 };
+var nameOrNumberMutations = new Option<int>("--name-or-number-mutations")
+{
+    Description = "How many more content mutations write a name twice or give a whole number a fraction",
+    DefaultValueFactory = _ => 200
+};
 var replayMutations = new Option<int>("--replay-mutations") { Description = "How many mutated replay files are read", DefaultValueFactory = _ => 300 };
 var replayPlays = new Option<int>("--replay-plays") { Description = "At most this many accepted replay files are played back", DefaultValueFactory = _ => 10 };
 var fuzz = new Command("fuzz", "Check seeded mutations of the shipped content and of a replay, and play the ones accepted") { mutations, plays, nameOrNumberMutations, replayMutations, replayPlays };

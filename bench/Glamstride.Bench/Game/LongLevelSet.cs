@@ -5,48 +5,63 @@ using Glamstride.Game.Files;
 namespace Glamstride.Bench.Game;
 
 /// <summary>
-/// A content folder like the shipped one whose every level runs ten times as far: the track up to the
-/// end line is laid down ten times one after another and the end scene follows the last copy. It shows
-/// how the frame and the level load grow with the length of a level.
+/// A content folder like the shipped one whose levels run some times as far: the track up to the end
+/// line is laid down again and again, one copy after another, and the end scene follows the last copy.
+/// It shows how the frame and the level load grow with the length of a level.
 /// </summary>
 sealed class LongLevelSet : IDisposable
 {
-    public const int Repeats = 10;
-
     readonly DirectoryInfo folder;
 
-    LongLevelSet(DirectoryInfo folder) => this.folder = folder;
+    LongLevelSet(DirectoryInfo folder, int repeats)
+    {
+        this.folder = folder;
+        Repeats = repeats;
+    }
 
     public string ContentDir => folder.FullName;
+    public int Repeats { get; }
 
-    public static LongLevelSet Create(string shippedContentDir)
+    /// <summary>
+    /// Every level <paramref name="repeats"/> times as long, or only the one in <paramref name="onlyFile"/>
+    /// (the others as shipped).
+    /// </summary>
+    public static LongLevelSet Create(string shippedContentDir, int repeats, string? onlyFile = null)
     {
         var folder = Directory.CreateTempSubdirectory("glamstride-bench-content-");
         CopyFolder(new DirectoryInfo(shippedContentDir), folder);
         foreach (var file in Directory.GetFiles(Path.Combine(folder.FullName, "levels"), "*.json"))
-            File.WriteAllText(file, Lengthen(JsonNode.Parse(File.ReadAllText(file))!).ToJsonString());
-        return new LongLevelSet(folder);
+            if (onlyFile == null || Path.GetFileName(file) == onlyFile)
+                File.WriteAllText(file, Lengthen(JsonNode.Parse(File.ReadAllText(file))!, repeats).ToJsonString());
+        return new LongLevelSet(folder, repeats);
     }
+
+    /// <summary>The shipped limits stretched as far as the levels: the game itself never lifts them.</summary>
+    public LevelLimits Limits => LevelLimits.Shipped with
+    {
+        MaxEndLineZ = LevelLimits.Shipped.MaxEndLineZ * Repeats,
+        MaxObjects = LevelLimits.Shipped.MaxObjects * Repeats,
+    };
 
     public void Dispose() => folder.Delete(recursive: true);
 
-    static JsonNode Lengthen(JsonNode level)
+    static JsonNode Lengthen(JsonNode level, int repeats)
     {
         var objects = level["objects"]!.AsArray();
         float endLine = 0;
         foreach (var o in objects)
             if ((string?)o!["kind"] == TrackKinds.EndLine) endLine = (float)o["z"]!;
         var lengthened = new JsonArray();
-        for (int copy = 0; copy < Repeats; copy++)
+        for (int copy = 0; copy < repeats; copy++)
             foreach (var o in objects)
             {
-                if (IsEndScene((string?)o!["kind"]) && copy != Repeats - 1) continue;
+                if (IsEndScene((string?)o!["kind"]) && copy != repeats - 1) continue;
                 var moved = o!.DeepClone();
                 moved["z"] = (float)o["z"]! + copy * endLine;
                 lengthened.Add(moved);
             }
         level["objects"] = lengthened;
-        level["name"] = string.Create(CultureInfo.InvariantCulture, $"{(string?)level["name"]} x{Repeats}");
+        level["name"] = string.Create(CultureInfo.InvariantCulture, $"{(string?)level["name"]} x{repeats}");
         return level;
     }
 

@@ -2,6 +2,7 @@ using System.Diagnostics;
 using Glamstride.Desktop.Hosting;
 using Glamstride.Engine.Diagnostics;
 using Glamstride.Game.Core;
+using Glamstride.Game.Files;
 using Glamstride.Game.Gameplay;
 
 namespace Glamstride.Bench.Game;
@@ -23,13 +24,13 @@ static class PlayedSet
     /// <summary>However long a level of the set, the run gives up after this many frames per measured one.</summary>
     const int MaxFramesPerMeasured = 40;
 
-    public static SetFigures Run(string name, string contentDir, int frames, int seed)
+    public static SetFigures Run(string name, string contentDir, int frames, int seed, LevelLimits? limits = null)
     {
         var dataDir = Directory.CreateTempSubdirectory("glamstride-bench-data-");
         var log = new Log();
         try
         {
-            var options = new DesktopOptions { Headless = true, Autoplay = true, Seed = seed, DataDir = dataDir.FullName, ContentDir = contentDir };
+            var options = new DesktopOptions { Headless = true, Autoplay = true, Seed = seed, DataDir = dataDir.FullName, ContentDir = contentDir, LevelLimits = limits ?? LevelLimits.Shipped };
             using var session = GameSession.Start(options, log, audio: null);
             var figures = Play(name, session, frames);
             ReportWarnings(log);

@@ -12,15 +12,30 @@ static class SetProcess
 {
     public const string Shipped = "shipped";
     public const string Long = "long";
-    public static readonly string[] Names = [Shipped, Long];
+    public const string Longest = "longest";
+    public static readonly string[] Names = [Shipped, Long, Longest];
+
+    /// <summary>Every level of the long set runs this many times as far as shipped.</summary>
+    const int LongRepeats = 10;
+    /// <summary>
+    /// The longest set: the second level, the first one measured, runs a hundred times as far, beyond
+    /// what the game accepts (the limits are lifted for this set only); the first plays as shipped.
+    /// </summary>
+    const int LongestRepeats = 100;
+    const string LongestLevel = "level02.json";
 
     /// <summary>Plays the named set here and now.</summary>
     public static SetFigures PlayHere(string set, int frames, int seed)
     {
         var shippedDir = ShippedContent.Find();
         if (set == Shipped) return PlayedSet.Run(Shipped, shippedDir, frames, seed);
-        using var longSet = LongLevelSet.Create(shippedDir);
-        return PlayedSet.Run($"{Shipped} x{LongLevelSet.Repeats}", longSet.ContentDir, frames, seed);
+        if (set == Long)
+        {
+            using var longSet = LongLevelSet.Create(shippedDir, LongRepeats);
+            return PlayedSet.Run($"{Shipped} x{LongRepeats}", longSet.ContentDir, frames, seed);
+        }
+        using var longest = LongLevelSet.Create(shippedDir, LongestRepeats, LongestLevel);
+        return PlayedSet.Run($"{Shipped}, {Path.GetFileNameWithoutExtension(LongestLevel)} x{LongestRepeats}", longest.ContentDir, frames, seed, longest.Limits);
     }
 
     /// <summary>Runs this benchmark again for the named set alone and reads the figures it prints.</summary>

@@ -4,7 +4,6 @@ using System.Text.Json;
 using Glamstride.Desktop.Hosting;
 using Glamstride.Desktop.Rendering;
 using Glamstride.Engine.Diagnostics;
-using Glamstride.Engine.Maths;
 using Glamstride.Engine.Rendering;
 using Glamstride.Engine.Scene;
 using Glamstride.Game.Gameplay;
@@ -79,7 +78,8 @@ public static class RenderBenchmark
         try
         {
             using var session = GameSession.Start(new DesktopOptions { DataDir = dataDir.FullName, Seed = 1, Autoplay = autoplay }, log, audio: null);
-            frame = new DesktopFrame(session);
+            // Uncapped: the frame's own cap (60 by default) would hold both loops at the same rate and hide the difference.
+            frame = new DesktopFrame(session) { FrameCap = 0 };
             frame.Load();
             if (autoplay) StartLevel(session, frame);
             var drawScene = () => { frame.Run(1f / 60f); };

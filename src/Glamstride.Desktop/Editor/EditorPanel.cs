@@ -10,7 +10,8 @@ namespace Glamstride.Desktop.Editor;
 enum PanelAct { None, TypeLevel, StepLevel, TypeField, StepField, Save, Undo, Redo, Play, PlayHere, Autoplay, Difficulty }
 
 /// <summary>One thing the side panel shows: a line of text, a field's value, or a button.</summary>
-readonly record struct PanelItem(Rectangle Area, string Text, Color Colour, float Size, bool Bold, PanelAct Act = PanelAct.None, string Field = "", int Direction = 0, bool Framed = false, bool On = false);
+readonly record struct PanelItem(Rectangle Area, string Text, Color Colour, float Size, bool Bold, PanelAct Act = PanelAct.None, string Field = "",
+    int Direction = 0, bool Framed = false, bool On = false);
 
 /// <summary>What the side panel shows besides the level: the state of the window's own controls.</summary>
 /// <remarks><see cref="DifficultyEnded"/> is part of it so that the figures show the moment they come, with no other change.</remarks>
@@ -132,8 +133,8 @@ sealed class EditorPanel
         if (check.Summary is not { } summary) return $"Difficulty: {state.DifficultyDone} of {DifficultyCheck.Seeds.Count} seeds played...";
         if (summary.Levels.Count == 0) return "Difficulty: no seed finished the level";
         var level = summary.Levels[0];
-        return string.Create(CultureInfo.InvariantCulture,
-            $"Difficulty: won {level.WinRate * 100:0}% of {level.Plays} plays by {summary.Runs.Count} seeds; right items {level.RightItems.Median:0.#} and cash earned {level.CashEarned.Median:0} (medians)");
+        return string.Create(CultureInfo.InvariantCulture, $"Difficulty: won {level.WinRate * 100:0}% of {level.Plays} plays by {summary.Runs.Count} seeds; ")
+            + string.Create(CultureInfo.InvariantCulture, $"right items {level.RightItems.Median:0.#} and cash earned {level.CashEarned.Median:0} (medians)");
     }
 
     void Field(float left, ref float y, string field, string value, PanelState state, PanelAct type, bool steps)

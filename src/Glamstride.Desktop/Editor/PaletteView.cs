@@ -2,7 +2,6 @@ using System.Numerics;
 using Glamstride.Desktop.Overlay;
 using Glamstride.Game.Editor;
 using Glamstride.Game.Files;
-using Glamstride.Game.Levels;
 using Raylib_cs;
 
 namespace Glamstride.Desktop.Editor;
@@ -71,7 +70,8 @@ sealed class PaletteView
             Raylib.DrawRectangleRounded(area, 0.2f, 4, back);
             painter.Draw(PaletteIcons.For(entry), IconArea(area), Color.White);
             if (entry.Kind == TrackKinds.Item)
-                Raylib.DrawTriangle(new Vector2(area.X + area.Width - 14, area.Y), new Vector2(area.X + area.Width, area.Y + 14), new Vector2(area.X + area.Width, area.Y), entry.IsRight ? Right : Wrong);
+                Raylib.DrawTriangle(new Vector2(area.X + area.Width - 14, area.Y), new Vector2(area.X + area.Width, area.Y + 14),
+                    new Vector2(area.X + area.Width, area.Y), entry.IsRight ? Right : Wrong);
         }
         var shown = hover ?? brush;
         float y = cells[^1].Area.Y + Cell + 6;

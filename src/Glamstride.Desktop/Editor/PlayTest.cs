@@ -2,8 +2,6 @@ using Glamstride.Desktop.Hosting;
 using Glamstride.Engine.Audio;
 using Glamstride.Engine.Diagnostics;
 using Glamstride.Game.Editor;
-using Glamstride.Game.Files;
-using Glamstride.Game.Levels;
 using Raylib_cs;
 
 namespace Glamstride.Desktop.Editor;

@@ -4,7 +4,6 @@ using Glamstride.Desktop.Overlay;
 using Glamstride.Game.Core;
 using Glamstride.Game.Editor;
 using Glamstride.Game.Files;
-using Glamstride.Game.Levels;
 using Raylib_cs;
 
 namespace Glamstride.Desktop.Editor;

@@ -45,21 +45,15 @@ static class BalancingRun
         signals.OnStop(children.StopAll);
         var runs = new SeedRun?[seeds.Count];
         var progress = SeedProgress.ToStandardError(seeds.Count);
-        var parallel = new ParallelOptions { MaxDegreeOfParallelism = Environment.ProcessorCount, CancellationToken = children.Stopping };
-        log.Info($"balancing: seeds {seeds}, {levels} levels each, {parallel.MaxDegreeOfParallelism} at a time");
-        try
+        int workers = (int)Math.Min(Environment.ProcessorCount, seeds.Count);
+        log.Info($"balancing: seeds {seeds}, {levels} levels each, {workers} at a time");
+        // A stop lets the seeds at play end and gather what they played; no more are started.
+        SeedWorkers.Run(workers, seeds.Count, i =>
         {
-            Parallel.For(0L, seeds.Count, parallel, i =>
-            {
-                runs[i] = PlaySeed(options, (int)(seeds.First + i), levels, scratch.Path, children);
-                progress.SeedEnded();
-                seedDone?.Invoke();
-            });
-        }
-        catch (OperationCanceledException)
-        {
-            // The seeds at play when the signal came have ended and are gathered below; no more were started.
-        }
+            runs[i] = PlaySeed(options, (int)(seeds.First + i), levels, scratch.Path, children);
+            progress.SeedEnded();
+            seedDone?.Invoke();
+        }, children.Stopping);
 
         var gathered = runs.OfType<SeedRun>().ToList();
         if (children.Stopped) log.Warning($"balancing: stopped by a signal: {gathered.Count} of {seeds.Count} seeds were started, the report holds what they played");
@@ -100,7 +94,8 @@ static class BalancingRun
         string[] arguments =
         [
             "--headless", "--autoplay", "--seed", Text(seed), "--wins", Text(levels), "--levels", Text(plays), "--frames", Text(frames),
-            "--fps", Text(options.Fps), "--autoplay-misses", options.AutoplayMisses.ToString(System.Globalization.CultureInfo.InvariantCulture), "--data-dir", folder, "--content-dir", options.ContentDir, "--report", report,
+            "--fps", Text(options.Fps), "--autoplay-misses", options.AutoplayMisses.ToString(System.Globalization.CultureInfo.InvariantCulture),
+                "--data-dir", folder, "--content-dir", options.ContentDir, "--report", report,
             CommandLine.StopWithParentOption,
         ];
         foreach (var argument in arguments) start.ArgumentList.Add(argument);

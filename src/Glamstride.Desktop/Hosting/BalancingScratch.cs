@@ -6,6 +6,8 @@ namespace Glamstride.Desktop.Hosting;
 /// The temporary folder a balancing run plays its seeds in. It is removed at the end, or kept and
 /// named when something in it is worth reading. While the run lives it holds its lock file open; a
 /// folder whose lock file is left and free belongs to a run that was killed, and the next run removes it.
+/// Looking for those reads the whole temporary folder, which on a busy machine holds tens of thousands
+/// of entries: the look goes on beside the seeds, not before the first of them, and ends with the run.
 /// </summary>
 sealed class BalancingScratch : IDisposable
 {
@@ -15,23 +17,26 @@ sealed class BalancingScratch : IDisposable
     readonly DirectoryInfo folder;
     readonly FileStream held;
     readonly Log log;
+    readonly Task leftoversRemoved;
     bool kept;
 
-    BalancingScratch(DirectoryInfo folder, FileStream held, Log log)
+    BalancingScratch(DirectoryInfo folder, FileStream held, Log log, Task leftoversRemoved)
     {
         this.folder = folder;
         this.held = held;
         this.log = log;
+        this.leftoversRemoved = leftoversRemoved;
     }
 
     public string Path => folder.FullName;
 
     public static BalancingScratch Create(Log log)
     {
-        RemoveLeftovers(log);
+        // This run's own folder is safe from the look: until its lock file is made it has none, and from then on the file is held.
+        var leftoversRemoved = Task.Run(() => RemoveLeftovers(log));
         var folder = Directory.CreateTempSubdirectory(Prefix);
         var held = new FileStream(System.IO.Path.Combine(folder.FullName, LockName), FileMode.CreateNew, FileAccess.ReadWrite, FileShare.None);
-        return new BalancingScratch(folder, held, log);
+        return new BalancingScratch(folder, held, log, leftoversRemoved);
     }
 
     /// <summary>Leaves the folder in place at the end, saying so and why.</summary>
@@ -43,6 +48,7 @@ sealed class BalancingScratch : IDisposable
 
     public void Dispose()
     {
+        leftoversRemoved.Wait();
         held.Dispose();
         try
         {

@@ -20,9 +20,20 @@ static class CommandLine
     const float BalancingMisses = 0.15f;
 
     static readonly Option<bool> Headless = new("--headless") { Description = "No window and no sound device; the world is stepped at a fixed time step as fast as it goes" };
-    static readonly Option<int> Fps = new("--fps") { Description = "Fixed time step 1/N s for headless runs; in the window, at most N frames a second (10 tries the game at 100 ms frames)", DefaultValueFactory = _ => 60, HelpName = "N", CustomParser = Whole("--fps", 1, 1000, v => (int)v) };
+    static readonly Option<int> Fps = new("--fps")
+    {
+        Description = "Fixed time step 1/N s for headless runs; in the window, at most N frames a second (10 tries the game at 100 ms frames)",
+        DefaultValueFactory = _ => 60,
+        HelpName = "N",
+        CustomParser = Whole("--fps", 1, 1000, v => (int)v)
+    };
     static readonly Option<long?> Frames = new("--frames") { Description = "Stop after N frames", HelpName = "N", CustomParser = Whole<long?>("--frames", 1, long.MaxValue, v => v) };
-    static readonly Option<int?> Levels = new("--levels") { Description = "Stop when N levels have ended (won or lost)", HelpName = "N", CustomParser = Whole<int?>("--levels", 1, int.MaxValue, v => (int)v) };
+    static readonly Option<int?> Levels = new("--levels")
+    {
+        Description = "Stop when N levels have ended (won or lost)",
+        HelpName = "N",
+        CustomParser = Whole<int?>("--levels", 1, int.MaxValue, v => (int)v)
+    };
     static readonly Option<int?> Wins = new("--wins")
     {
         Description = "Stop once N levels have been won and the next one is built, so the last win's reward is counted",
@@ -42,7 +53,12 @@ static class CommandLine
             return null;
         },
     };
-    static readonly Option<int?> Seed = new("--seed") { Description = "Seeds the world's random source, so a run can be repeated", HelpName = "N", CustomParser = Whole<int?>("--seed", int.MinValue, int.MaxValue, v => (int)v) };
+    static readonly Option<int?> Seed = new("--seed")
+    {
+        Description = "Seeds the world's random source, so a run can be repeated",
+        HelpName = "N",
+        CustomParser = Whole<int?>("--seed", int.MinValue, int.MaxValue, v => (int)v)
+    };
     static readonly Option<int?> Level = new("--level")
     {
         Description = $"Start at level N (1 to {MaxLevel}, as the HUD shows it) instead of the stored one",
@@ -51,7 +67,8 @@ static class CommandLine
     };
     static readonly Option<SeedRange?> Seeds = new("--seeds")
     {
-        Description = "Balancing: play the same levels once per seed A..B with the built-in player (with --autoplay --levels N), as many at once as there are cores; --report adds an HTML chart beside the JSON",
+        Description = "Balancing: play the same levels once per seed A..B with the built-in player (with --autoplay --levels N), "
+            + "as many at once as there are cores; --report adds an HTML chart beside the JSON",
         HelpName = "A..B",
         CustomParser = r =>
         {
@@ -61,9 +78,22 @@ static class CommandLine
             return null;
         },
     };
-    static readonly Option<string?> Record = new("--record") { Description = "Write the game as it is played into a replay file: every frame's input, the outside services' answers and the seed", HelpName = "FILE" };
-    static readonly Option<string?> Replay = new("--replay") { Description = "Play a replay file back, in the window or with --headless; it stops where the recorded game no longer matches", HelpName = "FILE" };
-    static readonly Option<long?> Monkey = new("--monkey") { Description = "Reliability: N frames headless of random taps, drags and keys on every screen, checked as they go (the report says what was seen)", HelpName = "N", CustomParser = Whole<long?>("--monkey", 1, long.MaxValue, v => v) };
+    static readonly Option<string?> Record = new("--record")
+    {
+        Description = "Write the game as it is played into a replay file: every frame's input, the outside services' answers and the seed",
+        HelpName = "FILE"
+    };
+    static readonly Option<string?> Replay = new("--replay")
+    {
+        Description = "Play a replay file back, in the window or with --headless; it stops where the recorded game no longer matches",
+        HelpName = "FILE"
+    };
+    static readonly Option<long?> Monkey = new("--monkey")
+    {
+        Description = "Reliability: N frames headless of random taps, drags and keys on every screen, checked as they go (the report says what was seen)",
+        HelpName = "N",
+        CustomParser = Whole<long?>("--monkey", 1, long.MaxValue, v => v),
+    };
     static readonly Option<string?> LanguageCode = new("--language")
     {
         Description = $"The language of the game's texts: {string.Join(", ", Language.Supported)} (default: the settings file's 'language', else the system's locale)",
@@ -83,15 +113,25 @@ static class CommandLine
     static readonly Option<bool> CheckContent = new("--check-content") { Description = "Validate every content file, print each problem, exit 1 if there is any" };
     static readonly Option<string?> Edit = new("--edit")
     {
-        Description = "Open the level editor on a level file (a new one or an existing one); with --record FILE the editing session is recorded, with --replay FILE --headless a recorded one is played back and saved again",
+        Description = "Open the level editor on a level file (a new one or an existing one); with --record FILE the editing session "
+            + "is recorded, with --replay FILE --headless a recorded one is played back and saved again",
         HelpName = "FILE",
     };
     /// <summary>Given by a balancing run to each of its children, whose standard input is a pipe from it.</summary>
     public const string StopWithParentOption = "--stop-with-parent";
     static readonly Option<bool> StopWithParent = new(StopWithParentOption) { Description = "End the run when standard input closes (a balancing run's children)", Hidden = true };
-    static readonly Option<string?> Window = new("--window") { Description = "Window size in pixels, for this run only (else the window opens as it was left, or sized to the screen)", HelpName = "WxH" };
+    static readonly Option<string?> Window = new("--window")
+    {
+        Description = "Window size in pixels, for this run only (else the window opens as it was left, or sized to the screen)",
+        HelpName = "WxH"
+    };
     /// <summary>Used when the packages are made: their icons are the game's own picture.</summary>
-    static readonly Option<string?> WriteIcons = new("--write-icons") { Description = "Draw the game's icon as glamstride-N.png for every icon theme size into DIR (needs a display)", HelpName = "DIR", Hidden = true };
+    static readonly Option<string?> WriteIcons = new("--write-icons")
+    {
+        Description = "Draw the game's icon as glamstride-N.png for every icon theme size into DIR (needs a display)",
+        HelpName = "DIR",
+        Hidden = true
+    };
 
     const string Controls = """
         Glamstride: a casual 3D runner
@@ -145,7 +185,8 @@ static class CommandLine
     public static RootCommand Build(Func<DesktopOptions, int> run)
     {
         var root = new RootCommand(About());
-        Option[] all = [Headless, Fps, Frames, Levels, Wins, Autoplay, AutoplayMisses, Seed, Level, Seeds, Record, Replay, Monkey, LanguageCode, DataDir, ContentDir, Screenshot, Report, CheckContent, Edit, Window, StopWithParent, WriteIcons];
+        Option[] all = [Headless, Fps, Frames, Levels, Wins, Autoplay, AutoplayMisses, Seed, Level, Seeds, Record, Replay, Monkey, LanguageCode,
+            DataDir, ContentDir, Screenshot, Report, CheckContent, Edit, Window, StopWithParent, WriteIcons];
         foreach (var option in all) root.Options.Add(option);
 
         foreach (var path in new[] { Record, Replay, DataDir, ContentDir, Screenshot, Report, WriteIcons, Edit }) path.Validators.Add(NotEmpty);

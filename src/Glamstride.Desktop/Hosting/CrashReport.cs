@@ -4,6 +4,7 @@ using System.Runtime.InteropServices;
 using System.Text;
 using Glamstride.Engine.Diagnostics;
 using Glamstride.Engine.Storage;
+using Glamstride.Game.Localization;
 using Glamstride.Game.Replay;
 
 namespace Glamstride.Desktop.Hosting;
@@ -53,7 +54,11 @@ static class CrashReport
         return text.ToString();
     }
 
-    /// <summary>Says on standard error, and in a desktop notification where <c>notify-send</c> is installed, where the report is.</summary>
+    /// <summary>
+    /// Says on standard error, and in a desktop notification where <c>notify-send</c> is installed, where the report is.
+    /// The program is started directly with each text as one argument, never through a shell, after a
+    /// "--" so that no text is read as an option; the notice's body is markup, so the path is escaped in it.
+    /// </summary>
     public static void Tell(string path)
     {
         try
@@ -68,8 +73,7 @@ static class CrashReport
         try
         {
             var start = new ProcessStartInfo(notify) { UseShellExecute = false };
-            foreach (var argument in new[] { "--app-name=Glamstride", "--icon=glamstride", "Glamstride stopped on an error", $"A report for the bug tracker is in {path}" })
-                start.ArgumentList.Add(argument);
+            foreach (var argument in NoticeArguments(path)) start.ArgumentList.Add(argument);
             using var process = Process.Start(start);
         }
         catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException)
@@ -77,6 +81,13 @@ static class CrashReport
             // A notification is a courtesy: the console has said it.
         }
     }
+
+    /// <summary>What notify-send is given: its options, then the title and the body in the player's language.</summary>
+    static string[] NoticeArguments(string path) =>
+        ["--app-name=Glamstride", "--icon=glamstride", "--", CrashNoticeText.Title, CrashNoticeText.Body(Markup(path))];
+
+    /// <summary>The body of a desktop notification may hold markup: a path is shown as it is written.</summary>
+    static string Markup(string text) => text.Replace("&", "&amp;", StringComparison.Ordinal).Replace("<", "&lt;", StringComparison.Ordinal).Replace(">", "&gt;", StringComparison.Ordinal);
 
     static string? FindOnPath(string program)
     {

@@ -1,3 +1,5 @@
+using Glamstride.Game.Files;
+
 namespace Glamstride.Desktop.Hosting;
 
 /// <summary>The parsed command line.</summary>
@@ -21,6 +23,8 @@ public sealed record DesktopOptions
     /// <summary>The language asked for on the command line, already known to be one the game speaks.</summary>
     public string? Language { get; init; }
     public string ContentDir { get; init; } = DefaultContentDir;
+    /// <summary>How long and full a level may be: the shipped limits; no option of the command line lifts them, the benchmark does.</summary>
+    public LevelLimits LevelLimits { get; init; } = LevelLimits.Shipped;
     public string? Screenshot { get; init; }
     public string? Report { get; init; }
     public bool CheckContent { get; init; }

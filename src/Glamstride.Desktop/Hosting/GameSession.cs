@@ -145,9 +145,17 @@ public sealed class GameSession : IDisposable
                 Notifications = unrecorded ?? (ILocalNotifications)new NotificationsFile(dataFolder.Path, log),
                 Ads = GameServices.DemoAdsNetwork(options.ContentDir),
                 Control = control,
-            });
+            }, options.LevelLimits);
             tape?.Attach(scene.Runner.Transform, world.Services.Require<IAdsService>(nameof(GameSession)));
-            var session = new GameSession(options, world, scene, control, http) { logFile = logFile, logPath = folders.LogFile, folderLock = folderLock, analytics = analytics, tape = tape, playback = playback };
+            var session = new GameSession(options, world, scene, control, http)
+            {
+                logFile = logFile,
+                logPath = folders.LogFile,
+                folderLock = folderLock,
+                analytics = analytics,
+                tape = tape,
+                playback = playback
+            };
             if (http != null) session.owned.Add(http);
             session.owned.Add(folderLock);
             return session;

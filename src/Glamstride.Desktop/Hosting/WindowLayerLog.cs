@@ -25,7 +25,8 @@ static unsafe class WindowLayerLog
         {
             Console.Error.WriteLine($"{(TraceLogLevel)level switch { TraceLogLevel.Error => "ERROR", TraceLogLevel.Fatal => "FATAL", TraceLogLevel.Warning => "WARNING", _ => "INFO" }}: {text}");
             if (startFailed)
-                Console.Error.WriteLine($"glamstride: the window could not be opened: the window layer could not connect to the display {Environment.GetEnvironmentVariable("DISPLAY")}; start the game again, or run with --headless to play without a window");
+                Console.Error.WriteLine("glamstride: the window could not be opened: the window layer could not connect to the display "
+                    + $"{Environment.GetEnvironmentVariable("DISPLAY")}; start the game again, or run with --headless to play without a window");
         }
         catch (IOException)
         {

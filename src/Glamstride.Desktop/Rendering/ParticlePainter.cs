@@ -7,7 +7,8 @@ namespace Glamstride.Desktop.Rendering;
 
 /// <summary>
 /// Draws the live particles of the effects the view can show as soft round billboards facing the
-/// camera, fading out as they age; at most <see cref="MaxParticles"/> a frame, however many effects play at once.
+/// camera, fading out as they age (the dot's falloff is worked out in the shader: on a software
+/// rasteriser a texture read for every pixel of every dot cost more than the arithmetic); at most <see cref="MaxParticles"/> a frame, however many effects play at once.
 /// A frame's particles go to the GPU as one buffer of quad corners (see <see cref="ParticleQuads"/>), drawn in one
 /// call. Sending them one corner at a time cost a call into the graphics library for every corner;
 /// drawing copies of one quad costs the software rasteriser a pass of its vertex work per copy.
@@ -35,11 +36,12 @@ public sealed class ParticlePainter
         #version 330
         in vec2 fragTexCoord;
         in vec4 fragColor;
-        uniform sampler2D texture0;
         out vec4 finalColor;
         void main()
         {
-            finalColor = texture(texture0, fragTexCoord) * fragColor;
+            // Solid out to a fifth of the radius, then fading to nothing at the rim.
+            float fromCentre = length(fragTexCoord * 2.0 - 1.0);
+            finalColor = vec4(fragColor.rgb, fragColor.a * (1.0 - clamp((fromCentre - 0.2) / 0.8, 0.0, 1.0)));
         }
         """;
 
@@ -47,11 +49,9 @@ public sealed class ParticlePainter
     const int CornersPerQuad = ParticleQuads.CornersPerQuad;
     const int IndicesPerQuad = 6;
 
-    const int TextureSize = 32;
     /// <summary>More than any moment of play shows; past it a frame's particles are left out rather than slowing the frame.</summary>
     public const int MaxParticles = 4096;
     readonly ParticleCorner[] corners = new ParticleCorner[MaxParticles * CornersPerQuad];
-    Texture2D dot;
     Shader shader;
     int viewProjectionLoc;
     uint vertexArray, cornerBuffer, indexBuffer;
@@ -60,9 +60,6 @@ public sealed class ParticlePainter
     public unsafe void Load()
     {
         if (loaded) return;
-        var image = Raylib.GenImageGradientRadial(TextureSize, TextureSize, 0.2f, Color.White, new Color(255, 255, 255, 0));
-        dot = Raylib.LoadTextureFromImage(image);
-        Raylib.UnloadImage(image);
         shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
         if (!Raylib.IsShaderValid(shader)) throw new InvalidOperationException("the particle shader did not compile (OpenGL 3.3 is needed)");
         viewProjectionLoc = Raylib.GetShaderLocation(shader, "viewProjection");
@@ -113,12 +110,9 @@ public sealed class ParticlePainter
         Rlgl.EnableShader(shader.Id);
         // Ours map a row vector; OpenGL's map a column vector.
         Rlgl.SetUniformMatrix(viewProjectionLoc, Matrix4x4.Transpose(view * projection));
-        Rlgl.ActiveTextureSlot(0);
-        Rlgl.EnableTexture(dot.Id);
         Rlgl.EnableVertexArray(vertexArray);
         Rlgl.DrawVertexArrayElements(0, quads * IndicesPerQuad, null);
         Rlgl.DisableVertexArray();
-        Rlgl.DisableTexture();
         Rlgl.DisableShader();
         Rlgl.EnableDepthMask();
         Rlgl.EnableBackfaceCulling();
@@ -131,7 +125,6 @@ public sealed class ParticlePainter
         Rlgl.UnloadVertexBuffer(cornerBuffer);
         Rlgl.UnloadVertexBuffer(indexBuffer);
         Raylib.UnloadShader(shader);
-        Raylib.UnloadTexture(dot);
         loaded = false;
     }
 }

@@ -8,7 +8,8 @@ namespace Glamstride.Desktop.Rendering;
 
 /// <summary>
 /// Draws the world from its main camera: the sky, every mesh renderer switched on (the world keeps
-/// them in a list) that the view can show, under its world matrix and batched by shape, at the detail its size on the screen needs (<see cref="DetailChooser"/>), then the particles. The engine's matrices are left-handed and already map +x to the right of the
+/// them in a list) that the view can show, under its world matrix and batched by shape, at the detail its size on the screen needs (<see
+/// cref="DetailChooser"/>), then the particles. The engine's matrices are left-handed and already map +x to the right of the
 /// picture and +z into it, so they go to OpenGL as they are; what changes is the winding: our
 /// triangles are clockwise seen from outside, so the pass culls OpenGL's counter-clockwise "front".
 /// </summary>

@@ -6,8 +6,9 @@ namespace Glamstride.Engine.Physics;
 /// A uniform grid hashed into a fixed number of buckets, holding the colliders that are not part of a
 /// body by their swept bounds. Static colliders stay where they are; only colliders whose block of
 /// cells changes are moved. Colliders that cover too many cells go to a short list checked every time.
-/// A bucket's list is made when a collider is first filed in it, so a world that files few colliders
-/// (a menu, a test) pays for few lists; once made, a bucket keeps its list and its room.
+/// A bucket is a chain through one store of entries that all buckets share: a bucket no collider uses
+/// costs one number, and an entry a collider leaves is taken by the next one filed anywhere, so play
+/// that moves colliders into cells no one used yet allocates nothing.
 /// </summary>
 internal sealed class BroadPhaseGrid
 {
@@ -16,12 +17,31 @@ internal sealed class BroadPhaseGrid
     const int MaxCellsPerCollider = 64;
     /// <summary>Above this many cells a query reads every collider of the grid instead.</summary>
     public const int MaxCellsPerQuery = 512;
+    /// <summary>Entries from the start: a level files a few hundred colliders, each in one cell or a few.</summary>
+    const int FirstRoom = 1024;
+    const int None = -1;
 
-    /// <summary>Room in a bucket when it is made: enough for the colliders that share a cell on a busy stretch of track.</summary>
-    const int BucketCapacity = 8;
-
-    readonly RefList<Collider>?[] buckets = new RefList<Collider>?[BucketCount];
+    /// <summary>Each bucket's first entry, or <see cref="None"/>.</summary>
+    readonly int[] heads = NewHeads();
+    Entry[] entries = new Entry[FirstRoom];
+    /// <summary>Entries handed out so far from the top of the store; those given back wait in a chain from <see cref="freed"/>.</summary>
+    int used;
+    int freed = None;
     readonly RefList<Collider> large = new();
+
+    /// <summary>One filing of a collider in a bucket; a struct, so that storing the collider needs no type check.</summary>
+    struct Entry
+    {
+        public Collider? Collider;
+        public int Next;
+    }
+
+    static int[] NewHeads()
+    {
+        var all = new int[BucketCount];
+        Array.Fill(all, None);
+        return all;
+    }
 
     /// <summary>Files the collider under its swept bounds, moving it only when its cells changed.</summary>
     public void Place(Collider c)
@@ -41,7 +61,7 @@ internal sealed class BroadPhaseGrid
         for (int x = range.X0; x <= range.X1; x++)
             for (int y = range.Y0; y <= range.Y1; y++)
                 for (int z = range.Z0; z <= range.Z1; z++)
-                    (buckets[BucketOf(x, y, z)] ??= new RefList<Collider>(BucketCapacity)).Add(c);
+                    Link(BucketOf(x, y, z), c);
     }
 
     public void Remove(Collider c)
@@ -57,7 +77,7 @@ internal sealed class BroadPhaseGrid
         for (int x = range.X0; x <= range.X1; x++)
             for (int y = range.Y0; y <= range.Y1; y++)
                 for (int z = range.Z0; z <= range.Z1; z++)
-                    buckets[BucketOf(x, y, z)]!.Remove(c);
+                    Unlink(BucketOf(x, y, z), c);
     }
 
     /// <summary>
@@ -71,12 +91,44 @@ internal sealed class BroadPhaseGrid
         for (int x = range.X0; x <= range.X1; x++)
             for (int y = range.Y0; y <= range.Y1; y++)
                 for (int z = range.Z0; z <= range.Z1; z++)
-                {
-                    if (buckets[BucketOf(x, y, z)] is not { } bucket) continue;
-                    for (int i = 0; i < bucket.Count; i++) Consider(bucket[i], area, stamp, results);
-                }
+                    for (int e = heads[BucketOf(x, y, z)]; e != None; e = entries[e].Next)
+                        Consider(entries[e].Collider!, area, stamp, results);
         for (int i = 0; i < large.Count; i++) Consider(large[i], area, stamp, results);
         return true;
+    }
+
+    void Link(int bucket, Collider c)
+    {
+        int e;
+        if (freed != None)
+        {
+            e = freed;
+            freed = entries[e].Next;
+        }
+        else
+        {
+            if (used == entries.Length) Array.Resize(ref entries, entries.Length * 2);
+            e = used++;
+        }
+        entries[e].Collider = c;
+        entries[e].Next = heads[bucket];
+        heads[bucket] = e;
+    }
+
+    /// <summary>Takes one filing of the collider out of the bucket (a collider whose cells share a bucket is filed there once for each).</summary>
+    void Unlink(int bucket, Collider c)
+    {
+        int before = None;
+        for (int e = heads[bucket]; e != None; before = e, e = entries[e].Next)
+        {
+            if (!ReferenceEquals(entries[e].Collider, c)) continue;
+            if (before == None) heads[bucket] = entries[e].Next;
+            else entries[before].Next = entries[e].Next;
+            entries[e].Collider = null;
+            entries[e].Next = freed;
+            freed = e;
+            return;
+        }
     }
 
     static void Consider(Collider c, in Aabb area, int stamp, RefList<Collider> results)

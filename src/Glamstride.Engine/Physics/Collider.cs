@@ -21,7 +21,8 @@ public abstract class Collider : Component
     internal PhysicsBody? Body;
     /// <summary>Filed where it stays: no body, and neither moved nor reshaped since the last step, whose transform pose it was read at.</summary>
     internal bool Settled;
-    internal int SettledPose;
+    /// <summary>Listed to be read again at the next step: new in play, moved, reshaped, given or taken a body, or not settled.</summary>
+    internal bool ToRead;
 
     /// <summary>World shape at the last physics step and at the one before it (for sweeping).</summary>
     internal Vector3 CenterNow, HalfNow, CenterBefore, HalfBefore;
@@ -42,7 +43,11 @@ public abstract class Collider : Component
     public void GetWorldBounds(out Vector3 center, out Vector3 halfExtents) => GetWorldShape(out center, out halfExtents);
 
     /// <summary>The shape's own settings changed: its bounds are read again at the next step.</summary>
-    protected void ShapeChanged() => Settled = false;
+    protected void ShapeChanged()
+    {
+        Settled = false;
+        if (ActiveIndex >= 0) World.Physics.Wake(this);
+    }
 
     protected internal sealed override void OnEnable() => World.Physics.Add(this);
     protected internal sealed override void OnDisable() => World.Physics.Remove(this);

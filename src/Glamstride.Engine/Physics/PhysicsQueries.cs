@@ -6,9 +6,13 @@ namespace Glamstride.Engine.Physics;
 /// <summary>
 /// Ray casts and overlap boxes against the enabled colliders on active objects, where they are at the
 /// moment of the call. Boxes are their world axis-aligned bounds, as for contacts; triggers are included.
+/// A query looks at the colliders the grid files near it and at those to be read again (moved since
+/// the last step, new, bodies): however long the level, it reads only what can be near.
 /// </summary>
 public sealed partial class PhysicsWorld
 {
+    readonly RefList<Collider> near = new(Room);
+
     /// <summary>
     /// The nearest collider on a layer of <paramref name="layerMask"/> that the ray enters within
     /// <paramref name="maxDistance"/>. A collider that the ray starts inside is not hit.
@@ -21,9 +25,11 @@ public sealed partial class PhysicsWorld
         var dir = direction / length;
         Collider? nearest = null;
         float best = maxDistance;
-        for (int i = 0; i < active.Count; i++)
+        var reach = Aabb.FromCenter(origin, Vector3.Zero).Union(Aabb.FromCenter(origin + dir * maxDistance, Vector3.Zero));
+        var looked = Near(reach);
+        for (int i = 0; i < looked.Count; i++)
         {
-            var c = active[i];
+            var c = looked[i];
             if (!InMask(c.Layer, layerMask)) continue;
             c.GetWorldShape(out var center, out var half);
             if (!IsFinite(center) || !IsFinite(half)) continue;
@@ -43,9 +49,10 @@ public sealed partial class PhysicsWorld
     {
         results.Clear();
         var area = Aabb.FromCenter(center, Vector3.Abs(halfExtents));
-        for (int i = 0; i < active.Count; i++)
+        var looked = Near(area);
+        for (int i = 0; i < looked.Count; i++)
         {
-            var c = active[i];
+            var c = looked[i];
             if (!InMask(c.Layer, layerMask)) continue;
             c.GetWorldShape(out var shapeCenter, out var half);
             bool overlaps = c.IsSphere
@@ -53,7 +60,29 @@ public sealed partial class PhysicsWorld
                 : area.Overlaps(Aabb.FromCenter(shapeCenter, half));
             if (overlaps) results.Add(c);
         }
+        // In the order they came into play, as when every collider was looked at in turn.
+        SortByActiveIndex(results);
         return results.Count;
+    }
+
+    /// <summary>
+    /// The colliders that may lie in the area now: those the grid files there (as they stood at the last
+    /// step, which is where every collider not to be read again still stands) and those to be read
+    /// again; every collider in play when the area covers too many cells for the grid.
+    /// </summary>
+    RefList<Collider> Near(in Aabb area)
+    {
+        near.Clear();
+        int stamp = ++queryStamp;
+        if (!grid.Query(area, stamp, near)) return active;
+        for (int i = 0; i < toRead.Count; i++)
+        {
+            var c = toRead[i];
+            if (c.ActiveIndex < 0 || c.QueryStamp == stamp) continue;
+            c.QueryStamp = stamp;
+            near.Add(c);
+        }
+        return near;
     }
 
     static bool InMask(int layer, int mask) => (uint)layer < 32u && (mask & (1 << layer)) != 0;

@@ -8,8 +8,9 @@ namespace Glamstride.Engine.Physics;
 /// Trigger contacts, ray casts and overlap queries over the world's colliders. Each step only the
 /// colliders of bodies are tested, against each other and through the broad-phase grid against the
 /// rest, with bounds swept from the last step, so a contact does not depend on the frame rate.
-/// The rest are read again only when their pose or shape changed, and their bodies looked up again
-/// only when the hierarchy changed.
+/// The rest are read again only when they moved or were reshaped (a transform hands its moves over),
+/// so a step costs what moves, not what the world holds; their bodies are looked up again only when
+/// the hierarchy changed.
 /// </summary>
 public sealed partial class PhysicsWorld
 {
@@ -21,6 +22,8 @@ public sealed partial class PhysicsWorld
     const int Room = 256;
 
     readonly RefList<Collider> active = new();
+    /// <summary>The colliders to read at the next step; the unsettled stay listed from step to step.</summary>
+    readonly RefList<Collider> toRead = new(Room);
     readonly RefList<Collider> moving = new(Room);
     readonly RefList<Collider> candidates = new(Room);
     readonly List<NewContact> newContacts = new(Room / 4);
@@ -47,6 +50,9 @@ public sealed partial class PhysicsWorld
         c.Fresh = true;
         c.Settled = false;
         active.Add(c);
+        var t = c.Transform;
+        t.OnlyCollider = ++t.CollidersInPlay == 1 ? c : null;
+        Wake(c);
     }
 
     internal void Remove(Collider c)
@@ -58,16 +64,41 @@ public sealed partial class PhysicsWorld
         last.ActiveIndex = index;
         active.RemoveAt(active.Count - 1);
         c.ActiveIndex = -1;
+        var t = c.Transform;
+        t.CollidersInPlay--;
+        t.OnlyCollider = null;
         grid.Remove(c);
+    }
+
+    /// <summary>Lists a collider in play to be read again at the next step.</summary>
+    internal void Wake(Collider c)
+    {
+        if (c.ToRead) return;
+        c.ToRead = true;
+        toRead.Add(c);
+    }
+
+    /// <summary>The transform (or one above it) moved: the colliders in play on its object are read again at the next step.</summary>
+    internal void NoteMoved(Transform moved)
+    {
+        if (moved.OnlyCollider is { } only)
+        {
+            Wake(only);
+            return;
+        }
+        var obj = moved.Owner;
+        for (int i = 0; i < obj.ComponentCount; i++)
+            if (obj.GetComponentAt(i) is Collider { ActiveIndex: >= 0 } c) Wake(c);
     }
 
     internal void Step()
     {
         RefreshShapes();
         FindContacts();
-        for (int i = 0; i < active.Count; i++)
+        // Only what was read can differ: a settled collider's two poses are one.
+        for (int i = 0; i < toRead.Count; i++)
         {
-            var c = active[i];
+            var c = toRead[i];
             c.CenterBefore = c.CenterNow;
             c.HalfBefore = c.HalfNow;
         }
@@ -79,37 +110,49 @@ public sealed partial class PhysicsWorld
     void RefreshShapes()
     {
         moving.Clear();
-        bool hierarchyChanged = bodiesFoundAt != world.HierarchyVersion;
-        bodiesFoundAt = world.HierarchyVersion;
-        for (int i = 0; i < active.Count; i++)
+        if (bodiesFoundAt != world.HierarchyVersion)
         {
-            var c = active[i];
-            if (hierarchyChanged) FindBody(c);
-            if (c.Settled && c.SettledPose == c.Transform.PoseVersion) continue;
-            c.GetWorldShape(out c.CenterNow, out c.HalfNow);
-            if (!IsFinite(c.CenterNow) || !IsFinite(c.HalfNow))
-            {
-                grid.Remove(c);
-                WarnNonFinite(c);
-                c.Fresh = true;
-                continue;
-            }
-            if (c.Fresh || Vector3.DistanceSquared(c.CenterBefore, c.CenterNow) > MaxSweepDistance * MaxSweepDistance)
-            {
-                c.CenterBefore = c.CenterNow;
-                c.HalfBefore = c.HalfNow;
-                c.Fresh = false;
-            }
-            c.Swept = Aabb.FromCenter(c.CenterBefore, c.HalfBefore).Union(Aabb.FromCenter(c.CenterNow, c.HalfNow));
-            c.Settled = c.Body == null && c.CenterBefore == c.CenterNow && c.HalfBefore == c.HalfNow;
-            c.SettledPose = c.Transform.PoseVersion;
-            if (c.Body != null)
-            {
-                grid.Remove(c);
-                moving.Add(c);
-            }
-            else grid.Place(c);
+            bodiesFoundAt = world.HierarchyVersion;
+            for (int i = 0; i < active.Count; i++) FindBody(active[i]);
         }
+        int kept = 0;
+        for (int i = 0; i < toRead.Count; i++)
+        {
+            var c = toRead[i];
+            if (c.ActiveIndex >= 0 && Read(c)) toRead[kept++] = c;
+            else c.ToRead = false;
+        }
+        toRead.RemoveRange(kept, toRead.Count - kept);
+        // The bodies are tested in the order they came into play, as they always were, so that runs repeat exactly.
+        SortByActiveIndex(moving);
+    }
+
+    /// <summary>Reads the collider's world shape and files it; true when it must be read again at the next step.</summary>
+    bool Read(Collider c)
+    {
+        c.GetWorldShape(out c.CenterNow, out c.HalfNow);
+        if (!IsFinite(c.CenterNow) || !IsFinite(c.HalfNow))
+        {
+            grid.Remove(c);
+            WarnNonFinite(c);
+            c.Fresh = true;
+            return true;
+        }
+        if (c.Fresh || Vector3.DistanceSquared(c.CenterBefore, c.CenterNow) > MaxSweepDistance * MaxSweepDistance)
+        {
+            c.CenterBefore = c.CenterNow;
+            c.HalfBefore = c.HalfNow;
+            c.Fresh = false;
+        }
+        c.Swept = Aabb.FromCenter(c.CenterBefore, c.HalfBefore).Union(Aabb.FromCenter(c.CenterNow, c.HalfNow));
+        c.Settled = c.Body == null && c.CenterBefore == c.CenterNow && c.HalfBefore == c.HalfNow;
+        if (c.Body != null)
+        {
+            grid.Remove(c);
+            moving.Add(c);
+        }
+        else grid.Place(c);
+        return !c.Settled;
     }
 
     void FindContacts()
@@ -190,12 +233,29 @@ public sealed partial class PhysicsWorld
     }
 
     /// <summary>Looks the collider's body up again; one that gains or loses a body is read and filed again.</summary>
-    static void FindBody(Collider c)
+    void FindBody(Collider c)
     {
         var body = BodyOf(c);
         if (ReferenceEquals(body, c.Body)) return;
         c.Body = body;
         c.Settled = false;
+        Wake(c);
+    }
+
+    /// <summary>Insertion sort by place in play: the lists sorted are short and nearly in order already, and this allocates nothing.</summary>
+    static void SortByActiveIndex(RefList<Collider> colliders)
+    {
+        for (int i = 1; i < colliders.Count; i++)
+        {
+            var item = colliders[i];
+            int j = i - 1;
+            while (j >= 0 && colliders[j].ActiveIndex > item.ActiveIndex)
+            {
+                colliders[j + 1] = colliders[j];
+                j--;
+            }
+            colliders[j + 1] = item;
+        }
     }
 
     static PhysicsBody? BodyOf(Collider c)

@@ -77,12 +77,12 @@ internal static class SweptOverlap
         float r2 = radius * radius;
         if (box.DistanceSquared(start) <= r2) return true;
 
-        const float invPhi = 0.618034f;
+        const float InvPhi = 0.618034f;
         float lo = 0f, hi = 1f;
         for (int i = 0; i < SearchIterations; i++)
         {
-            float m1 = hi - (hi - lo) * invPhi;
-            float m2 = lo + (hi - lo) * invPhi;
+            float m1 = hi - (hi - lo) * InvPhi;
+            float m2 = lo + (hi - lo) * InvPhi;
             if (box.DistanceSquared(start + travel * m1) <= box.DistanceSquared(start + travel * m2)) hi = m2;
             else lo = m1;
         }

@@ -83,13 +83,13 @@ public static partial class PrimitiveGeometry
 
     static List<ProfilePoint> TorusProfile(Cuts cuts)
     {
-        const float tube = 0.15f, ring = 0.5f - tube;
+        const float Tube = 0.15f, Ring = 0.5f - Tube;
         var points = new List<ProfilePoint>();
         for (int i = 0; i <= cuts.Rings; i++)
         {
             float a = i / (float)cuts.Rings * MathF.Tau;
             float c = MathF.Cos(a), s = MathF.Sin(a);
-            points.Add(new(ring + tube * c, tube * s, c, s));
+            points.Add(new(Ring + Tube * c, Tube * s, c, s));
         }
         return points;
     }

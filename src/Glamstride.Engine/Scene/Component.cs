@@ -26,6 +26,8 @@ public abstract class Component
     internal bool Awoken;
     internal bool Started;
     internal bool StartQueued;
+    /// <summary>Place among the components waiting for their Start, given when first switched on; 0 before.</summary>
+    internal long StartOrder;
     internal bool IsOn;
     IFollowsEnabled? follower;
     internal bool Destroyed;

@@ -16,18 +16,16 @@ public sealed class Transform
     Vector3 localScale = Vector3.One;
     Matrix4x4 localToWorld = Matrix4x4.Identity;
     bool dirty = true;
-    int poseVersion;
+    /// <summary>Colliders in play on this transform's object: its moves are handed to the physics world, which reads again only what moved.</summary>
+    internal int CollidersInPlay;
+    /// <summary>The collider in play here when there is just one, as there nearly always is: a move wakes it without a search.</summary>
+    internal Physics.Collider? OnlyCollider;
 
     internal Transform(SceneObject owner) => Owner = owner;
 
     public SceneObject Owner { get; }
     public Transform? Parent => parent;
 
-    /// <summary>
-    /// Moves on each time the world pose may have changed since it was last read: a cache of
-    /// something computed from the pose holds while this number is the one it was computed at.
-    /// </summary>
-    internal int PoseVersion => poseVersion;
     public int ChildCount => children.Count;
     public Transform GetChild(int index) => children[index];
 
@@ -232,7 +230,7 @@ public sealed class Transform
     {
         if (dirty) return;
         dirty = true;
-        poseVersion++;
+        if (CollidersInPlay > 0) Owner.World.Physics.NoteMoved(this);
         for (int i = 0; i < children.Count; i++) children[i].MarkDirty();
     }
 }

@@ -24,7 +24,7 @@ public sealed class World : IDisposable
 
     internal readonly List<Transform> RootTransforms = new();
     readonly UpdateList updates = new();
-    readonly RefList<Component> pendingStarts = new();
+    readonly StartQueue starts = new();
     readonly List<SceneObject> pendingObjectDestroys = new();
     readonly RefList<Component> pendingComponentDestroys = new();
     readonly List<SceneObject> buildBatch = new();
@@ -119,7 +119,7 @@ public sealed class World : IDisposable
         PlayZone.Refresh();
         Input.Publish();
         Keys.Publish();
-        RunPendingStarts();
+        starts.Run(this);
         Physics.Step();
         updates.Run(this);
         Routines.ResumeAll();
@@ -395,11 +395,7 @@ public sealed class World : IDisposable
         if (c.IsOn) return;
         c.IsOn = true;
         if (c.Started) updates.Add(c);
-        if (!c.Started && !c.StartQueued)
-        {
-            c.StartQueued = true;
-            pendingStarts.Add(c);
-        }
+        if (!c.Started) starts.Add(c);
         c.SwitchFollowerOn();
         Guard(c, "OnEnable", static c => c.OnEnable());
     }
@@ -414,18 +410,11 @@ public sealed class World : IDisposable
         c.SwitchFollowerOff();
     }
 
-    void RunPendingStarts()
+    internal void StartNow(Component c)
     {
-        for (int i = 0; i < pendingStarts.Count; i++)
-        {
-            var c = pendingStarts[i];
-            if (c.Destroyed || c.Started) continue;
-            if (!c.IsOn) continue;
-            c.Started = true;
-            updates.Add(c);
-            Guard(c, "Start", static c => c.Start());
-        }
-        pendingStarts.RemoveAll(static c => c.Started || c.Destroyed);
+        c.Started = true;
+        updates.Add(c);
+        Guard(c, "Start", static c => c.Start());
     }
 
     internal void NotifyTrigger(Component c, Collider other)

@@ -31,6 +31,7 @@ public abstract class Tween
     float elapsed;
     bool started;
     int round;
+    bool onlyInPlay;
 
     private protected Tween(TweenRunner runner) => Runner = runner;
 
@@ -72,6 +73,19 @@ public abstract class Tween
     {
         this.loops = loops < 0 ? -1 : Math.Max(1, loops);
         loopType = type;
+        return this;
+    }
+
+    /// <summary>
+    /// While its target transform stands out of play (see <see cref="PlayZone"/>), the tween keeps its
+    /// time but shows nothing; back in play it shows where that time has brought it, exactly where it
+    /// would stand had it shown all along, and its end is always shown. For a tween whose target nothing
+    /// reads out of play (a patrol along a long track), so that the far part of a level costs no frame
+    /// anything. A sequence shows its tweens always.
+    /// </summary>
+    public Tween OnlyInPlay()
+    {
+        onlyInPlay = this is not Sequence;
         return this;
     }
 
@@ -133,18 +147,19 @@ public abstract class Tween
             round -= 2;
         }
         elapsed += dt;
-        return Goto(elapsed);
+        return Goto(elapsed, show: !onlyInPlay || targetTransform == null || Runner.World.PlayZone.Contains(targetTransform.Position));
     }
 
     /// <summary>
     /// Shows the tween as it is <paramref name="time"/> seconds after it started (its delay included).
-    /// Returns true when that is at or past its end; a tween that loops forever never ends.
+    /// Returns true when that is at or past its end; a tween that loops forever never ends. Without
+    /// <paramref name="show"/> only the clock and the rounds move on, unless this is the end, which shows.
     /// </summary>
-    internal bool Goto(float time)
+    internal bool Goto(float time, bool show = true)
     {
         if (time < delay)
         {
-            if (started) ShowRound(0, 0f);
+            if (started && show) ShowRound(0, 0f);
             return false;
         }
         BeginIfNeeded();
@@ -158,8 +173,9 @@ public abstract class Tween
         bool ended = loops >= 0 && wanted >= loops;
         if (ended) wanted = loops - 1;
         float local = ended ? Duration : play - wanted * Duration;
-        AdvanceRoundsTo(wanted);
-        ShowRound(round, local);
+        show |= ended;
+        AdvanceRoundsTo(wanted, show);
+        if (show) ShowRound(round, local);
         return ended;
     }
 
@@ -209,6 +225,7 @@ public abstract class Tween
         elapsed = 0f;
         started = false;
         round = 0;
+        onlyInPlay = false;
     }
 
     internal void Activate(float duration)
@@ -237,7 +254,7 @@ public abstract class Tween
         Capture();
     }
 
-    void AdvanceRoundsTo(int wanted)
+    void AdvanceRoundsTo(int wanted, bool show = true)
     {
         if (wanted < round)
         {
@@ -246,7 +263,7 @@ public abstract class Tween
         }
         while (round < wanted)
         {
-            ShowRound(round, Duration);
+            if (show) ShowRound(round, Duration);
             round++;
             OnRoundBegin(IsBackwards(round));
         }

@@ -14,8 +14,10 @@ public static class BalanceTable
         {
             var r = level.RightItems;
             var c = level.CashEarned;
-            text.AppendLine(string.Create(CultureInfo.InvariantCulture,
-                $"{level.Number,5}  {level.Plays,5}  {level.WinRate * 100,3:0}%  {r.Min,3:0}/{r.Median,3:0.#}/{r.Max,-3:0}  {c.Min,9:0} /{c.Median,6:0} /{c.Max,6:0}      {level.DiamondsEarned.Mean,8:0.##}  {level.KeysEarned.Mean,4:0.##}  {level.FollowersGained.Mean,9:0.##}  {level.Seconds.Median,7:0.0}"));
+            text.Append(CultureInfo.InvariantCulture, $"{level.Number,5}  {level.Plays,5}  {level.WinRate * 100,3:0}%  ")
+                .Append(CultureInfo.InvariantCulture, $"{r.Min,3:0}/{r.Median,3:0.#}/{r.Max,-3:0}  {c.Min,9:0} /{c.Median,6:0} /{c.Max,6:0}      ")
+                .Append(CultureInfo.InvariantCulture, $"{level.DiamondsEarned.Mean,8:0.##}  {level.KeysEarned.Mean,4:0.##}  ")
+                .AppendLine(CultureInfo.InvariantCulture, $"{level.FollowersGained.Mean,9:0.##}  {level.Seconds.Median,7:0.0}");
         }
         return text.ToString();
     }

@@ -11,12 +11,15 @@ public sealed record GameContent(IReadOnlyList<Prefab> Levels, IReadOnlyList<Che
 {
     public bool IsValid => Problems.Count == 0;
 
-    /// <summary>Reads and checks the levels, the chests and the shop catalogue of <paramref name="contentDir"/>; templates are made only when nothing is wrong.</summary>
-    public static GameContent Load(string contentDir)
+    /// <summary>
+    /// Reads and checks the levels (under <paramref name="limits"/>, else the shipped ones), the chests and
+    /// the shop catalogue of <paramref name="contentDir"/>; templates are made only when nothing is wrong.
+    /// </summary>
+    public static GameContent Load(string contentDir, LevelLimits? limits = null)
     {
         var set = LevelLoader.Load(contentDir);
         var problems = new List<ContentProblem>(set.Problems);
-        problems.AddRange(LevelValidator.Validate(set.Levels));
+        problems.AddRange(LevelValidator.Validate(set.Levels, limits));
         var chests = ChestLoader.Load(contentDir, problems);
         var shop = ShopCatalogLoader.Load(contentDir, problems);
         if (problems.Count > 0) return new GameContent([], [], problems);

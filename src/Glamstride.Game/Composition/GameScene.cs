@@ -17,8 +17,9 @@ namespace Glamstride.Game.Composition;
 
 /// <summary>
 /// Composes the game scene: cameras, the outside-facing managers, the game and level managers, the
-/// play zone, the runner and her joystick, the screens with the shop, and what joins them (the built-in players). The game manager
-/// comes last, so that every other component is enabled before its start raises the first level load.
+/// play zone, the runner and her joystick, the screens with the shop, and what joins them (the built-in
+/// players). Components are enabled as they are added and start on the first frame, so every one of them
+/// listens on the bus before the game manager's start raises the first level load.
 /// </summary>
 public static class GameScene
 {

@@ -69,10 +69,13 @@ public static class RunnerBuilder
         runner.guyContainer.ReserveChildren(CharacterMovement.FollowerRoom);
         root.AddComponent<FollowerFade>().runner = runner;
         runner.bestParticle = Sparkles.Add(root, "Best Effect", new Vector3(0f, 0f, 0f), Shapes.Rgb(255, 225, 90), rate: 30f, speed: 2.2f, size: 0.1f, lifetime: 0.8f, spread: 0.6f, capacity: 48);
-        runner.smellEffect = Sparkles.Add(root, "Smell Effect", new Vector3(0f, 1.2f, -0.2f), Shapes.Rgb(140, 170, 60), rate: 10f, speed: 0.5f, size: 0.12f, lifetime: 1.2f, spread: 0.9f, active: true, capacity: 24);
-        runner.waterEffect = Sparkles.Add(root, "Water Effect", new Vector3(0f, 2.2f, 0f), Shapes.Rgb(110, 180, 255), rate: 110f, speed: 2.2f, size: 0.14f, lifetime: 0.8f, spread: 0.8f, gravity: 6f, capacity: 100);
+        runner.smellEffect = Sparkles.Add(root, "Smell Effect", new Vector3(0f, 1.2f, -0.2f), Shapes.Rgb(140, 170, 60), rate: 10f, speed: 0.5f,
+            size: 0.12f, lifetime: 1.2f, spread: 0.9f, active: true, capacity: 24);
+        runner.waterEffect = Sparkles.Add(root, "Water Effect", new Vector3(0f, 2.2f, 0f), Shapes.Rgb(110, 180, 255), rate: 110f, speed: 2.2f,
+            size: 0.14f, lifetime: 0.8f, spread: 0.8f, gravity: 6f, capacity: 100);
         runner.waterEffect.AddComponent<TimedHide>();
-        var burst = Sparkles.Add(root, "Pickup Burst", new Vector3(0f, 0.8f, 0.1f), Shapes.Rgb(255, 225, 90), rate: 0f, speed: 2.6f, size: 0.11f, lifetime: 0.55f, spread: 1f, active: true, capacity: 40);
+        var burst = Sparkles.Add(root, "Pickup Burst", new Vector3(0f, 0.8f, 0.1f), Shapes.Rgb(255, 225, 90), rate: 0f, speed: 2.6f, size: 0.11f,
+            lifetime: 0.55f, spread: 1f, active: true, capacity: 40);
         root.AddComponent<PickupBurst>().burst = burst.GetComponent<ParticleEffect>();
 
         var magnet = Shapes.Joint(root, "Magnet", MagnetPoint);

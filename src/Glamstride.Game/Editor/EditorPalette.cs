@@ -1,7 +1,6 @@
 using Glamstride.Game.Art.Models;
 using Glamstride.Game.Core;
 using Glamstride.Game.Files;
-using Glamstride.Game.Levels;
 
 namespace Glamstride.Game.Editor;
 

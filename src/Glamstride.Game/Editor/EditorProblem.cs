@@ -1,5 +1,4 @@
 using Glamstride.Game.Files;
-using Glamstride.Game.Levels;
 
 namespace Glamstride.Game.Editor;
 
@@ -13,12 +12,12 @@ public readonly record struct EditorProblem(int Index, string Field, string Mess
     /// <summary>The content check's problem, put on the object its field names (<c>objects[3].z</c> is the fourth object's).</summary>
     public static EditorProblem Of(ContentProblem problem)
     {
-        const string prefix = "objects[";
+        const string Prefix = "objects[";
         var field = problem.Field;
-        if (field.StartsWith(prefix, StringComparison.Ordinal))
+        if (field.StartsWith(Prefix, StringComparison.Ordinal))
         {
-            int close = field.IndexOf(']', prefix.Length);
-            if (close > 0 && int.TryParse(field.AsSpan(prefix.Length, close - prefix.Length), System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out int index))
+            int close = field.IndexOf(']', Prefix.Length);
+            if (close > 0 && int.TryParse(field.AsSpan(Prefix.Length, close - Prefix.Length), System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out int index))
                 return new EditorProblem(index, field, problem.Message);
         }
         return new EditorProblem(WholeLevel, field, problem.Message);

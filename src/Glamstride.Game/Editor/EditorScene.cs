@@ -2,7 +2,6 @@ using System.Numerics;
 using Glamstride.Engine.Diagnostics;
 using Glamstride.Engine.Rendering;
 using Glamstride.Engine.Scene;
-using Glamstride.Game.Core;
 using Glamstride.Game.Files;
 using Glamstride.Game.Levels;
 

@@ -48,7 +48,8 @@ public static class EditorReplay
         var lines = text.Split('\n', StringSplitOptions.RemoveEmptyEntries);
         if (lines.Length == 0) throw new EditorFileException($"{tapePath} is empty: no recorded editing session");
         var header = Read(lines[0], 1, tapePath, EditorJson.Default.EditorTapeHeader);
-        if (header.Editor != EditorTapeHeader.CurrentVersion) throw new EditorFileException($"{tapePath}: an editing session of version {header.Editor}; this editor plays version {EditorTapeHeader.CurrentVersion}");
+        if (header.Editor != EditorTapeHeader.CurrentVersion)
+            throw new EditorFileException($"{tapePath}: an editing session of version {header.Editor}; this editor plays version {EditorTapeHeader.CurrentVersion}");
         var editor = LevelEditor.FromText(levelPath, header.Start);
         for (int i = 1; i < lines.Length; i++)
         {

@@ -2,7 +2,6 @@ using System.Globalization;
 using Glamstride.Game.Art.Models;
 using Glamstride.Game.Core;
 using Glamstride.Game.Files;
-using Glamstride.Game.Levels;
 
 namespace Glamstride.Game.Editor;
 

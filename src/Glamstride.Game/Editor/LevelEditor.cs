@@ -1,6 +1,5 @@
 using Glamstride.Engine.Storage;
 using Glamstride.Game.Files;
-using Glamstride.Game.Levels;
 
 namespace Glamstride.Game.Editor;
 

@@ -1,7 +1,6 @@
 using System.Globalization;
 using Glamstride.Game.Core;
 using Glamstride.Game.Files;
-using Glamstride.Game.Levels;
 
 namespace Glamstride.Game.Editor;
 

@@ -1,6 +1,5 @@
 using System.Globalization;
 using Glamstride.Game.Files;
-using Glamstride.Game.Levels;
 
 namespace Glamstride.Game.Editor;
 

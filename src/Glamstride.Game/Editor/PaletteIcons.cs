@@ -2,7 +2,6 @@ using Glamstride.Engine.Maths;
 using Glamstride.Engine.Overlay;
 using Glamstride.Game.Art.Sprites;
 using Glamstride.Game.Files;
-using Glamstride.Game.Levels;
 using static Glamstride.Engine.Overlay.SpriteShape;
 
 namespace Glamstride.Game.Editor;

@@ -1,5 +1,4 @@
 using Glamstride.Game.Core;
-using Glamstride.Game.Levels;
 
 namespace Glamstride.Game.Editor;
 

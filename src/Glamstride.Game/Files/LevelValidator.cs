@@ -28,19 +28,20 @@ public static class LevelValidator
     public const float MaxWallsLength = 200f;
     public const int MaxNameLength = 80;
 
-    public static List<ContentProblem> Validate(IReadOnlyList<LoadedLevel> levels)
+    public static List<ContentProblem> Validate(IReadOnlyList<LoadedLevel> levels, LevelLimits? limits = null)
     {
+        limits ??= LevelLimits.Shipped;
         var problems = new List<ContentProblem>();
         var offered = new HashSet<(CollectibleType, int)>();
         var wishes = new List<(string File, string Field, CollectibleType Type, int Id)>();
-        foreach (var level in levels) ValidateLevel(level, problems, offered, wishes);
+        foreach (var level in levels) ValidateLevel(level, limits, problems, offered, wishes);
         foreach (var wish in wishes)
             if (!offered.Contains((wish.Type, wish.Id)))
                 problems.Add(new ContentProblem(wish.File, wish.Field, $"no level offers {wish.Type} {wish.Id}, so this boy can never be pleased"));
         return problems;
     }
 
-    static void ValidateLevel(LoadedLevel level, List<ContentProblem> problems, HashSet<(CollectibleType, int)> offered,
+    static void ValidateLevel(LoadedLevel level, LevelLimits limits, List<ContentProblem> problems, HashSet<(CollectibleType, int)> offered,
         List<(string, string, CollectibleType, int)> wishes)
     {
         var file = level.FileName;
@@ -56,9 +57,9 @@ public static class LevelValidator
             Problem("objects", "missing or empty: a level needs its track objects and its end scene");
             return;
         }
-        if (objects.Count > MaxObjects)
+        if (objects.Count > limits.MaxObjects)
         {
-            Problem("objects", $"{objects.Count} objects; a level has at most {MaxObjects}");
+            Problem("objects", $"{objects.Count} objects; a level has at most {limits.MaxObjects}");
             return;
         }
 
@@ -81,9 +82,9 @@ public static class LevelValidator
             }
             if (o.Kind == TrackKinds.EndLine) endLineZ ??= o.Z;
         }
-        if (endLineZ is float endZ && !(endZ >= MinEndLineZ && endZ <= MaxEndLineZ))
+        if (endLineZ is float endZ && !(endZ >= MinEndLineZ && endZ <= limits.MaxEndLineZ))
         {
-            Problem($"objects[{objects.FindIndex(o => o?.Kind == TrackKinds.EndLine)}].z", $"the end line at {endZ} must lie from {MinEndLineZ} to {MaxEndLineZ}");
+            Problem($"objects[{objects.FindIndex(o => o?.Kind == TrackKinds.EndLine)}].z", $"the end line at {endZ} must lie from {MinEndLineZ} to {limits.MaxEndLineZ}");
             endLineZ = null;
         }
         if (!ends.ContainsKey(TrackKinds.EndLine)) Problem("objects", $"no end line (an object of kind {TrackKinds.EndLine})");
@@ -91,13 +92,13 @@ public static class LevelValidator
         if (!ends.ContainsKey(TrackKinds.EndCamera)) Problem("objects", $"no end camera (an object of kind {TrackKinds.EndCamera})");
 
         for (int i = 0; i < objects.Count; i++)
-            if (objects[i] is { } o) ValidateObject(o, $"objects[{i}]", endLineZ, Problem, offered, rightTypes, wishes, file);
+            if (objects[i] is { } o) ValidateObject(o, $"objects[{i}]", endLineZ, limits.MaxEndLineZ, Problem, offered, rightTypes, wishes, file);
 
         if (rightTypes.Count < GameRules.RightItemsToWin)
             Problem("objects", $"right items of only {rightTypes.Count} outfit types lie on the open track; at least {GameRules.RightItemsToWin} are needed to win");
     }
 
-    static void ValidateObject(TrackObjectEntry o, string at, float? endLineZ, Action<string, string> problem,
+    static void ValidateObject(TrackObjectEntry o, string at, float? endLineZ, float maxEndLineZ, Action<string, string> problem,
         HashSet<(CollectibleType, int)> offered, HashSet<CollectibleType> rightTypes, List<(string, string, CollectibleType, int)> wishes, string file)
     {
         if (o.Kind == null)
@@ -110,7 +111,7 @@ public static class LevelValidator
             problem($"{at}.kind", $"unknown kind '{Quoted(o.Kind)}'; one of {string.Join(", ", TrackKinds.All)}");
             return;
         }
-        CheckPlace(o, at, endLineZ, problem);
+        CheckPlace(o, at, endLineZ, maxEndLineZ, problem);
         switch (o.Kind)
         {
             case TrackKinds.Item:
@@ -154,11 +155,11 @@ public static class LevelValidator
         }
     }
 
-    static void CheckPlace(TrackObjectEntry o, string at, float? endLineZ, Action<string, string> problem)
+    static void CheckPlace(TrackObjectEntry o, string at, float? endLineZ, float maxEndLineZ, Action<string, string> problem)
     {
         if (!float.IsFinite(o.X) || MathF.Abs(o.X) > GameRules.TrackHalfWidth) problem($"{at}.x", $"{o.X} lies off the track (±{GameRules.TrackHalfWidth})");
         if (!float.IsFinite(o.Z) || o.Z < 0f) problem($"{at}.z", $"{o.Z} lies before the start of the track");
-        else if (o.Z > MaxEndLineZ + MaxEndSceneDistance) problem($"{at}.z", $"{o.Z} lies beyond the longest track ({MaxEndLineZ})");
+        else if (o.Z > maxEndLineZ + MaxEndSceneDistance) problem($"{at}.z", $"{o.Z} lies beyond the longest track ({maxEndLineZ})");
         if (o.MoveTo is float to && (!float.IsFinite(to) || MathF.Abs(to) > GameRules.TrackHalfWidth)) problem($"{at}.moveTo", $"{to} lies off the track (±{GameRules.TrackHalfWidth})");
         if (endLineZ is not float end) return;
         bool pastEnd = o.Kind is TrackKinds.EndBoy or TrackKinds.EndGirl or TrackKinds.EndCamera or TrackKinds.EndLine;

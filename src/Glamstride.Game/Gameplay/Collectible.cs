@@ -27,7 +27,7 @@ public sealed class Collectible : Component
     {
         data = new CollectibleData(type, id, isGood);
         destroySelf = DestroySelf;
-        if (isMoving) Transform.TweenLocalX(moveTo, 6f).SetEase(Ease.Linear).SetLoops(-1, LoopType.Yoyo).CatchUp(CollectionsMarshal.AsSpan(missedFrames));
+        if (isMoving) Transform.TweenLocalX(moveTo, 6f).SetEase(Ease.Linear).SetLoops(-1, LoopType.Yoyo).OnlyInPlay().CatchUp(CollectionsMarshal.AsSpan(missedFrames));
     }
 
     public void PopDestroy()

@@ -19,7 +19,7 @@ public sealed class EndShow : Component
     public const int ConfettiPerStar = 40;
     public const int HeartsPerStar = 14;
 
-    static readonly List<EndShow> switchedOn = new();
+    static readonly List<EndShow> SwitchedOn = new();
 
     /// <summary>The boys who stand for her followers at the end, hidden until the line, the first ones shown first.</summary>
     public List<Animator> crowd = new();
@@ -43,7 +43,7 @@ public sealed class EndShow : Component
     /// <summary>The end show of the level being played in a world, found without looking through its scene.</summary>
     public static EndShow? In(World world)
     {
-        foreach (var show in switchedOn)
+        foreach (var show in SwitchedOn)
             if (ReferenceEquals(show.World, world)) return show;
         return null;
     }
@@ -56,12 +56,12 @@ public sealed class EndShow : Component
 
     protected override void OnEnable()
     {
-        switchedOn.Add(this);
+        SwitchedOn.Add(this);
     }
 
     protected override void OnDisable()
     {
-        switchedOn.Remove(this);
+        SwitchedOn.Remove(this);
     }
 
     protected override void Start()

@@ -4,7 +4,10 @@ using Glamstride.Engine.Tweening;
 
 namespace Glamstride.Game.Gameplay;
 
-/// <summary>Makes a track object patrol sideways, back and forth, for as long as it lives.</summary>
+/// <summary>
+/// Makes a track object patrol sideways, back and forth, for as long as it lives; out of play it keeps
+/// its beat without being moved, and comes into sight exactly where the beat has brought it.
+/// </summary>
 public sealed class Movable : Component
 {
     public bool isMoving;
@@ -17,6 +20,6 @@ public sealed class Movable : Component
 
     protected override void Awake()
     {
-        if (isMoving) Transform.TweenLocalX(moveTo, 3f).SetLoops(-1, LoopType.Yoyo).CatchUp(CollectionsMarshal.AsSpan(missedFrames));
+        if (isMoving) Transform.TweenLocalX(moveTo, 3f).SetLoops(-1, LoopType.Yoyo).OnlyInPlay().CatchUp(CollectionsMarshal.AsSpan(missedFrames));
     }
 }

@@ -44,7 +44,8 @@ public static class EndStage
     public static void Build(SceneObject parent, SceneObject boy, Vector3 at, float lineZ, Env env, int seedLook)
     {
         var colours = For(env);
-        var stage = Shapes.Part(parent, "End Stage", PrimitiveMesh.Cylinder, new Vector3(at.X, EndScene.StageHeight / 2f, at.Z + 0.3f), new Vector3(3.2f, EndScene.StageHeight / 2f, 2.4f), colours.Stage);
+        var stage = Shapes.Part(parent, "End Stage", PrimitiveMesh.Cylinder, new Vector3(at.X, EndScene.StageHeight / 2f, at.Z + 0.3f),
+            new Vector3(3.2f, EndScene.StageHeight / 2f, 2.4f), colours.Stage);
         Shapes.Part(stage, "Rim", PrimitiveMesh.Torus, new Vector3(0f, 1f, 0f), new Vector3(1.04f, 0.3f, 1.04f), colours.Edge);
         Catwalk(parent, at, lineZ, colours);
         Props(parent, at, env, colours);
@@ -55,10 +56,12 @@ public static class EndStage
         for (int i = 0; i < confetti.Length; i++)
         {
             var spot = new Vector3(at.X + (i - 1) * 2.2f, 4.4f, at.Z - 1.5f);
-            var effect = Sparkles.Add(parent, "Confetti", spot, confetti[i], rate: 0f, speed: 3.6f, size: 0.17f, lifetime: 2.4f, spread: 1f, gravity: 2.4f, active: true, capacity: EndShow.ConfettiPerStar);
+            var effect = Sparkles.Add(parent, "Confetti", spot, confetti[i], rate: 0f, speed: 3.6f, size: 0.17f, lifetime: 2.4f, spread: 1f,
+                gravity: 2.4f, active: true, capacity: EndShow.ConfettiPerStar);
             show.confetti.Add(effect.GetComponent<ParticleEffect>()!);
         }
-        var hearts = Sparkles.Add(parent, "Hearts", new Vector3(at.X, 2.6f, at.Z - 1.2f), Shapes.Rgb(255, 50, 120), rate: 0f, speed: 2.4f, size: 0.2f, lifetime: 1.6f, spread: 1f, gravity: -0.6f, active: true, capacity: EndShow.HeartsPerStar * 3);
+        var hearts = Sparkles.Add(parent, "Hearts", new Vector3(at.X, 2.6f, at.Z - 1.2f), Shapes.Rgb(255, 50, 120), rate: 0f, speed: 2.4f,
+            size: 0.2f, lifetime: 1.6f, spread: 1f, gravity: -0.6f, active: true, capacity: EndShow.HeartsPerStar * 3);
         show.hearts = hearts.GetComponent<ParticleEffect>();
     }
 
@@ -77,7 +80,8 @@ public static class EndStage
         float tilt = -MathF.Atan(slope) * (180f / MathF.PI);
         float midZ = (startZ + endZ) / 2f;
         float topAtMid = (midZ - lineZ) * slope;
-        var walk = Shapes.Part(parent, "Catwalk", PrimitiveMesh.Cube, new Vector3(at.X, topAtMid - CatwalkThickness / 2f, midZ), new Vector3(CatwalkWidth, CatwalkThickness, length), colours.Catwalk).Tilted(tilt, 0f, 0f);
+        var walk = Shapes.Part(parent, "Catwalk", PrimitiveMesh.Cube, new Vector3(at.X, topAtMid - CatwalkThickness / 2f, midZ),
+            new Vector3(CatwalkWidth, CatwalkThickness, length), colours.Catwalk).Tilted(tilt, 0f, 0f);
         for (int side = -1; side <= 1; side += 2)
             Shapes.Part(walk, "Edge", PrimitiveMesh.Cube, new Vector3(side * 0.5f, 0.55f, 0f), new Vector3(0.06f, 0.3f, 1f), colours.Edge);
         int lights = (int)(length / 1.6f);
@@ -106,7 +110,8 @@ public static class EndStage
                     Shapes.Part(parent, "Pennant", PrimitiveMesh.Cone, spot + new Vector3(-side * 0.45f, 2.8f, 0f), new Vector3(0.5f, 0.9f, 0.08f), colours.Edge).Tilted(0f, 0f, side * 90f);
                     break;
                 case Env.Beach:
-                    Shapes.Part(parent, "Surfboard", PrimitiveMesh.Capsule, spot + new Vector3(0f, 1.1f, 0f), new Vector3(0.55f, 0.6f, 0.1f), side < 0 ? colours.Accent : colours.Stage).Tilted(0f, 0f, side * 8f);
+                    Shapes.Part(parent, "Surfboard", PrimitiveMesh.Capsule, spot + new Vector3(0f, 1.1f, 0f), new Vector3(0.55f, 0.6f, 0.1f),
+                        side < 0 ? colours.Accent : colours.Stage).Tilted(0f, 0f, side * 8f);
                     break;
                 default:
                     Shapes.Part(parent, "Planter", PrimitiveMesh.Cylinder, spot + new Vector3(0f, 0.3f, 0f), new Vector3(0.9f, 0.3f, 0.9f), Shapes.Rgb(250, 250, 250));

@@ -75,7 +75,8 @@ public static class TrackHazards
             streaks.streaks.Add(Shapes.Part(rain, "Streak", PrimitiveMesh.Cube, new Vector3(x, 0f, z), new Vector3(0.035f, 0.55f, 0.035f), streakColour).Transform);
         }
 
-        var drips = Sparkles.Add(root, "Drips On Her", Vector3.Zero, Shapes.Rgb(120, 175, 255), rate: 45f, speed: 1.6f, size: 0.1f, lifetime: 0.6f, spread: 0.8f, gravity: 7f, active: true, capacity: 48);
+        var drips = Sparkles.Add(root, "Drips On Her", Vector3.Zero, Shapes.Rgb(120, 175, 255), rate: 45f, speed: 1.6f, size: 0.1f, lifetime: 0.6f,
+            spread: 0.8f, gravity: 7f, active: true, capacity: 48);
         Splash(root, new Vector2(1.9f, 1.7f), new Vector3(0f, 1.9f, 0f), drips, burst: 25, whileInside: true);
         return root;
     }

@@ -64,7 +64,8 @@ public sealed record RemoteSnapshot(IReadOnlyDictionary<string, long> Values, Fe
             : throw new FormatException($"the fetch's \"{field}\" is not one of {string.Join(", ", Enum.GetNames<T>())}");
 
     static DateTime Time(JsonElement element, string field) =>
-        element.TryGetProperty(field, out var value) && value.ValueKind == JsonValueKind.Number && value.TryGetInt64(out long ticks) && ticks >= DateTime.MinValue.Ticks && ticks <= DateTime.MaxValue.Ticks
+        element.TryGetProperty(field, out var value) && value.ValueKind == JsonValueKind.Number && value.TryGetInt64(out long ticks)
+            && ticks >= DateTime.MinValue.Ticks && ticks <= DateTime.MaxValue.Ticks
             ? new DateTime(ticks, DateTimeKind.Local)
             : throw new FormatException($"the fetch's \"{field}\" is not a time");
 }

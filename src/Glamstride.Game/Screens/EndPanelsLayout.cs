@@ -69,7 +69,8 @@ static class EndPanelsLayout
         var lose = OverlayBuilder.Fill(canvas, "Lose Panel");
         UiKit.Backdrop(lose, Color4.FromBytes(0, 0, 0, 0));
         var loseCard = Card(lose, GameText.LoseTitle, UiKit.Violet);
-        report.rightCount = UiKit.Caption(loseCard, "Right Count", string.Format(CultureInfo.InvariantCulture, GameText.RightCountFormat, 0, GameRules.RightItemsToWin), UiKit.Top, new Vector2(0f, -170f), new Vector2(760f, 110f), 96f, UiKit.Red);
+        report.rightCount = UiKit.Caption(loseCard, "Right Count", string.Format(CultureInfo.InvariantCulture, GameText.RightCountFormat, 0,
+            GameRules.RightItemsToWin), UiKit.Top, new Vector2(0f, -170f), new Vector2(760f, 110f), 96f, UiKit.Red);
         for (int i = 0; i < GameRules.OutfitTypes; i++)
         {
             var at = new Vector2((i - 3) * 118f, -310f);

@@ -46,7 +46,8 @@ static class ShopItemCell
         item.unlockedSprite = sprite;
         // A random item shows what it is, dimmed, with where it is won.
         item.lockedSprite = entry.RandomUnlock ? sprite : ShopIcons.Mystery;
-        item.nameText = UiKit.Caption(cell, "Name", Language.LookName(entry.Type.ToString(), entry.Id, look.Name), UiKit.Bottom, new Vector2(0f, 80f), new Vector2(220f, 40f), 28f, UiKit.Ink, bold: false);
+        item.nameText = UiKit.Caption(cell, "Name", Language.LookName(entry.Type.ToString(), entry.Id, look.Name), UiKit.Bottom,
+            new Vector2(0f, 80f), new Vector2(220f, 40f), 28f, UiKit.Ink, bold: false);
 
         if (!entry.IsFree && !entry.RandomUnlock)
         {

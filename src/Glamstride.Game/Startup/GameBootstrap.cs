@@ -15,10 +15,11 @@ public static class GameBootstrap
 {
     /// <exception cref="ContentException">The content has problems; each is also in the log as an error.</exception>
     /// <exception cref="MissingServiceException">A part of the scene needs a service that was not registered.</exception>
-    public static SceneRefs Load(World world, GameOptions options, GameServices services)
+    /// <param name="limits">How long and full a level may be; none: the shipped limits (only the benchmark lifts them).</param>
+    public static SceneRefs Load(World world, GameOptions options, GameServices services, LevelLimits? limits = null)
     {
         services.Register(world);
-        var content = GameContent.Load(options.ContentDir);
+        var content = GameContent.Load(options.ContentDir, limits);
         if (!content.IsValid)
         {
             foreach (var problem in content.Problems) world.Log.Error($"content: {problem}");

@@ -8,10 +8,7 @@ public class FolderCycleTests
     [Fact]
     public void NoFolderOfTheGameReachesBackToItself()
     {
-        var source = Path.Combine(RepositoryRoot(), "src", Game);
-        var files = Directory.EnumerateFiles(source, "*.cs", SearchOption.AllDirectories)
-            .Where(path => !IsBuildOutput(Path.GetRelativePath(source, path)))
-            .Select(path => (path, File.ReadAllText(path)));
+        var files = SourceTree.Files(Path.Combine("src", Game)).Select(path => (path, File.ReadAllText(path)));
         var graph = FolderGraph.Read(Game, files);
 
         Assert.NotEmpty(graph.Uses);
@@ -33,15 +30,4 @@ public class FolderCycleTests
         var cycle = Assert.Single(graph.Cycles());
         Assert.Equal(["Glamstride.Game.Rules", "Glamstride.Game.Shop"], cycle);
     }
-
-    static string RepositoryRoot()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
-            if (File.Exists(Path.Combine(dir.FullName, "Glamstride.slnx"))) return dir.FullName;
-        throw new DirectoryNotFoundException("no Glamstride.slnx above the test output");
-    }
-
-    static bool IsBuildOutput(string relative) =>
-        relative.StartsWith("bin" + Path.DirectorySeparatorChar, StringComparison.Ordinal)
-        || relative.StartsWith("obj" + Path.DirectorySeparatorChar, StringComparison.Ordinal);
 }

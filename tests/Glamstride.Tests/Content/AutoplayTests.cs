@@ -1,5 +1,5 @@
+using System.Text.Json;
 using Glamstride.Game.Composition;
-using Glamstride.Game.Core;
 
 namespace Glamstride.Tests.Content;
 
@@ -41,24 +41,30 @@ public class AutoplayTests
     /// <summary>
     /// The whole loop as a player meets it: start, run, end panel, continue with its reward and
     /// adverts, next level. Later levels are met with the balances, followers and timing the earlier
-    /// ones left, which a level played on its own never sees.
+    /// ones left, which a level played on its own never sees. Each level must end alike at every
+    /// rate: won, with the same right items (so the same stars) and the same boys won over. What she
+    /// picks up on the way may differ by a coin: the built-in player weighs its lanes once a frame.
     /// </summary>
     [Fact]
     public void TwelveLevelsInARowThroughTheScreensAreAllWonAlikeAtAnyFrameRate()
     {
         const int Levels = 12;
-        var rightItemsPerRate = new List<string>();
+        var outcomes = new Dictionary<float, List<string>>();
         foreach (float fps in new[] { 30f, 60f, 144f })
         {
             using var run = new GameRun(ContentPaths.Assets, autoplay: true);
-            var rightItems = new List<int>();
-            Action<bool> count = _ => rightItems.Add(run.Scene.Runner.inventory!.CorrectCollected());
-            BusSystem.OnLevelDone += count;
             for (float t = 0f; t < 900f && run.Outcomes.Count < Levels; t += 1f / fps) run.World.Tick(1f / fps);
-            BusSystem.OnLevelDone -= count;
             Assert.Equal(Enumerable.Repeat(true, Levels), run.Outcomes);
-            rightItemsPerRate.Add(string.Join(",", rightItems));
+            outcomes[fps] = run.ReportLevels().EnumerateArray().Select(Outcome).ToList();
         }
-        Assert.All(rightItemsPerRate, r => Assert.Equal(rightItemsPerRate[0], r));
+        var unlike = new List<string>();
+        foreach (var (fps, levels) in outcomes)
+            for (int i = 0; i < Levels; i++)
+                if (levels[i] != outcomes[60f][i]) unlike.Add($"at {fps} fps {levels[i]}; at 60 fps {outcomes[60f][i]}");
+        Assert.True(unlike.Count == 0, string.Join("\n", unlike));
     }
+
+    static string Outcome(JsonElement level) =>
+        $"level {level.GetProperty("number")} (template {level.GetProperty("template")}) won {level.GetProperty("won")}"
+        + $" with {level.GetProperty("right_items")} right items and {level.GetProperty("followers_gained")} boys won over";
 }

@@ -1,3 +1,4 @@
+using System.Text.Json;
 using Glamstride.Engine.Scene;
 using Glamstride.Game.Composition;
 using Glamstride.Game.Core;
@@ -14,7 +15,8 @@ sealed class GameRun : IDisposable
     public readonly List<bool> Outcomes = new();
     readonly Action<bool> record;
 
-    public GameRun(string contentDir, bool autoplay, int seed = 1, int levelToStore = -1, int? startLevel = null, bool monkey = false, int keysToStore = 0, string? equippedToStore = null, bool offersEditor = false)
+    public GameRun(string contentDir, bool autoplay, int seed = 1, int levelToStore = -1, int? startLevel = null, bool monkey = false,
+        int keysToStore = 0, string? equippedToStore = null, bool offersEditor = false)
     {
         World = new World(seed);
         if (keysToStore > 0) World.Store.SetInt(Const.CURRENTKEYS_PREF, keysToStore);
@@ -39,6 +41,19 @@ sealed class GameRun : IDisposable
         BusSystem.CallNewLevelStart();
         for (float t = 0f; t < maxSeconds && Outcomes.Count == before; t += dt) World.Tick(dt);
         return Outcomes.Count > before ? Outcomes[^1] : null;
+    }
+
+    /// <summary>The levels of the run report as the game writes it: one object per ended level.</summary>
+    public JsonElement ReportLevels()
+    {
+        using var stream = new MemoryStream();
+        using (var writer = new Utf8JsonWriter(stream))
+        {
+            writer.WriteStartObject();
+            RunReportSections.Write(World, writer, []);
+            writer.WriteEndObject();
+        }
+        return JsonDocument.Parse(stream.ToArray()).RootElement.GetProperty("levels").Clone();
     }
 
     public void Dispose()

@@ -1,4 +1,3 @@
-using System.Text.Json;
 using Glamstride.Game.Core;
 using Glamstride.Game.Economy;
 
@@ -6,18 +5,6 @@ namespace Glamstride.Tests.Content;
 
 public class LevelEarningsTests
 {
-    static JsonElement Levels(GameRun run)
-    {
-        using var stream = new MemoryStream();
-        using (var writer = new Utf8JsonWriter(stream))
-        {
-            writer.WriteStartObject();
-            RunReportSections.Write(run.World, writer, []);
-            writer.WriteEndObject();
-        }
-        return JsonDocument.Parse(stream.ToArray()).RootElement.GetProperty("levels").Clone();
-    }
-
     /// <summary>
     /// A new player spends nothing before the second level is built, so what the first level paid,
     /// its end reward included, is the cash she has then; what she spends in the shop after that is put back.
@@ -36,7 +23,7 @@ public class LevelEarningsTests
         BusSystem.OnNewLevelLoad -= load;
         BusSystem.OnUpdateCurrency -= spend;
 
-        var levels = Levels(run);
+        var levels = run.ReportLevels();
         Assert.Equal(2, levels.GetArrayLength());
         var first = levels[0];
         Assert.Equal(cashAtLoads[0], first.GetProperty("cash_earned").GetInt32());

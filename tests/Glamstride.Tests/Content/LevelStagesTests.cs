@@ -60,6 +60,8 @@ public class LevelStagesTests
     public void APatrolBuiltInALaterStageKeepsInStepWithOneBuiltWithTheLoad(bool startAtOnce)
     {
         using var run = new GameRun(ContentPaths.Assets, autoplay: false, startLevel: LongestLevel);
+        // Every patrol shows where it stands, however far from her: out of play they keep their beat unseen.
+        run.World.PlayZone.Focus = null;
         var level = run.Scene.LevelManager._newLevel!;
         if (startAtOnce) BusSystem.CallNewLevelStart();
         float[] steps = [1 / 60f, 1 / 47f, 1 / 75f, 1 / 30f];

@@ -23,11 +23,11 @@ public class LevelValidatorTests
         }
         """;
 
-    static List<ContentProblem> Check(string json)
+    static List<ContentProblem> Check(string json, LevelLimits? limits = null)
     {
         var problems = new List<ContentProblem>();
         var level = LevelLoader.Parse("broken.json", json, problems);
-        if (level != null) problems.AddRange(LevelValidator.Validate([level]));
+        if (level != null) problems.AddRange(LevelValidator.Validate([level], limits));
         return problems;
     }
 
@@ -50,7 +50,9 @@ public class LevelValidatorTests
     [InlineData("\"x\": 0, \"z\": 70", "\"x\": 0, \"z\": 700", "objects[6].z", "more than 40 past the end line")]
     [InlineData("{\"kind\": \"cash\", \"x\": 0, \"z\": 45, \"value\": 5}", "null", "objects[4]", "null; an object has a kind")]
     [InlineData("{\"kind\": \"cash\", \"x\": 0, \"z\": 45, \"value\": 5}", "{\"kind\": \"mud\", \"x\": 0, \"z\": 45, \"items\": [null]}", "objects[4].items[0]", "null; an item has")]
-    [InlineData("{\"kind\": \"cash\", \"x\": 0, \"z\": 45, \"value\": 5}", "{\"kind\": \"rain\", \"x\": 0, \"z\": 45, \"items\": [{\"type\": \"Hair\", \"id\": 1, \"x\": 0, \"z\": 1e30}]}", "objects[4].items[0].z", "too far from its group")]
+    [InlineData("{\"kind\": \"cash\", \"x\": 0, \"z\": 45, \"value\": 5}",
+        "{\"kind\": \"rain\", \"x\": 0, \"z\": 45, \"items\": [{\"type\": \"Hair\", \"id\": 1, \"x\": 0, \"z\": 1e30}]}", "objects[4].items[0].z",
+        "too far from its group")]
     [InlineData("{\"kind\": \"cash\", \"x\": 0, \"z\": 45, \"value\": 5}", "{\"kind\": \"walls\", \"x\": 0, \"z\": 45, \"length\": 1e9, \"gap\": 2}", "objects[4].length", "not from above 0 to 200")]
     [InlineData("\"wish\": {\"type\": \"Hair\", \"id\": 2}", "\"wish\": null", "objects[3].wish", "missing")]
     [InlineData("\"x\": 0, \"z\": 45", "\"x\": 0, \"z\": 65", "objects[4].z", "past the end line")]
@@ -85,6 +87,22 @@ public class LevelValidatorTests
         var many = string.Concat(Enumerable.Repeat("{\"kind\": \"rival\", \"x\": 0, \"z\": 20},", LevelValidator.MaxObjects));
         var problems = Check(Good.Replace("\"objects\": [", "\"objects\": [" + many));
         Assert.Single(problems, p => p.Field == "objects" && p.Message.Contains($"at most {LevelValidator.MaxObjects}"));
+    }
+
+    /// <summary>A level far longer and fuller than the game takes passes only under limits lifted for it, as the benchmark lifts them.</summary>
+    [Fact]
+    public void LiftedLimitsAcceptALevelTheShippedOnesRefuse()
+    {
+        var many = string.Concat(Enumerable.Repeat("{\"kind\": \"rival\", \"x\": 0, \"z\": 20},", LevelValidator.MaxObjects));
+        var endZ = LevelValidator.MaxEndLineZ * 2;
+        var huge = Good.Replace("\"objects\": [", "\"objects\": [" + many)
+            .Replace("\"z\": 60}", $"\"z\": {endZ}}}").Replace("\"z\": 70}", $"\"z\": {endZ + 10}}}")
+            .Replace("\"z\": 71}", $"\"z\": {endZ + 11}}}").Replace("\"z\": 64}", $"\"z\": {endZ + 4}}}");
+        var lifted = LevelLimits.Shipped with { MaxEndLineZ = endZ, MaxObjects = LevelValidator.MaxObjects * 2 };
+
+        Assert.Empty(Check(huge, lifted));
+        Assert.Single(Check(huge), p => p.Field == "objects" && p.Message.Contains($"at most {LevelValidator.MaxObjects}"));
+        Assert.Contains(Check(Good.Replace("\"z\": 60}", $"\"z\": {endZ}}}")), p => p.Message.Contains($"from {LevelValidator.MinEndLineZ} to {LevelValidator.MaxEndLineZ}"));
     }
 
     [Fact]

@@ -1,4 +1,3 @@
-using Glamstride.Engine.Storage;
 using Glamstride.Game.Core;
 using Glamstride.Game.Economy;
 

@@ -1,7 +1,6 @@
 using Glamstride.Engine.Diagnostics;
 using Glamstride.Engine.Storage;
 using Glamstride.Game.Core;
-using Glamstride.Tests.Content;
 
 namespace Glamstride.Tests.Economy;
 

@@ -1,4 +1,3 @@
-using Glamstride.Engine.Scene;
 using Glamstride.Game.Core;
 using Glamstride.Game.Economy;
 using Glamstride.Game.Ui;

@@ -1,6 +1,5 @@
 using Glamstride.Engine.Overlay;
 using Glamstride.Engine.Scene;
-using Glamstride.Game.Composition;
 using Glamstride.Game.Core;
 using Glamstride.Game.Startup;
 using Glamstride.Tests.Content;

@@ -1,9 +1,7 @@
 using Glamstride.Engine.Diagnostics;
 using Glamstride.Engine.Scene;
-using Glamstride.Game.Composition;
 using Glamstride.Game.Core;
 using Glamstride.Game.Editor;
-using Glamstride.Game.Files;
 using Glamstride.Game.Levels;
 using Glamstride.Game.Startup;
 using Glamstride.Tests.Content;

@@ -1,6 +1,5 @@
 using Glamstride.Game.Editor;
 using Glamstride.Game.Files;
-using Glamstride.Game.Levels;
 
 namespace Glamstride.Tests.Editor;
 
@@ -52,9 +51,13 @@ public class EditorProblemTests
     [InlineData("\"type\": \"Hair\", \"id\": 2,", "\"type\": \"Hair\",", 5, "objects[5].id", "missing: which item")]
     [InlineData("\"wish\": {\"type\": \"Hair\", \"id\": 2}, ", "", 9, "objects[9].wish", "missing: a boy wishes")]
     [InlineData("\"value\": 5", "\"value\": null", 10, "objects[10].value", "missing: how much")]
-    [InlineData("{\"kind\": \"cash\", \"x\": 3.5, \"z\": 100.0, \"value\": 5}", "{\"kind\": \"rain\", \"x\": 0.0, \"z\": 100.0, \"items\": [{\"kind\": \"rival\", \"x\": 0, \"z\": 1}]}", 10, "objects[10].items[0].kind", "only items lie in rain")]
+    [InlineData("{\"kind\": \"cash\", \"x\": 3.5, \"z\": 100.0, \"value\": 5}",
+        "{\"kind\": \"rain\", \"x\": 0.0, \"z\": 100.0, \"items\": [{\"kind\": \"rival\", \"x\": 0, \"z\": 1}]}", 10, "objects[10].items[0].kind",
+        "only items lie in rain")]
     [InlineData("{\"kind\": \"cash\", \"x\": 3.5, \"z\": 100.0, \"value\": 5}", "{\"kind\": \"rain\", \"x\": 0.0, \"z\": 100.0, \"items\": [null]}", 10, "objects[10].items[0]", "null; an item has")]
-    [InlineData("{\"kind\": \"cash\", \"x\": 3.5, \"z\": 100.0, \"value\": 5}", "{\"kind\": \"mud\", \"x\": 0.0, \"z\": 100.0, \"items\": [{\"type\": \"Hair\", \"id\": 2, \"x\": 30, \"z\": 1}]}", 10, "objects[10].items[0].x", "too far from its group")]
+    [InlineData("{\"kind\": \"cash\", \"x\": 3.5, \"z\": 100.0, \"value\": 5}",
+        "{\"kind\": \"mud\", \"x\": 0.0, \"z\": 100.0, \"items\": [{\"type\": \"Hair\", \"id\": 2, \"x\": 30, \"z\": 1}]}", 10,
+        "objects[10].items[0].x", "too far from its group")]
     [InlineData("{\"kind\": \"cash\", \"x\": 3.5, \"z\": 100.0, \"value\": 5}", "{\"kind\": \"mud\", \"x\": 0.0, \"z\": 100.0, \"items\": [ELEVEN]}", 10, "objects[10].items", "11 items; at most 10")]
     public void EachRefusalOfAHandEditedFileIsShownOnItsObject(string find, string replace, int on, string problemField, string message)
     {

@@ -113,6 +113,35 @@ public sealed class LifecycleTests : IDisposable
         Assert.Equal(1, hidden.GetComponent<Probe>()!.Updates);
     }
 
+    /// <summary>
+    /// A component hidden before its first start waits without costing a frame anything; shown again
+    /// later, it starts in the order it was first switched on, ahead of one switched on after it.
+    /// </summary>
+    [Fact]
+    public void ComponentsHiddenBeforeTheirStartStartInTheOrderTheyWereFirstSwitchedOn()
+    {
+        SceneObject a = null!, c = null!;
+        world.LoadScene(w =>
+        {
+            a = w.CreateObject("a");
+            a.AddComponent<Probe>().Label = "a";
+            w.CreateObject("b").AddComponent<Probe>().Label = "b";
+            c = w.CreateObject("c");
+            c.AddComponent<Probe>().Label = "c";
+        });
+        a.SetActive(false);
+        c.SetActive(false);
+        world.Tick(1 / 60f);
+        world.Tick(1 / 60f);
+        Calls.Clear();
+
+        c.SetActive(true);
+        a.SetActive(true);
+        world.Tick(1 / 60f);
+
+        Assert.Equal(new[] { "enable c", "enable a", "start a", "start c" }, Calls);
+    }
+
     [Fact]
     public void MovingBetweenActiveAndInactiveParentsSwitchesComponentsOffAndOnWithoutANewAwakeOrStart()
     {

@@ -181,13 +181,13 @@ public sealed class CommandLineTests : IDisposable
     /// </summary>
     static bool InterruptIgnoredHere()
     {
-        const ulong interruptBit = 1UL << 1;
-        const string status = "/proc/self/status";
-        if (!File.Exists(status)) return false;
-        foreach (var line in File.ReadLines(status))
+        const ulong InterruptBit = 1UL << 1;
+        const string StatusFile = "/proc/self/status";
+        if (!File.Exists(StatusFile)) return false;
+        foreach (var line in File.ReadLines(StatusFile))
         {
             if (!line.StartsWith("SigIgn:", StringComparison.Ordinal)) continue;
-            return (ulong.Parse(line.AsSpan(7).Trim(), System.Globalization.NumberStyles.HexNumber, System.Globalization.CultureInfo.InvariantCulture) & interruptBit) != 0;
+            return (ulong.Parse(line.AsSpan(7).Trim(), System.Globalization.NumberStyles.HexNumber, System.Globalization.CultureInfo.InvariantCulture) & InterruptBit) != 0;
         }
         return false;
     }

@@ -31,6 +31,33 @@ public sealed class CrashAndCloseTests : IDisposable
     }
 
     [Theory]
+    [InlineData("en", "Glamstride stopped on an error", "A report for the bug tracker is in ")]
+    [InlineData("de", "Glamstride wurde wegen eines Fehlers beendet", "Ein Bericht für die Fehlermeldung liegt in ")]
+    public void ACrashTellsTheDesktopWhereItsReportIsWithThePathAsOneArgumentNeverThroughAShell(string language, string title, string body)
+    {
+        Assert.SkipWhen(OperatingSystem.IsWindows(), "the desktop notice is notify-send's");
+        // A folder name a shell would run a command from and a notice would read as markup.
+        var data = folder.File("a $(touch ran) <b>&'data");
+        var tools = folder.File("tools");
+        var notified = folder.File("notified.txt");
+        Directory.CreateDirectory(tools);
+        var standIn = Path.Combine(tools, "notify-send");
+        File.WriteAllText(standIn, $"#!/bin/sh\nfor a in \"$@\"; do printf '%s\\n' \"$a\"; done > '{notified}.part' && mv '{notified}.part' '{notified}'\n");
+        if (!OperatingSystem.IsWindows()) File.SetUnixFileMode(standIn, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+
+        var (code, _, _) = GameProcess.Run(["--headless", "--frames", "50", "--data-dir", data, "--language", language],
+            new Dictionary<string, string?> { ["GLAMSTRIDE_CRASH_TEST"] = "1", ["PATH"] = tools + Path.PathSeparator + Environment.GetEnvironmentVariable("PATH") });
+
+        Assert.Equal(1, code);
+        var report = Assert.Single(Directory.GetFiles(data, "crash-*.txt"));
+        var until = DateTime.UtcNow.AddSeconds(30);
+        while (!File.Exists(notified) && DateTime.UtcNow < until) Thread.Sleep(20);
+        var escaped = report.Replace("&", "&amp;", StringComparison.Ordinal).Replace("<", "&lt;", StringComparison.Ordinal).Replace(">", "&gt;", StringComparison.Ordinal);
+        Assert.Equal(["--app-name=Glamstride", "--icon=glamstride", "--", title, body + escaped], File.ReadAllLines(notified));
+        Assert.False(File.Exists(Path.Combine(Environment.CurrentDirectory, "ran")) || File.Exists(folder.File("ran")), "a shell ran a command from the path");
+    }
+
+    [Theory]
     // Destroyed, as a tool or a dying window manager does: the game closes as if the player had closed it.
     [InlineData("windowclose", 0, "the window was destroyed from outside")]
     // Its connection cut, as xkill does: the display is gone for good, the progress is kept and the game says why it ends.

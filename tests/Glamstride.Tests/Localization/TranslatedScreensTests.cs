@@ -3,7 +3,6 @@ using Glamstride.Engine.Overlay;
 using Glamstride.Engine.Scene;
 using Glamstride.Game.Localization;
 using Glamstride.Tests.Content;
-using Xunit;
 
 namespace Glamstride.Tests.Localization;
 

@@ -18,11 +18,11 @@ public sealed class ShippedLayoutUpkeepTests
     [InlineData(true, "run,end panel,shop")]
     public void EveryRectangleStaysWhereAFullPassPutsIt(bool monkey, string screens)
     {
-        const int frames = 7200;
+        const int Frames = 7200;
         using var run = new GameRun(ContentPaths.Assets, autoplay: !monkey, monkey: monkey, keysToStore: monkey ? 0 : 3);
         var rects = new List<RectTransform>();
         var seen = new HashSet<string>();
-        for (int frame = 0; frame < frames; frame++)
+        for (int frame = 0; frame < Frames; frame++)
         {
             run.World.Tick(1 / 60f);
             if (frame % 30 != 0) continue;

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Glamstride.Engine.Overlay;
-using Glamstride.Engine.Scene;
 using Glamstride.Game.Gameplay;
 using Glamstride.Game.Ui;
 using Glamstride.Tests.Content;

@@ -4,7 +4,6 @@ using Glamstride.Engine.Overlay;
 using Glamstride.Engine.Storage;
 using Glamstride.Game.Art.Sprites;
 using Glamstride.Game.Core;
-using Glamstride.Game.Ui;
 
 namespace Glamstride.Tests.Screens;
 

@@ -41,13 +41,13 @@ public class AnalyticsTests
     public void AFullRecordRotatesLikeTheLogAndKeepsItsLinesWholeAndInOrder()
     {
         using var folder = new TempFolder();
-        const int rotateBytes = 400;
-        var analytics = new JsonLinesAnalytics(folder.Path, new Log(), rotateBytes);
+        const int RotateBytes = 400;
+        var analytics = new JsonLinesAnalytics(folder.Path, new Log(), RotateBytes);
         for (int i = 0; i < 40; i++) analytics.RecordEvent("Tap", "n", i);
 
         var files = new[] { ".2", ".1", "" }.Select(suffix => folder.File(JsonLinesAnalytics.FileName + suffix)).ToArray();
         Assert.False(File.Exists(folder.File(JsonLinesAnalytics.FileName + ".3")));
-        Assert.All(files, file => Assert.InRange(new FileInfo(file).Length, 1, rotateBytes));
+        Assert.All(files, file => Assert.InRange(new FileInfo(file).Length, 1, RotateBytes));
         var values = files.SelectMany(File.ReadAllLines).Select(line => JsonDocument.Parse(line).RootElement.GetProperty("value").GetInt32()).ToList();
         Assert.Equal(Enumerable.Range(40 - values.Count, values.Count), values);
     }

@@ -71,7 +71,8 @@ public sealed class RemoteConfigStorageTests : IDisposable
         using var mkfifo = System.Diagnostics.Process.Start("mkfifo", Path.Combine(folder, SettingsFile.FileName));
         mkfifo.WaitForExit();
 
-        var settings = await Task.Run(() => SettingsFile.Read(folder, log, [RemoteConfigAddress.SettingName]), TestContext.Current.CancellationToken).WaitAsync(TimeSpan.FromSeconds(20), TestContext.Current.CancellationToken);
+        var settings = await Task.Run(() => SettingsFile.Read(folder, log, [RemoteConfigAddress.SettingName]),
+            TestContext.Current.CancellationToken).WaitAsync(TimeSpan.FromSeconds(20), TestContext.Current.CancellationToken);
 
         Assert.Empty(settings);
     }

@@ -34,7 +34,8 @@ public static class BodyParts
         for (int side = -1; side <= 1; side += 2)
         {
             Shapes.Part(headJoint, "Eye White", PrimitiveMesh.Sphere, new Vector3(EyeX * side, EyeY, 0.203f), new Vector3(0.13f, 0.15f, 0.05f), White).OnFace();
-            if (girl) Shapes.Part(headJoint, "Lash", PrimitiveMesh.Sphere, new Vector3(EyeX * side, EyeY + 0.07f, 0.21f), new Vector3(0.14f, 0.028f, 0.04f), Pupil).Tilted(0f, 0f, -12f * side).OnFace();
+            if (girl) Shapes.Part(headJoint, "Lash", PrimitiveMesh.Sphere, new Vector3(EyeX * side, EyeY + 0.07f, 0.21f),
+                new Vector3(0.14f, 0.028f, 0.04f), Pupil).Tilted(0f, 0f, -12f * side).OnFace();
             Shapes.Part(headJoint, "Brow", PrimitiveMesh.Capsule, new Vector3(EyeX * side, EyeY + 0.115f, 0.2f), new Vector3(0.02f, 0.05f, 0.02f), Brow).Tilted(0f, 0f, 90f - 10f * side).OnFace();
             if (girl) Shapes.Part(headJoint, "Blush", PrimitiveMesh.Sphere, new Vector3(0.15f * side, 0.16f, 0.17f), new Vector3(0.09f, 0.05f, 0.04f), Blush).OnFace();
         }

@@ -11,7 +11,7 @@ public sealed record BoyLook(Color4 Skin, Color4 Hair, Color4 Shirt, Color4 Trou
 /// <summary>Builds boys in the girls' smooth style: a face, short hair that leaves it clear, a broad shirt, trousers, limbs that bend.</summary>
 public static class BoyModel
 {
-    static readonly BoyLook[] looks =
+    static readonly BoyLook[] Looks =
     [
         new(Shapes.Rgb(240, 200, 165), Shapes.Rgb(60, 40, 25), Shapes.Rgb(40, 120, 220), Shapes.Rgb(40, 40, 70), Shapes.Rgb(240, 240, 240)),
         new(Shapes.Rgb(190, 135, 95), Shapes.Rgb(20, 20, 20), Shapes.Rgb(250, 250, 250), Shapes.Rgb(80, 90, 110), Shapes.Rgb(120, 70, 40)),
@@ -19,7 +19,7 @@ public static class BoyModel
         new(Shapes.Rgb(140, 95, 65), Shapes.Rgb(30, 20, 15), Shapes.Rgb(220, 60, 60), Shapes.Rgb(30, 30, 30), Shapes.Rgb(250, 250, 250)),
     ];
 
-    public static BoyLook Look(int index) => looks[(index % looks.Length + looks.Length) % looks.Length];
+    public static BoyLook Look(int index) => Looks[(index % Looks.Length + Looks.Length) % Looks.Length];
 
     public static Rig Build(SceneObject model, BoyLook look)
     {

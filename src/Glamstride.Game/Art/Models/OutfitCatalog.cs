@@ -23,9 +23,9 @@ public static class OutfitCatalog
         CollectibleType.Accessory, CollectibleType.SkinColor, CollectibleType.Eyes,
     ];
 
-    static readonly OutfitPiece[] pieces = BuildPieces();
+    static readonly OutfitPiece[] PieceTable = BuildPieces();
 
-    public static IReadOnlyList<OutfitPiece> Pieces => pieces;
+    public static IReadOnlyList<OutfitPiece> Pieces => PieceTable;
 
     public static bool IsOutfitType(CollectibleType type) => type >= CollectibleType.Hair && type <= CollectibleType.Eyes;
 
@@ -33,7 +33,7 @@ public static class OutfitCatalog
     {
         if (IsOutfitType(type) && id >= 0 && id < PiecesPerType)
         {
-            piece = pieces[(int)type * PiecesPerType + id];
+            piece = PieceTable[(int)type * PiecesPerType + id];
             return true;
         }
         piece = default;

@@ -20,7 +20,7 @@ public static class ShopDressing
     /// <summary>The id of the shop's own piece of each category; no item of the track has it.</summary>
     public const int PieceId = CollectibleData.ShopPieceId;
 
-    static readonly Dictionary<CollectibleType, List<Material>> materials = new()
+    static readonly Dictionary<CollectibleType, List<Material>> Materials = new()
     {
         [CollectibleType.SkinColor] = MaterialsOf(CollectibleType.SkinColor),
         [CollectibleType.Eyes] = MaterialsOf(CollectibleType.Eyes),
@@ -148,7 +148,7 @@ public static class ShopDressing
         var paint = part.AddComponent<MaterialSkin>();
         paint.itemType = type;
         paint.thisMesh = part.GetComponent<MeshRenderer>();
-        paint.skinList.AddRange(materials[type]);
+        paint.skinList.AddRange(Materials[type]);
     }
 
     static Color4 Colour(CollectibleType type) => ShopLooks.Get(type, 0).Colour;

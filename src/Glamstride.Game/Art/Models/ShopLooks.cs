@@ -17,7 +17,7 @@ public static class ShopLooks
 {
     public const int HatStyle = 1;
 
-    static readonly ShopLook[] hair =
+    static readonly ShopLook[] Hair =
     [
         new("Plain Bowl", Shapes.Rgb(95, 80, 60), Style: 1),
         new("Copper Curls", Shapes.Rgb(200, 95, 45), Style: 0),
@@ -26,7 +26,7 @@ public static class ShopLooks
         new("Electric Spikes", Shapes.Rgb(90, 220, 255), Style: 5),
     ];
 
-    static readonly ShopLook[] dress =
+    static readonly ShopLook[] Dress =
     [
         new("Plain Sack", Shapes.Rgb(150, 130, 100), Flare: 0.9f),
         new("Mint Sundress", Shapes.Rgb(120, 225, 180), Flare: 1.1f),
@@ -35,7 +35,7 @@ public static class ShopLooks
         new("Starry Night", Shapes.Rgb(45, 45, 135), Flare: 1.25f, Trim: Shapes.Rgb(255, 230, 110)),
     ];
 
-    static readonly ShopLook[] shoes =
+    static readonly ShopLook[] Shoes =
     [
         new("Worn Slippers", Shapes.Rgb(140, 140, 120)),
         new("Pink Flats", Shapes.Rgb(255, 150, 200)),
@@ -44,7 +44,7 @@ public static class ShopLooks
         new("Gold Stilettos", Shapes.Rgb(235, 185, 50), Style: 1),
     ];
 
-    static readonly ShopLook[] legs =
+    static readonly ShopLook[] Legs =
     [
         new("Grey Sweatpants", Shapes.Rgb(120, 120, 125)),
         new("Peach Tights", Shapes.Rgb(255, 200, 170)),
@@ -53,7 +53,7 @@ public static class ShopLooks
         new("Snow Stockings", Shapes.Rgb(245, 242, 252)),
     ];
 
-    static readonly ShopLook[] accessory =
+    static readonly ShopLook[] Accessory =
     [
         new("Nerd Glasses", Shapes.Rgb(60, 60, 60), Style: 0),
         new("Pink Sun Hat", Shapes.Rgb(255, 150, 200), Style: HatStyle),
@@ -62,7 +62,7 @@ public static class ShopLooks
         new("Crystal Earrings", Shapes.Rgb(150, 235, 255), Style: 4),
     ];
 
-    static readonly ShopLook[] skinColour =
+    static readonly ShopLook[] SkinColour =
     [
         new("Porcelain", Shapes.Rgb(244, 222, 206)),
         new("Rosy", Shapes.Rgb(255, 205, 190)),
@@ -71,7 +71,7 @@ public static class ShopLooks
         new("Cocoa", Shapes.Rgb(122, 80, 56)),
     ];
 
-    static readonly ShopLook[] eyes =
+    static readonly ShopLook[] Eyes =
     [
         new("Hazel", Shapes.Rgb(125, 90, 55)),
         new("Violet", Shapes.Rgb(150, 80, 230)),
@@ -80,11 +80,11 @@ public static class ShopLooks
         new("Gold", Shapes.Rgb(240, 190, 30)),
     ];
 
-    static readonly string[] skinNames = ["Candy Princess", "Mermaid", "Bumblebee", "Ice Queen", "Night Witch"];
+    static readonly string[] SkinNames = ["Candy Princess", "Mermaid", "Bumblebee", "Ice Queen", "Night Witch"];
 
-    static readonly ShopLook[] skins = BuildSkins();
+    static readonly ShopLook[] Skins = BuildSkins();
 
-    static readonly ShopLook[] boys =
+    static readonly ShopLook[] Boys =
     [
         new("Classic", Shapes.Rgb(40, 120, 220)),
         new("Varsity", Shapes.Rgb(200, 30, 50), Trim: Shapes.Rgb(250, 250, 250)),
@@ -95,15 +95,15 @@ public static class ShopLooks
 
     public static IReadOnlyList<ShopLook> Of(CollectibleType type) => type switch
     {
-        CollectibleType.Hair => hair,
-        CollectibleType.Dress => dress,
-        CollectibleType.Shoes => shoes,
-        CollectibleType.Legs => legs,
-        CollectibleType.Accessory => accessory,
-        CollectibleType.SkinColor => skinColour,
-        CollectibleType.Eyes => eyes,
-        CollectibleType.Skin => skins,
-        CollectibleType.Guy => boys,
+        CollectibleType.Hair => Hair,
+        CollectibleType.Dress => Dress,
+        CollectibleType.Shoes => Shoes,
+        CollectibleType.Legs => Legs,
+        CollectibleType.Accessory => Accessory,
+        CollectibleType.SkinColor => SkinColour,
+        CollectibleType.Eyes => Eyes,
+        CollectibleType.Skin => Skins,
+        CollectibleType.Guy => Boys,
         _ => [],
     };
 
@@ -120,7 +120,7 @@ public static class ShopLooks
         for (int n = 1; n < looks.Length; n++)
         {
             var skin = SkinLooks.Looks[n - 1];
-            looks[n] = new ShopLook(n - 1 < skinNames.Length ? skinNames[n - 1] : $"Rare Skin {n}", skin.Skirt, skin.HairStyle, skin.Flare, skin.Hair);
+            looks[n] = new ShopLook(n - 1 < SkinNames.Length ? SkinNames[n - 1] : $"Rare Skin {n}", skin.Skirt, skin.HairStyle, skin.Flare, skin.Hair);
         }
         return looks;
     }

@@ -4,7 +4,7 @@ using Glamstride.Game.Core;
 namespace Glamstride.Game.Art.Sounds;
 
 /// <summary>
-/// The game's 17 sound effects, each synthesised once when first heard and shared, in slot order:
+/// The game's sound effects, each synthesised once when first heard and shared, in slot order:
 /// win, lose, three laughs, cry, whistle, three "wow"s, button, kiss, wrong, splash, best outfit,
 /// diamond, key. The bank also says which slots each <see cref="SoundEffects"/> value plays, so
 /// nothing else needs to know the order.
@@ -32,10 +32,10 @@ public static class SoundBank
         (SoundEffects.Key, Jingles.Key),
     ];
 
-    static readonly Lazy<AudioClip[]> effects = new(() => Array.ConvertAll(Clips, c => c.Make()));
+    static readonly Lazy<AudioClip[]> SynthesisedEffects = new(() => Array.ConvertAll(Clips, c => c.Make()));
 
     /// <summary>The clips by slot. Shared: do not change their samples.</summary>
-    public static AudioClip[] Effects => effects.Value;
+    public static AudioClip[] Effects => SynthesisedEffects.Value;
 
     /// <summary>Each effect's slots, indexed by its <see cref="SoundEffects"/> value.</summary>
     public static SoundSlots[] Slots { get; } = BuildSlots();

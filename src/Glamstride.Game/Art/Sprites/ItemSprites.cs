@@ -9,11 +9,11 @@ namespace Glamstride.Game.Art.Sprites;
 /// <summary>The icon of every item of the outfit catalogue in the item's own colour, made once.</summary>
 public static class ItemSprites
 {
-    static readonly Sprite[] icons = Build();
+    static readonly Sprite[] Icons = Build();
 
     /// <summary>The icon of an item, or none for a type or id the catalogue does not have.</summary>
     public static Sprite? For(CollectibleType type, int id) =>
-        OutfitCatalog.IsOutfitType(type) && id >= 0 && id < OutfitCatalog.PiecesPerType ? icons[(int)type * OutfitCatalog.PiecesPerType + id] : null;
+        OutfitCatalog.IsOutfitType(type) && id >= 0 && id < OutfitCatalog.PiecesPerType ? Icons[(int)type * OutfitCatalog.PiecesPerType + id] : null;
 
     static Sprite[] Build()
     {

@@ -20,11 +20,11 @@ public static class ShopIcons
     static readonly Color4 Grey = Color4.FromBytes(200, 195, 210);
 
     /// <summary>Every look's picture, drawn once for the whole process: worlds built side by side share them and only read.</summary>
-    static readonly Dictionary<(CollectibleType, int), Sprite> pictures = DrawAll();
+    static readonly Dictionary<(CollectibleType, int), Sprite> Pictures = DrawAll();
 
     /// <summary>The picture of a shop item; a rare skin's is also what the chest room shows of it.</summary>
     public static Sprite Item(CollectibleType type, int id) =>
-        pictures.TryGetValue((type, id), out var sprite) ? sprite : throw new ArgumentOutOfRangeException(nameof(id), $"the shop has no {type} look {id}");
+        Pictures.TryGetValue((type, id), out var sprite) ? sprite : throw new ArgumentOutOfRangeException(nameof(id), $"the shop has no {type} look {id}");
 
     /// <summary>The picture of the look equipped in a category, or none for an id the shop does not have.</summary>
     public static Sprite? Equipped(CollectibleType type)
