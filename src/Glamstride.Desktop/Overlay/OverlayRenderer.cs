@@ -180,7 +180,9 @@ public sealed class OverlayRenderer(Log log)
         if (tint.A == 0 || area.Width <= 0f || area.Height <= 0f) return;
         var sprite = image.Sprite;
         // Rasterising draws to a texture of its own, so it happens here, before anything is drawn.
-        if (sprites.NeedsRaster(sprite, area)) sprites.Rasterise(sprite, area);
+        // An icon left for a later frame is left out of the commands too, so that no kept picture
+        // of its run is made without it.
+        if (!sprites.TryReady(sprite, area)) return;
         Add(OverlayCommand.Image(sprite, area, tint));
     }
 
