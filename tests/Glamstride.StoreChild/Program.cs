@@ -6,7 +6,7 @@ using Glamstride.Game.Core;
 // until it is killed. Every save writes the same counter under several keys and a text that grows
 // with it, so a reader can tell a whole store from a mixed or cut one. Each save hands the store to
 // the background writer and prints its counter on its own line; at once and then now and then, as on a pause,
-// the store is flushed and "flushed N" printed once it is on disk. Half way between two flushes a save is a
+// the store is flushed and "flushed N T" printed once it is on disk, T being the microseconds the flush took. Half way between two flushes a save is a
 // checkpoint, as at a level's end, and a few saves later the child waits for it, as the next level's build does,
 // and prints "held N" with the checkpoint's counter. The program ends by itself when
 // its standard input closes (its test has gone) or after a minute, so it never outlives a crashed
@@ -51,8 +51,10 @@ while (!stop.IsCancellationRequested)
     int phase = saves++ % StoreChildKeys.FlushEvery;
     if (phase == 0)
     {
+        long began = System.Diagnostics.Stopwatch.GetTimestamp();
         if (!store.Flush()) return 1;
-        Console.Out.WriteLine($"{StoreChildKeys.FlushedLine}{counter}");
+        var took = System.Diagnostics.Stopwatch.GetElapsedTime(began);
+        Console.Out.WriteLine($"{StoreChildKeys.FlushedLine}{counter} {(long)took.TotalMicroseconds}");
     }
     else if (phase == StoreChildKeys.FlushEvery / 2)
     {

@@ -69,7 +69,7 @@ public sealed class OverlayRenderer(Log log)
     public void Draw(World world)
     {
         if (texts == null) return;
-        OverlayLayout.BringUpToDate(world);
+        world.Overlay.LayOutPending();
         screenWidth = world.Screen.Width;
         screenHeight = world.Screen.Height;
         sheet.Fit(screenWidth, screenHeight);

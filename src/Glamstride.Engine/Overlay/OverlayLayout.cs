@@ -8,8 +8,9 @@ namespace Glamstride.Engine.Overlay;
 /// their cells and scroll containers keep their content in range. A rectangle whose settings change
 /// is laid out at once with everything below it; what lies around it (a grid placing it, a scroll
 /// container holding it) follows before the next taps and drawing, together with every other part of
-/// the overlay that changed. Only a resized screen lays everything out again. Each parent's rectangle
-/// is handed down, so a pass costs one visit per object it covers.
+/// the overlay that changed, as soon as a rectangle is read, a tap is placed or the overlay is drawn.
+/// Only a resized screen lays everything out again. Each parent's rectangle is handed down, so a pass
+/// costs one visit per object it covers.
 /// </summary>
 public static class OverlayLayout
 {
@@ -17,6 +18,7 @@ public static class OverlayLayout
     /// <remarks>What lies around it (a grid placing it, a scroll container holding it) follows at the next pass.</remarks>
     public static void Rebuild(RectTransform rect)
     {
+        using var running = rect.World.Overlay.BeginLayout();
         bool framed = rect.ParentFrame(out var min, out var size);
         LayOut(rect.Owner, framed, min, size, rect.Owner.GetComponentInParent<Canvas>());
         rect.World.Overlay.NoteChanged(rect.Owner, placesItself: true);
@@ -26,6 +28,7 @@ public static class OverlayLayout
     public static void RebuildAll(World world)
     {
         var system = world.Overlay;
+        using var running = system.BeginLayout();
         system.BeginFullPass();
         system.SortCanvases();
         var canvases = system.CanvasList;
@@ -34,7 +37,7 @@ public static class OverlayLayout
     }
 
     /// <summary>Lays out what changed since the last pass: everything after a resize, else only the parts that changed.</summary>
-    public static void BringUpToDate(World world)
+    internal static void BringUpToDate(World world)
     {
         var system = world.Overlay;
         if (system.LayoutIsStale)
@@ -42,6 +45,7 @@ public static class OverlayLayout
             RebuildAll(world);
             return;
         }
+        using var running = system.BeginLayout();
         system.SortCanvases();
         system.LayOutQueued();
     }

@@ -36,6 +36,7 @@ public sealed class OverlaySystem
     readonly HashSet<SceneObject> queuedSet = new(MostQueuedLayouts);
     long processedFrame = -1;
     bool layoutStale = true;
+    int layoutsRunning;
     int laidOutWidth, laidOutHeight;
 
     internal OverlaySystem(World world) => this.world = world;
@@ -94,6 +95,28 @@ public sealed class OverlaySystem
 
     internal void BeginFullPass() => LayoutPass++;
 
+    /// <summary>
+    /// Lays out whatever waits (a changed part, a resized screen). Reading a rectangle, hit-testing and the
+    /// frame's taps do it first, and the renderer before drawing, so game code never has to. Inside a
+    /// running pass it does nothing: the pass's own reads see the figures as it places them.
+    /// </summary>
+    public void LayOutPending()
+    {
+        if (layoutsRunning == 0 && HasPendingLayout) OverlayLayout.BringUpToDate(world);
+    }
+
+    /// <summary>Marks a layout pass running until the returned scope ends; passes may nest (a setting changed in a pass).</summary>
+    internal LayoutScope BeginLayout()
+    {
+        layoutsRunning++;
+        return new LayoutScope(this);
+    }
+
+    internal readonly struct LayoutScope(OverlaySystem system) : IDisposable
+    {
+        public void Dispose() => system.layoutsRunning--;
+    }
+
     internal void NoteLaidOut()
     {
         layoutStale = false;
@@ -145,7 +168,7 @@ public sealed class OverlaySystem
     /// <summary>What the screen point lands on; false when no widget catches it.</summary>
     public bool HitTest(Vector2 screenPixels, out OverlayHit hit)
     {
-        OverlayLayout.BringUpToDate(world);
+        LayOutPending();
         return OverlayHitTest.Find(canvases, screenPixels, out hit);
     }
 
@@ -174,7 +197,7 @@ public sealed class OverlaySystem
     {
         if (processedFrame == world.Time.FrameCount) return;
         processedFrame = world.Time.FrameCount;
-        OverlayLayout.BringUpToDate(world);
+        LayOutPending();
         var input = world.Input;
         for (int i = 0; i < input.TouchCount; i++) Handle(input.GetTouch(i));
     }

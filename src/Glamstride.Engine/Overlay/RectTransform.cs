@@ -62,6 +62,7 @@ public sealed class RectTransform : Component
     {
         get
         {
+            World.Overlay.LayOutPending();
             if (IsLaidOut) return laidOutSize;
             var canvas = Owner.GetComponent<Canvas>();
             if (canvas != null) return canvas.Size;
@@ -86,6 +87,7 @@ public sealed class RectTransform : Component
     {
         get
         {
+            World.Overlay.LayOutPending();
             Refresh();
             var p = CanvasSpace(Transform.Position);
             return new Vector2(p.X, p.Y);
@@ -105,6 +107,7 @@ public sealed class RectTransform : Component
     {
         get
         {
+            World.Overlay.LayOutPending();
             var local = LocalRect;
             var a = CanvasSpace(Transform.TransformPoint(new Vector3(local.Min, 0f)));
             var b = CanvasSpace(Transform.TransformPoint(new Vector3(local.Max, 0f)));

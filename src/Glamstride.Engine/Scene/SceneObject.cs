@@ -58,18 +58,10 @@ public sealed class SceneObject
         return null;
     }
 
-    public void GetComponents<T>(List<T> results) where T : class
-    {
-        foreach (var c in Components)
-            if (!c.Destroyed && ComponentKind<T>.Matches(c)) results.Add(Unsafe.As<T>(c));
-    }
+    public void GetComponents<T>(List<T> results) where T : class => Collect<T, IntoList<T>>(new(results), below: false, includeInactive: true);
 
     /// <summary>As the lookup into a list, into a list whose stores need no type check (for lookups of a class others derive from, during play).</summary>
-    public void GetComponents<T>(RefList<T> results) where T : class
-    {
-        foreach (var c in Components)
-            if (!c.Destroyed && ComponentKind<T>.Matches(c)) results.Add(Unsafe.As<T>(c));
-    }
+    public void GetComponents<T>(RefList<T> results) where T : class => Collect<T, IntoRefList<T>>(new(results), below: false, includeInactive: true);
 
     /// <summary>First component of a type on this object or below it, depth first; inactive objects are skipped unless asked for.</summary>
     public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class
@@ -85,20 +77,26 @@ public sealed class SceneObject
         return null;
     }
 
-    public void GetComponentsInChildren<T>(List<T> results, bool includeInactive = false) where T : class
-    {
-        if (!includeInactive && !ActiveInHierarchy) return;
-        GetComponents(results);
-        for (int i = 0; i < Transform.ChildCount; i++)
-            Transform.GetChild(i).Owner.GetComponentsInChildren(results, includeInactive);
-    }
+    /// <summary>Every component of a type on this object and below it, depth first; inactive objects are skipped unless asked for.</summary>
+    public void GetComponentsInChildren<T>(List<T> results, bool includeInactive = false) where T : class =>
+        Collect<T, IntoList<T>>(new(results), below: true, includeInactive);
 
-    public void GetComponentsInChildren<T>(RefList<T> results, bool includeInactive = false) where T : class
+    /// <summary>As the lookup into a list, into a list whose stores need no type check.</summary>
+    public void GetComponentsInChildren<T>(RefList<T> results, bool includeInactive = false) where T : class =>
+        Collect<T, IntoRefList<T>>(new(results), below: true, includeInactive);
+
+    /// <summary>
+    /// The one walk behind every lookup into a list: this object's live components of the type, then, when
+    /// <paramref name="below"/>, each child's in turn. The list kind is a struct type argument, so each kind
+    /// gets its own compiled walk with direct stores and nothing is allocated.
+    /// </summary>
+    void Collect<T, TInto>(TInto into, bool below, bool includeInactive) where T : class where TInto : struct, IComponentSink<T>
     {
-        if (!includeInactive && !ActiveInHierarchy) return;
-        GetComponents(results);
-        for (int i = 0; i < Transform.ChildCount; i++)
-            Transform.GetChild(i).Owner.GetComponentsInChildren(results, includeInactive);
+        if (below && !includeInactive && !ActiveInHierarchy) return;
+        foreach (var c in Components)
+            if (!c.Destroyed && ComponentKind<T>.Matches(c)) into.Add(Unsafe.As<T>(c));
+        if (!below) return;
+        for (int i = 0; i < Transform.ChildCount; i++) Transform.GetChild(i).Owner.Collect<T, TInto>(into, below, includeInactive);
     }
 
     /// <summary>First component of a type on this object or the nearest parent that has one.</summary>

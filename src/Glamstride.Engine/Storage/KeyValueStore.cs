@@ -18,6 +18,9 @@ public sealed class KeyValueStore
     /// </summary>
     internal const int RoomForKeys = 128;
 
+    /// <summary>How long a <see cref="Save"/> waits for more to join it: a crash loses at most this plus one write.</summary>
+    public static TimeSpan WriteDelay => StoreWriter.Delay;
+
     readonly Dictionary<string, StoredValue> values;
     readonly Log log;
     readonly StoreLocation? location;

@@ -28,7 +28,6 @@ public partial class ShopManager
         BusSystem.CallShopOpen();
         shopHolder?.SetActive(true);
         OpenTab(0);
-        OverlayLayout.BringUpToDate(World);
         if (GameManager.Instance.isTutorial) PointAtTutorialItem(scroll);
         if (shopCharacter != null)
         {
@@ -135,7 +134,6 @@ public partial class ShopManager
         if (range <= 0f) return;
         float below = content.Rect.YMax - cell.Rect.Center.Y - view.Rect.Height / 2f;
         scroll.VerticalNormalizedPosition = 1f - Math.Clamp(below, 0f, range) / range;
-        OverlayLayout.BringUpToDate(World);
     }
 
     bool TutorialItemCanBeBought()

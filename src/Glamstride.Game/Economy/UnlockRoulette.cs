@@ -1,4 +1,6 @@
+using System.Numerics;
 using Glamstride.Engine.Scene;
+using Glamstride.Engine.Tweening;
 using Glamstride.Game.Core;
 
 namespace Glamstride.Game.Economy;
@@ -17,6 +19,9 @@ public sealed class UnlockRoulette : Component
     const float LastHopSeconds = 0.42f;
     /// <summary>How long the highlight stays on the prize once it has landed.</summary>
     const float HoldSeconds = 0.9f;
+    /// <summary>The prize's card swells once as it lands.</summary>
+    static readonly Vector3 LandPunch = new(0.18f);
+    const float LandPunchSeconds = 0.45f;
 
     readonly List<ShopItem> stops = new();
     ShopItem? lit;
@@ -96,6 +101,7 @@ public sealed class UnlockRoulette : Component
         IsSpinning = false;
         holdLeft = HoldSeconds;
         BusSystem.CallSoundPlay(SoundEffects.Wow);
+        Prize?.Transform.PunchScale(LandPunch, LandPunchSeconds, 1, 1f);
         ShopManager.Instance.LandRandomUnlock();
     }
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Glamstride.Engine.Collections;
 using Glamstride.Engine.Overlay;
 using Glamstride.Engine.Scene;
 using Glamstride.Engine.Tweening;
@@ -10,7 +11,7 @@ namespace Glamstride.Game.Gameplay;
 /// When it arrives it hides, ready for the next reward to send it again; its tween callbacks are made
 /// once, so a flight allocates nothing.
 /// </summary>
-public sealed class Coin : Component
+public sealed class Coin : Component, IReusable
 {
     const int BurstRange = 200;
     const float LegDuration = 1f;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Glamstride.Engine.Collections;
 using Glamstride.Engine.Overlay;
 using Glamstride.Engine.Scene;
 using Glamstride.Engine.Tweening;
@@ -11,7 +12,7 @@ namespace Glamstride.Game.Ui;
 /// the counter when it lands and then hides until the next pickup sends it again. Its tween callbacks
 /// are made once, so a flight allocates nothing.
 /// </summary>
-sealed class FlyingIcon
+sealed class FlyingIcon : IReusable
 {
     const float Flight = 0.5f;
 

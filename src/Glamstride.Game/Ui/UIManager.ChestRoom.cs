@@ -41,7 +41,6 @@ public partial class UIManager
         SizeChestGrid();
         for (int i = 0; i < chestItemsList.Count; i++) chestItemsList[i].SetSiblingIndex(i);
         ShowScreen(GameScreen.ChestRoom);
-        OverlayLayout.BringUpToDate(World);
         moreKeysButton?.SetActive(false);
         if (continueChestButton != null)
         {

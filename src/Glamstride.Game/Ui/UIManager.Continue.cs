@@ -72,7 +72,7 @@ public partial class UIManager
     {
         if (coinsText == null) return;
         var target = coinsText.GetComponent<Engine.Overlay.RectTransform>();
-        var coin = FreeCoin();
+        var coin = FlyingCoins.Take();
         if (target == null || coin == null) return;
         coin.Transform.Position = pos;
         coin.Owner.SetActive(true);
@@ -83,19 +83,10 @@ public partial class UIManager
     void PrepareFlyingCoins()
     {
         World.Tweens.Reserve(2 * RewardedCoins);
-        for (int i = flyingCoins.Count; i < RewardedCoins; i++)
-            if (AddFlyingCoin() == null) return;
+        FlyingCoins.Reserve(RewardedCoins);
     }
 
-    /// <summary>A hidden coin, or a new one when every coin is still in flight (continues close together).</summary>
-    Coin? FreeCoin()
-    {
-        for (int i = 0; i < flyingCoins.Count; i++)
-            if (flyingCoins[i].Free) return flyingCoins[i];
-        return AddFlyingCoin();
-    }
-
-    Coin? AddFlyingCoin()
+    Coin? MakeFlyingCoin()
     {
         if (coinToSpawn == null || coinContainer == null) return null;
         var made = World.Instantiate(coinToSpawn, coinContainer);
@@ -108,7 +99,6 @@ public partial class UIManager
         }
         made.SetActive(false);
         coin.landed = coinsText?.GetComponent<CounterPunch>() is { } punch ? punch.Punch : null;
-        flyingCoins.Add(coin);
         return coin;
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Glamstride.Engine.Collections;
 using Glamstride.Engine.Overlay;
 using Glamstride.Engine.Scene;
 using Glamstride.Engine.Tweening;
@@ -13,11 +14,14 @@ public partial class UIManager
     const float PunchSeconds = 0.5f;
     const int PooledIcons = 4;
 
+    Pool<FlyingIcon>? flyingIcons;
+    Pool<Coin>? flyingCoins;
+
     /// <summary>The diamond and key icons in flight or waiting hidden for the next pickup.</summary>
-    readonly List<FlyingIcon> flyingIcons = new();
+    Pool<FlyingIcon> FlyingIcons => flyingIcons ??= new(MakeFlyingIcon);
 
     /// <summary>The reward coins of the continues, in flight or waiting hidden for the next continue.</summary>
-    readonly List<Coin> flyingCoins = new();
+    Pool<Coin> FlyingCoins => flyingCoins ??= new(MakeFlyingCoin);
 
     public void HandleNewCurrency(CurrencyType type, float amount)
     {
@@ -43,7 +47,7 @@ public partial class UIManager
     public void SpawnCollectibleSprite(CurrencyType type, Transform target)
     {
         if (type != CurrencyType.HC && type != CurrencyType.Key) return;
-        var icon = FreeIcon();
+        var icon = FlyingIcons.Take();
         if (icon == null) return;
         var sprite = type == CurrencyType.HC ? chestData.diamondSprite : chestData.keySprite;
         icon.Fly(type, sprite, RunnerOnCanvas(), target.Position);
@@ -52,25 +56,11 @@ public partial class UIManager
     /// <summary>Makes the hidden icons up front, while the screens are built, so that pickups during play only reuse them.</summary>
     void PrepareFlyingIcons()
     {
-        for (int i = flyingIcons.Count; i < PooledIcons; i++)
-            if (AddFlyingIcon() == null) return;
+        FlyingIcons.Reserve(PooledIcons);
     }
 
-    /// <summary>A hidden icon, or a new one when every icon is in flight (many pickups at once).</summary>
-    FlyingIcon? FreeIcon()
-    {
-        for (int i = 0; i < flyingIcons.Count; i++)
-            if (flyingIcons[i].Free) return flyingIcons[i];
-        return AddFlyingIcon();
-    }
-
-    FlyingIcon? AddFlyingIcon()
-    {
-        if (coinToSpawn == null || coinContainer == null) return null;
-        var icon = new FlyingIcon(this, World.Instantiate(coinToSpawn, coinContainer));
-        flyingIcons.Add(icon);
-        return icon;
-    }
+    FlyingIcon? MakeFlyingIcon() =>
+        coinToSpawn == null || coinContainer == null ? null : new FlyingIcon(this, World.Instantiate(coinToSpawn, coinContainer));
 
     public void KeyCollectEffect()
     {

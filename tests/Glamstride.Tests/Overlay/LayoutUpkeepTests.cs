@@ -5,8 +5,8 @@ using Glamstride.Engine.Scene;
 namespace Glamstride.Tests.Overlay;
 
 /// <summary>
-/// The frame lays the overlay out only when something it depends on has changed; after each kind of
-/// change, one frame must leave every rectangle where a full pass puts it.
+/// The overlay is laid out only when something it depends on has changed; after each kind of change,
+/// one frame, or just reading a rectangle, must leave every rectangle where a full pass puts it.
 /// </summary>
 public sealed class LayoutUpkeepTests : OverlayFixture
 {
@@ -34,27 +34,30 @@ public sealed class LayoutUpkeepTests : OverlayFixture
         World.Tick(1 / 60f);
     }
 
+    /// <summary>Every kind of change, followed by a frame or read at once (nobody asks for a pass: reading a rectangle lays out what waits).</summary>
+    public static TheoryData<Change, bool> Changes()
+    {
+        var data = new TheoryData<Change, bool>();
+        foreach (var change in Enum.GetValues<Change>())
+        {
+            data.Add(change, true);
+            data.Add(change, false);
+        }
+        return data;
+    }
+
     [Theory]
-    [InlineData(Change.ScreenResize)]
-    [InlineData(Change.CellSwitchedOff)]
-    [InlineData(Change.CellSwitchedOn)]
-    [InlineData(Change.CellReordered)]
-    [InlineData(Change.CellAdded)]
-    [InlineData(Change.CellDestroyed)]
-    [InlineData(Change.CellMovedOut)]
-    [InlineData(Change.GridAnchors)]
-    [InlineData(Change.GridReparented)]
-    [InlineData(Change.ContentShrunk)]
-    public void OneFrameAfterAChangeTheLayoutIsWhereAFullPassPutsIt(Change change)
+    [MemberData(nameof(Changes))]
+    public void AfterAChangeTheLayoutIsWhereAFullPassPutsIt(Change change, bool frameBetween)
     {
         var before = Snapshot();
         Make(change);
-        World.Tick(1 / 60f);
-        var afterFrame = Snapshot();
+        if (frameBetween) World.Tick(1 / 60f);
+        var read = Snapshot();
         OverlayLayout.RebuildAll(World);
 
-        Assert.Equal(Snapshot(), afterFrame);
-        Assert.NotEqual(before, afterFrame);
+        Assert.Equal(Snapshot(), read);
+        Assert.NotEqual(before, read);
     }
 
     [Fact]

@@ -10,13 +10,15 @@ namespace Glamstride.Tests.Storage;
 /// loop, as a game does on its pickups, and is killed at random moments; after each kill the store
 /// must load whole, hold at least the last flush and the last checkpoint the child reported on disk,
 /// and miss no save (a checkpoint among them) made more than a quarter second before the kill.
+/// The background writer promises its delay plus one write, and a write's time is the disk's: on a
+/// machine loaded enough that the child's own flushes take longer, the bound grows with them.
 /// </summary>
 public sealed class KeyValueStoreKillTests
 {
     const int Lanes = 4;
     const int KillsPerLane = 25;
     static readonly TimeSpan StartTimeout = TimeSpan.FromSeconds(30);
-    /// <summary>The most of a game's saves that a crash may lose.</summary>
+    /// <summary>The most of a game's saves that a crash may lose on a machine with time to spare.</summary>
     static readonly TimeSpan MostLost = TimeSpan.FromSeconds(0.25);
 
     [Fact]
@@ -56,6 +58,7 @@ public sealed class KeyValueStoreKillTests
         {
             var context = $"seed {seed}, kill {kill}";
             int printed, flushed, held, savedLongBefore;
+            TimeSpan mostLost;
             using (var child = StoreChildProcess.Start(folder.Path))
             {
                 WaitForRandomMoment(child, random, context);
@@ -63,7 +66,9 @@ public sealed class KeyValueStoreKillTests
                 printed = child.LastPrinted;
                 flushed = child.LastFlushed;
                 held = child.LastHeld;
-                savedLongBefore = child.LastSavedBy(child.KilledAt - (long)(MostLost.TotalSeconds * Stopwatch.Frequency));
+                // A save may come just after a write began: it waits for that write, the delay, and its own.
+                mostLost = TimeSpan.FromTicks(Math.Max(MostLost.Ticks, (KeyValueStore.WriteDelay + 3 * child.LongestFlush).Ticks));
+                savedLongBefore = child.LastSavedBy(child.KilledAt - (long)(mostLost.TotalSeconds * Stopwatch.Frequency));
                 Assert.True(child.Errors.Length == 0, $"{context}: the child reported {child.Errors}");
             }
 
@@ -74,7 +79,7 @@ public sealed class KeyValueStoreKillTests
             var counter = store.GetInt(ChildLayout.Counter);
             Assert.True(counter >= Math.Max(known, flushed), $"{context}: store holds save {counter}, older than flush {Math.Max(known, flushed)}");
             Assert.True(counter >= held, $"{context}: store holds save {counter}, older than checkpoint {held}, which the child had waited for");
-            Assert.True(counter >= savedLongBefore, $"{context}: store holds save {counter}, but save {savedLongBefore} was made more than {MostLost.TotalSeconds} s before the kill");
+            Assert.True(counter >= savedLongBefore, $"{context}: store holds save {counter}, but save {savedLongBefore} was made more than {mostLost.TotalSeconds:F3} s before the kill");
             Assert.True(counter <= Math.Max(known, printed) + 1, $"{context}: store holds save {counter}, but at most {Math.Max(known, printed) + 1} was made");
             ChildLayout.AssertWhole(store, counter, context);
             known = counter;

@@ -4,7 +4,7 @@ namespace Glamstride.Tests.Storage;
 
 /// <summary>
 /// A running copy of Glamstride.StoreChild, which saves a store in a loop, prints each save's
-/// counter as it hands it to the background writer, "flushed N" after each flush it waited for and
+/// counter as it hands it to the background writer, "flushed N T" after each flush it waited for (T: how long it took, in µs) and
 /// "held N" once a checkpoint it waited for is on disk. The test suite does not reference that program; it runs the dll built beside it,
 /// building it first when only the test project was built.
 /// </summary>
@@ -23,6 +23,7 @@ sealed class StoreChildProcess : IDisposable
     int lastPrinted = -1;
     int lastFlushed = -1;
     int lastHeld = -1;
+    long longestFlushTicks;
 
     StoreChildProcess(string dataFolder)
     {
@@ -55,6 +56,9 @@ sealed class StoreChildProcess : IDisposable
 
     /// <summary>The counter of the last checkpoint the child waited for and reported on disk; -1 before its first.</summary>
     public int LastHeld => Volatile.Read(ref lastHeld);
+
+    /// <summary>The longest flush the child timed: one write of the store on this machine as loaded as it is now.</summary>
+    public TimeSpan LongestFlush => TimeSpan.FromTicks(Volatile.Read(ref longestFlushTicks));
 
     /// <summary>When <see cref="Kill"/> was called, in <see cref="Stopwatch"/> ticks.</summary>
     public long KilledAt { get; private set; }
@@ -116,7 +120,14 @@ sealed class StoreChildProcess : IDisposable
             return;
         }
         bool flushed = line.StartsWith(FlushedLine, StringComparison.Ordinal);
-        if (!int.TryParse(flushed ? line.AsSpan(FlushedLine.Length) : line, out var counter)) return;
+        var number = flushed ? line.AsSpan(FlushedLine.Length) : line.AsSpan();
+        int space = number.IndexOf(' ');
+        if (flushed && space > 0 && long.TryParse(number[(space + 1)..], out var micros))
+        {
+            long ticks = TimeSpan.FromMicroseconds(micros).Ticks;
+            if (ticks > Volatile.Read(ref longestFlushTicks)) Volatile.Write(ref longestFlushTicks, ticks);
+        }
+        if (!int.TryParse(space > 0 ? number[..space] : number, out var counter)) return;
         Volatile.Write(ref lastPrinted, counter);
         if (!flushed)
         {
