@@ -53,8 +53,10 @@ public sealed partial class CharacterMovement
                     HandleTouchMoved(TouchToWorld(touch));
                     break;
                 case TouchPhase.Ended:
-                case TouchPhase.Canceled:
                     HandleTouchEnded();
+                    steerAnchored = false;
+                    break;
+                case TouchPhase.Canceled:
                     steerAnchored = false;
                     break;
             }
