@@ -23,6 +23,8 @@ static class PlayedSet
     const int LoadsToTime = 3;
     /// <summary>However long a level of the set, the run gives up after this many frames per measured one.</summary>
     const int MaxFramesPerMeasured = 40;
+    /// <summary>Frames of a level under way, after the timed ones, whose questions to the runtime's cast cache are gathered.</summary>
+    const int CastCacheFrames = 600;
 
     public static SetFigures Run(string name, string contentDir, int frames, int seed, LevelLimits? limits = null)
     {
@@ -79,11 +81,13 @@ static class PlayedSet
             if (bytes > 0) allocatingFrames++;
         }
         if (measured < frames) throw new InvalidOperationException($"the set '{name}' ran only {measured} frames of a level under way");
+        var castCachePairs = SharedCastCache.AskedWhileRunning(() => session.Tick(Step), () => runner.isPlaying, CastCacheFrames);
         return new SetFigures(
             name, levels.levelList.Count, SceneSize.CountObjects(world), measured,
             Microseconds(Mean(ticks)), Microseconds(Percentile(ticks, 0.99)), Microseconds(Max(ticks)),
             allocated, (double)allocated / measured, allocatingFrames,
-            loads.Count, Median(loads), loads.Count == 0 ? 0 : loads.Max(), control.LevelsEnded, world.Log.ErrorCount);
+            loads.Count, Median(loads), loads.Count == 0 ? 0 : loads.Max(), control.LevelsEnded, world.Log.ErrorCount,
+            castCachePairs);
     }
 
     static void ReportWarnings(Log log)

@@ -18,4 +18,7 @@ sealed record SetFigures(
     [property: JsonPropertyName("level_load_ms_median")] double LevelLoadMsMedian,
     [property: JsonPropertyName("level_load_ms_max")] double LevelLoadMsMax,
     [property: JsonPropertyName("levels_ended")] int LevelsEnded,
-    [property: JsonPropertyName("errors")] int Errors);
+    [property: JsonPropertyName("errors")] int Errors,
+    // The type pairs naming the game's types that frames of a level under way asked the runtime's shared
+    // cast cache about: none is the goal, since a frame that asks may, rarely, reallocate the cache's table.
+    [property: JsonPropertyName("cast_cache_pairs")] IReadOnlyList<string> CastCachePairs);

@@ -1,11 +1,13 @@
 using System.Globalization;
 using System.Numerics;
+using System.Text;
 using Glamstride.Desktop.Audio;
 using Glamstride.Desktop.Hosting;
 using Glamstride.Desktop.Overlay;
 using Glamstride.Desktop.Rendering;
 using Glamstride.Engine.Audio;
 using Glamstride.Engine.Diagnostics;
+using Glamstride.Engine.Storage;
 using Glamstride.Game.Editor;
 using Glamstride.Game.Files;
 using Raylib_cs;
@@ -78,6 +80,7 @@ sealed class EditorWindow : IDisposable
                 // The window manager's close (its X, Alt+F4) is asked like Ctrl+Q: edits not saved
                 // are not thrown away on one click. Raylib takes a close request for one frame only.
                 if (Raylib.WindowShouldClose() && window.Quit()) return 0;
+                if (X11ErrorTrap.WindowLost) return window.KeepUnsavedEdits();
                 frames++;
                 bool last = options.Frames is long n && frames >= n;
                 if (!window.Frame(audio, last ? options.Screenshot : null)) return 1;
@@ -317,7 +320,8 @@ sealed class EditorWindow : IDisposable
         scene?.Dispose();
         scene = null;
         sceneRevision = -1;
-        if (!PlayTest.Run(options, editor, from, autoplay, audio, log)) closing = true;
+        // Closed during the game: asked like the editor's own close, so edits not saved are not lost on one click.
+        if (!PlayTest.Run(options, editor, from, autoplay, audio, log) && !X11ErrorTrap.WindowLost) Quit();
         // The Esc that ended the game, and whatever the game was given, are not the editor's.
         while (Raylib.GetKeyPressed() != 0) { }
         while (Raylib.GetCharPressed() != 0) { }
@@ -334,6 +338,29 @@ sealed class EditorWindow : IDisposable
     }
 
     bool quitAsked;
+
+    /// <summary>
+    /// The window was destroyed from outside, so nobody can be asked: edits not saved go to a file
+    /// beside the level (not a <c>.json</c>, so the game never takes it for a level). Exit code 0, or 1
+    /// when they could not be kept.
+    /// </summary>
+    int KeepUnsavedEdits()
+    {
+        log.Info($"editor: the window was destroyed from outside ({X11ErrorTrap.LastError}); the editor closes");
+        if (!editor.IsDirty) return 0;
+        var kept = editor.FilePath + ".unsaved";
+        try
+        {
+            AtomicFileWriter.Replace(kept, kept + ".tmp", Encoding.UTF8.GetBytes(editor.Text));
+            log.Warning($"editor: the edits not saved are kept in {kept}; rename it to a .json file to open them");
+            return 0;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Error($"editor: the edits not saved could not be kept in {kept}: {e.Message}");
+            return 1;
+        }
+    }
 
     void StartDifficulty()
     {

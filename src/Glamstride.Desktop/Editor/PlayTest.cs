@@ -9,7 +9,8 @@ namespace Glamstride.Desktop.Editor;
 /// <summary>
 /// Plays the level being edited in the editor's window: the game itself, with the level as its only
 /// level, a throw-away data folder (the player's progress is never touched), and the player's
-/// steering or the built-in player. Esc, or closing the window, comes back to the editor.
+/// steering or the built-in player. Esc comes back to the editor; closing the window closes the editor,
+/// as its own close does (twice with edits not saved).
 /// </summary>
 static class PlayTest
 {
@@ -37,7 +38,7 @@ static class PlayTest
         frame.Load();
         try
         {
-            while (!Raylib.WindowShouldClose())
+            while (!Raylib.WindowShouldClose() && !X11ErrorTrap.WindowLost)
             {
                 if (Raylib.IsKeyPressed(KeyboardKey.Escape) || session.ShouldStop) return true;
                 if (!frame.Run(Raylib.GetFrameTime())) return true;

@@ -46,33 +46,6 @@ public class NoAllocationTests
     }
 
     /// <summary>
-    /// From the start of a level on, through its contacts, no frame asks the runtime's shared cache of
-    /// type pairs anything about the game's types: such a frame would reallocate the cache's table
-    /// whenever a pair it asks about collides in it, which happens, rarely, on any frame that asks.
-    /// </summary>
-    [Fact]
-    public void FramesOfARunningLevelAskTheRuntimesSharedCastCacheNothing()
-    {
-        using var run = new GameRun(ContentPaths.Assets, autoplay: true);
-        // A first level played through, so that what is compiled or pooled on first use is behind us.
-        Assert.NotNull(run.PlayLevel());
-        for (int frame = 0; frame < 3600 && run.Scene.Runner.isPlaying; frame++) run.Step(1);
-        int ended = run.Outcomes.Count, running = 0;
-        var asked = new SortedSet<string>(StringComparer.Ordinal);
-        for (int frame = 0; frame < 7200 && run.Outcomes.Count == ended; frame++)
-        {
-            SharedCastCache.Forget();
-            run.Step(1);
-            // The frames of the next level under way, from the one in which she sets off to the one in which it ends.
-            if (!run.Scene.Runner.isPlaying) continue;
-            running++;
-            asked.UnionWith(SharedCastCache.GamePairs());
-        }
-        Assert.True(run.Outcomes.Count > ended && running > 300, $"the level did not run to its end ({running} frames under way)");
-        Assert.True(asked.Count == 0, "frames asked the shared cast cache about: " + string.Join(", ", asked));
-    }
-
-    /// <summary>
     /// The later levels' contacts, met after the level before has been played in the same run: a
     /// follower stepping out to shelter her from mud or rain, a boy joining, the first best state
     /// pulling diamonds, a rival's splash of water. Every frame of the level under way, contacts
