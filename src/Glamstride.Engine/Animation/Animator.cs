@@ -100,7 +100,13 @@ public sealed class Animator : Component
     /// <summary>Out of play (far ahead of the play zone's focus or behind it) the state machine and the pose wait where they are.</summary>
     protected internal override void Update()
     {
-        if (!World.PlayZone.Contains(Transform.Position)) return;
+        var at = Transform.Position;
+        if (!World.PlayZone.Contains(at))
+        {
+            // Not seen out of play: it waits out of the frame's updates until its place comes into play.
+            World.PlayZone.WaitForPlay(this, at.Z);
+            return;
+        }
         float dt = World.Time.DeltaTime;
         if (current != null)
         {

@@ -9,8 +9,8 @@ namespace Glamstride.Engine.Physics;
 /// colliders of bodies are tested, against each other and through the broad-phase grid against the
 /// rest, with bounds swept from the last step, so a contact does not depend on the frame rate.
 /// The rest are read again only when they moved or were reshaped (a transform hands its moves over),
-/// so a step costs what moves, not what the world holds; their bodies are looked up again only when
-/// the hierarchy changed.
+/// so a step costs what moves, not what the world holds; their bodies are looked up again only below
+/// where the hierarchy changed.
 /// </summary>
 public sealed partial class PhysicsWorld
 {
@@ -32,7 +32,10 @@ public sealed partial class PhysicsWorld
     HashSet<ContactPair> touchedBefore = new(Room);
     int nextContactId;
     int queryStamp;
-    long bodiesFoundAt = -1;
+    /// <summary>Where the hierarchy changed since the last step: below these objects a collider may have gained or lost its body.</summary>
+    readonly List<SceneObject> changedParts = new();
+    /// <summary>Numbers each look for bodies, so that a part of the hierarchy changed at many places is walked once.</summary>
+    int bodyLook;
 
     internal PhysicsWorld(World world) => this.world = world;
 
@@ -110,10 +113,11 @@ public sealed partial class PhysicsWorld
     void RefreshShapes()
     {
         moving.Clear();
-        if (bodiesFoundAt != world.HierarchyVersion)
+        if (changedParts.Count > 0)
         {
-            bodiesFoundAt = world.HierarchyVersion;
-            for (int i = 0; i < active.Count; i++) FindBody(active[i]);
+            bodyLook++;
+            for (int i = 0; i < changedParts.Count; i++) FindBodiesBelow(changedParts[i].Transform);
+            changedParts.Clear();
         }
         int kept = 0;
         for (int i = 0; i < toRead.Count; i++)
@@ -230,6 +234,19 @@ public sealed partial class PhysicsWorld
             }
             contacts[j + 1] = item;
         }
+    }
+
+    internal void NoteHierarchyChange(SceneObject changed) => changedParts.Add(changed);
+
+    /// <summary>Looks up again the bodies of the colliders in play on the object and everything below it.</summary>
+    void FindBodiesBelow(Transform t)
+    {
+        if (t.BodyLook == bodyLook) return;
+        t.BodyLook = bodyLook;
+        var obj = t.Owner;
+        for (int i = 0; i < obj.ComponentCount; i++)
+            if (obj.GetComponentAt(i) is Collider { ActiveIndex: >= 0 } c) FindBody(c);
+        for (int i = 0; i < t.ChildCount; i++) FindBodiesBelow(t.GetChild(i));
     }
 
     /// <summary>Looks the collider's body up again; one that gains or loses a body is read and filed again.</summary>

@@ -108,8 +108,11 @@ public sealed class ParticleEffect : Component
         double now = World.Time.GameTime;
         if (now >= lookAgainAt)
         {
-            inPlay = World.PlayZone.Contains(Transform.Position);
+            var at = Transform.Position;
+            inPlay = World.PlayZone.Contains(at);
             lookAgainAt = now + LookAgainSeconds;
+            // Not seen out of play: it waits out of the frame's updates until its place comes into play.
+            if (!inPlay) World.PlayZone.WaitForPlay(this, at.Z);
         }
         if (!inPlay) return;
         Age(dt);

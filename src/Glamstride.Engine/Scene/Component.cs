@@ -37,6 +37,8 @@ public abstract class Component
     internal bool InUpdateList;
     /// <summary>Where along the track the play zone holds it (NaN: it updates anywhere), and whether that place is out of play now.</summary>
     internal float PlaceZ = float.NaN;
+    /// <summary>Where it waits, out of the frame's updates, for play to come (<see cref="PlayZone.WaitForPlay"/>); NaN while it does not.</summary>
+    internal float WaitZ = float.NaN;
     internal bool OutOfPlay;
 
     /// <summary>Whether the component wants to be on; it is on when its object is also active.</summary>

@@ -20,6 +20,8 @@ public sealed class Transform
     internal int CollidersInPlay;
     /// <summary>The collider in play here when there is just one, as there nearly always is: a move wakes it without a search.</summary>
     internal Physics.Collider? OnlyCollider;
+    /// <summary>The physics world's last look for bodies that walked this transform.</summary>
+    internal int BodyLook;
 
     internal Transform(SceneObject owner) => Owner = owner;
 

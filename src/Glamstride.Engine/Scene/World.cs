@@ -84,19 +84,15 @@ public sealed class World : IDisposable
     public SkyMaterial? Sky { get; set; }
 
     /// <summary>
-    /// Moves on whenever the hierarchy changes: an object or component added, re-parented, reordered,
-    /// switched on or off, or destroyed. Caches built from the hierarchy compare it to know when to rebuild.
-    /// </summary>
-    internal long HierarchyVersion { get; private set; }
-
-    /// <summary>
-    /// A change that touched the overlay (an object with a rectangle or a canvas) is handed to it, so that
-    /// only that part is laid out again; <paramref name="placesItself"/> is false for a change that leaves
-    /// the object's own rectangle where it was (switched on or off, reordered, leaving a parent, destroyed).
+    /// The hierarchy changed at an object: a component added, re-parented, reordered, switched on or off,
+    /// or destroyed. Physics looks up again the bodies of the colliders below it. A change that touched the
+    /// overlay (an object with a rectangle or a canvas) is handed to it, so that only that part is laid out
+    /// again; <paramref name="placesItself"/> is false for a change that leaves the object's own rectangle
+    /// where it was (switched on or off, reordered, leaving a parent, destroyed).
     /// </summary>
     internal void NoteHierarchyChange(SceneObject changed, bool placesItself = true)
     {
-        HierarchyVersion++;
+        Physics.NoteHierarchyChange(changed);
         if (IsOverlay(changed)) Overlay.NoteChanged(changed, placesItself);
     }
 
@@ -132,11 +128,7 @@ public sealed class World : IDisposable
     public SceneObject CreateObject(string name, Transform? parent = null)
     {
         var obj = new SceneObject(this, name);
-        if (parent == null)
-        {
-            HierarchyVersion++;
-            RootTransforms.Add(obj.Transform);
-        }
+        if (parent == null) RootTransforms.Add(obj.Transform);
         else obj.Transform.AttachNew(parent);
         if (buildDepth > 0) AddToBatch(obj);
         return obj;

@@ -35,7 +35,14 @@ public sealed class HazardSplash : Component
     protected override void Update()
     {
         if (runner == null || splash == null) return;
-        var d = runner.Position - Transform.Position;
+        var at = Transform.Position;
+        // Out of play she is far from it (play reaches well past the patch either side), so it waits, out of the frame's updates, until its place comes into play.
+        if (!World.PlayZone.Contains(at))
+        {
+            World.PlayZone.WaitForPlay(this, at.Z);
+            return;
+        }
+        var d = runner.Position - at;
         bool now = MathF.Abs(d.X) < halfSize.X && MathF.Abs(d.Z) < halfSize.Y;
         // Her contact with the hazard comes before this in the frame, so a follower sheltering her is already in the group.
         if (now && !inside) sheltered = Owner.GetComponentInChildren<GuyCollect>() != null;

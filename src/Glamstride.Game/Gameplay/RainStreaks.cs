@@ -13,10 +13,15 @@ public sealed class RainStreaks : Component
 
     float time;
 
-    /// <summary>Out of play the cloud is not seen, so its rain waits.</summary>
+    /// <summary>Out of play the cloud is not seen, so its rain waits, out of the frame's updates, until the cloud's place comes into play.</summary>
     protected override void Update()
     {
-        if (!World.PlayZone.Contains(Transform.Position)) return;
+        var at = Transform.Position;
+        if (!World.PlayZone.Contains(at))
+        {
+            World.PlayZone.WaitForPlay(this, at.Z);
+            return;
+        }
         time += World.Time.DeltaTime;
         for (int i = 0; i < streaks.Count; i++)
         {

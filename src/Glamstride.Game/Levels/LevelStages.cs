@@ -14,8 +14,13 @@ namespace Glamstride.Game.Levels;
 /// </summary>
 public sealed class LevelStages : Component
 {
-    /// <summary>How much further along the track each frame builds: about half a shipped level, well under a millisecond.</summary>
+    /// <summary>How much further along the track each frame builds at the least: about half a shipped level, well under a millisecond.</summary>
     public const float StretchPerFrame = 100f;
+    /// <summary>
+    /// A level far longer than the shipped ones is built in this many frames, longer stretches each, so
+    /// that it stands whole before the player can start it and the start does not build the rest at once.
+    /// </summary>
+    const int FramesToBuildAll = 30;
 
     readonly List<Piece> pieces = new();
     readonly List<float> framesSinceLoad = new();
@@ -23,6 +28,7 @@ public sealed class LevelStages : Component
     long steppedFrame = -1;
     int next;
     float reached;
+    float stretch = StretchPerFrame;
     Action<World> buildReached = null!;
 
     /// <summary>How many pieces are still to be built.</summary>
@@ -51,7 +57,8 @@ public sealed class LevelStages : Component
         pieces.Sort(static (a, b) => a.Z != b.Z ? a.Z.CompareTo(b.Z) : a.Order.CompareTo(b.Order));
         // One step a frame until the last stretch is built, kept from the start so that no frame allocates.
         float farthest = pieces.Count > 0 ? pieces[^1].Z : builtTo;
-        framesSinceLoad.Capacity = (int)MathF.Ceiling(MathF.Max(0f, farthest - builtTo) / StretchPerFrame) + 2;
+        stretch = MathF.Max(StretchPerFrame, (farthest - builtTo) / FramesToBuildAll);
+        framesSinceLoad.Capacity = (int)MathF.Ceiling(MathF.Max(0f, farthest - builtTo) / stretch) + 2;
     }
 
     protected override void Awake()
@@ -66,7 +73,7 @@ public sealed class LevelStages : Component
     protected override void Update()
     {
         if (Remaining == 0) return;
-        reached += StretchPerFrame;
+        reached += stretch;
         Build();
         if (Remaining > 0) KeepStep();
     }

@@ -49,6 +49,59 @@ public class LevelStagesTests
     }
 
     /// <summary>
+    /// A level far longer than any shipped one is built in longer stretches: it stands whole within half a
+    /// second of its load, before a player could start it, so the start does not build the rest at once.
+    /// </summary>
+    [Fact]
+    public void ALevelTwelveTimesTheLongestStandsWholeWithinHalfASecondOfItsLoad()
+    {
+        var folder = Directory.CreateTempSubdirectory("glamstride-long-level-");
+        try
+        {
+            LengthenedCopy(folder.FullName, $"level{LongestLevel:00}.json", 12);
+            using var run = new GameRun(folder.FullName, autoplay: false, startLevel: LongestLevel);
+            var stages = run.Scene.LevelManager._newLevel!.GetComponent<LevelStages>()!;
+            int frames = 0;
+            for (; frames < 120 && stages.Remaining > 0; frames++) run.Step(1);
+
+            Assert.Equal(0, stages.Remaining);
+            Assert.InRange(frames, 2, 31);
+            Assert.False(run.Scene.Runner.isPlaying);
+        }
+        finally
+        {
+            folder.Delete(recursive: true);
+        }
+    }
+
+    /// <summary>The shipped content with one level's track, up to its end line, laid down <paramref name="times"/> times over.</summary>
+    static void LengthenedCopy(string to, string levelFile, int times)
+    {
+        foreach (var file in Directory.GetFiles(ContentPaths.Assets, "*", SearchOption.AllDirectories))
+        {
+            var target = Path.Combine(to, Path.GetRelativePath(ContentPaths.Assets, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+            File.Copy(file, target);
+        }
+        var path = Path.Combine(to, "levels", levelFile);
+        var level = System.Text.Json.Nodes.JsonNode.Parse(File.ReadAllText(path))!;
+        var objects = level["objects"]!.AsArray();
+        float endZ = objects.Where(o => (string?)o!["kind"] == TrackKinds.EndLine).Select(o => (float)o!["z"]!).Single();
+        var longer = new System.Text.Json.Nodes.JsonArray();
+        for (int copy = 0; copy < times; copy++)
+            foreach (var o in objects)
+            {
+                bool endScene = (string?)o!["kind"] is TrackKinds.EndLine or TrackKinds.EndBoy or TrackKinds.EndGirl or TrackKinds.EndCamera;
+                if (endScene && copy != times - 1) continue;
+                var moved = o.DeepClone();
+                moved["z"] = (float)o["z"]! + copy * endZ;
+                longer.Add(moved);
+            }
+        level["objects"] = longer;
+        File.WriteAllText(path, level.ToJsonString());
+    }
+
+    /// <summary>
     /// What patrols beyond the start camera's view is built in a later stage, yet moves exactly as if it had
     /// been built with the load: the longest level's items slide from the same place to the same place near
     /// the start (built with the load) and further on (built later), and its two rivals patrol alike but are
