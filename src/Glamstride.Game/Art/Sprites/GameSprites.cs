@@ -16,7 +16,6 @@ public static class GameSprites
     public static readonly Color4 Light = Color4.FromBytes(255, 245, 200);
     public static readonly Color4 Cyan = Color4.FromBytes(90, 220, 255);
     public static readonly Color4 DeepCyan = Color4.FromBytes(40, 150, 230);
-    public static readonly Color4 Wood = Color4.FromBytes(150, 88, 45);
     public static readonly Color4 DarkWood = Color4.FromBytes(105, 58, 30);
     public static readonly Color4 Steel = Color4.FromBytes(170, 175, 190);
     public static readonly Color4 SkinTone = Color4.FromBytes(250, 205, 170);
@@ -53,15 +52,6 @@ public static class GameSprites
         Box(0.5f, -0.15f, 0.66f, 0.2f, 0f, DarkGold),
         Box(0.75f, -0.05f, 0.9f, 0.2f, 0f, DarkGold));
 
-    public static readonly Sprite Chest = Sprite.Icon("Chest",
-        Box(-0.9f, -0.75f, 0.9f, 0.15f, 0.12f, Wood),
-        Box(-0.9f, 0.1f, 0.9f, 0.7f, 0.45f, DarkWood),
-        Box(-0.9f, 0.05f, 0.9f, 0.2f, 0f, Gold),
-        Box(-0.62f, -0.75f, -0.48f, 0.7f, 0f, Gold),
-        Box(0.48f, -0.75f, 0.62f, 0.7f, 0f, Gold),
-        Box(-0.17f, -0.25f, 0.17f, 0.25f, 0.3f, Gold),
-        Circle(0, 0, 0.06f, DarkWood));
-
     public static readonly Sprite GoldStar = Sprite.Icon("Gold Star", Star(0, 0.05f, 0.95f, 0.42f, Gold));
 
     public static readonly Sprite Lock = Sprite.Icon("Lock",
@@ -83,15 +73,6 @@ public static class GameSprites
     public static readonly Sprite Dress = DressIcon(Pink, Rose, Gold);
     public static readonly Sprite Shoes = ShoesIcon(Red, Ink);
     public static readonly Sprite Legs = LegsIcon(Violet, Ink);
-    public static readonly Sprite Accessory = BagIcon(Pink, Rose, DarkGold, Gold);
-
-    public static readonly Sprite SkinColor = Sprite.Icon("Skin Colour",
-        Circle(0, 0, 0.9f, Light),
-        Circle(-0.4f, 0.35f, 0.2f, Color4.FromBytes(255, 224, 196)),
-        Circle(0.15f, 0.5f, 0.2f, SkinTone),
-        Circle(0.5f, 0.1f, 0.2f, Color4.FromBytes(198, 134, 66)),
-        Circle(0.3f, -0.4f, 0.2f, Color4.FromBytes(141, 85, 36)),
-        Circle(-0.3f, -0.35f, 0.22f, White));
 
     public static readonly Sprite Eyes = EyesIcon(DeepCyan);
     public static readonly Sprite Skin = FigureIcon("Skin", Gold, Pink);
