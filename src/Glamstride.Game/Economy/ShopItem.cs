@@ -3,6 +3,7 @@ using Glamstride.Engine.Maths;
 using Glamstride.Engine.Overlay;
 using Glamstride.Engine.Scene;
 using Glamstride.Game.Core;
+using Glamstride.Game.Localization;
 using Glamstride.Game.Services;
 using Glamstride.Game.Widgets;
 
@@ -38,6 +39,9 @@ public sealed class ShopItem : Component
     public Sprite? unlockedSprite;
     public Sprite? lockedSprite;
     /// <summary>A random item's padlock and where it is won, shown while it is locked over its dimmed picture.</summary>
+    /// <summary>Where a look of the random unlock is had: the Random button draws skins and boys alike, and the chest room offers skins too.</summary>
+    public static string RandomUnlockSource(CollectibleType type) => type == CollectibleType.Skin ? GameText.ShopRandomOrChests : GameText.ShopRandom;
+
     public SceneObject? lockedHint;
     /// <summary>A random item's glow, lit while the random unlock's roulette passes over it.</summary>
     public SceneObject? spinHighlight;

@@ -63,7 +63,7 @@ static class ShopItemCell
 
         if (entry.RandomUnlock)
         {
-            item.lockedHint = LockedHint(cell, entry.Type == CollectibleType.Skin ? GameText.ShopFromChests : GameText.ShopRandom);
+            item.lockedHint = LockedHint(cell, ShopItem.RandomUnlockSource(entry.Type));
             item.spinHighlight = SpinHighlight(cell);
         }
 

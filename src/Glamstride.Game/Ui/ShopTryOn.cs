@@ -3,7 +3,6 @@ using Glamstride.Engine.Overlay;
 using Glamstride.Engine.Scene;
 using Glamstride.Game.Core;
 using Glamstride.Game.Economy;
-using Glamstride.Game.Localization;
 
 namespace Glamstride.Game.Ui;
 
@@ -134,7 +133,7 @@ public sealed class ShopTryOn : Component
 
     static string PriceOrSource(ShopItem item)
     {
-        if (item.randomUnlock) return item.itemType == CollectibleType.Skin ? GameText.ShopFromChests : GameText.ShopRandom;
+        if (item.randomUnlock) return ShopItem.RandomUnlockSource(item.itemType);
         if (item.costType == CurrencyType.RV)
             return string.Format(CultureInfo.InvariantCulture, ShopItem.VideoCountFormat, item.adsWatchedAlready, item.cost);
         return item.cost.ToString(CultureInfo.InvariantCulture);

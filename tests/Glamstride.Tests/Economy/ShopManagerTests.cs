@@ -132,7 +132,7 @@ public sealed class ShopManagerTests
         Assert.True(run.Shop.IsOpen);
         // The close button that waits says what to do instead.
         Assert.Equal(GameNotice.BuyTheHairstyleFirst, notice.Showing);
-        Assert.Equal("First tap the hairstyle to buy it", notice.label!.Value);
+        Assert.Equal("First click the hairstyle to buy it", notice.label!.Value);
         Assert.True(run.Tap(run.Scene.Shop.Tabs[0]));
 
         Assert.True(run.TapItem(CollectibleType.Hair, 1));

@@ -10,7 +10,7 @@ public sealed class TryOnTests
     [InlineData(0, CollectibleType.Hair, 2, "1100")]
     [InlineData(0, CollectibleType.Eyes, 4, "3")]
     [InlineData(0, CollectibleType.Dress, 4, "0/3")]
-    [InlineData(1, CollectibleType.Skin, 3, "Chest room")]
+    [InlineData(1, CollectibleType.Skin, 3, "Random · Chests")]
     [InlineData(2, CollectibleType.Guy, 2, "Random")]
     public void TappingALockedItemShowsItOnThePreviewForAMomentWithItsPriceOrSourceAndChangesNothing(int tab, CollectibleType type, int id, string price)
     {
