@@ -18,6 +18,7 @@ public static class WindowPlatform
     {
         if (DisplayProbe.WhyNoDisplay() is string reason) return Failed(log, reason);
         if (!NativeHeap.MapLargeBlocksApart()) log.Info("the C library's heap keeps its own threshold for large blocks");
+        RasteriserThreads.Limit();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         WindowLayerLog.Install();
         var flags = ConfigFlags.ResizableWindow;

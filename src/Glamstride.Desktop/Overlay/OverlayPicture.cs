@@ -20,6 +20,14 @@ sealed class OverlayPicture
     // Where the ink was copied on the sheet, and under which filling of it.
     PixelRect onSheet;
     int copied;
+    int framesUnused;
+
+    /// <summary>
+    /// Frames a picture goes unused before its texture is let go: its screen closed, or its run
+    /// changes every frame. Soon enough that a session's textures do not pile up, late enough that
+    /// a run changing for a moment (a counter ticking up) keeps its texture.
+    /// </summary>
+    const int UnusedFramesKept = 120;
 
     /// <summary>Whether the picture holds the run as it stands.</summary>
     public bool Valid { get; private set; }
@@ -73,22 +81,21 @@ sealed class OverlayPicture
 
     /// <summary>
     /// Copies the ink into a free block of the sheet, unblended and one texel to a pixel at whole
-    /// offsets, so the sheet holds exactly the texels laying this picture's own texture would show.
+    /// offsets, so the sheet holds exactly the texels laying this picture's own texture would show;
+    /// false, with nothing drawn, when the sheet has no room for it.
     /// </summary>
-    public void CopyTo(PictureSheet sheet)
+    public bool TryCopyTo(PictureSheet sheet)
     {
-        var (x, y) = sheet.Allot(Ink.Width, Ink.Height);
+        if (!sheet.TryAllot(Ink.Width, Ink.Height, out int x, out int y)) return false;
         copied = sheet.Filling;
         onSheet = new PixelRect(x, y, x + Ink.Width, y + Ink.Height);
         Raylib.BeginTextureMode(sheet.Target);
         Rlgl.DisableColorBlend();
-        // Render textures are stored bottom row first, and the run was drawn into the texture's top
-        // left corner: read them upside down, counting rows from the texture's bottom.
-        var source = new Rectangle(Ink.Left - area.Left, target.Texture.Height - (Ink.Bottom - area.Top), Ink.Width, -Ink.Height);
-        Raylib.DrawTextureRec(target.Texture, source, new Vector2(x, y), Color.White);
+        Raylib.DrawTextureRec(target.Texture, InkInOwnTexture(), new Vector2(x, y), Color.White);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableColorBlend();
         Raylib.EndTextureMode();
+        return true;
     }
 
     /// <summary>Lays the picture's copy on the sheet over the screen where the run was drawn, under the blending already set.</summary>
@@ -97,6 +104,27 @@ sealed class OverlayPicture
         var height = sheet.Target.Texture.Height;
         var source = new Rectangle(onSheet.Left, height - onSheet.Bottom, onSheet.Width, -onSheet.Height);
         Raylib.DrawTextureRec(sheet.Target.Texture, source, new Vector2(Ink.Left, Ink.Top), Color.White);
+        sheet.Laid(onSheet.Width, onSheet.Height);
+    }
+
+    /// <summary>Lays the picture from its own texture, texel for texel what its copy on the sheet would show, under the blending already set.</summary>
+    public void LayOwn() => Raylib.DrawTextureRec(target.Texture, InkInOwnTexture(), new Vector2(Ink.Left, Ink.Top), Color.White);
+
+    // Render textures are stored bottom row first, and the run was drawn into the texture's top
+    // left corner: read them upside down, counting rows from the texture's bottom.
+    Rectangle InkInOwnTexture() =>
+        new(Ink.Left - area.Left, target.Texture.Height - (Ink.Bottom - area.Top), Ink.Width, -Ink.Height);
+
+    /// <summary>Counts the frames its run was not kept as a picture in, and lets go of the texture after <see cref="UnusedFramesKept"/>.</summary>
+    public void FrameEnded(bool used)
+    {
+        if (used)
+        {
+            framesUnused = 0;
+            return;
+        }
+        if (target.Id == 0 || ++framesUnused < UnusedFramesKept) return;
+        Unload();
     }
 
     public void Unload()

@@ -79,6 +79,8 @@ public sealed class OverlayRenderer(Log log)
         for (int i = 0; i < runs.Count; i++) kept[i] = commands[runs[i].Start].Kind != OverlayCommandKind.Joystick && SameAsLastFrame(i);
         for (int i = 0; i < runs.Count; i++) DrawRun(i);
         FinishLaying();
+        for (int i = 0; i < pictures.Count; i++) pictures[i].FrameEnded(used: i < runs.Count && kept[i]);
+        sheet.EndFrame();
         (commands, previous) = (previous, commands);
         previousCount = commandCount;
         previousRuns.Clear();
@@ -178,7 +180,9 @@ public sealed class OverlayRenderer(Log log)
         if (tint.A == 0 || area.Width <= 0f || area.Height <= 0f) return;
         var sprite = image.Sprite;
         // Rasterising draws to a texture of its own, so it happens here, before anything is drawn.
-        if (sprites.NeedsRaster(sprite, area)) sprites.Rasterise(sprite, area);
+        // An icon left for a later frame is left out of the commands too, so that no kept picture
+        // of its run is made without it.
+        if (!sprites.TryReady(sprite, area)) return;
         Add(OverlayCommand.Image(sprite, area, tint));
     }
 
@@ -247,10 +251,11 @@ public sealed class OverlayRenderer(Log log)
     void Lay(OverlayPicture picture)
     {
         if (picture.Ink.IsEmpty) return;
-        if (!picture.CopiedTo(sheet))
+        bool onSheet = picture.CopiedTo(sheet);
+        if (!onSheet)
         {
             FinishLaying();
-            picture.CopyTo(sheet);
+            onSheet = picture.TryCopyTo(sheet);
         }
         var wanted = picture.Solid ? Laying.Solid : Laying.Blended;
         if (wanted != laying)
@@ -269,7 +274,8 @@ public sealed class OverlayRenderer(Log log)
             }
             laying = wanted;
         }
-        picture.Lay(sheet);
+        if (onSheet) picture.Lay(sheet);
+        else picture.LayOwn();
     }
 
     /// <summary>Sends the pictures laid so far and goes back to blending as the rest of the overlay draws.</summary>

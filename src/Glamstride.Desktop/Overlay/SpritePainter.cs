@@ -27,10 +27,35 @@ sealed class SpritePainter
 
     readonly IdleEvictingCache<(Sprite Sprite, int Side), Texture2D> textures = new(TexelBudget, IdleFrames, Raylib.UnloadTexture);
 
-    /// <summary>Starts a frame of the overlay: the icons gathered from here on are the ones on the screen.</summary>
-    public void NextFrame() => textures.NextFrame();
+    /// <summary>
+    /// Icons rasterised in one frame at most: each takes a texture, a drawing target and its
+    /// mipmaps, and a level's first frame met forty of them at once (80 ms). The rest wait for the
+    /// next frames, a few hundredths of a second.
+    /// </summary>
+    const int RastersPerFrame = 4;
+    int rastersLeft = RastersPerFrame;
 
-    /// <summary>Whether drawing the sprite in this area needs a texture it has not got yet; rasterise it before drawing anything else.</summary>
+    /// <summary>Starts a frame of the overlay: the icons gathered from here on are the ones on the screen.</summary>
+    public void NextFrame()
+    {
+        textures.NextFrame();
+        rastersLeft = RastersPerFrame;
+    }
+
+    /// <summary>
+    /// Whether the sprite can be drawn in this area this frame, rasterising its texture first if it
+    /// has none yet and the frame still has room for one; call it before drawing anything else.
+    /// </summary>
+    public bool TryReady(Sprite sprite, Rectangle area)
+    {
+        if (!NeedsRaster(sprite, area)) return true;
+        if (rastersLeft == 0) return false;
+        rastersLeft--;
+        Rasterise(sprite, area);
+        return true;
+    }
+
+    /// <summary>Whether drawing the sprite in this area needs a texture it has not got yet (the editor rasterises its palette's up front).</summary>
     public bool NeedsRaster(Sprite sprite, Rectangle area) =>
         sprite.Fit == SpriteFit.Icon && Visible(area) && !textures.TryGet((sprite, TextureSide(Side(area))), out _);
 
