@@ -5,6 +5,7 @@ using Glamstride.Desktop.Audio;
 using Glamstride.Desktop.Hosting;
 using Glamstride.Desktop.Overlay;
 using Glamstride.Desktop.Rendering;
+using Glamstride.Desktop.Windowing;
 using Glamstride.Engine.Audio;
 using Glamstride.Engine.Diagnostics;
 using Glamstride.Engine.Storage;
@@ -66,7 +67,18 @@ sealed class EditorWindow : IDisposable
     /// <summary>Exit code: 0 when the window was closed, 1 when it could not open or the screenshot was not written.</summary>
     public static int Run(DesktopOptions options, LevelEditor editor, Log log)
     {
-        if (!WindowPlatform.Open(options.Window ?? WindowSize.Editor, vsync: true, log)) return 1;
+        var size = options.Window ?? WindowSize.Editor;
+        if (!WindowPlatform.Open(size, vsync: true, log, hidden: true)) return 1;
+        // Shown as the game's window is: one destroyed before it is seen would hang the window layer's own show.
+        using (var never = new ManualResetEvent(false))
+        {
+            if (!X11FirstShow.ShowOpened(size.Width, size.Height, WindowArrangement.FirstShowBound, never))
+            {
+                log.Info("editor: the window was destroyed before it could be seen; the editor closes");
+                WindowPlatform.Close();
+                return 0;
+            }
+        }
         Raylib.SetWindowTitle($"{WindowPlatform.Title} level editor: {editor.FileName}");
         var window = new EditorWindow(options, editor, log);
         RaylibAudioBackend? audio = null;

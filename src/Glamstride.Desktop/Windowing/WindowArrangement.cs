@@ -28,7 +28,7 @@ public sealed class WindowArrangement
     static float DesktopScale => MathF.Max(1f, Raylib.GetWindowScaleDPI().X);
 
     /// <summary>The longest a window manager is given to take the window in before the window layer shows it its own way.</summary>
-    static readonly TimeSpan FirstShowBound = TimeSpan.FromSeconds(3);
+    public static readonly TimeSpan FirstShowBound = TimeSpan.FromSeconds(3);
 
     public static WindowArrangement Arrange(World world, WindowSize? asked, WaitHandle stopRequested)
     {
@@ -49,14 +49,8 @@ public sealed class WindowArrangement
         Raylib.SetWindowSize(placement.Area.Width, placement.Area.Height);
         Raylib.SetWindowPosition(placement.Area.X, placement.Area.Y);
         // A window destroyed from outside while still hidden would never report itself shown to the window layer.
-        var shown = X11ErrorTrap.WindowLost ? X11FirstShow.Outcome.Lost : X11FirstShow.Show(placement.Area.Width, placement.Area.Height, FirstShowBound, stopRequested);
-        if (shown == X11FirstShow.Outcome.Lost || X11ErrorTrap.WindowLost)
-        {
-            X11ErrorTrap.NoteWindowLost();
-            return new WindowArrangement(asked != null, placement with { FullScreen = false });
-        }
-        Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
-        if (placement.FullScreen) Raylib.ToggleBorderlessWindowed();
+        bool shown = X11FirstShow.ShowOpened(placement.Area.Width, placement.Area.Height, FirstShowBound, stopRequested);
+        if (shown && placement.FullScreen) Raylib.ToggleBorderlessWindowed();
         return new WindowArrangement(asked != null, placement with { FullScreen = false });
     }
 

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Glamstride.Desktop.Hosting;
 using Glamstride.Desktop.Input;
+using Raylib_cs;
 
 namespace Glamstride.Desktop.Windowing;
 
@@ -27,6 +28,22 @@ static unsafe class X11FirstShow
 
     /// <summary>How often the window's state is asked while a window manager takes it in.</summary>
     static readonly TimeSpan Poll = TimeSpan.FromMilliseconds(10);
+
+    /// <summary>
+    /// Shows a window opened hidden, this size, the first time: false (with the window noted lost)
+    /// when it was destroyed before it could be seen, and nothing may draw on it.
+    /// </summary>
+    public static bool ShowOpened(int width, int height, TimeSpan bound, WaitHandle stopRequested)
+    {
+        var shown = X11ErrorTrap.WindowLost ? Outcome.Lost : Show(width, height, bound, stopRequested);
+        if (shown == Outcome.Lost || X11ErrorTrap.WindowLost)
+        {
+            X11ErrorTrap.NoteWindowLost();
+            return false;
+        }
+        Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
+        return true;
+    }
 
     /// <summary>Maps the window of this size and waits at most <paramref name="bound"/> (or until a stop is asked) for it to be seen.</summary>
     public static Outcome Show(int width, int height, TimeSpan bound, WaitHandle stopRequested)

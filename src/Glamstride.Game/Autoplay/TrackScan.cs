@@ -40,12 +40,8 @@ public sealed class TrackScan
     {
         Clear();
         if (playzone == null) return;
-        var zone = playzone.Owner;
-        zone.GetComponentsInChildren(Items);
-        zone.GetComponentsInChildren(Boys);
-        zone.GetComponentsInChildren(Pickups);
         colliders.Clear();
-        zone.GetComponentsInChildren(colliders);
+        Gather(playzone.Owner);
         foreach (var collider in colliders)
         {
             var tag = collider.Owner.Tag;
@@ -60,6 +56,26 @@ public sealed class TrackScan
         // Icons in the boys' wish bubbles are items too, but carry no collider and are never touched.
         Items.RemoveAll(static item => item.Owner.GetComponent<Collider>() == null);
         ReadPlaces();
+    }
+
+    /// <summary>
+    /// One walk of the level for every kind it lists, in the order a lookup of each kind on its own would
+    /// list them (this object's live components, then each active child's in turn): a long level is walked
+    /// once at the start of a run, not four times.
+    /// </summary>
+    void Gather(SceneObject obj)
+    {
+        if (!obj.ActiveInHierarchy) return;
+        for (int i = 0; i < obj.ComponentCount; i++)
+        {
+            var c = obj.GetComponentAt(i);
+            if (!c.IsAlive) continue;
+            if (c is Collectible item) Items.Add(item);
+            else if (c is GuyCollect boy) Boys.Add(boy);
+            else if (c is Currency pickup) Pickups.Add(pickup);
+            else if (c is Collider collider) colliders.Add(collider);
+        }
+        for (int i = 0; i < obj.Transform.ChildCount; i++) Gather(obj.Transform.GetChild(i).Owner);
     }
 
     /// <summary>

@@ -51,6 +51,12 @@ public static class GameScreens
         WornItemPopLayout.Build(canvasObject, character);
         var ends = EndPanelsLayout.Build(canvasObject, screens, character);
         var room = ChestRoomLayout.Build(canvasObject, screens, chests);
+        // Reward coins and icons fly over the panels they leave from but under the pause menu and
+        // Settings: a pause stops them in mid-flight, and they must not sit on the menu's buttons.
+        var coins = OverlayBuilder.Fill(canvasObject, "Coin Container");
+        screens.coinContainer = coins.Transform;
+        screens.coinSpawnOrigin = OverlayBuilder.Box(coins, "Coin Spawn Origin", UiKit.Middle, new Vector2(0f, 100f), new Vector2(10f)).Transform;
+        screens.coinToSpawn = CoinTemplate.Prefab;
         var pause = PauseMenuLayout.Build(canvasObject, screens);
         var settings = SettingsLayout.Build(canvasObject, () => screens.HideScreen(GameScreen.Settings));
         screens.RegisterScreen(GameScreen.Settings, settings.Panel);
@@ -67,10 +73,6 @@ public static class GameScreens
         banner.SetActive(false);
         ads.bannerHolder = banner;
 
-        var coins = OverlayBuilder.Fill(canvasObject, "Coin Container");
-        screens.coinContainer = coins.Transform;
-        screens.coinSpawnOrigin = OverlayBuilder.Box(coins, "Coin Spawn Origin", UiKit.Middle, new Vector2(0f, 100f), new Vector2(10f)).Transform;
-        screens.coinToSpawn = CoinTemplate.Prefab;
         NoticeToastLayout.Build(canvasObject);
 
         var navigator = canvasObject.AddComponent<FocusNavigator>();

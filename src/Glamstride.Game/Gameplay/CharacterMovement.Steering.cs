@@ -17,10 +17,17 @@ public sealed partial class CharacterMovement
     const float TurnYaw = 30f;
     const float TurnRate = 3f;
 
+    /// <summary>The finger in hand was first seen while she could steer, so <see cref="startPos"/> is where it was last.</summary>
+    bool steerAnchored;
+
     protected override void Update()
     {
         // A paused game's pointer presses its menu; it must not steer her.
-        if (!isPlaying || World.Time.Paused) return;
+        if (!isPlaying || World.Time.Paused)
+        {
+            steerAnchored = false;
+            return;
+        }
         float dt = World.Time.DeltaTime;
         var before = thisT.Position;
         thisT.Translate(Vector3.UnitZ * (currentSpeed * dt));
@@ -32,12 +39,25 @@ public sealed partial class CharacterMovement
             {
                 case TouchPhase.Began:
                     HandleTouchBegan(TouchToWorld(touch));
+                    steerAnchored = true;
+                    break;
+                // A finger put down before she could steer (pressed again just after Play, or a key
+                // held) steers from where it is now: its press went unheard, and the start of an
+                // earlier drag would throw her metres sideways on her first step.
+                case TouchPhase.Moved when !steerAnchored:
+                case TouchPhase.Stationary when !steerAnchored:
+                    HandleTouchBegan(TouchToWorld(touch));
+                    steerAnchored = true;
                     break;
                 case TouchPhase.Moved:
                     HandleTouchMoved(TouchToWorld(touch));
                     break;
                 case TouchPhase.Ended:
                     HandleTouchEnded();
+                    steerAnchored = false;
+                    break;
+                case TouchPhase.Canceled:
+                    steerAnchored = false;
                     break;
             }
         }

@@ -63,7 +63,7 @@ static class ChestRoomLayout
         var moreKeys = OverlayBuilder.Box(room, "More Keys Button", UiKit.Bottom, new Vector2(-235f, ButtonsY), new Vector2(450f, 160f));
         OverlayBuilder.Picture(moreKeys, Sprite.RoundedPanel, UiKit.Green, catchesTaps: true);
         UiKit.Icon(moreKeys, "Video", GameSprites.Video, new Vector2(0f, 0.5f), new Vector2(80f, 0f), 90f);
-        var reward = OverlayBuilder.Box(moreKeys, "Reward", UiKit.Middle, new Vector2(20f, 0f), new Vector2(160f, 160f));
+        var reward = OverlayBuilder.Box(moreKeys, "Reward", UiKit.Middle, Vector2.Zero, new Vector2(150f, 160f));
         var rewardLabel = OverlayBuilder.Label(reward, "+3", 72f, Color4.White);
         UiKit.Icon(moreKeys, "Key", GameSprites.Key, new Vector2(1f, 0.5f), new Vector2(-80f, 0f), 100f);
         var moreKeysButton = moreKeys.AddComponent<Button>();

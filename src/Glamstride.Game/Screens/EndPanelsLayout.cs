@@ -48,7 +48,8 @@ static class EndPanelsLayout
         OverlayBuilder.Picture(rewarded, Sprite.RoundedPanel, UiKit.Green, catchesTaps: true);
         UiKit.Icon(rewarded, "Video", GameSprites.Video, new Vector2(0f, 0.5f), new Vector2(90f, 0f), 100f);
         UiKit.Icon(rewarded, "Cash", GameSprites.Cash, new Vector2(0f, 0.5f), new Vector2(200f, 0f), 90f);
-        var amount = OverlayBuilder.Box(rewarded, "Amount", new Vector2(0f, 0.5f), new Vector2(420f, 0f), new Vector2(360f, 150f));
+        // Clear of the coin: a longer amount ("300 holen") shrinks to fill its box, edge to edge.
+        var amount = OverlayBuilder.Box(rewarded, "Amount", new Vector2(0f, 0.5f), new Vector2(430f, 0f), new Vector2(320f, 150f));
         var rvLabel = OverlayBuilder.Label(amount, string.Format(CultureInfo.InvariantCulture, GameText.RewardedFormat, 300), 72f, Color4.White);
         var rvButton = rewarded.AddComponent<Button>();
         rvButton.OnClick.Add(screens.LevelEndContinueAds);

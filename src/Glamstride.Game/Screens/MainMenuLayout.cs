@@ -86,7 +86,7 @@ static class MainMenuLayout
         var buy = OverlayBuilder.Box(panel, "Buy Button", new Vector2(0f, 0.5f), new Vector2(390f, -38f), new Vector2(300f, 90f));
         OverlayBuilder.Picture(buy, Sprite.RoundedPanel, UiKit.Green, catchesTaps: true);
         UiKit.Icon(buy, "Cash", GameSprites.Cash, new Vector2(0f, 0.5f), new Vector2(60f, 0f), 70f);
-        var price = OverlayBuilder.Box(buy, "Price", UiKit.Middle, new Vector2(30f, 0f), new Vector2(180f, 100f));
+        var price = OverlayBuilder.Box(buy, "Price", UiKit.Middle, new Vector2(40f, 0f), new Vector2(170f, 100f));
         screens.shieldCostText = OverlayBuilder.Label(price, "30", 56f, Color4.White);
         var button = buy.AddComponent<Button>();
         button.OnClick.Add(screens.BuyNewShield);

@@ -111,15 +111,16 @@ public static class ShopPanel
         return scroll;
     }
 
-    /// <summary>The try-on and its tag, over the foot of the preview just above the card: the look's name and its price or where it is won.</summary>
+    /// <summary>The try-on and its tag, over the foot of the preview on the card's top edge: the look's name and its price or where it is won.</summary>
     static ShopTryOn TryOnTag(SceneObject holder)
     {
         var tryOn = holder.AddComponent<ShopTryOn>();
-        var tag = OverlayBuilder.Box(holder, "Try-On Tag", UiKit.Bottom, new Vector2(0f, CardHeight + 85f), new Vector2(560f, 130f));
+        // Low enough to leave the notices' place above it free: a tap may bring both.
+        var tag = OverlayBuilder.Box(holder, "Try-On Tag", UiKit.Bottom, new Vector2(0f, CardHeight + 52f), new Vector2(560f, 104f));
         OverlayBuilder.Picture(tag, Sprite.RoundedPanel, Color4.White);
-        tryOn.tagName = UiKit.Caption(tag, "Name", "", UiKit.Top, new Vector2(0f, -36f), new Vector2(520f, 56f), 42f, UiKit.Ink);
-        tryOn.tagIcon = UiKit.Icon(tag, "Currency", GameSprites.Cash, UiKit.Bottom, new Vector2(-90f, 36f), 52f);
-        tryOn.tagPrice = UiKit.Caption(tag, "Price", "", UiKit.Bottom, new Vector2(20f, 36f), new Vector2(320f, 56f), 40f, UiKit.Pink);
+        tryOn.tagName = UiKit.Caption(tag, "Name", "", UiKit.Top, new Vector2(0f, -30f), new Vector2(520f, 48f), 38f, UiKit.Ink);
+        tryOn.tagIcon = UiKit.Icon(tag, "Currency", GameSprites.Cash, UiKit.Bottom, new Vector2(-90f, 28f), 46f);
+        tryOn.tagPrice = UiKit.Caption(tag, "Price", "", UiKit.Bottom, new Vector2(20f, 28f), new Vector2(320f, 48f), 36f, UiKit.Pink);
         tryOn.cashIcon = GameSprites.Cash;
         tryOn.diamondIcon = GameSprites.Diamond;
         tryOn.videoIcon = GameSprites.Video;
