@@ -41,7 +41,8 @@ static class MainMenuLayout
 
         var start = UiKit.Button(menu, "Start Button", UiKit.Bottom, new Vector2(0f, StartY), new Vector2(540f, 190f), UiKit.Pink, GameText.MenuPlay, 100f, screens.StartLevel);
         screens.startButton = start.Owner;
-        var hint = OverlayBuilder.Box(menu, "Hint", UiKit.Bottom, new Vector2(0f, StartY + 135f), new Vector2(420f, 70f));
+        // Wide enough for the keys beside the drag, short of the round buttons either side.
+        var hint = OverlayBuilder.Box(menu, "Hint", UiKit.Bottom, new Vector2(0f, StartY + 135f), new Vector2(560f, 70f));
         OverlayBuilder.Picture(hint, Sprite.RoundedPanel, UiKit.Pill);
         OverlayBuilder.Label(OverlayBuilder.Fill(hint, "Text"), GameText.MenuDragHint, 46f, Color4.White, bold: false);
 
