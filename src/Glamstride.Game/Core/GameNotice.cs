@@ -11,4 +11,6 @@ public enum GameNotice
     BuyTheHairstyleFirst,
     /// <summary>The pause menu's Restart level was pressed with no level under way.</summary>
     RestartOnlyInALevel,
+    /// <summary>Something was to be bought with more cash than she holds.</summary>
+    NotEnoughCash,
 }

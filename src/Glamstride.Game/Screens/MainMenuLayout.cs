@@ -79,8 +79,9 @@ static class MainMenuLayout
     /// <summary>The follower offer card: a boy, what it does, and the price on the buy button.</summary>
     static Button ShieldOffer(SceneObject menu, UIManager screens)
     {
-        // Low, just above the hint: the followers it sells stand in front of her above it.
-        var panel = OverlayBuilder.Box(menu, "Follower Offer", UiKit.Bottom, new Vector2(0f, StartY + 272f), new Vector2(640f, 180f));
+        // Low, just above the hint: the followers it sells stand in front of her above it. A little
+        // left of the middle, clear of the Create button on its right.
+        var panel = OverlayBuilder.Box(menu, "Follower Offer", UiKit.Bottom, new Vector2(-40f, StartY + 272f), new Vector2(640f, 180f));
         OverlayBuilder.Picture(panel, Sprite.RoundedPanel, UiKit.Card);
         UiKit.Icon(panel, "Guy", GameSprites.Guy, new Vector2(0f, 0.5f), new Vector2(100f, 0f), 150f);
         UiKit.Caption(panel, "Title", GameText.FollowerOffer, new Vector2(0f, 0.5f), new Vector2(390f, 42f), new Vector2(460f, 60f), 42f, UiKit.Ink);

@@ -27,6 +27,7 @@ static class NoticeToastLayout
         texts[(int)GameNotice.WatchToTheEnd] = GameText.NoticeWatchToTheEnd;
         texts[(int)GameNotice.BuyTheHairstyleFirst] = GameText.NoticeBuyTheHairstyleFirst;
         texts[(int)GameNotice.RestartOnlyInALevel] = GameText.NoticeRestartOnlyInALevel;
+        texts[(int)GameNotice.NotEnoughCash] = GameText.NoticeNotEnoughCash;
         toast.texts = texts;
         return toast;
     }

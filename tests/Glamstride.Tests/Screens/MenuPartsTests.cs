@@ -6,14 +6,20 @@ namespace Glamstride.Tests.Screens;
 /// <summary>The shipped menu's buttons and pills, on screens of every shape: none lies on another.</summary>
 public class MenuPartsTests
 {
+    /// <summary>From the seventh level on, the menu also offers a follower to start with.</summary>
+    const int OfferLevel = 6;
+
     [Theory]
-    [InlineData(540, 960)]
-    [InlineData(1080, 2340)]
-    [InlineData(768, 1024)]
-    [InlineData(1366, 768)]
-    public void NoTwoPartsOfTheMenuOverlap(int width, int height)
+    [InlineData(540, 960, 0)]
+    [InlineData(1080, 2340, 0)]
+    [InlineData(768, 1024, 0)]
+    [InlineData(1366, 768, 0)]
+    [InlineData(540, 960, OfferLevel)]
+    [InlineData(1080, 2340, OfferLevel)]
+    [InlineData(1366, 768, OfferLevel)]
+    public void NoTwoPartsOfTheMenuOverlap(int width, int height, int level)
     {
-        using var run = new GameRun(ContentPaths.Assets, autoplay: false, offersEditor: true);
+        using var run = new GameRun(ContentPaths.Assets, autoplay: false, levelToStore: level, offersEditor: true);
         run.World.Screen.Resize(width, height);
         run.Step(2);
         var menu = run.Scene.Screens.Screens.mainMenuPanel!;
@@ -29,7 +35,7 @@ public class MenuPartsTests
             {
                 var overlap = parts[a].Rect.Intersect(parts[b].Rect);
                 Assert.True(overlap.Width <= 0f || overlap.Height <= 0f,
-                    $"'{parts[a].Owner.Name}' {parts[a].Rect} overlaps '{parts[b].Owner.Name}' {parts[b].Rect} at {width}x{height}");
+                    $"'{parts[a].Owner.Name}' {parts[a].Rect} overlaps '{parts[b].Owner.Name}' {parts[b].Rect} at {width}x{height}, level {level + 1}");
             }
         Assert.True(parts.Count >= 4, $"the menu shows {parts.Count} parts only");
     }
