@@ -34,6 +34,11 @@ public sealed class TrackScan
     public readonly List<float> HazardHalfDepths = new(Room);
     /// <summary>Half of each wall's world size, in the order of <see cref="Walls"/>: walls stand as the level built them, so it is read once.</summary>
     public readonly List<Vector3> WallHalfSizes = new(Room);
+    /// <summary>
+    /// How many of the first items, boys, pickups and hazards lie behind her for good: she walks only
+    /// forward in a run, so the planner need not look at them again. Counted on by the planner, from 0 at each scan.
+    /// </summary>
+    public int ItemsBehind, BoysBehind, PickupsBehind, HazardsBehind;
     readonly RefList<Collider> colliders = new(Room * 4);
 
     public void Rescan(Transform? playzone)
@@ -106,10 +111,12 @@ public sealed class TrackScan
         PickupPlaces.Clear();
         HazardPlaces.Clear();
         HazardHalfDepths.Clear();
+        ItemsBehind = BoysBehind = PickupsBehind = HazardsBehind = 0;
     }
 
     void ReadPlaces()
     {
+        ItemsBehind = BoysBehind = PickupsBehind = HazardsBehind = 0;
         ReadPlaces(Items, ItemPlaces);
         ReadPlaces(Boys, BoyPlaces);
         ReadPlaces(Pickups, PickupPlaces);
