@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Globalization;
 using System.Text.Json.Serialization;
 
@@ -28,32 +27,9 @@ static class BalancingScaling
         return new BalancingFigures(Seeds, Levels, Environment.ProcessorCount, oneMedian, allMedian, Math.Round(oneMedian / allMedian, 2));
     }
 
-    static double RunOnce(GameProgram game, bool oneWorker)
-    {
-        var dataDir = Directory.CreateTempSubdirectory("glamstride-bench-balancing-");
-        try
-        {
-            var start = game.StartInfo();
-            string[] arguments = ["--autoplay", "--levels", Num(Levels), "--seeds", $"1..{Num(Seeds)}", "--data-dir", dataDir.FullName];
-            foreach (var a in arguments) start.ArgumentList.Add(a);
-            if (oneWorker) start.Environment["DOTNET_PROCESSOR_COUNT"] = "1";
-            start.RedirectStandardOutput = true;
-            start.RedirectStandardError = true;
-            long begun = Stopwatch.GetTimestamp();
-            using var process = Process.Start(start) ?? throw new InvalidOperationException($"{game} did not start");
-            var output = process.StandardOutput.ReadToEndAsync();
-            var errors = process.StandardError.ReadToEndAsync();
-            process.WaitForExit();
-            double seconds = Stopwatch.GetElapsedTime(begun).TotalSeconds;
-            if (process.ExitCode != 0)
-                throw new InvalidOperationException($"{game} {string.Join(' ', arguments)} exited with {process.ExitCode}: {errors.Result}{output.Result}");
-            return seconds;
-        }
-        finally
-        {
-            dataDir.Delete(recursive: true);
-        }
-    }
+    static double RunOnce(GameProgram game, bool oneWorker) => GameProcess.RunOnce(
+        game, ["--autoplay", "--levels", Num(Levels), "--seeds", $"1..{Num(Seeds)}"],
+        oneWorker ? new Dictionary<string, string> { ["DOTNET_PROCESSOR_COUNT"] = "1" } : null);
 
     static double Median(List<double> values)
     {

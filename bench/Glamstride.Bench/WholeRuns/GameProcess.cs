@@ -31,7 +31,8 @@ static class GameProcess
         return Math.Round(times[times.Count / 2], 4);
     }
 
-    static double RunOnce(GameProgram game, string[] arguments)
+    /// <summary>Seconds of one run of the program with a fresh data folder, from its start to its exit; <paramref name="environment"/> is added to what it inherits.</summary>
+    public static double RunOnce(GameProgram game, string[] arguments, IReadOnlyDictionary<string, string>? environment = null)
     {
         var dataDir = Directory.CreateTempSubdirectory("glamstride-bench-run-");
         try
@@ -40,6 +41,8 @@ static class GameProcess
             foreach (var a in arguments) start.ArgumentList.Add(a);
             start.ArgumentList.Add("--data-dir");
             start.ArgumentList.Add(dataDir.FullName);
+            if (environment != null)
+                foreach (var (name, value) in environment) start.Environment[name] = value;
             start.RedirectStandardOutput = true;
             start.RedirectStandardError = true;
             long begun = Stopwatch.GetTimestamp();

@@ -29,6 +29,8 @@ public sealed class SteeringPlanner
     const float WallLead = 14f;
     /// <summary>How far along the track a thing may have got from where it stood when the run began, and still be looked at where it is.</summary>
     const float PlaceSlack = 8f;
+    /// <summary>The furthest back along the track she is ever put in a run (a wall's front puts her a thousandth back at most).</summary>
+    const float StepBackAtMost = 0.01f;
 
     /// <summary>One object ahead as the lanes see it: the stretch of x it covers, how near a lane must come, and what it is worth now.</summary>
     struct Candidate
@@ -142,36 +144,40 @@ public sealed class SteeringPlanner
         // Where a thing stood when the run began rules most of the track out at a glance; what may
         // be near is looked at where it stands now, and only what is in sight is weighed.
         var items = scan.Items;
-        for (int i = 0; i < items.Count; i++)
+        for (int i = scan.ItemsBehind; i < items.Count; i++)
         {
             var item = items[i];
+            if (i == scan.ItemsBehind && BehindForGood(scan.ItemPlaces[i], 0f, at.Z)) scan.ItemsBehind++;
             if (FarOutOfSight(scan.ItemPlaces[i], 0f, at.Z) || !item.IsAlive) continue;
             var p = item.Transform.Position;
             if (!InSight(p.Z - at.Z, 0f) || !ColliderOn(item.Owner)) continue;
             Add(p, item.Owner.GetComponent<PatrolRange>(), 0.65f, ItemValue(inventory, scan, item), at);
         }
         var boys = scan.Boys;
-        for (int i = 0; i < boys.Count; i++)
+        for (int i = scan.BoysBehind; i < boys.Count; i++)
         {
             var boy = boys[i];
+            if (i == scan.BoysBehind && BehindForGood(scan.BoyPlaces[i], 0f, at.Z)) scan.BoysBehind++;
             if (FarOutOfSight(scan.BoyPlaces[i], 0f, at.Z) || !boy.IsAlive || boy.isCollected) continue;
             var p = boy.Transform.Position;
             if (!InSight(p.Z - at.Z, 0f) || boy.Owner.GetComponent<Collider>() == null) continue;
             Add(p, null, 0.7f, inventory.CheckItemAvailable(boy.data) ? 9f : 0.3f, at);
         }
         var pickups = scan.Pickups;
-        for (int i = 0; i < pickups.Count; i++)
+        for (int i = scan.PickupsBehind; i < pickups.Count; i++)
         {
             var pickup = pickups[i];
+            if (i == scan.PickupsBehind && BehindForGood(scan.PickupPlaces[i], 0f, at.Z)) scan.PickupsBehind++;
             if (FarOutOfSight(scan.PickupPlaces[i], 0f, at.Z) || !pickup.IsAlive) continue;
             var p = pickup.Transform.Position;
             if (!InSight(p.Z - at.Z, 0f) || !ColliderOn(pickup.Owner)) continue;
             Add(p, null, 0.55f, PickupValue(pickup.type), at);
         }
         var hazards = scan.Hazards;
-        for (int i = 0; i < hazards.Count; i++)
+        for (int i = scan.HazardsBehind; i < hazards.Count; i++)
         {
             var hazard = hazards[i];
+            if (i == scan.HazardsBehind && BehindForGood(scan.HazardPlaces[i], scan.HazardHalfDepths[i], at.Z)) scan.HazardsBehind++;
             if (FarOutOfSight(scan.HazardPlaces[i], scan.HazardHalfDepths[i], at.Z) || !hazard.IsAlive || !hazard.Enabled) continue;
             hazard.GetWorldBounds(out var center, out var half);
             if (!InSight(center.Z - at.Z, half.Z)) continue;
@@ -194,6 +200,13 @@ public sealed class SteeringPlanner
 
     /// <summary>Whether something <paramref name="ahead"/> of her along the track, this deep either side, is near enough to weigh.</summary>
     static bool InSight(float ahead, float halfDepth) => ahead + halfDepth >= -0.6f && ahead - halfDepth <= LookAhead;
+
+    /// <summary>
+    /// Whether something that stood at <paramref name="placeZ"/> when the run began is so far behind her
+    /// that it stays out of sight for the rest of the run: she walks only forward, and a wall puts her back
+    /// by a thousandth at the most.
+    /// </summary>
+    static bool BehindForGood(float placeZ, float halfDepth, float atZ) => placeZ - atZ + halfDepth + PlaceSlack < -0.6f - StepBackAtMost;
 
     /// <summary>Whether something that stood at <paramref name="placeZ"/> when the run began is out of sight by more than it could have moved along the track since.</summary>
     static bool FarOutOfSight(float placeZ, float halfDepth, float atZ) => !InSight(placeZ - atZ, halfDepth + PlaceSlack);

@@ -34,18 +34,19 @@ public sealed class TrackScan
     public readonly List<float> HazardHalfDepths = new(Room);
     /// <summary>Half of each wall's world size, in the order of <see cref="Walls"/>: walls stand as the level built them, so it is read once.</summary>
     public readonly List<Vector3> WallHalfSizes = new(Room);
+    /// <summary>
+    /// How many of the first items, boys, pickups and hazards lie behind her for good: she walks only
+    /// forward in a run, so the planner need not look at them again. Counted on by the planner, from 0 at each scan.
+    /// </summary>
+    public int ItemsBehind, BoysBehind, PickupsBehind, HazardsBehind;
     readonly RefList<Collider> colliders = new(Room * 4);
 
     public void Rescan(Transform? playzone)
     {
         Clear();
         if (playzone == null) return;
-        var zone = playzone.Owner;
-        zone.GetComponentsInChildren(Items);
-        zone.GetComponentsInChildren(Boys);
-        zone.GetComponentsInChildren(Pickups);
         colliders.Clear();
-        zone.GetComponentsInChildren(colliders);
+        Gather(playzone.Owner);
         foreach (var collider in colliders)
         {
             var tag = collider.Owner.Tag;
@@ -60,6 +61,26 @@ public sealed class TrackScan
         // Icons in the boys' wish bubbles are items too, but carry no collider and are never touched.
         Items.RemoveAll(static item => item.Owner.GetComponent<Collider>() == null);
         ReadPlaces();
+    }
+
+    /// <summary>
+    /// One walk of the level for every kind it lists, in the order a lookup of each kind on its own would
+    /// list them (this object's live components, then each active child's in turn): a long level is walked
+    /// once at the start of a run, not four times.
+    /// </summary>
+    void Gather(SceneObject obj)
+    {
+        if (!obj.ActiveInHierarchy) return;
+        for (int i = 0; i < obj.ComponentCount; i++)
+        {
+            var c = obj.GetComponentAt(i);
+            if (!c.IsAlive) continue;
+            if (c is Collectible item) Items.Add(item);
+            else if (c is GuyCollect boy) Boys.Add(boy);
+            else if (c is Currency pickup) Pickups.Add(pickup);
+            else if (c is Collider collider) colliders.Add(collider);
+        }
+        for (int i = 0; i < obj.Transform.ChildCount; i++) Gather(obj.Transform.GetChild(i).Owner);
     }
 
     /// <summary>
@@ -90,10 +111,12 @@ public sealed class TrackScan
         PickupPlaces.Clear();
         HazardPlaces.Clear();
         HazardHalfDepths.Clear();
+        ItemsBehind = BoysBehind = PickupsBehind = HazardsBehind = 0;
     }
 
     void ReadPlaces()
     {
+        ItemsBehind = BoysBehind = PickupsBehind = HazardsBehind = 0;
         ReadPlaces(Items, ItemPlaces);
         ReadPlaces(Boys, BoyPlaces);
         ReadPlaces(Pickups, PickupPlaces);

@@ -9,4 +9,8 @@ public enum GameNotice
     WatchToTheEnd,
     /// <summary>The shop's close button was pressed while the shop tutorial waits for its hairstyle to be bought.</summary>
     BuyTheHairstyleFirst,
+    /// <summary>The pause menu's Restart level was pressed with no level under way.</summary>
+    RestartOnlyInALevel,
+    /// <summary>Something was to be bought with more cash than she holds.</summary>
+    NotEnoughCash,
 }

@@ -91,8 +91,9 @@ static class ChestRoomLayout
         OverlayBuilder.Picture(card, Sprite.RoundedPanel, UiKit.Card);
         UiKit.Icon(card, "Shine", ChestSprites.Burst, new Vector2(0f, 0.5f), new Vector2(130f, 0f), 210f, Glow);
         screens.bestRewardImage = UiKit.Icon(card, "Best Reward", GameSprites.Skin, new Vector2(0f, 0.5f), new Vector2(130f, 0f), 160f);
-        UiKit.Caption(card, "Label", GameText.ChestBestPrize, new Vector2(1f, 0.5f), new Vector2(-190f, 40f), new Vector2(360f, 70f), 56f, UiKit.DeepPink);
-        UiKit.Caption(card, "Hint", GameText.ChestKeyHint, new Vector2(1f, 0.5f), new Vector2(-190f, -40f), new Vector2(360f, 60f), 38f, UiKit.Ink, bold: false);
+        UiKit.Caption(card, "Label", GameText.ChestBestPrize, new Vector2(1f, 0.5f), new Vector2(-190f, 50f), new Vector2(360f, 70f), 56f, UiKit.DeepPink);
+        // Two lines' room: a longer hint (German) breaks in two at its size instead of shrinking to one.
+        UiKit.Caption(card, "Hint", GameText.ChestKeyHint, new Vector2(1f, 0.5f), new Vector2(-190f, -50f), new Vector2(370f, 96f), 36f, UiKit.Ink, bold: false);
     }
 
     /// <summary>The keys of the batch: one goes out with every chest opened.</summary>

@@ -41,7 +41,8 @@ static class MainMenuLayout
 
         var start = UiKit.Button(menu, "Start Button", UiKit.Bottom, new Vector2(0f, StartY), new Vector2(540f, 190f), UiKit.Pink, GameText.MenuPlay, 100f, screens.StartLevel);
         screens.startButton = start.Owner;
-        var hint = OverlayBuilder.Box(menu, "Hint", UiKit.Bottom, new Vector2(0f, StartY + 135f), new Vector2(420f, 70f));
+        // Wide enough for the keys beside the drag, short of the round buttons either side.
+        var hint = OverlayBuilder.Box(menu, "Hint", UiKit.Bottom, new Vector2(0f, StartY + 135f), new Vector2(560f, 70f));
         OverlayBuilder.Picture(hint, Sprite.RoundedPanel, UiKit.Pill);
         OverlayBuilder.Label(OverlayBuilder.Fill(hint, "Text"), GameText.MenuDragHint, 46f, Color4.White, bold: false);
 
@@ -78,8 +79,9 @@ static class MainMenuLayout
     /// <summary>The follower offer card: a boy, what it does, and the price on the buy button.</summary>
     static Button ShieldOffer(SceneObject menu, UIManager screens)
     {
-        // Low, just above the hint: the followers it sells stand in front of her above it.
-        var panel = OverlayBuilder.Box(menu, "Follower Offer", UiKit.Bottom, new Vector2(0f, StartY + 272f), new Vector2(640f, 180f));
+        // Low, just above the hint: the followers it sells stand in front of her above it. A little
+        // left of the middle, clear of the Create button on its right.
+        var panel = OverlayBuilder.Box(menu, "Follower Offer", UiKit.Bottom, new Vector2(-40f, StartY + 272f), new Vector2(640f, 180f));
         OverlayBuilder.Picture(panel, Sprite.RoundedPanel, UiKit.Card);
         UiKit.Icon(panel, "Guy", GameSprites.Guy, new Vector2(0f, 0.5f), new Vector2(100f, 0f), 150f);
         UiKit.Caption(panel, "Title", GameText.FollowerOffer, new Vector2(0f, 0.5f), new Vector2(390f, 42f), new Vector2(460f, 60f), 42f, UiKit.Ink);

@@ -26,6 +26,8 @@ static class NoticeToastLayout
         texts[(int)GameNotice.VideoLoading] = GameText.NoticeVideoLoading;
         texts[(int)GameNotice.WatchToTheEnd] = GameText.NoticeWatchToTheEnd;
         texts[(int)GameNotice.BuyTheHairstyleFirst] = GameText.NoticeBuyTheHairstyleFirst;
+        texts[(int)GameNotice.RestartOnlyInALevel] = GameText.NoticeRestartOnlyInALevel;
+        texts[(int)GameNotice.NotEnoughCash] = GameText.NoticeNotEnoughCash;
         toast.texts = texts;
         return toast;
     }

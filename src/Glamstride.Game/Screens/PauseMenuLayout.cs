@@ -2,6 +2,7 @@ using System.Numerics;
 using Glamstride.Engine.Maths;
 using Glamstride.Engine.Overlay;
 using Glamstride.Engine.Scene;
+using Glamstride.Game.Core;
 using Glamstride.Game.Localization;
 using Glamstride.Game.Ui;
 
@@ -33,6 +34,8 @@ static class PauseMenuLayout
         var restart = Row(card, "Restart Button", 2, UiKit.Violet, GameText.PauseRestart, menu.RestartLevel);
         var quit = Row(card, "Quit Button", 3, UiKit.DeepPink, GameText.PauseQuit, menu.Quit);
         menu.restartButton = restart;
+        // Greyed on the menu, where there is no level to restart: a tap says so instead of going unanswered.
+        restart.WhenGreyed.Add(() => BusSystem.CallGameNotice(GameNotice.RestartOnlyInALevel));
         panel.SetActive(false);
         return new Parts(menu, panel, resume, settings, restart, quit);
     }

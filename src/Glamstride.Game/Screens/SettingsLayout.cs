@@ -21,10 +21,12 @@ public static class SettingsLayout
 
     const float RowPitch = 150f;
     const float FirstRowY = -230f;
-    const float RowWidth = 700f;
+    const float RowWidth = 760f;
     /// <summary>Where a row's caption begins, right of its icon.</summary>
     const float LabelLeft = 120f;
-    const float TrackWidth = 180f;
+    const float TrackWidth = 150f;
+    /// <summary>From the row's right end to the left of what a toggle row offers, and a gap before it.</summary>
+    const float ToggleRoom = 205f;
     /// <summary>From the last row's middle to the card's bottom: half a row, a gap, the Done button and its margin.</summary>
     const float RoomBelowRows = 280f;
 
@@ -72,11 +74,11 @@ public static class SettingsLayout
     }
 
     /// <summary>A row with its icon and caption at the left; what it offers goes at its right.</summary>
-    static SceneObject Row(SettingsRows stack, SceneObject card, string name, string caption, Sprite icon, float labelWidth = 300f) =>
+    static SceneObject Row(SettingsRows stack, SceneObject card, string name, string caption, Sprite icon, float labelWidth) =>
         Row(stack, card, name, caption, icon, out _, labelWidth);
 
     /// <param name="labelWidth">Room for the caption, from the icon to what the row offers; a longer word is drawn smaller.</param>
-    static SceneObject Row(SettingsRows stack, SceneObject card, string name, string caption, Sprite icon, out Image iconImage, float labelWidth = 300f)
+    static SceneObject Row(SettingsRows stack, SceneObject card, string name, string caption, Sprite icon, out Image iconImage, float labelWidth)
     {
         var row = OverlayBuilder.Box(card, name + " Row", UiKit.Top, new Vector2(0f, FirstRowY), new Vector2(RowWidth, 130f));
         iconImage = UiKit.Icon(row, "Icon", icon, new Vector2(0f, 0.5f), new Vector2(60f, 0f), 100f, UiKit.Violet);
@@ -88,7 +90,7 @@ public static class SettingsLayout
 
     static Button ToggleRow(SettingsRows stack, SceneObject card, string name, string caption, Sprite icon, Action toggle, out Image state, out Image iconImage)
     {
-        var row = Row(stack, card, name, caption, icon, out iconImage);
+        var row = Row(stack, card, name, caption, icon, out iconImage, RowWidth - ToggleRoom - LabelLeft);
         var toggleObject = OverlayBuilder.Box(row, "Toggle", new Vector2(1f, 0.5f), new Vector2(-100f, 0f), new Vector2(190f, 104f));
         state = OverlayBuilder.Picture(toggleObject, GameSprites.ToggleOn, Color4.White, catchesTaps: true);
         var button = toggleObject.AddComponent<Button>();
@@ -100,10 +102,10 @@ public static class SettingsLayout
     static (Button Down, Button Up) VolumeRow(SettingsRows stack, SceneObject card, SettingsManager manager)
     {
         // The caption stops short of the minus button, which stands further left than a toggle.
-        var row = Row(stack, card, "Volume", GameText.SettingsVolume, GameSprites.Speaker, labelWidth: RowWidth - 370f - LabelLeft - 10f);
-        var down = UiKit.Button(row, "Volume Down", new Vector2(1f, 0.5f), new Vector2(-330f, 0f), new Vector2(80f, 80f), UiKit.Violet, "-", 60f, manager.VolumeDown);
+        var row = Row(stack, card, "Volume", GameText.SettingsVolume, GameSprites.Speaker, labelWidth: RowWidth - 340f - LabelLeft);
+        var down = UiKit.Button(row, "Volume Down", new Vector2(1f, 0.5f), new Vector2(-290f, 0f), new Vector2(80f, 80f), UiKit.Violet, "-", 60f, manager.VolumeDown);
         var up = UiKit.Button(row, "Volume Up", new Vector2(1f, 0.5f), new Vector2(-40f, 0f), new Vector2(80f, 80f), UiKit.Violet, "+", 60f, manager.VolumeUp);
-        var track = OverlayBuilder.Box(row, "Volume Track", new Vector2(1f, 0.5f), new Vector2(-185f, 0f), new Vector2(TrackWidth, 60f));
+        var track = OverlayBuilder.Box(row, "Volume Track", new Vector2(1f, 0.5f), new Vector2(-165f, 0f), new Vector2(TrackWidth, 60f));
         OverlayBuilder.Picture(track, Sprite.RoundedPanel, UiKit.Pill);
         var fill = OverlayBuilder.Box(track, "Volume Fill", new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(TrackWidth, 60f));
         var fillRect = fill.GetComponent<RectTransform>()!;
@@ -118,7 +120,7 @@ public static class SettingsLayout
     /// <summary>The cap as it stands on a button that steps to the next one.</summary>
     static Button FrameCapRow(SettingsRows stack, SceneObject card, DisplaySettings display)
     {
-        var row = Row(stack, card, "Frame Cap", GameText.SettingsFrameCap, SettingsSprites.Gauge);
+        var row = Row(stack, card, "Frame Cap", GameText.SettingsFrameCap, SettingsSprites.Gauge, RowWidth - 270f - LabelLeft);
         var button = UiKit.Button(row, "Frame Cap Button", new Vector2(1f, 0.5f), new Vector2(-130f, 0f), new Vector2(250f, 100f), UiKit.Violet,
             DisplaySettings.CapText(WindowSettings.FrameCap.Default), 46f, display.ChangeFrameCap);
         display.frameCapLabel = button.Owner.Transform.GetChild(0).Owner.GetComponent<Text>();

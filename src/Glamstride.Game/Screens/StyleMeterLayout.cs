@@ -34,7 +34,8 @@ static class StyleMeterLayout
         style.rightMark = UiKit.Icon(meter, "Right Mark", GameSprites.Tick, new Vector2(1f, 0.5f), new Vector2(60f, 0f), 90f).Owner;
         style.wrongMark = UiKit.Icon(meter, "Wrong Mark", GameSprites.Cross, new Vector2(1f, 0.5f), new Vector2(60f, 0f), 90f).Owner;
         style.plusOne = UiKit.Caption(meter, "Plus One", "+1", new Vector2(1f, 0.5f), new Vector2(150f, -10f), new Vector2(120f, 80f), 64f, Plus);
-        var bonus = OverlayBuilder.Box(meter, "Bonus", new Vector2(0f, 1f), new Vector2(10f, -6f), new Vector2(96f, 64f));
+        // On the pill's left end and a little low: clear of the first heart and of the cash gain above.
+        var bonus = OverlayBuilder.Box(meter, "Bonus", new Vector2(0f, 0.5f), new Vector2(-24f, -30f), new Vector2(88f, 56f));
         OverlayBuilder.Picture(bonus, Sprite.RoundedPanel, UiKit.Pink);
         style.bonusText = OverlayBuilder.Label(OverlayBuilder.Fill(bonus, "Label"), "+1", 44f, Color4.White);
         bonus.SetActive(false);

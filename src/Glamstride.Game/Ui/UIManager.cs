@@ -198,6 +198,7 @@ public partial class UIManager : Component
             currentShields++;
             ShowShieldPrice();
         }
+        else BusSystem.CallGameNotice(GameNotice.NotEnoughCash);
         EventAnalytics.Record("BuyFollower");
         if (currentShields == maxSheilds) shieldBuyPanel?.SetActive(false);
     }

@@ -1,3 +1,4 @@
+using Glamstride.Engine.Overlay;
 using Glamstride.Game.Core;
 using Glamstride.Game.Ui;
 
@@ -78,5 +79,29 @@ public class StyleMeterTests
         AssertShows(meter, 1);
         Assert.True(meter.rightMark!.ActiveSelf);
         Assert.False(meter.plusOne!.Owner.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(1366, 768)]
+    [InlineData(1080, 2340)]
+    public void TheBonusBadgeCoversNoHeartTheCountNorAnyOtherPartOfTheDisplay(int width, int height)
+    {
+        using var run = new GameRun(ContentPaths.Assets, autoplay: false);
+        run.World.Screen.Resize(width, height);
+        run.Step(2);
+        var meter = run.World.FindFirst<StyleMeter>()!;
+        var badge = meter.bonus!.GetComponent<RectTransform>()!.Rect;
+        var parts = new List<RectTransform>();
+        meter.meter!.GetComponentsInChildren(parts, includeInactive: true);
+        meter.meter.Transform.Parent!.Owner.GetComponentsInChildren(parts, includeInactive: true);
+        float screenWidth = run.Scene.Screens.Canvas.Size.X;
+        foreach (var part in parts)
+        {
+            if (part.Owner == meter.meter || part.Owner.Transform.IsChildOf(meter.bonus.Transform) || part.Rect.Width >= screenWidth) continue;
+            if (meter.bonus.Transform.IsChildOf(part.Owner.Transform)) continue;
+            var overlap = badge.Intersect(part.Rect);
+            Assert.True(overlap.Width <= 0f || overlap.Height <= 0f, $"the bonus badge {badge} covers '{part.Owner.Name}' {part.Rect} at {width}x{height}");
+        }
     }
 }

@@ -36,11 +36,14 @@ public sealed class PauseMenuTests
     }
 
     [Fact]
-    public void RestartLevelIsOfferedOnlyInARunAndQuitEndsTheRun()
+    public void RestartLevelIsOfferedOnlyInARunSaysSoOnTheMenuAndQuitEndsTheRun()
     {
         using var game = new HostDriver();
         game.Back();
         Assert.False(game.Screens.RestartButton.Interactable);
+        game.InstantClick(HostDriver.TopLeftOf(game.Screens.RestartButton));
+        Assert.Equal(GameNotice.RestartOnlyInALevel, game.World.FindFirst<NoticeToast>()!.Showing);
+        Assert.Equal(GameScreen.Paused, game.Screen);
 
         game.InstantClick(HostDriver.TopLeftOf(game.Screens.QuitButton));
 

@@ -1,6 +1,7 @@
 using Glamstride.Engine.Diagnostics;
 using Glamstride.Engine.Storage;
 using Glamstride.Game.Core;
+using Glamstride.Game.Ui;
 using Glamstride.Tests.Storage;
 
 namespace Glamstride.Tests.Screens;
@@ -57,14 +58,17 @@ public class FollowerOfferTests
     }
 
     [Fact]
-    public void APressWithoutEnoughCashBuysNothingButIsStillReported()
+    public void APressWithoutEnoughCashBuysNothingSaysWhyAndIsStillReported()
     {
         using var folder = new TempFolder();
         using var s = new ScreensScene(StoreAt(folder.Path, 6, 50));
         s.Frame();
+        var notices = s.World.FindFirst<NoticeToast>()!;
         Assert.True(s.Tap(s.Refs.ShieldButton));
         Assert.Equal((20, "60"), (s.Wallet.cash, s.Ui.shieldCostText!.Value));
+        Assert.Null(notices.Showing);
         Assert.True(s.Tap(s.Refs.ShieldButton));
+        Assert.Equal(GameNotice.NotEnoughCash, notices.Showing);
         Assert.True(s.Tap(s.Refs.ShieldButton));
         Assert.Equal((20, "60", 1), (s.Wallet.cash, s.Ui.shieldCostText.Value, s.Ui.currentShields));
         Assert.True(ScreensScene.Shown(s.Ui.shieldBuyPanel));
