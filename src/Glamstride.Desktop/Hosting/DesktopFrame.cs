@@ -64,9 +64,11 @@ public sealed class DesktopFrame(GameSession session, WindowArrangement? window 
         // The game pauses a run under way when it hears that the player has gone; a recording keeps it.
         if (attention.PlayerLeft(Raylib.IsWindowFocused(), hidden, dt)) live = live with { Suspend = true };
         session.Step(session.InputOf(live));
-        bool idle = hidden || world.Time.Paused;
+        // A pause the player is looking at (the pause menu, Settings over it) answers every click and key at
+        // once; only a pause nobody is looking at, or a window out of sight, drops to a few frames a second.
+        bool idle = hidden || (world.Time.Paused && !Raylib.IsWindowFocused());
         pacing.Apply(idle, FrameCap);
-        if (audio != null) audio.Suspended = idle;
+        if (audio != null) audio.Suspended = hidden || world.Time.Paused;
         world.Services.Require<AudioMixer>(nameof(DesktopFrame)).Backend.Pump();
         bool drawn = Draw(world, screenshotPath);
         pacing.EndFrame();

@@ -10,7 +10,7 @@ namespace Glamstride.Desktop.Hosting;
 
 /// <summary>
 /// Runs the game in its window with vsync, one world tick per drawn frame (a few a second while it
-/// is paused or out of sight, see <see cref="FramePacing"/>).
+/// is paused with the focus elsewhere or out of sight, see <see cref="FramePacing"/>).
 /// The window opens hidden and shows once it is where it belongs; its placement is written back
 /// into the window's settings as it closes.
 /// </summary>

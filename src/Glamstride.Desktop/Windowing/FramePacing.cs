@@ -5,7 +5,7 @@ namespace Glamstride.Desktop.Windowing;
 
 /// <summary>
 /// How often the window draws: the player's frame cap while the game is played, and a few frames
-/// a second while it is idle (paused or out of sight), which still answers the keys and the close
+/// a second while it is idle (paused with the focus elsewhere, or out of sight), which still answers the keys and the close
 /// button within a quarter of a second. The idle wait blocks on the run's stop signal instead of
 /// raylib's frame wait, which spins through the last part of every frame and would keep a core busy.
 /// </summary>
