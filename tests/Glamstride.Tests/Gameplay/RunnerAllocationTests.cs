@@ -76,6 +76,9 @@ public sealed class RunnerAllocationTests : IDisposable
             }
             f.StepSeconds(0.6f);
         }
+        // Twice: the first reset finds her as the level built her, the second shows every piece a reset
+        // brings back (each piece builds its look the first time it is shown).
+        ResetAndWear();
         ResetAndWear();
         f.Bus.Clear();
 
