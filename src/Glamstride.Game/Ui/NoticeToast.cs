@@ -22,6 +22,8 @@ public sealed class NoticeToast : Component
     public OverlayGroup? fade;
     /// <summary>The words of each notice, by its value.</summary>
     public string[] texts = [];
+    /// <summary>Where each notice's pill stands, by its value: clear of the panel it answers for.</summary>
+    public Vector2[] places = [];
 
     float left;
 
@@ -37,6 +39,7 @@ public sealed class NoticeToast : Component
         int index = (int)notice;
         if (pill == null || label == null || index < 0 || index >= texts.Length) return;
         label.Value = texts[index];
+        if (index < places.Length && pill.GetComponent<RectTransform>() is { } rect) rect.AnchoredPosition = places[index];
         Showing = notice;
         left = ShownSeconds;
         if (fade != null) fade.Alpha = 1f;

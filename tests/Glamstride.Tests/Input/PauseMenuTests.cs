@@ -1,5 +1,6 @@
 using System.Numerics;
 using Glamstride.Engine.Input;
+using Glamstride.Engine.Overlay;
 using Glamstride.Game.Core;
 using Glamstride.Game.Ui;
 
@@ -42,8 +43,15 @@ public sealed class PauseMenuTests
         game.Back();
         Assert.False(game.Screens.RestartButton.Interactable);
         game.InstantClick(HostDriver.TopLeftOf(game.Screens.RestartButton));
-        Assert.Equal(GameNotice.RestartOnlyInALevel, game.World.FindFirst<NoticeToast>()!.Showing);
+        var notice = game.World.FindFirst<NoticeToast>()!;
+        Assert.Equal(GameNotice.RestartOnlyInALevel, notice.Showing);
         Assert.Equal(GameScreen.Paused, game.Screen);
+        var pill = notice.pill!.GetComponent<RectTransform>()!.Rect;
+        foreach (var button in new[] { game.Screens.ResumeButton, game.Screens.PauseSettingsButton, game.Screens.RestartButton, game.Screens.QuitButton })
+        {
+            var overlap = pill.Intersect(button.Owner.GetComponent<RectTransform>()!.Rect);
+            Assert.True(overlap.Width <= 0f || overlap.Height <= 0f, $"the notice {pill} covers '{button.Owner.Name}'");
+        }
 
         game.InstantClick(HostDriver.TopLeftOf(game.Screens.QuitButton));
 
