@@ -72,7 +72,8 @@ public static class ShopPanel
         OverlayBuilder.Picture(tab, Sprite.RoundedPanel, UiKit.Violet, catchesTaps: true);
         var (on, off) = ShopIcons.Tab(index);
         var icon = UiKit.Icon(tab, "Icon", off, new Vector2(0f, 0.5f), new Vector2(70f, 0f), 96f);
-        UiKit.Caption(tab, "Label", TabCaption(index), UiKit.Middle, new Vector2(45f, 0f), new Vector2(200f, 70f), 48f, Color4.White);
+        // The caption's box starts past the icon: a longer caption shrinks to fill its box edge to edge.
+        UiKit.Caption(tab, "Label", TabCaption(index), UiKit.Middle, new Vector2(59f, 0f), new Vector2(190f, 70f), 48f, Color4.White);
         var swap = tab.AddComponent<TabIconSwap>();
         swap.tabImage = icon;
         swap.onSprite = on;
@@ -135,7 +136,7 @@ public static class ShopPanel
         OverlayBuilder.Picture(obj, Sprite.RoundedPanel, UiKit.Pink, catchesTaps: true);
         UiKit.Caption(obj, "Label", GameText.ShopRandom, new Vector2(0f, 0.5f), new Vector2(120f, 0f), new Vector2(220f, 100f), 52f, Color4.White);
         shop.unlockRandomButtonImage = UiKit.Icon(obj, "Currency", GameSprites.Diamond, UiKit.Middle, new Vector2(60f, 0f), 80f);
-        var price = OverlayBuilder.Box(obj, "Price", UiKit.Middle, new Vector2(160f, 0f), new Vector2(140f, 100f));
+        var price = OverlayBuilder.Box(obj, "Price", UiKit.Middle, new Vector2(167f, 0f), new Vector2(116f, 100f));
         shop.unlockRandomButtonText = OverlayBuilder.Label(price, "100", 52f, Color4.White);
         shop.unlockRandomButton = obj;
         return obj.AddComponent<Button>();
@@ -147,7 +148,7 @@ public static class ShopPanel
         OverlayBuilder.Picture(obj, Sprite.RoundedPanel, UiKit.Green, catchesTaps: true);
         UiKit.Icon(obj, "Video", GameSprites.Video, new Vector2(0f, 0.5f), new Vector2(60f, 0f), 76f);
         UiKit.Icon(obj, "Cash", GameSprites.Cash, new Vector2(1f, 0.5f), new Vector2(-55f, 0f), 72f);
-        var label = OverlayBuilder.Box(obj, "Label", UiKit.Middle, new Vector2(0f, 0f), new Vector2(260f, 100f));
+        var label = OverlayBuilder.Box(obj, "Label", UiKit.Middle, new Vector2(0f, 0f), new Vector2(240f, 100f));
         var text = OverlayBuilder.Label(label, string.Format(CultureInfo.InvariantCulture, GameText.ShopFreeFormat, 300), 50f, Color4.White);
         var button = obj.AddComponent<Button>();
         button.OnClick.Add(shop.RequestAdReward);

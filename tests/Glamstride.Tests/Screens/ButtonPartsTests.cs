@@ -14,6 +14,11 @@ public class ButtonPartsTests
     [InlineData("Rewarded Continue", 1366, 768)]
     [InlineData("Buy Button", 540, 960)]
     [InlineData("More Keys Button", 540, 960)]
+    [InlineData("Random Unlock Button", 540, 960)]
+    [InlineData("Free Cash Button", 540, 960)]
+    [InlineData("Tab Style", 540, 960)]
+    [InlineData("Tab Skins", 540, 960)]
+    [InlineData("Tab Boys", 1366, 768)]
     public void TheAmountKeepsClearOfTheIconsBesideIt(string name, int width, int height)
     {
         using var run = new GameRun(ContentPaths.Assets, autoplay: false);
